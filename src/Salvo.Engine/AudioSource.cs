@@ -1,0 +1,38 @@
+namespace Salvo.Engine;
+
+/// <summary>A named player of one clip, with one-shot plays on the side.</summary>
+public sealed class AudioSource
+{
+    private int _voice;
+
+    public string Name { get; }
+    public AudioClip? clip { get; set; }
+    public float volume { get; set; } = 1f;
+    public bool loop { get; set; }
+
+    public AudioSource(string name) => Name = name;
+
+    public bool isPlaying => _voice != 0 && Audio.Backend.IsPlaying(_voice);
+
+    public void Play()
+    {
+        Stop();
+        if (clip?.Handle == null) return;
+        _voice = Audio.Backend.Play(clip.Handle, volume, loop);
+    }
+
+    public void Stop()
+    {
+        if (_voice != 0) Audio.Backend.Stop(_voice);
+        _voice = 0;
+    }
+
+    /// <summary>Plays the clip once over whatever this source plays; counts as this source playing.</summary>
+    public void PlayOneShot(AudioClip? c, float vol)
+    {
+        if (c?.Handle == null) return;
+        Audio.OneShotCount++;
+        if (vol <= 0f) return;
+        _voice = Audio.Backend.Play(c.Handle, vol, false);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Salvo.Engine;
+
+/// <summary>
+/// Drives the behaviours of the scene. Each frame: main-thread work queued by background tasks,
+/// then as many fixed steps as the scaled time allows (bounded), then the per-frame updates.
+/// The clock is injected as the real seconds of each frame, so tests step it exactly.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>Most fixed steps run in one frame; the rest of a stall is dropped, not owed.</summary>
+    public const int MaxStepsPerFrame = 20;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private double _accumulator;
+    private double _scaledTime;
+    private double _unscaledTime;
+
+    /// <summary>Fixed steps run in the last frame.</summary>
+    public int LastFrameSteps { get; private set; }
+
+    /// <summary>Called after the fixed steps and the behaviour updates of each frame.</summary>
+    public event Action? AfterUpdate;
+
+    public GameLoop()
+    {
+        Time.Reset();
+    }
+
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        _behaviours.Add(behaviour);
+        _pendingStart.Add(behaviour);
+        behaviour.Awake();
+        return behaviour;
+    }
+
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    public T? Find<T>() where T : Behaviour
+    {
+        foreach (var b in _behaviours)
+            if (b is T t)
+                return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of wall-clock time.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        if (realSeconds < 0) realSeconds = 0;
+        MainThread.RunPending();
+        StartPending();
+
+        float scale = Time.timeScale;
+        double scaled = realSeconds * scale;
+        _unscaledTime += realSeconds;
+        Time.unscaledDeltaTime = (float)realSeconds;
+        Time.unscaledTime = (float)_unscaledTime;
+
+        // Fixed steps advance the game clock step by step, so logic sees the time of its own step.
+        _accumulator += scaled;
+        double step = Time.fixedDeltaTime;
+        int steps = 0;
+        while (_accumulator >= step && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            _scaledTime += step;
+            SetGameTime(_scaledTime);
+            steps++;
+            for (int i = 0; i < _behaviours.Count; i++)
+            {
+                var b = _behaviours[i];
+                if (b.enabled) b.FixedUpdate();
+            }
+        }
+        if (steps == MaxStepsPerFrame && _accumulator > step)
+            _accumulator = 0; // a stall: drop what cannot be caught up instead of spiralling
+        LastFrameSteps = steps;
+
+        // The frame sees the whole scaled time, including the part not yet spent on a step.
+        SetGameTime(_scaledTime + _accumulator);
+        Time.deltaTime = (float)scaled;
+        Time.frameCount++;
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.enabled) b.Update();
+        }
+        AfterUpdate?.Invoke();
+    }
+
+    private static void SetGameTime(double t)
+    {
+        Time.timeAsDouble = t;
+        Time.time = (float)t;
+    }
+
+    private void StartPending()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Behaviours added during Start are started on the next frame.
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var b in batch)
+        {
+            if (b.started) continue;
+            b.started = true;
+            b.Start();
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Salvo.Engine;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,43 @@
+namespace Salvo.Engine;
+
+/// <summary>No sound device: voices "play" for the length of their clip so that is-playing checks behave.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<int, (double end, bool loop)> _voices = new();
+    private int _next = 1;
+
+    public bool Available => false;
+
+    public object? Load(string file, out float lengthSeconds)
+    {
+        lengthSeconds = 0f;
+        if (!File.Exists(file)) return null;
+        lengthSeconds = WavInfo.LengthSeconds(file);
+        return lengthSeconds;
+    }
+
+    public int Play(object clip, float volume, bool loop)
+    {
+        float len = clip is float f ? f : 0f;
+        int id = _next++;
+        _voices[id] = (Time.unscaledTime + len, loop);
+        return id;
+    }
+
+    public bool IsPlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && (v.loop || Time.unscaledTime < v.end);
+
+    public void Stop(int voice) => _voices.Remove(voice);
+    public void SetVolume(int voice, float volume) { }
+
+    public void Update()
+    {
+        if (_voices.Count == 0) return;
+        List<int>? done = null;
+        foreach (var kv in _voices)
+            if (!kv.Value.loop && Time.unscaledTime >= kv.Value.end)
+                (done ??= new()).Add(kv.Key);
+        if (done != null)
+            foreach (int id in done) _voices.Remove(id);
+    }
+}

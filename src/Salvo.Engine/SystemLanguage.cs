@@ -1,0 +1,52 @@
+namespace Salvo.Engine;
+
+/// <summary>The device language, named as the engine names languages ("English", "ChineseSimplified", …).</summary>
+public static class SystemLanguage
+{
+    private static string? _override;
+
+    /// <summary>Forces a name (a setting or a test); null goes back to the operating system's.</summary>
+    public static void Override(string? name) => _override = name;
+
+    public static string Current => _override ?? FromLocale(
+        Environment.GetEnvironmentVariable("SALVO_LANG")
+        ?? Environment.GetEnvironmentVariable("LC_ALL")
+        ?? Environment.GetEnvironmentVariable("LC_MESSAGES")
+        ?? Environment.GetEnvironmentVariable("LANG")
+        ?? "");
+
+    /// <summary>Maps a POSIX locale ("zh_CN.UTF-8", "ar_EG") or an engine language name to an engine language name.</summary>
+    public static string FromLocale(string locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale)) return "Unknown";
+        string l = locale.Trim();
+        // A name that is already an engine name ("Arabic") stands as it is.
+        if (char.IsUpper(l[0]) && l.All(char.IsLetter)) return l;
+        string lower = l.ToLowerInvariant();
+        int cut = lower.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) lower = lower[..cut];
+        string lang = lower.Split('_', '-')[0];
+        string region = lower.Contains('_') || lower.Contains('-') ? lower.Split('_', '-')[1] : "";
+        return lang switch
+        {
+            "en" => "English",
+            "zh" => region switch
+            {
+                "cn" or "sg" or "hans" => "ChineseSimplified",
+                "tw" or "hk" or "mo" or "hant" => "ChineseTraditional",
+                _ => "Chinese",
+            },
+            "ru" => "Russian",
+            "fr" => "French",
+            "es" => "Spanish",
+            "ja" => "Japanese",
+            "ar" => "Arabic",
+            "ko" => "Korean",
+            "pt" => "Portuguese",
+            "de" => "German",
+            "it" => "Italian",
+            "c" or "posix" => "Unknown",
+            _ => "Unknown",
+        };
+    }
+}

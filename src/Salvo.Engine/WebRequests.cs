@@ -1,0 +1,76 @@
+using System.Net.Http;
+
+namespace Salvo.Engine;
+
+/// <summary>
+/// Asynchronous GET requests. The work runs on the thread pool; the completion is posted to the
+/// main thread, so callers never see another thread. Every request has a time-out and a body cap.
+/// </summary>
+public static class WebRequests
+{
+    public const int DefaultTimeoutSeconds = 20;
+    public const int DefaultMaxBytes = 8 * 1024 * 1024;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        ConnectTimeout = TimeSpan.FromSeconds(10),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>Requests started and not yet delivered.</summary>
+    public static int InFlight => _inFlight;
+    private static int _inFlight;
+
+    public static void Get(string url, Action<WebResult> done, int timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
+    {
+        Interlocked.Increment(ref _inFlight);
+        _ = Task.Run(async () =>
+        {
+            WebResult r = await Fetch(url, timeoutSeconds, maxBytes).ConfigureAwait(false);
+            MainThread.Post(() =>
+            {
+                Interlocked.Decrement(ref _inFlight);
+                done(r);
+            });
+        });
+    }
+
+    private static async Task<WebResult> Fetch(string url, int timeoutSeconds, int maxBytes)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return new WebResult { Url = url, Error = "not an http address" };
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+        try
+        {
+            using var resp = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            int status = (int)resp.StatusCode;
+            if (resp.Content.Headers.ContentLength is long len && len > maxBytes)
+                return new WebResult { Url = url, Status = status, Error = "body larger than " + maxBytes + " bytes" };
+            await using var s = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            var ms = new MemoryStream();
+            var buf = new byte[16384];
+            int n;
+            while ((n = await s.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                if (ms.Length + n > maxBytes)
+                    return new WebResult { Url = url, Status = status, Error = "body larger than " + maxBytes + " bytes" };
+                ms.Write(buf, 0, n);
+            }
+            if (resp.Content.Headers.ContentLength is long declared && declared != ms.Length)
+                return new WebResult { Url = url, Status = status, Error = "truncated body (" + ms.Length + " of " + declared + " bytes)" };
+            bool ok = status >= 200 && status < 300;
+            return new WebResult { Url = url, Ok = ok, Status = status, Bytes = ms.ToArray(), Error = ok ? "" : "HTTP " + status };
+        }
+        catch (OperationCanceledException)
+        {
+            return new WebResult { Url = url, Error = "timed out after " + timeoutSeconds + " s" };
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return new WebResult { Url = url, Error = e.Message };
+        }
+    }
+}

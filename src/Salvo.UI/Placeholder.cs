@@ -1,0 +1,2 @@
+namespace Salvo.UI;
+internal static class Placeholder { }
