@@ -1,0 +1,124 @@
+using Salvo.Engine;
+
+namespace Salvo.Geometry;
+
+/// <summary>Look-ahead of a ball's path against a wall's contact line.</summary>
+public static class CommonUtils
+{
+    /// <summary>How many radii the end of a step is pushed on, so a contact just past it is seen.</summary>
+    public const int LOOK_AHEAD_RADII = 3;
+
+    // Scratch points of Collision; not re-entrant, main thread only.
+    public static Vec2 temp_A;
+    public static Vec2 temp_B;
+    public static Vec2 temp_C;
+
+    /// <summary>
+    /// Whether the centre's step <paramref name="v1"/> to <paramref name="v2"/> (extended by
+    /// three radii) brings the ball against <paramref name="line"/>. Three probes in turn: the
+    /// path of the point that would touch the line, the path of the centre, and a ball already
+    /// within a radius of the line at the start.
+    /// </summary>
+    /// <param name="dir">Unit direction of the step.</param>
+    /// <param name="r">Radius.</param>
+    /// <param name="hitPos">The centre at contact; <paramref name="v2"/> when false.</param>
+    /// <param name="normal">The line's normal.</param>
+    /// <param name="ball">Not used.</param>
+    /// <param name="index">Not used.</param>
+    public static bool Collision(Vec2 v1, Vec2 v2, Vec2 dir, int r, Line line,
+        out Vec2 hitPos, out Vec2 normal, Circle? ball, int index)
+    {
+        normal = line.normal;
+        hitPos = v2;
+        if (Vec2.Dot(dir, normal) >= 0f)
+            return false; // not running against the line
+
+        float fr = r;
+        Vec2 end = v2 + dir * (float)(LOOK_AHEAD_RADII * r);
+        Vec2 off = normal * fr; // from the touching point of the ball to its centre
+        temp_B = end;
+
+        temp_A = v1 - off;
+        temp_C = end - off;
+        if (GetIntersection(temp_A, temp_C, line.dot1, line.dot2, out int x, out int y))
+        {
+            hitPos = new Vec2(x, y) + off;
+            return true;
+        }
+
+        if (GetIntersection(v1, end, line.dot1, line.dot2, out x, out y))
+        {
+            hitPos = new Vec2(x, y) + off;
+            return true;
+        }
+
+        // A segment of two radii along the normal, a radius aside from the centre: it crosses
+        // the line when the centre is already within a radius of it.
+        Vec2 m = v1 + new Vec2(normal.y * fr, normal.x * fr);
+        temp_A = m + off;
+        temp_C = m - off;
+        if (GetIntersection(temp_A, temp_C, line.dot1, line.dot2, out _, out _))
+        {
+            hitPos = v1 + off;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the lines of segments a0-a1 and b0-b1 cross at a point that, rounded to whole
+    /// pixels (halves to even), lies within both segments' bounding boxes. Two vertical, two
+    /// horizontal or otherwise parallel segments never do. x, y: the rounded point, or (0, 0)
+    /// when the lines do not cross.
+    /// </summary>
+    public static bool GetIntersection(Vec2 a0, Vec2 a1, Vec2 b0, Vec2 b1, out int x, out int y)
+    {
+        x = 0;
+        y = 0;
+        bool aVertical = a0.x == a1.x;
+        bool bVertical = b0.x == b1.x;
+        if ((aVertical && bVertical) || (a0.y == a1.y && b0.y == b1.y))
+            return false;
+
+        float px;
+        float py;
+        if (aVertical)
+        {
+            float kb = (b1.y - b0.y) / (b1.x - b0.x);
+            float cb = b0.y - b0.x * kb;
+            px = a0.x;
+            py = a0.x * kb + cb;
+        }
+        else if (bVertical)
+        {
+            float ka = (a1.y - a0.y) / (a1.x - a0.x);
+            float ca = a0.y - a0.x * ka;
+            px = b0.x;
+            py = b0.x * ka + ca;
+        }
+        else
+        {
+            float ka = (a1.y - a0.y) / (a1.x - a0.x);
+            float kb = (b1.y - b0.y) / (b1.x - b0.x);
+            if (ka == kb)
+                return false; // parallel slanted lines: no single crossing point
+            float ca = a0.y - a0.x * ka;
+            float cb = b0.y - b0.x * kb;
+            px = (ca - cb) / (kb - ka);
+            py = kb * px + cb;
+        }
+        x = (int)MathF.Round(px, MidpointRounding.ToEven);
+        y = (int)MathF.Round(py, MidpointRounding.ToEven);
+        return IsInsideLine(a0, a1, x, y) && IsInsideLine(b0, b1, x, y);
+    }
+
+    /// <summary>Whether (x, y) lies in the bounding box of start-end, edges included.</summary>
+    public static bool IsInsideLine(Vec2 start, Vec2 end, int x, int y)
+    {
+        float fx = x;
+        float fy = y;
+        bool inX = start.x <= end.x ? start.x <= fx && fx <= end.x : end.x <= fx && fx <= start.x;
+        bool inY = start.y <= end.y ? start.y <= fy && fy <= end.y : end.y <= fy && fy <= start.y;
+        return inX && inY;
+    }
+}
