@@ -1,0 +1,258 @@
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>
+/// The root of the display tree. It scales the 640 × 1136 design to the window (the whole design
+/// always shows; bars fill the rest), routes pointer and key input, runs the tween clock and
+/// draws the tree, overlay layers last.
+/// </summary>
+public sealed class UIRoot : UIComponent
+{
+    public const int DefaultLayer = 5;
+    public const int CoinLayer = 4;
+    public const int TipLayer = 8;
+    private const int MaxTouches = 10;
+
+    private static UIRoot? _inst;
+    private readonly TouchState[] _touches = new TouchState[MaxTouches];
+    private readonly RenderContext _render = new();
+    private float _designWidth = 640f, _designHeight = 1136f;
+    private int _screenWidth, _screenHeight;
+
+    internal static readonly EventContext SharedContext = new();
+
+    public static UIRoot inst => _inst ??= new UIRoot();
+
+    /// <summary>A fresh root (a new scene or a test); tweens and transitions of the old one are dropped.</summary>
+    public static UIRoot Reset()
+    {
+        UITween.Clear();
+        UITransitionRunner.Clear();
+        _inst = new UIRoot();
+        return _inst;
+    }
+
+    /// <summary>Screen pixels per design pixel.</summary>
+    public float contentScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Global volume of every toolkit sound, 0 (muted) to 1.</summary>
+    public float soundVolume = 1f;
+
+    /// <summary>Raised for every key press that no focused field took.</summary>
+    public EventListener onKeyDown { get; } = new();
+
+    /// <summary>The text field that receives typed characters.</summary>
+    public UIInputField? focus { get; private set; }
+
+    private UIRoot()
+    {
+        name = "GRoot";
+        layer = DefaultLayer;
+        for (int i = 0; i < MaxTouches; i++) _touches[i] = new TouchState();
+        _render.overlayLayers = new[] { CoinLayer, TipLayer };
+        _render.overlayEnabled = new[] { false, true };
+        SetSize(_designWidth, _designHeight);
+        ApplyScreenSize(Screen.width, Screen.height);
+    }
+
+    /// <summary>Fits the design into the screen, keeping its proportions (match width or height).</summary>
+    public void SetContentScaleFactor(float designWidth, float designHeight)
+    {
+        _designWidth = designWidth;
+        _designHeight = designHeight;
+        SetSize(designWidth, designHeight);
+        ApplyScreenSize(Screen.width, Screen.height);
+    }
+
+    public void ApplyScreenSize(int screenWidth, int screenHeight)
+    {
+        _screenWidth = Math.Max(1, screenWidth);
+        _screenHeight = Math.Max(1, screenHeight);
+        float s = MathF.Min(_screenWidth / _designWidth, _screenHeight / _designHeight);
+        contentScaleFactor = s;
+        SetScale(s, s);
+        SetXY((_screenWidth - _designWidth * s) * 0.5f, (_screenHeight - _designHeight * s) * 0.5f);
+    }
+
+    /// <summary>Turns the camera of an overlay layer on or off (off: that layer is not drawn).</summary>
+    public void SetLayerEnabled(int layerIndex, bool on)
+    {
+        int i = Array.IndexOf(_render.overlayLayers, layerIndex);
+        if (i >= 0) _render.overlayEnabled[i] = on;
+    }
+
+    public bool IsLayerEnabled(int layerIndex)
+    {
+        int i = Array.IndexOf(_render.overlayLayers, layerIndex);
+        return i < 0 || _render.overlayEnabled[i];
+    }
+
+    public void PlayOneShotSound(AudioClip clip, float volumeScale = 1f) =>
+        Audio.Source("GRootSound").PlayOneShot(clip, soundVolume * volumeScale);
+
+    /// <summary>Advances tweens and transitions; once per frame.</summary>
+    public void Update(float scaledDt, float unscaledDt)
+    {
+        UITween.Update(scaledDt, unscaledDt);
+        UITransitionRunner.Update(scaledDt, unscaledDt);
+        UIList.UpdateFlings(unscaledDt);
+    }
+
+    public void Render(IRenderer r)
+    {
+        r.BeginFrame(_screenWidth, _screenHeight, UIConfig.letterboxColor);
+        _render.Begin(r);
+        Render(_render, Affine2.Identity, 1f, false, DefaultLayer);
+        _render.DrawOverlays();
+        r.EndFrame();
+    }
+
+    // ---- input ----
+
+    /// <summary>The topmost touchable object under a global point.</summary>
+    public UIObject? HitTestGlobal(Vec2 global)
+    {
+        Vec2 local = LocalMatrix().Inverse().Apply(global);
+        if (local.x < 0 || local.y < 0 || local.x >= width || local.y >= height) return null;
+        return HitTest(local) ?? this;
+    }
+
+    public void PointerDown(int touchId, float gx, float gy)
+    {
+        if (touchId < 0 || touchId >= MaxTouches || !touchable) return;
+        var t = _touches[touchId];
+        if (t.active) PointerUp(touchId, gx, gy);
+        var hit = HitTestGlobal(new Vec2(gx, gy));
+        if (hit == null) return;
+        if (focus != null && hit != focus) SetFocus(null);
+        if (hit is UIInputField f) SetFocus(f);
+        t.active = true;
+        t.target = hit;
+        t.downGlobal = t.lastGlobal = new Vec2(gx, gy);
+        t.clickCancelled = false;
+        t.dragging = FindDraggable(hit);
+        Bubble(hit, o => o.onTouchBegin, touchId, gx, gy);
+    }
+
+    public void PointerMove(int touchId, float gx, float gy)
+    {
+        if (touchId < 0 || touchId >= MaxTouches) return;
+        var t = _touches[touchId];
+        if (!t.active || t.target == null) return;
+        Vec2 g = new(gx, gy);
+        if ((g - t.downGlobal).magnitude > UIConfig.clickDragSensitivity * contentScaleFactor) t.clickCancelled = true;
+        if (t.dragging is { parent: not null } d && !d.isDisposed)
+        {
+            Vec2 a = d.parent.GlobalToLocal(t.lastGlobal), b = d.parent.GlobalToLocal(g);
+            d.SetXY(d.x + b.x - a.x, d.y + b.y - a.y);
+        }
+        t.lastGlobal = g;
+        if (!t.target.isDisposed) Bubble(t.target, o => o.onTouchMove, touchId, gx, gy);
+    }
+
+    public void PointerUp(int touchId, float gx, float gy)
+    {
+        if (touchId < 0 || touchId >= MaxTouches) return;
+        var t = _touches[touchId];
+        if (!t.active) return;
+        t.active = false;
+        var target = t.target;
+        t.target = null;
+        t.dragging = null;
+        if (target == null || target.isDisposed) return;
+        Bubble(target, o => o.onTouchEnd, touchId, gx, gy);
+        if (!touchable || t.clickCancelled || target.isDisposed) return;
+        var over = HitTestGlobal(new Vec2(gx, gy));
+        if (over != null && IsSelfOrAncestor(target, over))
+            Bubble(target, o => o.onClick, touchId, gx, gy);
+    }
+
+    /// <summary>The release of this touch will not count as a click (a list began to scroll).</summary>
+    public void CancelClick(int touchId)
+    {
+        if (touchId >= 0 && touchId < MaxTouches) _touches[touchId].clickCancelled = true;
+    }
+
+    public bool IsTouchActive(int touchId) => touchId >= 0 && touchId < MaxTouches && _touches[touchId].active;
+
+    public void MouseWheel(float gx, float gy, float delta)
+    {
+        if (!touchable) return;
+        var hit = HitTestGlobal(new Vec2(gx, gy));
+        if (hit == null) return;
+        var ctx = Prepare(hit, 0, gx, gy);
+        ctx.inputEvent.mouseWheelDelta = delta;
+        for (UIObject? o = hit; o != null && !ctx.propagationStopped; o = o.parent)
+        {
+            if (o.onMouseWheel.isEmpty) continue;
+            ctx.sender = o;
+            o.onMouseWheel.Call(ctx);
+        }
+    }
+
+    public void KeyDown(UIKey key)
+    {
+        if (focus != null && !focus.isDisposed && focus.HandleKey(key)) return;
+        var ctx = Prepare(this, 0, 0, 0);
+        ctx.inputEvent.key = key;
+        ctx.sender = this;
+        onKeyDown.Call(ctx);
+    }
+
+    /// <summary>A typed character (a Unicode code point) for the focused field.</summary>
+    public void CharTyped(int codePoint)
+    {
+        if (focus != null && !focus.isDisposed) focus.HandleChar(codePoint);
+    }
+
+    public void SetFocus(UIInputField? field)
+    {
+        if (focus == field) return;
+        focus?.OnFocusChanged(false);
+        focus = field;
+        field?.OnFocusChanged(true);
+    }
+
+    private static bool IsSelfOrAncestor(UIObject ancestor, UIObject o)
+    {
+        for (UIObject? p = o; p != null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static UIObject? FindDraggable(UIObject hit)
+    {
+        for (UIObject? o = hit; o != null; o = o.parent)
+            if (o.draggable) return o;
+        return null;
+    }
+
+    private static EventContext Prepare(UIObject initiator, int touchId, float gx, float gy)
+    {
+        var ctx = SharedContext;
+        ctx.initiator = initiator;
+        ctx.data = null;
+        ctx.propagationStopped = false;
+        ctx.captureRequested = false;
+        var e = ctx.inputEvent;
+        e.x = gx;
+        e.y = gy;
+        e.touchId = touchId;
+        e.key = UIKey.None;
+        e.mouseWheelDelta = 0f;
+        return ctx;
+    }
+
+    private static void Bubble(UIObject from, Func<UIObject, EventListener> which, int touchId, float gx, float gy)
+    {
+        var ctx = Prepare(from, touchId, gx, gy);
+        for (UIObject? o = from; o != null && !ctx.propagationStopped; o = o.parent)
+        {
+            var l = which(o);
+            if (l.isEmpty) continue;
+            ctx.sender = o;
+            l.Call(ctx);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Salvo.UI;
+
+public enum ButtonMode
+{
+    Common,
+    /// <summary>Each click flips <see cref="UIButton.selected"/>.</summary>
+    Check,
+}

@@ -1,0 +1,9 @@
+namespace Salvo.UI;
+
+public enum ListLayout
+{
+    SingleColumn,
+    SingleRow,
+    /// <summary>Rows of <see cref="UIList.columnCount"/> items, filled left to right.</summary>
+    FlowHorizontal,
+}

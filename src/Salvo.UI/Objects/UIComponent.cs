@@ -1,0 +1,161 @@
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>An object with children, page switches and transitions: windows and their parts.</summary>
+public class UIComponent : UIObject
+{
+    private readonly List<UIObject> _children = new();
+    private readonly List<UIController> _controllers = new();
+    private readonly List<UITransition> _transitions = new();
+
+    /// <summary>The component's own rectangle takes hits, not only its children.</summary>
+    public bool opaque;
+
+    /// <summary>Children are drawn and hit only inside the component's rectangle.</summary>
+    public bool clipChildren;
+
+    /// <summary>Kept for the artwork's draw-call batching switch; drawing is the same either way.</summary>
+    public bool fairyBatching;
+
+    /// <summary>The package component this was built from, if any.</summary>
+    public string? sourceName { get; internal set; }
+
+    public int numChildren => _children.Count;
+    public IReadOnlyList<UIObject> children => _children;
+    public IReadOnlyList<UIController> Controllers => _controllers;
+    public IReadOnlyList<UITransition> Transitions => _transitions;
+
+    public UIObject AddChild(UIObject child) => AddChildAt(child, _children.Count);
+
+    public UIObject AddChildAt(UIObject child, int index)
+    {
+        if (child.parent == this)
+        {
+            SetChildIndex(child, index);
+            return child;
+        }
+        child.parent?.RemoveChild(child);
+        index = Math.Clamp(index, 0, _children.Count);
+        _children.Insert(index, child);
+        child.parent = this;
+        return child;
+    }
+
+    public UIObject? RemoveChild(UIObject child, bool dispose = false)
+    {
+        int i = _children.IndexOf(child);
+        if (i < 0) return null;
+        _children.RemoveAt(i);
+        child.parent = null;
+        if (dispose) child.Dispose();
+        return child;
+    }
+
+    public void RemoveChildren(bool dispose = false)
+    {
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            var c = _children[i];
+            _children.RemoveAt(i);
+            c.parent = null;
+            if (dispose) c.Dispose();
+        }
+    }
+
+    public UIObject GetChildAt(int index) => _children[index];
+    public int GetChildIndex(UIObject child) => _children.IndexOf(child);
+
+    public void SetChildIndex(UIObject child, int index)
+    {
+        int old = _children.IndexOf(child);
+        if (old < 0) return;
+        _children.RemoveAt(old);
+        _children.Insert(Math.Clamp(index, 0, _children.Count), child);
+    }
+
+    /// <summary>The first child of that name, or null.</summary>
+    public UIObject? GetChild(string childName)
+    {
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i].name == childName)
+                return _children[i];
+        return null;
+    }
+
+    /// <summary>A descendant by a dotted path of names ("tips.icon").</summary>
+    public UIObject? GetChildByPath(string path)
+    {
+        UIComponent? c = this;
+        UIObject? o = null;
+        foreach (var part in path.Split('.'))
+        {
+            if (c == null) return null;
+            o = c.GetChild(part);
+            c = o as UIComponent;
+        }
+        return o;
+    }
+
+    public UIController? GetController(string controllerName)
+    {
+        for (int i = 0; i < _controllers.Count; i++)
+            if (_controllers[i].name == controllerName)
+                return _controllers[i];
+        return null;
+    }
+
+    public UITransition? GetTransition(string transitionName)
+    {
+        for (int i = 0; i < _transitions.Count; i++)
+            if (_transitions[i].name == transitionName)
+                return _transitions[i];
+        return null;
+    }
+
+    public void AddController(UIController c)
+    {
+        c.owner = this;
+        _controllers.Add(c);
+    }
+
+    public void AddTransition(UITransition t)
+    {
+        t.owner = this;
+        _transitions.Add(t);
+    }
+
+    /// <summary>Size of the root: windows cover the whole design area.</summary>
+    public void MakeFullScreen() => SetSize(UIRoot.inst.width, UIRoot.inst.height);
+
+    public override void Dispose()
+    {
+        if (isDisposed) return;
+        foreach (var t in _transitions) t.Stop(false);
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].Dispose();
+        base.Dispose();
+    }
+
+    internal override void DrawContent(RenderContext ctx, in Affine2 m, float alpha, bool grayed, int layer)
+    {
+        Draw(ctx.renderer, m, alpha, grayed);
+        if (clipChildren) ctx.renderer.PushClip(m, width, height);
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].Render(ctx, m, alpha, grayed, layer);
+        if (clipChildren) ctx.renderer.PopClip();
+    }
+
+    internal override UIObject? HitTest(Vec2 local)
+    {
+        bool inside = local.x >= 0 && local.y >= 0 && local.x < width && local.y < height;
+        if (clipChildren && !inside) return null;
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            var c = _children[i];
+            if (!c.internalVisible || !c.touchable || c.alpha <= 0f) continue;
+            var hit = c.HitTest(c.LocalMatrix().Inverse().Apply(local));
+            if (hit != null) return hit;
+        }
+        return opaque && inside ? this : null;
+    }
+}

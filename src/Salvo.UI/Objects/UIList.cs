@@ -1,0 +1,321 @@
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>
+/// A list of items made from one package component and filled by an item renderer. A virtual
+/// list creates only the items in view and reuses them while it scrolls; a scrolling list can be
+/// dragged, flung and moved with the mouse wheel.
+/// </summary>
+public class UIList : UIComponent
+{
+    public const float WheelStep = 80f;
+    private const float FlingDecay = 4.5f;
+    private const float MinFlingSpeed = 20f;
+
+    private static readonly List<UIList> Flinging = new();
+
+    private readonly Stack<UIObject> _pool = new();
+    private readonly Dictionary<int, UIObject> _shown = new();
+    private readonly List<int> _scratch = new();
+    private int _numItems;
+    private float _scrollPos;
+    private float _velocity;
+    private bool _dragging;
+    private int _dragTouch = -1;
+    private float _dragLast;
+    private double _dragLastTime;
+    private Vec2 _itemSize;
+
+    public string? defaultItem;
+    public ListItemRenderer? itemRenderer;
+    public ListLayout layout = ListLayout.SingleColumn;
+    public float lineGap;
+    public float columnGap;
+    public int columnCount = 1;
+    public bool isVirtual;
+    public bool scrollable = true;
+
+    /// <summary>Called with the clicked item in <see cref="EventContext.data"/>.</summary>
+    public EventListener onClickItem { get; } = new();
+    public EventListener onScroll { get; } = new();
+
+    public UIList()
+    {
+        clipChildren = true;
+        opaque = true;
+        onTouchBegin.Add(OnDragBegin);
+        onTouchMove.Add(OnDragMove);
+        onTouchEnd.Add(OnDragEnd);
+        onMouseWheel.Add(OnWheel);
+    }
+
+    private bool Horizontal => layout == ListLayout.SingleRow;
+
+    public int numItems
+    {
+        get => _numItems;
+        set
+        {
+            _numItems = Math.Max(0, value);
+            ReleaseAll();
+            ClampScroll();
+            Refresh();
+        }
+    }
+
+    /// <summary>Scroll offset along the list, in design pixels (0 at the start).</summary>
+    public float scrollPos
+    {
+        get => _scrollPos;
+        set
+        {
+            float old = _scrollPos;
+            _scrollPos = value;
+            ClampScroll();
+            if (_scrollPos != old)
+            {
+                Layout();
+                if (!onScroll.isEmpty)
+                {
+                    var ctx = UIRoot.SharedContext;
+                    ctx.sender = this;
+                    ctx.data = null;
+                    onScroll.Call(ctx);
+                }
+            }
+        }
+    }
+
+    public float viewLength => Horizontal ? width : height;
+
+    public float contentLength
+    {
+        get
+        {
+            if (_numItems == 0) return 0f;
+            Vec2 s = ItemSize();
+            int lines = LineCount();
+            return Horizontal ? lines * (s.x + columnGap) - columnGap : lines * (s.y + lineGap) - lineGap;
+        }
+    }
+
+    public float maxScroll => MathF.Max(0f, contentLength - viewLength);
+
+    /// <summary>Re-runs the renderer for every item shown (after the data changed).</summary>
+    public void RefreshVirtualList()
+    {
+        ReleaseAll();
+        Refresh();
+    }
+
+    public void ScrollToView(int index, bool animated = false, bool setFirst = false)
+    {
+        if (_numItems == 0) return;
+        index = Math.Clamp(index, 0, _numItems - 1);
+        Vec2 s = ItemSize();
+        int line = layout == ListLayout.FlowHorizontal ? index / Math.Max(1, columnCount) : index;
+        float start = Horizontal ? line * (s.x + columnGap) : line * (s.y + lineGap);
+        float len = Horizontal ? s.x : s.y;
+        float target = _scrollPos;
+        if (setFirst || start < _scrollPos) target = start;
+        else if (start + len > _scrollPos + viewLength) target = start + len - viewLength;
+        if (animated)
+            UITween.To(_scrollPos, target, 0.3f).SetTarget(this).OnUpdate(t => scrollPos = t.value);
+        else
+            scrollPos = target;
+    }
+
+    /// <summary>The item object showing an index, when it is in view (virtual) or exists.</summary>
+    public UIObject? GetItemAt(int index) => _shown.TryGetValue(index, out var o) ? o : null;
+
+    private Vec2 ItemSize()
+    {
+        if (_itemSize.x > 0 || _itemSize.y > 0) return _itemSize;
+        var proto = NewItem();
+        if (proto != null)
+        {
+            _itemSize = proto.size;
+            _pool.Push(proto);
+        }
+        return _itemSize;
+    }
+
+    private int LineCount() =>
+        layout == ListLayout.FlowHorizontal ? (_numItems + Math.Max(1, columnCount) - 1) / Math.Max(1, columnCount) : _numItems;
+
+    private UIObject? NewItem()
+    {
+        if (_pool.Count > 0) return _pool.Pop();
+        if (string.IsNullOrEmpty(defaultItem)) return null;
+        var o = UIPackage.CreateObjectFromURL(defaultItem);
+        if (o == null) return null;
+        o.onClick.Add(OnItemClick);
+        return o;
+    }
+
+    private void OnItemClick(EventContext c)
+    {
+        if (onClickItem.isEmpty) return;
+        var item = c.sender;
+        c.data = item;
+        c.sender = this;
+        onClickItem.Call(c);
+        c.sender = item;
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var kv in _shown)
+        {
+            RemoveChild(kv.Value);
+            _pool.Push(kv.Value);
+        }
+        _shown.Clear();
+    }
+
+    private int PerLine => layout == ListLayout.FlowHorizontal ? Math.Max(1, columnCount) : 1;
+
+    private void Refresh()
+    {
+        if (_numItems == 0) return;
+        Vec2 s = ItemSize();
+        int per = PerLine;
+        int first = 0, last = _numItems - 1;
+        if (isVirtual)
+        {
+            float step = Horizontal ? s.x + columnGap : s.y + lineGap;
+            if (step <= 0) step = 1;
+            first = Math.Max(0, (int)MathF.Floor(_scrollPos / step)) * per;
+            last = Math.Min(_numItems - 1, ((int)MathF.Floor((_scrollPos + viewLength) / step) + 1) * per - 1);
+        }
+        RefreshRange(first, last, s, per);
+        foreach (var kv in _shown) PlaceItem(kv.Key, kv.Value, s, per);
+    }
+
+    private void Layout()
+    {
+        if (isVirtual)
+        {
+            Refresh();
+            return;
+        }
+        Vec2 s = ItemSize();
+        int per = PerLine;
+        foreach (var kv in _shown) PlaceItem(kv.Key, kv.Value, s, per);
+    }
+
+    private void RefreshRange(int first, int last, Vec2 s, int per)
+    {
+        _scratch.Clear();
+        foreach (var kv in _shown)
+            if (kv.Key < first || kv.Key > last) _scratch.Add(kv.Key);
+        foreach (int k in _scratch)
+        {
+            var o = _shown[k];
+            _shown.Remove(k);
+            RemoveChild(o);
+            _pool.Push(o);
+        }
+        for (int i = first; i <= last; i++)
+        {
+            if (_shown.ContainsKey(i)) continue;
+            var o = NewItem();
+            if (o == null) return;
+            _shown[i] = o;
+            AddChild(o);
+            PlaceItem(i, o, s, per);
+            itemRenderer?.Invoke(i, o);
+        }
+    }
+
+    private void PlaceItem(int index, UIObject o, Vec2 s, int per)
+    {
+        int line = index / per, col = index % per;
+        float px = o.pivotAsAnchor ? o.pivot.x * o.width : 0f;
+        float py = o.pivotAsAnchor ? o.pivot.y * o.height : 0f;
+        if (Horizontal)
+            o.SetXY(line * (s.x + columnGap) - _scrollPos + px, py);
+        else
+            o.SetXY(col * (s.x + columnGap) + px, line * (s.y + lineGap) - _scrollPos + py);
+    }
+
+    private void ClampScroll() => _scrollPos = Math.Clamp(_scrollPos, 0f, maxScroll);
+
+    // ---- dragging and flinging ----
+
+    private float Along(EventContext c)
+    {
+        Vec2 l = GlobalToLocal(c.inputEvent.position);
+        return Horizontal ? l.x : l.y;
+    }
+
+    private void OnDragBegin(EventContext c)
+    {
+        if (!scrollable) return;
+        _dragTouch = c.inputEvent.touchId;
+        _dragging = false;
+        _velocity = 0f;
+        Flinging.Remove(this);
+        _dragLast = Along(c);
+        _dragLastTime = Time.unscaledTime;
+        _dragStart = _dragLast;
+    }
+
+    private float _dragStart;
+
+    private void OnDragMove(EventContext c)
+    {
+        if (!scrollable || c.inputEvent.touchId != _dragTouch) return;
+        float p = Along(c);
+        if (!_dragging && MathF.Abs(p - _dragStart) > UIConfig.scrollDragThreshold)
+        {
+            _dragging = true;
+            UIRoot.inst.CancelClick(_dragTouch);
+        }
+        if (!_dragging) return;
+        float d = p - _dragLast;
+        double now = Time.unscaledTime;
+        float dt = (float)(now - _dragLastTime);
+        if (dt > 0.0001f) _velocity = _velocity * 0.3f + (-d / dt) * 0.7f;
+        _dragLast = p;
+        _dragLastTime = now;
+        scrollPos = _scrollPos - d;
+    }
+
+    private void OnDragEnd(EventContext c)
+    {
+        if (c.inputEvent.touchId != _dragTouch) return;
+        _dragTouch = -1;
+        if (_dragging && MathF.Abs(_velocity) > MinFlingSpeed && !Flinging.Contains(this)) Flinging.Add(this);
+        _dragging = false;
+    }
+
+    private void OnWheel(EventContext c)
+    {
+        if (!scrollable) return;
+        scrollPos = _scrollPos - c.inputEvent.mouseWheelDelta * WheelStep;
+        c.StopPropagation();
+    }
+
+    /// <summary>Continues flung lists; run once per frame by the root.</summary>
+    internal static void UpdateFlings(float dt)
+    {
+        for (int i = Flinging.Count - 1; i >= 0; i--)
+        {
+            var l = Flinging[i];
+            if (l.isDisposed) { Flinging.RemoveAt(i); continue; }
+            float before = l._scrollPos;
+            l.scrollPos = before + l._velocity * dt;
+            l._velocity *= MathF.Exp(-FlingDecay * dt);
+            if (MathF.Abs(l._velocity) < MinFlingSpeed || l._scrollPos == before) Flinging.RemoveAt(i);
+        }
+    }
+
+    public override void Dispose()
+    {
+        Flinging.Remove(this);
+        while (_pool.Count > 0) _pool.Pop().Dispose();
+        base.Dispose();
+    }
+}

@@ -1,0 +1,219 @@
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>
+/// A node of the display tree. Position is the top-left corner in the parent's space unless the
+/// pivot is used as the anchor, in which case it is the pivot's position. Scale and rotation
+/// turn around the pivot.
+/// </summary>
+public class UIObject
+{
+    public const int InheritLayer = -1;
+
+    private float _x, _y, _width, _height;
+    private float _scaleX = 1f, _scaleY = 1f, _rotation;
+    private float _pivotX, _pivotY;
+    private bool _pivotAsAnchor;
+    private float _alpha = 1f;
+    private bool _visible = true;
+    internal bool gearVisible = true;
+    private List<Gear>? _gears;
+
+    public string name = "";
+    public object? data;
+    public UIComponent? parent { get; internal set; }
+    public bool isDisposed { get; private set; }
+
+    /// <summary>Whether this object and its children take part in hit-testing.</summary>
+    public bool touchable = true;
+
+    /// <summary>Drawn in greys; buttons that are greyed still receive clicks unless also untouchable.</summary>
+    public bool grayed;
+
+    /// <summary>Render layer; <see cref="InheritLayer"/> takes the parent's.</summary>
+    public int layer = InheritLayer;
+
+    public EventListener onClick { get; } = new();
+    public EventListener onTouchBegin { get; } = new();
+    public EventListener onTouchMove { get; } = new();
+    public EventListener onTouchEnd { get; } = new();
+    public EventListener onMouseWheel { get; } = new();
+
+    /// <summary>Follows the pointer while dragged.</summary>
+    public bool draggable;
+
+    public float x { get => _x; set => _x = value; }
+    public float y { get => _y; set => _y = value; }
+    public Vec2 xy { get => new(_x, _y); set { _x = value.x; _y = value.y; } }
+    public Vec2 position { get => xy; set => xy = value; }
+
+    public void SetXY(float nx, float ny)
+    {
+        _x = nx;
+        _y = ny;
+    }
+
+    public float width { get => _width; set => SetSize(value, _height); }
+    public float height { get => _height; set => SetSize(_width, value); }
+    public Vec2 size { get => new(_width, _height); set => SetSize(value.x, value.y); }
+
+    public void SetSize(float w, float h)
+    {
+        if (w == _width && h == _height) return;
+        _width = w;
+        _height = h;
+        OnSizeChanged();
+    }
+
+    protected virtual void OnSizeChanged() { }
+
+    public float scaleX { get => _scaleX; set => _scaleX = value; }
+    public float scaleY { get => _scaleY; set => _scaleY = value; }
+    public Vec2 scale { get => new(_scaleX, _scaleY); set { _scaleX = value.x; _scaleY = value.y; } }
+
+    public void SetScale(float sx, float sy)
+    {
+        _scaleX = sx;
+        _scaleY = sy;
+    }
+
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float rotation { get => _rotation; set => _rotation = value; }
+
+    public Vec2 pivot { get => new(_pivotX, _pivotY); set { _pivotX = value.x; _pivotY = value.y; } }
+
+    public void SetPivot(float px, float py, bool asAnchor = false)
+    {
+        _pivotX = px;
+        _pivotY = py;
+        _pivotAsAnchor = asAnchor;
+    }
+
+    public bool pivotAsAnchor { get => _pivotAsAnchor; set => _pivotAsAnchor = value; }
+
+    public float alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+
+    public bool visible
+    {
+        get => _visible;
+        set => _visible = value;
+    }
+
+    /// <summary>Visible by its own flag and by any page switch that controls it.</summary>
+    public bool internalVisible => _visible && gearVisible;
+
+    /// <summary>Shown on screen: visible itself and every ancestor up to the root.</summary>
+    public bool onStage
+    {
+        get
+        {
+            UIObject? o = this;
+            while (o != null)
+            {
+                if (!o.internalVisible || o.isDisposed) return false;
+                if (o is UIRoot) return true;
+                o = o.parent;
+            }
+            return false;
+        }
+    }
+
+    public virtual string text { get => ""; set { } }
+    public virtual string? icon { get => null; set { } }
+
+    public UIComponent? asCom => this as UIComponent;
+    public UIButton? asButton => this as UIButton;
+    public UITextField? asTextField => this as UITextField;
+    public UILoader? asLoader => this as UILoader;
+    public UIList? asList => this as UIList;
+    public UIProgressBar? asProgress => this as UIProgressBar;
+    public UIGraph? asGraph => this as UIGraph;
+    public UIImage? asImage => this as UIImage;
+
+    /// <summary>The transform from this object's space to its parent's.</summary>
+    public Affine2 LocalMatrix()
+    {
+        float px = _pivotX * _width, py = _pivotY * _height;
+        float ox = _pivotAsAnchor ? _x : _x + px;
+        float oy = _pivotAsAnchor ? _y : _y + py;
+        if (_rotation == 0f)
+            return new Affine2(_scaleX, 0, 0, _scaleY, ox - px * _scaleX, oy - py * _scaleY);
+        float r = _rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
+        float a = cos * _scaleX, b = sin * _scaleX, c = -sin * _scaleY, d = cos * _scaleY;
+        return new Affine2(a, b, c, d, ox - (a * px + c * py), oy - (b * px + d * py));
+    }
+
+    /// <summary>The transform from this object's space to global (screen) pixels.</summary>
+    public Affine2 GlobalMatrix()
+    {
+        Affine2 m = LocalMatrix();
+        for (UIObject? p = parent; p != null; p = p.parent)
+            m = p.LocalMatrix().Multiply(m);
+        return m;
+    }
+
+    public Vec2 LocalToGlobal(Vec2 p) => GlobalMatrix().Apply(p);
+    public Vec2 GlobalToLocal(Vec2 p) => GlobalMatrix().Inverse().Apply(p);
+
+    /// <summary>A point of this object's space in the space of <paramref name="target"/> (the root when null).</summary>
+    public Vec2 TransformPoint(Vec2 p, UIObject? target)
+    {
+        Vec2 g = LocalToGlobal(p);
+        return target == null ? UIRoot.inst.GlobalToLocal(g) : target.GlobalToLocal(g);
+    }
+
+    /// <summary>Places the object in the middle of its parent.</summary>
+    public void Center()
+    {
+        if (parent == null) return;
+        float px = _pivotAsAnchor ? _pivotX * _width : 0f, py = _pivotAsAnchor ? _pivotY * _height : 0f;
+        SetXY((parent.width - _width) * 0.5f + px, (parent.height - _height) * 0.5f + py);
+    }
+
+    public void RemoveFromParent() => parent?.RemoveChild(this);
+
+    /// <summary>Leaves the tree for good; tweens and transitions on it stop.</summary>
+    public virtual void Dispose()
+    {
+        if (isDisposed) return;
+        isDisposed = true;
+        UITween.Kill(this);
+        RemoveFromParent();
+        onClick.Clear();
+        onTouchBegin.Clear();
+        onTouchMove.Clear();
+        onTouchEnd.Clear();
+    }
+
+    // ---- page switches ----
+
+    internal void AddGear(Gear g) => (_gears ??= new List<Gear>(2)).Add(g);
+
+    internal IReadOnlyList<Gear>? gears => _gears;
+
+    // ---- drawing and hit-testing ----
+
+    internal virtual void Render(RenderContext ctx, in Affine2 parentMatrix, float parentAlpha, bool parentGrayed, int parentLayer)
+    {
+        if (!internalVisible) return;
+        float a = parentAlpha * _alpha;
+        if (a <= 0.002f) return;
+        int l = layer >= 0 ? layer : parentLayer;
+        Affine2 m = parentMatrix.Multiply(LocalMatrix());
+        bool g = parentGrayed || grayed;
+        if (ctx.Defer(this, l, m, a, g)) return;
+        DrawContent(ctx, m, a, g, l);
+    }
+
+    /// <summary>Draws this object (and, for components, its children) with the transform already applied.</summary>
+    internal virtual void DrawContent(RenderContext ctx, in Affine2 m, float alpha, bool grayed, int layer) => Draw(ctx.renderer, m, alpha, grayed);
+
+    /// <summary>Draws the object itself. Leaves override it.</summary>
+    protected virtual void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed) { }
+
+    /// <summary>The object hit at a point of this object's space, or null.</summary>
+    internal virtual UIObject? HitTest(Vec2 local) =>
+        local.x >= 0 && local.y >= 0 && local.x < _width && local.y < _height ? this : null;
+}

@@ -1,0 +1,41 @@
+namespace Salvo.UI;
+
+/// <summary>A bar: the child "bar" is stretched to value ÷ max of its full width; "title" shows the percentage if present.</summary>
+public class UIProgressBar : UIComponent
+{
+    private double _value;
+    private double _max = 100;
+    private float _barFullWidth = -1f;
+
+    public double max
+    {
+        get => _max;
+        set { _max = value; Update(); }
+    }
+
+    public double value
+    {
+        get => _value;
+        set { _value = value; Update(); }
+    }
+
+    /// <summary>Moves the value there over <paramref name="duration"/> seconds.</summary>
+    public void TweenValue(double target, float duration)
+    {
+        double from = _value;
+        UITween.To(0f, 1f, duration).SetTarget(this).OnUpdate(t => value = from + (target - from) * t.value);
+    }
+
+    private void Update()
+    {
+        var bar = GetChild("bar");
+        if (bar != null)
+        {
+            if (_barFullWidth < 0) _barFullWidth = bar.width;
+            double p = _max > 0 ? Math.Clamp(_value / _max, 0, 1) : 0;
+            bar.width = (float)(_barFullWidth * p);
+        }
+        if (GetChild("title") is UITextField t)
+            t.text = (_max > 0 ? (int)Math.Round(Math.Clamp(_value / _max, 0, 1) * 100) : 0) + "%";
+    }
+}

@@ -1,0 +1,183 @@
+using System.Text.Json;
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>
+/// A package of windows and pictures, loaded from a folder of data files: components/NAME.json
+/// (one per component), images/NAME.png, and package.json with extra picture data.
+/// </summary>
+public sealed class UIPackage
+{
+    public const string UrlPrefix = "ui://";
+
+    private static readonly Dictionary<string, UIPackage> Packages = new();
+
+    private readonly Dictionary<string, JsonElement> _components = new();
+    private readonly Dictionary<string, PackageImage> _images = new();
+
+    public string name { get; }
+    public string folder { get; }
+
+    private UIPackage(string name, string folder)
+    {
+        this.name = name;
+        this.folder = folder;
+    }
+
+    public IEnumerable<string> ComponentNames => _components.Keys;
+    public IEnumerable<string> ImageNames => _images.Keys;
+    public bool HasComponent(string n) => _components.ContainsKey(n);
+    public bool HasImage(string n) => _images.ContainsKey(n);
+    public JsonElement? GetComponentData(string n) => _components.TryGetValue(n, out var e) ? e : null;
+    public PackageImage? GetImage(string n) => _images.TryGetValue(n, out var i) ? i : null;
+
+    /// <summary>
+    /// Loads "UI/Game" (the assets folder ui/Game) once; later calls return the loaded package.
+    /// A missing folder or a file that does not parse is logged and skipped.
+    /// </summary>
+    public static UIPackage AddPackage(string path)
+    {
+        string n = Path.GetFileName(path.TrimEnd('/'));
+        if (Packages.TryGetValue(n, out var existing)) return existing;
+        string rel = path.StartsWith("UI/", StringComparison.Ordinal) ? "ui/" + path[3..] : path;
+        string dir = Path.IsPathRooted(rel) ? rel : Path.Combine(DataPaths.Assets, rel);
+        var pkg = new UIPackage(n, dir);
+        pkg.Load();
+        Packages[n] = pkg;
+        return pkg;
+    }
+
+    public static UIPackage? GetByName(string n) => Packages.TryGetValue(n, out var p) ? p : null;
+
+    public static void RemoveAllPackages() => Packages.Clear();
+
+    /// <summary>"ui://Game/NAME" when the package holds a component or picture of that name, else null.</summary>
+    public static string? GetItemURL(string pkgName, string resName)
+    {
+        var p = GetByName(pkgName);
+        if (p == null || (!p.HasComponent(resName) && !p.HasImage(resName))) return null;
+        return UrlPrefix + pkgName + "/" + resName;
+    }
+
+    public static UIObject? CreateObject(string pkgName, string resName)
+    {
+        var p = GetByName(pkgName);
+        if (p == null)
+        {
+            Log.Error("UI package not loaded: " + pkgName);
+            return null;
+        }
+        return p.CreateComponent(resName);
+    }
+
+    /// <summary>Creates from "ui://Game/NAME", or from a bare NAME in the first package that has it.</summary>
+    public static UIObject? CreateObjectFromURL(string url)
+    {
+        if (TrySplitUrl(url, out var pkg, out var res)) return CreateObject(pkg, res);
+        foreach (var p in Packages.Values)
+            if (p.HasComponent(url)) return p.CreateComponent(url);
+        Log.Error("UI component not found: " + url);
+        return null;
+    }
+
+    public static PackageImage? GetImageByURL(string url)
+    {
+        if (TrySplitUrl(url, out var pkg, out var res)) return GetByName(pkg)?.GetImage(res);
+        foreach (var p in Packages.Values)
+            if (p.GetImage(url) is PackageImage i) return i;
+        return null;
+    }
+
+    private static bool TrySplitUrl(string url, out string pkg, out string res)
+    {
+        pkg = res = "";
+        if (!url.StartsWith(UrlPrefix, StringComparison.Ordinal)) return false;
+        int slash = url.IndexOf('/', UrlPrefix.Length);
+        if (slash < 0) return false;
+        pkg = url[UrlPrefix.Length..slash];
+        res = url[(slash + 1)..];
+        return true;
+    }
+
+    public UIComponent? CreateComponent(string resName)
+    {
+        if (!_components.TryGetValue(resName, out var def))
+        {
+            Log.Error("UI component not found: " + name + "/" + resName);
+            return null;
+        }
+        return ComponentBuilder.Build(this, resName, def, 0);
+    }
+
+    private void Load()
+    {
+        if (!Directory.Exists(folder))
+        {
+            Log.Error("UI package folder not found: " + folder);
+            return;
+        }
+        var grids = new Dictionary<string, (int, int, int, int)>();
+        string meta = Path.Combine(folder, "package.json");
+        if (File.Exists(meta))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(meta), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (doc.RootElement.TryGetProperty("scale9", out var s9))
+                    foreach (var p in s9.EnumerateObject())
+                    {
+                        var a = p.Value;
+                        grids[p.Name] = (a[0].GetInt32(), a[1].GetInt32(), a[2].GetInt32(), a[3].GetInt32());
+                    }
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                Log.Error("UI package " + name + ": package.json unreadable: " + e.Message);
+            }
+        }
+        string imgDir = Path.Combine(folder, "images");
+        if (Directory.Exists(imgDir))
+            foreach (var f in Directory.GetFiles(imgDir, "*.png"))
+            {
+                string n = Path.GetFileNameWithoutExtension(f);
+                if (!PngHeader.TryReadFile(f, out int w, out int h))
+                {
+                    Log.Error("UI package " + name + ": not a PNG picture: " + f);
+                    continue;
+                }
+                _images[n] = new PackageImage(name, n, f, w, h, grids.TryGetValue(n, out var g) ? g : null);
+            }
+        string comDir = Path.Combine(folder, "components");
+        if (Directory.Exists(comDir))
+            foreach (var f in Directory.GetFiles(comDir, "*.json"))
+            {
+                try
+                {
+                    using var doc = JsonDocument.Parse(File.ReadAllText(f), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                    _components[Path.GetFileNameWithoutExtension(f)] = doc.RootElement.Clone();
+                }
+                catch (JsonException e)
+                {
+                    Log.Error("UI package " + name + ": component file does not parse: " + f + ": " + e.Message);
+                }
+            }
+    }
+
+    /// <summary>Adds a component definition from JSON text (tests and generated components).</summary>
+    public void AddComponent(string componentName, string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        _components[componentName] = doc.RootElement.Clone();
+    }
+
+    /// <summary>An empty package held in memory (tests).</summary>
+    public static UIPackage CreateInMemory(string n)
+    {
+        var p = new UIPackage(n, "");
+        Packages[n] = p;
+        return p;
+    }
+
+    public void AddImage(PackageImage image) => _images[image.name] = image;
+}

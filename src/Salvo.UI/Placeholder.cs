@@ -1,2 +1,0 @@
-namespace Salvo.UI;
-internal static class Placeholder { }
