@@ -67,9 +67,10 @@ public static class CommonUtils
 
     /// <summary>
     /// Whether the lines of segments a0-a1 and b0-b1 cross at a point that, rounded to whole
-    /// pixels (halves to even), lies within both segments' bounding boxes. Two vertical, two
-    /// horizontal or otherwise parallel segments never do. x, y: the rounded point, or (0, 0)
-    /// when the lines do not cross.
+    /// pixels (halves to even), lies within both segments' bounding boxes; a vertical or
+    /// horizontal segment holds the crossing in its flat direction whatever the rounding. Two
+    /// vertical, two horizontal or otherwise parallel segments never cross. x, y: the rounded
+    /// point, or (0, 0) when the lines do not cross.
     /// </summary>
     public static bool GetIntersection(Vec2 a0, Vec2 a1, Vec2 b0, Vec2 b1, out int x, out int y)
     {
@@ -109,16 +110,27 @@ public static class CommonUtils
         }
         x = (int)MathF.Round(px, MidpointRounding.ToEven);
         y = (int)MathF.Round(py, MidpointRounding.ToEven);
-        return IsInsideLine(a0, a1, x, y) && IsInsideLine(b0, b1, x, y);
+        return Holds(a0, a1, x, y) && Holds(b0, b1, x, y);
+    }
+
+    // The bounding-box test of a crossing point. The crossing lies on both lines, so a vertical
+    // segment holds it in x exactly, and a horizontal one (not a single point) in y; only the
+    // rounding could push it off such a zero-width box, and a path straight up from x = 123.4
+    // would never meet the top wall.
+    private static bool Holds(Vec2 s, Vec2 e, int x, int y)
+    {
+        bool inX = s.x == e.x || InRange(x, s.x, e.x);
+        bool inY = (s.y == e.y && s.x != e.x) || InRange(y, s.y, e.y);
+        return inX && inY;
     }
 
     /// <summary>Whether (x, y) lies in the bounding box of start-end, edges included.</summary>
-    public static bool IsInsideLine(Vec2 start, Vec2 end, int x, int y)
+    public static bool IsInsideLine(Vec2 start, Vec2 end, int x, int y) =>
+        InRange(x, start.x, end.x) && InRange(y, start.y, end.y);
+
+    private static bool InRange(int v, float a, float b)
     {
-        float fx = x;
-        float fy = y;
-        bool inX = start.x <= end.x ? start.x <= fx && fx <= end.x : end.x <= fx && fx <= start.x;
-        bool inY = start.y <= end.y ? start.y <= fy && fy <= end.y : end.y <= fy && fy <= start.y;
-        return inX && inY;
+        float f = v;
+        return a <= b ? a <= f && f <= b : b <= f && f <= a;
     }
 }

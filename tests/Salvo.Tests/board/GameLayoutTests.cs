@@ -1,0 +1,98 @@
+using Salvo.Board;
+using Salvo.Engine;
+using Salvo.Geometry;
+
+namespace Salvo.Tests.Board;
+
+public class GameLayoutTests
+{
+    [Theory]
+    [InlineData(0, 0, 0, 627f, 803f)]
+    [InlineData(10, 10, 0, 67f, 803f)]
+    [InlineData(11, 0, 1, 627f, 747f)]
+    [InlineData(150, 7, 13, 235f, 75f)]
+    [InlineData(153, 10, 13, 67f, 75f)]
+    // Division and remainder truncate toward zero.
+    [InlineData(-1, -1, 0, 683f, 803f)]
+    [InlineData(-12, -1, -1, 683f, 859f)]
+    public void Cell_index_to_column_row_and_reference_point(int index, int col, int row, float x, float y)
+    {
+        Vec2 p = GameLayout.GetPos(index, out int c, out int r);
+
+        Assert.Equal((col, row), (c, r));
+        Assert.Equal(new Vec2(x, y), p);
+        Assert.Equal(p, GameLayout.GetPos(col, row));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(10, 0, 10)]
+    [InlineData(0, 1, 11)]
+    [InlineData(10, 13, 153)]
+    public void Column_and_row_to_cell_index(int col, int row, short index)
+    {
+        Assert.Equal(index, GameLayout.GetIndex(col, row));
+    }
+
+    [Fact]
+    public void Every_cell_maps_back_to_its_own_column_and_row()
+    {
+        for (int row = 0; row < GameLayout.MaxRow; row++)
+        {
+            for (int col = 0; col < GameLayout.MaxLine; col++)
+            {
+                GameLayout.GetPos(GameLayout.GetIndex(col, row), out int c, out int r);
+                Assert.Equal((col, row), (c, r));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(GameLayout.LeftWall, new[] { 0f, 0, -20, 0, -20, 803, 0, 803 }, 1f, 0f, false)]
+    [InlineData(GameLayout.RightWall, new[] { 640f, 0, 660, 0, 660, 803, 640, 803 }, -1f, 0f, false)]
+    [InlineData(GameLayout.UpWall, new[] { 0f, 0, 0, -20, 640, -20, 640, 0 }, 0f, 1f, false)]
+    [InlineData(GameLayout.DownWall, new[] { 0f, 803, 0, 863, 640, 863, 640, 803 }, 0f, -1f, true)]
+    public void Walls_lie_outside_the_field_with_an_inward_normal(short wall, float[] corners, float nx, float ny, bool bottom)
+    {
+        Assert.True(GameLayout.GetWall(wall, out Vec2 p1, out Vec2 p2, out Vec2 p3, out Vec2 p4, out Vec2 normal, out bool isBottom));
+
+        Assert.Equal(corners, new[] { p1.x, p1.y, p2.x, p2.y, p3.x, p3.y, p4.x, p4.y });
+        Assert.Equal(new Vec2(nx, ny), normal);
+        Assert.Equal(bottom, isBottom);
+    }
+
+    [Theory]
+    [InlineData(GameLayout.LeftWall, new[] { 1f, 0, 0, 1, -1, 0, 0, -1 })]
+    [InlineData(GameLayout.RightWall, new[] { -1f, 0, 0, 1, 1, 0, 0, -1 })]
+    [InlineData(GameLayout.UpWall, new[] { 0f, -1, -1, 0, 0, 1, 1, 0 })]
+    [InlineData(GameLayout.DownWall, new[] { 0f, 1, -1, 0, 0, -1, 1, 0 })]
+    public void Wall_outlines_have_four_unit_axes(short wall, float[] axes)
+    {
+        GameLayout.GetWall(wall, out Vec2 p1, out Vec2 p2, out Vec2 p3, out Vec2 p4, out _, out _);
+        var outline = new Polygon((p1 + p3) * 0.5f, new[] { p1, p2, p3, p4 });
+
+        List<Vec2> got = outline.GetAxiss(new Circle());
+
+        var flat = new float[got.Count * 2];
+        for (int i = 0; i < got.Count; i++)
+            (flat[2 * i], flat[2 * i + 1]) = (got[i].x, got[i].y);
+        Assert.Equal(axes, flat);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void Other_wall_numbers_are_not_walls(short wall)
+    {
+        Assert.False(GameLayout.GetWall(wall, out _, out _, out _, out _, out _, out _));
+    }
+
+    [Fact]
+    public void Creating_the_behaviour_publishes_it()
+    {
+        var layout = new GameLayout();
+        layout.Awake();
+        Assert.Same(layout, GameLayout.inst);
+        GameLayout.inst = null;
+    }
+}
