@@ -1,10 +1,58 @@
+using Salvo.Core;
+using Salvo.Desktop.Backend;
+using Salvo.Engine;
+using Salvo.Platform;
+
 namespace Salvo.Desktop;
 
-/// <summary>Entry point of the desktop build; the window and the game loop are wired here.</summary>
+/// <summary>Entry point of the desktop build: options, the saved-data store, the window and the scene.</summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 3;
+    public const int ExitBadOption = 2;
+
     public static int Main(string[] args)
     {
-        return 0;
+        var opts = Options.Parse(args, out string? error);
+        if (opts == null)
+        {
+            Console.Error.WriteLine("salvo: " + error);
+            Console.Error.WriteLine(Options.Usage);
+            return ExitBadOption;
+        }
+        if (opts.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return ExitOk;
+        }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("salvo: no display (DISPLAY is not set). Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Salvo.Desktop");
+            return ExitNoDisplay;
+        }
+        if (opts.DataDir != null) DataPaths.Persistent = opts.DataDir;
+        if (opts.Language != null) SystemLanguage.Override(opts.Language);
+
+        using var store = SqlitePreferenceStore.OpenDefault();
+        Prefs.Store = store;
+        Log.Info("saved data: " + store.Path);
+
+        using var host = new DesktopHost();
+        var loop = Scene.Create(new DesktopSDKUtils());
+        try
+        {
+            host.Run(loop, opts.Frames, opts.Screenshot);
+        }
+        catch (Exception e)
+        {
+            // Every saved value is already on disk (each change is written at once); report and leave.
+            Log.Exception(e);
+            Console.Error.WriteLine(e);
+            return 1;
+        }
+        if (opts.Trace)
+            Console.WriteLine($"frames {host.FrameTimes.Count}: cpu ms per frame median {host.FrameTimes.Percentile(50):F3}, p99 {host.FrameTimes.Percentile(99):F3}");
+        return ExitOk;
     }
 }

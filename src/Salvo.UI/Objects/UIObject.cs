@@ -174,6 +174,14 @@ public class UIObject
 
     public void RemoveFromParent() => parent?.RemoveChild(this);
 
+    /// <summary>Puts this object and every descendant on a render layer.</summary>
+    public void SetLayerRecursive(int l)
+    {
+        layer = l;
+        if (this is UIComponent c)
+            for (int i = 0; i < c.numChildren; i++) c.GetChildAt(i).SetLayerRecursive(l);
+    }
+
     /// <summary>Leaves the tree for good; tweens and transitions on it stop.</summary>
     public virtual void Dispose()
     {

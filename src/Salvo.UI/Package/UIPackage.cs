@@ -118,12 +118,15 @@ public sealed class UIPackage
             return;
         }
         var grids = new Dictionary<string, (int, int, int, int)>();
+        float density = 1f;
         string meta = Path.Combine(folder, "package.json");
         if (File.Exists(meta))
         {
             try
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(meta), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (doc.RootElement.TryGetProperty("density", out var dn) && dn.ValueKind == JsonValueKind.Number)
+                    density = MathF.Max(0.1f, dn.GetSingle());
                 if (doc.RootElement.TryGetProperty("scale9", out var s9))
                     foreach (var p in s9.EnumerateObject())
                     {
@@ -146,7 +149,8 @@ public sealed class UIPackage
                     Log.Error("UI package " + name + ": not a PNG picture: " + f);
                     continue;
                 }
-                _images[n] = new PackageImage(name, n, f, w, h, grids.TryGetValue(n, out var g) ? g : null);
+                // Pictures are drawn at "density" file pixels per design pixel, so they stay crisp on large windows.
+                _images[n] = new PackageImage(name, n, f, (int)MathF.Round(w / density), (int)MathF.Round(h / density), grids.TryGetValue(n, out var g) ? g : null);
             }
         string comDir = Path.Combine(folder, "components");
         if (Directory.Exists(comDir))

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Salvo.Desktop.Text;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Desktop.Backend;
+
+/// <summary>
+/// The real window: a portrait, resizable raylib window with vsync. Each frame reads the mouse
+/// (the left button is the first finger) and keys, runs the scene one frame and draws the tree.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
+    public const string Title = "Salvo";
+
+    private readonly FontSet _fonts;
+    private readonly TextPainter _text;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioBackend _audio;
+    private bool _mouseDown;
+    private bool _focused = true;
+
+    /// <summary>CPU time spent per frame on the scene and the drawing, in milliseconds (not the vsync wait).</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public DesktopHost(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Time.targetFrameRate);
+        Rlgl.DisableBackfaceCulling();
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+
+        _fonts = FontSet.LoadBundled();
+        var raster = new TextRasterizer(_fonts);
+        _text = new TextPainter(raster);
+        _renderer = new RaylibRenderer(_text);
+        UIConfig.textMeasurer = new SkiaTextMeasurer(raster);
+
+        _audio = new RaylibAudioBackend();
+        if (_audio.Available) Audio.Install(_audio);
+        else Audio.Install(new SilentAudioBackend());
+    }
+
+    /// <summary>Runs until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
+    public void Run(GameLoop loop, int frames = -1, string? screenshot = null, Func<int, bool>? perFrame = null)
+    {
+        var sw = new Stopwatch();
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            sw.Restart();
+            float dt = Raylib.GetFrameTime();
+            if (frame == 0) dt = 0f;
+            PollWindow();
+            PollInput();
+            loop.RunFrame(dt);
+            Audio.Backend.Update();
+            Raylib.BeginDrawing();
+            UIRoot.inst.Render(_renderer);
+            sw.Stop();
+            FrameTimes.Add(sw.Elapsed.TotalMilliseconds);
+            frame++;
+            bool last = frames > 0 && frame >= frames;
+            if (last && screenshot != null) SaveScreenshot(screenshot);
+            Raylib.EndDrawing();
+            if (perFrame != null && !perFrame(frame)) break;
+            if (last) break;
+        }
+    }
+
+    private void PollWindow()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != Screen.width || h != Screen.height)
+        {
+            Screen.width = w;
+            Screen.height = h;
+            UIRoot.inst.ApplyScreenSize(w, h);
+        }
+        bool f = Raylib.IsWindowFocused();
+        if (f != _focused)
+        {
+            _focused = f;
+            FocusChanged?.Invoke(f);
+        }
+    }
+
+    private void PollInput()
+    {
+        var root = UIRoot.inst;
+        var p = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _mouseDown = true;
+            root.PointerDown(0, p.X, p.Y);
+        }
+        else if (_mouseDown && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _mouseDown = false;
+            root.PointerUp(0, p.X, p.Y);
+        }
+        else if (_mouseDown)
+        {
+            root.PointerMove(0, p.X, p.Y);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) root.MouseWheel(p.X, p.Y, wheel);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.From(k);
+            if (key != UIKey.None) root.KeyDown(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            root.CharTyped(c);
+    }
+
+    /// <summary>Writes what is on screen now as a PNG.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        var img = Raylib.LoadImageFromScreen();
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+    }
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        _audio.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

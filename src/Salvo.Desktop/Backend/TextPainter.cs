@@ -1,0 +1,173 @@
+using Raylib_cs;
+using Salvo.Desktop.Text;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Desktop.Backend;
+
+/// <summary>
+/// Turns text into textures at the pixel size it shows on screen, so it is crisp at any window
+/// size. Whole texts are rasterised once and cached; numbers (digits and a few signs on one
+/// line) are drawn glyph by glyph from an atlas, so counters that change every frame allocate
+/// nothing.
+/// </summary>
+public sealed class TextPainter : IDisposable
+{
+    private const int EvictEveryFrames = 120;
+    private const int KeepUnusedFrames = 600;
+
+    private sealed class Entry
+    {
+        public string text = "";
+        public Texture2D tex;
+        public TextImage? image;
+        public int lastFrame;
+    }
+
+    private sealed class AtlasEntry
+    {
+        public GlyphAtlas atlas = null!;
+        public Texture2D tex;
+        public int lastFrame;
+    }
+
+    private readonly TextRasterizer _raster;
+    private readonly Dictionary<long, Entry> _texts = new();
+    private readonly Dictionary<long, AtlasEntry> _atlases = new();
+    private readonly List<long> _evict = new();
+    private int _frame;
+
+    public TextPainter(TextRasterizer raster) => _raster = raster;
+
+    public TextRasterizer Rasterizer => _raster;
+
+    public void BeginFrame() => _frame++;
+
+    public void EndFrame()
+    {
+        if (_frame % EvictEveryFrames != 0) return;
+        _evict.Clear();
+        foreach (var kv in _texts)
+            if (_frame - kv.Value.lastFrame > KeepUnusedFrames) _evict.Add(kv.Key);
+        foreach (long k in _evict)
+        {
+            Raylib.UnloadTexture(_texts[k].tex);
+            _texts.Remove(k);
+        }
+    }
+
+    public void Draw(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha)
+    {
+        float s = m.ScaleY;
+        if (s <= 0.0001f || text.IsEmpty) return;
+        // Raster sizes snap to half pixels so that tiny scale changes reuse the cache.
+        float px = MathF.Round(f.size * s * 2f) * 0.5f;
+        if (px < 1f) return;
+        if (!f.wordWrap && text.IndexOf('\n') < 0 && GlyphAtlas.Covers(text))
+            DrawWithAtlas(text, f, m, w, h, alpha, px, s);
+        else
+            DrawWhole(text, f, m, w, h, alpha, px, s);
+    }
+
+    private static TextAlign AlignOf(AlignType a) => a switch
+    {
+        AlignType.Center => TextAlign.Center,
+        AlignType.Right => TextAlign.Right,
+        _ => TextAlign.Left,
+    };
+
+    private void DrawWhole(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px, float s)
+    {
+        float wrap = f.wordWrap ? MathF.Max(1f, w * s) : 0f;
+        long key = HashCode.Combine(string.GetHashCode(text), px, f.color, f.bold, f.outline, f.outlineColor, wrap, (int)f.align) * 31L + text.Length;
+        if (!_texts.TryGetValue(key, out var e) || !text.SequenceEqual(e.text))
+        {
+            if (e != null) Raylib.UnloadTexture(e.tex);
+            e ??= new Entry();
+            e.text = text.ToString();
+            var img = _raster.Rasterize(e.text, px, f.color, f.bold, f.outline * s, f.outlineColor, wrap, AlignOf(f.align));
+            e.image = img;
+            e.tex = Upload(img.Pixels, img.Width, img.Height);
+            _texts[key] = e;
+        }
+        e.lastFrame = _frame;
+        var im = e.image!;
+        float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
+        float ox = Place(f.align, w, boxW), oy = PlaceV(f.verticalAlign, h, boxH);
+        float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
+        uint tint = UIColor.WithAlpha(UIColor.White, alpha);
+        if (f.shadowOffset > 0)
+        {
+            RaylibRenderer.Quad(e.tex.Id, m, x0 + f.shadowOffset, y0 + f.shadowOffset, x0 + f.shadowOffset + im.Width / s, y0 + f.shadowOffset + im.Height / s, 0, 0, 1, 1, ShadowTint(f.shadowColor, alpha));
+        }
+        RaylibRenderer.Quad(e.tex.Id, m, x0, y0, x0 + im.Width / s, y0 + im.Height / s, 0, 0, 1, 1, tint);
+    }
+
+    /// <summary>A shadow is the text's own texture darkened to the shadow colour.</summary>
+    private static uint ShadowTint(uint shadow, float alpha) => UIColor.WithAlpha(shadow, alpha);
+
+    private void DrawWithAtlas(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px, float s)
+    {
+        long key = HashCode.Combine(px, f.bold, f.outline, f.outlineColor, f.outline > 0 ? f.color : 0u);
+        if (!_atlases.TryGetValue(key, out var a))
+        {
+            // With an outline the fill colour is baked in; without one the white atlas is tinted.
+            var atlas = GlyphAtlas.Create(_raster.Fonts, px, f.bold, f.outline > 0 ? f.color : RgbaColor.White, f.outline * s, f.outlineColor);
+            a = new AtlasEntry { atlas = atlas, tex = Upload(atlas.Pixels, atlas.Width, atlas.Height) };
+            _atlases[key] = a;
+        }
+        a.lastFrame = _frame;
+        var g = a.atlas;
+        float boxW = g.MeasureWidth(text) / s, boxH = g.LineHeight / s;
+        float x = Place(f.align, w, boxW), baseline = PlaceV(f.verticalAlign, h, boxH) + g.Ascent / s;
+        uint tint = f.outline > 0 ? UIColor.WithAlpha(UIColor.White, alpha) : UIColor.WithAlpha(f.color, alpha);
+        float iw = 1f / g.Width, ih = 1f / g.Height;
+        foreach (char c in text)
+        {
+            if (!g.TryGetGlyph(c, out var gl)) continue;
+            if (gl.Width > 0 && gl.Height > 0)
+            {
+                float gx = x + gl.OffsetX / s, gy = baseline + gl.OffsetY / s;
+                if (f.shadowOffset > 0 && f.outline <= 0)
+                    RaylibRenderer.Quad(a.tex.Id, m, gx + f.shadowOffset, gy + f.shadowOffset, gx + f.shadowOffset + gl.Width / s, gy + f.shadowOffset + gl.Height / s,
+                        gl.X * iw, gl.Y * ih, (gl.X + gl.Width) * iw, (gl.Y + gl.Height) * ih, ShadowTint(f.shadowColor, alpha));
+                RaylibRenderer.Quad(a.tex.Id, m, gx, gy, gx + gl.Width / s, gy + gl.Height / s,
+                    gl.X * iw, gl.Y * ih, (gl.X + gl.Width) * iw, (gl.Y + gl.Height) * ih, tint);
+            }
+            x += gl.Advance / s;
+        }
+    }
+
+    private static float Place(AlignType a, float w, float boxW) => a switch
+    {
+        AlignType.Center => (w - boxW) * 0.5f,
+        AlignType.Right => w - boxW,
+        _ => 0f,
+    };
+
+    private static float PlaceV(VertAlignType a, float h, float boxH) => a switch
+    {
+        VertAlignType.Middle => (h - boxH) * 0.5f,
+        VertAlignType.Bottom => h - boxH,
+        _ => 0f,
+    };
+
+    private static unsafe Texture2D Upload(byte[] pixels, int w, int h)
+    {
+        fixed (byte* p = pixels)
+        {
+            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = Raylib.LoadTextureFromImage(img);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            return t;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _texts.Values) Raylib.UnloadTexture(e.tex);
+        foreach (var a in _atlases.Values) Raylib.UnloadTexture(a.tex);
+        _texts.Clear();
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Salvo.Desktop;
+
+/// <summary>Command-line options of the desktop program.</summary>
+public sealed class Options
+{
+    public const string Usage =
+        "usage: salvo [--screenshot FILE --frames N] [--data-dir DIR] [--lang NAME] [--trace]\n" +
+        "  --screenshot FILE  write the last frame as a PNG and exit (with --frames)\n" +
+        "  --frames N         run N frames, then exit\n" +
+        "  --data-dir DIR     keep saved data in DIR (default: $XDG_DATA_HOME/salvo)\n" +
+        "  --lang NAME        force a language: English, ChineseSimplified, ChineseTraditional, Russian,\n" +
+        "                     French, Spanish, Japanese, Arabic, Korean, Portuguese\n" +
+        "  --trace            print the CPU time per frame (median, 99th percentile) at exit";
+
+    public string? Screenshot { get; private set; }
+    public int Frames { get; private set; } = -1;
+    public string? DataDir { get; private set; }
+    public string? Language { get; private set; }
+    public bool Trace { get; private set; }
+    public bool Help { get; private set; }
+
+    public static Options? Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--screenshot":
+                    o.Screenshot = Next();
+                    if (o.Screenshot == null) { error = "--screenshot needs a file"; return null; }
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out int n) || n < 1) { error = "--frames needs a positive number"; return null; }
+                    o.Frames = n;
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (o.DataDir == null) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--lang":
+                    o.Language = Next();
+                    if (o.Language == null) { error = "--lang needs a language name"; return null; }
+                    break;
+                case "--trace":
+                    o.Trace = true;
+                    break;
+                case "-h":
+                case "--help":
+                    o.Help = true;
+                    break;
+                default:
+                    error = "unknown option " + a;
+                    return null;
+            }
+        }
+        if (o.Screenshot != null && o.Frames < 0) o.Frames = 120;
+        return o;
+    }
+}

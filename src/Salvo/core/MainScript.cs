@@ -1,0 +1,122 @@
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Core;
+
+/// <summary>
+/// The root behaviour: brings up the screen, turns every fixed step into one 16 ms logic tick and
+/// every frame into a drawing update, and credits whole minutes of play time.
+/// </summary>
+public sealed class MainScript : Behaviour
+{
+    public const int TickMs = 16;
+    public const float DesignWidth = 640f;
+    public const float DesignHeight = 1136f;
+    public const string PackagePath = "UI/Game";
+    private const int SecondsPerCredit = 60;
+
+    public static MainScript? inst { get; private set; }
+    public static UserSDK? userSDK { get; private set; }
+
+    public GlobalWnd? globalWnd;
+    public MainWnd? mainWnd;
+
+    /// <summary>Base ball speed in design pixels per millisecond.</summary>
+    public float V { get; } = 1f;
+
+    public float _OnlineTime;
+    private bool _initDone;
+
+    /// <summary>Raised when the splash has finished and the menu and top bar exist.</summary>
+    public event Action? SplashFinished;
+
+    public override void Awake()
+    {
+        Screen.neverSleep = true;
+        inst = this;
+        SDKUtils.inst?.Init();
+    }
+
+    /// <summary>Builds the UI root and plays the splash; runs once, from the screen set-up.</summary>
+    public void Init()
+    {
+        if (_initDone) return;
+        _initDone = true;
+        userSDK = new UserSDK();
+        var root = UIRoot.inst;
+        root.SetContentScaleFactor(DesignWidth, DesignHeight);
+        float s = root.contentScaleFactor;
+        UIBase.offxy = new Vec2(root.width * 0.5f, root.height * 0.5f + AppParam.FitHeight / s);
+        UIPackage.AddPackage(PackagePath);
+        var splash = UIPackage.CreateObject(UIBase.PkgName, "SplashWnd") as UIComponent;
+        if (splash == null)
+        {
+            // Without the artwork there is nothing to play: go straight on.
+            Log.Error("SplashWnd missing from the UI package; skipping the splash");
+            OnSplashDone(null);
+            return;
+        }
+        root.AddChild(splash);
+        splash.MakeFullScreen();
+        splash.xy = UIBase.offxy;
+        var show = splash.GetTransition("show");
+        if (show == null) OnSplashDone(splash);
+        else show.Play(() => OnSplashDone(splash));
+    }
+
+    private void OnSplashDone(UIComponent? splash)
+    {
+        splash?.Dispose();
+        mainWnd = new MainWnd();
+        globalWnd = new GlobalWnd();
+        SplashFinished?.Invoke();
+    }
+
+    public override void FixedUpdate() => _Update(TickMs, 0f);
+
+    /// <summary>One logic tick of <paramref name="i"/> milliseconds.</summary>
+    public void _Update(int i, float f)
+    {
+        mainWnd?.Update(i);
+        float t = Time.time;
+        int d = (int)(t - _OnlineTime);
+        if (d <= SecondsPerCredit) return;
+        int m = d / SecondsPerCredit;
+        ChengJiuData.UpdateTimeNum(m);
+        TaskMgr.ComleteOnline(m);
+        _OnlineTime = t;
+    }
+
+    public override void Update()
+    {
+        if (mainWnd == null) return;
+        mainWnd.DrawUpdate((int)(Time.deltaTime * 1000f));
+    }
+
+    /// <summary>Every coin and star display re-reads the profile.</summary>
+    public static void SetGlobalData()
+    {
+        var m = inst;
+        if (m == null) return;
+        m.globalWnd?.SetGlobalData(0, 0);
+        m.mainWnd?.SetGlobalData(0, 0);
+    }
+
+    public static void SetTopLayer(bool isOk) => inst?.globalWnd?.SetTopLayer(isOk);
+
+    public static void HideMainAndGame()
+    {
+        inst?.mainWnd?.Hide();
+        GameWndHooks.Hide?.Invoke();
+    }
+
+    /// <summary>Forgets the single instance (tests build a fresh scene each time).</summary>
+    internal static void ResetForTests()
+    {
+        inst = null;
+        userSDK = null;
+    }
+}

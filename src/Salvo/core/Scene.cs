@@ -1,0 +1,24 @@
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.UI;
+
+namespace Salvo.Core;
+
+/// <summary>
+/// The scene: creates the game's behaviours in their fixed order. The SDK utility object comes
+/// first, since the root behaviour's creation step already calls it; the root comes last.
+/// </summary>
+public static class Scene
+{
+    public static GameLoop Create(ISDKUtils sdk)
+    {
+        var loop = new GameLoop();
+        UIRoot.Reset();
+        loop.Add(new UIStage());
+        loop.Add(sdk);
+        loop.Add(new MyData());
+        loop.Add(new TimeMgr());
+        loop.Add(new MainScript());
+        return loop;
+    }
+}

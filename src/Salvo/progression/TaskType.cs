@@ -1,0 +1,38 @@
+namespace Salvo.Progression;
+
+/// <summary>Kinds of task events.</summary>
+public enum TaskType
+{
+    None = 0,
+    PassLv = 1,
+    UpLv = 2,
+    Pass10Lv = 3,
+    PassGuide = 4,
+    Novice = 5,
+    PassPkg = 6,
+    Online = 7,
+    UseTip = 8,
+    Share = 9,
+    LookAds = 10,
+    Regular = 11,
+    PassAllBasePkg = 12,
+    AtkBox = 13,
+    FsBall = 14,
+    Star3Pass = 15,
+    Good = 16,
+    BackTip = 17,
+    HaveBall = 18,
+    OpenBuff = 19,
+    FlyBomTip = 20,
+    Add50Tip = 21,
+    BomTip = 22,
+    TaoTaoTip = 23,
+    Fail3Line = 24,
+    Change = 25,
+    MuiltGame = 26,
+    DownBall = 28,
+    DayPass3Star = 29,
+    DayLookAds = 30,
+    OnlineTime = 31,
+    Target = 32,
+}

@@ -1,0 +1,7 @@
+namespace Salvo.ArtGen;
+
+/// <summary>Every picture group of the package.</summary>
+public static class Catalogue
+{
+    public static IEnumerable<Picture> All() => CorePictures.All();
+}
