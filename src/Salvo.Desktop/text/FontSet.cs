@@ -100,11 +100,16 @@ public sealed class FontSet : IDisposable
         return faces[Index(role, bold)];
     }
 
-    /// <summary>UTF-16 index of the first visible character no bundled font has a glyph for, or -1.</summary>
+    /// <summary>
+    /// UTF-16 index of the first visible character no bundled font has a glyph for, or -1.
+    /// A lone surrogate counts as missing: it would only show as a replacement mark.
+    /// </summary>
     public int FirstMissingChar(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         for (int i = 0; i < text.Length; i += CharClass.LengthAt(text, i))
         {
+            if (char.IsSurrogate(text[i]) && CharClass.LengthAt(text, i) == 1) return i;
             int cp = CharClass.CodepointAt(text, i);
             if (!CharClass.IsInvisible(cp) && Resolve(cp, null, false) == null)
             {

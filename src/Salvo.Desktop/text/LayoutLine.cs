@@ -3,22 +3,21 @@ namespace Salvo.Desktop.Text;
 /// <summary>One laid-out line: its runs in visual order and its place in the text block.</summary>
 internal sealed class LayoutLine
 {
-    public LayoutLine(int start, int end, List<ShapedRun> runs, float width, float ascent, float descent)
+    public LayoutLine(int start, int end, List<ShapedRun> runs, float width)
     {
         Start = start;
         End = end;
         Runs = runs;
         Width = width;
-        Ascent = ascent;
-        Descent = descent;
     }
 
     public int Start { get; }
     public int End { get; }
     public List<ShapedRun> Runs { get; }
     public float Width { get; }
-    public float Ascent { get; }
-    public float Descent { get; }
+    /// <summary>Room above and below the baseline; the same for every line of a text.</summary>
+    public float Ascent { get; set; }
+    public float Descent { get; set; }
     public float Height => Ascent + Descent;
 
     /// <summary>Left end after alignment.</summary>

@@ -31,6 +31,29 @@ internal static class RunShaper
         float scale = total == 0 ? 0f : result.Width / total;
         for (int i = 0; i < hb.Length && i < advances.Length; i++) advances[i] = hb[i].XAdvance * scale;
 
-        return new ShapedRun(face, level, start, end, glyphs, result.Clusters, result.Points, advances, result.Width);
+        SKRect ink = InkBox(font, glyphs, result.Points);
+        return new ShapedRun(face, level, start, end, glyphs, result.Clusters, result.Points, advances, result.Width, ink);
+    }
+
+    private static SKRect InkBox(SKFont font, ushort[] glyphs, SKPoint[] positions)
+    {
+        SKRect ink = SKRect.Empty;
+        if (glyphs.Length == 0)
+        {
+            return ink;
+        }
+        float[] widths = new float[glyphs.Length];
+        SKRect[] bounds = new SKRect[glyphs.Length];
+        font.GetGlyphWidths(glyphs, widths, bounds, null);
+        bool any = false;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            if (bounds[i].IsEmpty) continue;
+            SKRect b = bounds[i];
+            b.Offset(positions[i]);
+            ink = any ? SKRect.Union(ink, b) : b;
+            any = true;
+        }
+        return ink;
     }
 }

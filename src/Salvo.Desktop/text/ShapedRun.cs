@@ -9,7 +9,7 @@ namespace Salvo.Desktop.Text;
 internal sealed class ShapedRun
 {
     public ShapedRun(FontFace face, byte level, int start, int end, ushort[] glyphs, uint[] clusters,
-        SKPoint[] positions, float[] advances, float width)
+        SKPoint[] positions, float[] advances, float width, SKRect ink)
     {
         Face = face;
         Level = level;
@@ -20,6 +20,7 @@ internal sealed class ShapedRun
         Positions = positions;
         Advances = advances;
         Width = width;
+        Ink = ink;
     }
 
     public FontFace Face { get; }
@@ -39,6 +40,9 @@ internal sealed class ShapedRun
 
     public float[] Advances { get; }
     public float Width { get; }
+
+    /// <summary>Union of the glyphs' ink boxes relative to the run's left end and the baseline; empty for spaces.</summary>
+    public SKRect Ink { get; }
     public bool RightToLeft => (Level & 1) == 1;
 
     /// <summary>Left end of the run inside its line, set when the line is put in visual order.</summary>

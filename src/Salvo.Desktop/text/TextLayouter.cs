@@ -33,11 +33,14 @@ internal sealed class TextLayouter
             paraStart = newline + 1;
         }
 
+        (float ascent, float descent) = LineExtents(lines, sizePx, bold);
         float width = 0f;
         foreach (LayoutLine line in lines) width = MathF.Max(width, line.Width);
         float top = 0f;
         foreach (LayoutLine line in lines)
         {
+            line.Ascent = ascent;
+            line.Descent = descent;
             line.Top = top;
             top += line.Height;
             line.X = align switch
@@ -66,8 +69,7 @@ internal sealed class TextLayouter
         int n = end - start;
         if (n == 0)
         {
-            (float a, float d) = LineMetrics(null, sizePx, bold);
-            lines.Add(new LayoutLine(start, end, [], 0f, a, d));
+            lines.Add(new LayoutLine(start, end, [], 0f));
             return;
         }
 
@@ -111,8 +113,7 @@ internal sealed class TextLayouter
                 run.X = x;
                 x += run.Width;
             }
-            (float ascent, float descent) = LineMetrics(runs, sizePx, bold);
-            lines.Add(new LayoutLine(ls, le, runs, x, ascent, descent));
+            lines.Add(new LayoutLine(ls, le, runs, x));
         }
     }
 
@@ -156,19 +157,23 @@ internal sealed class TextLayouter
         return runs;
     }
 
-    /// <summary>A line is as tall as the tallest face on it, and never shorter than the Latin face.</summary>
-    private (float Ascent, float Descent) LineMetrics(List<ShapedRun>? runs, float sizePx, bool bold)
+    /// <summary>
+    /// Every line gets the Latin face's ascent and descent, grown to hold the tallest ink of the
+    /// text: the fallback faces' own line metrics are far taller (Arabic nearly twice), which
+    /// would space mixed text unevenly; one extent for all lines keeps paragraphs regular.
+    /// </summary>
+    private (float Ascent, float Descent) LineExtents(List<LayoutLine> lines, float sizePx, bool bold)
     {
         SKFontMetrics latin = fonts.Face(FontRole.Latin, bold).GetFont(sizePx).Metrics;
         float ascent = -latin.Ascent;
         float descent = latin.Descent;
-        if (runs != null)
+        foreach (LayoutLine line in lines)
         {
-            foreach (ShapedRun run in runs)
+            foreach (ShapedRun run in line.Runs)
             {
-                SKFontMetrics m = run.Face.GetFont(sizePx).Metrics;
-                ascent = MathF.Max(ascent, -m.Ascent);
-                descent = MathF.Max(descent, m.Descent);
+                if (run.Ink.IsEmpty) continue;
+                ascent = MathF.Max(ascent, -run.Ink.Top);
+                descent = MathF.Max(descent, run.Ink.Bottom);
             }
         }
         return (ascent, descent);

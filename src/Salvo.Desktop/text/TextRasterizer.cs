@@ -129,19 +129,11 @@ public sealed class TextRasterizer
         {
             foreach (ShapedRun run in line.Runs)
             {
-                int count = run.Glyphs.Length;
-                if (count == 0) continue;
-                float[] widths = new float[count];
-                SKRect[] bounds = new SKRect[count];
-                run.Face.GetFont(layout.SizePx).GetGlyphWidths(run.Glyphs, widths, bounds, null);
-                for (int i = 0; i < count; i++)
-                {
-                    if (bounds[i].IsEmpty) continue;
-                    SKRect b = bounds[i];
-                    b.Offset(line.X + run.X + run.Positions[i].X, line.BaselineY + run.Positions[i].Y);
-                    ink = any ? SKRect.Union(ink, b) : b;
-                    any = true;
-                }
+                if (run.Ink.IsEmpty) continue;
+                SKRect b = run.Ink;
+                b.Offset(line.X + run.X, line.BaselineY);
+                ink = any ? SKRect.Union(ink, b) : b;
+                any = true;
             }
         }
         if (any) ink.Inflate(margin, margin);
