@@ -1,0 +1,27 @@
+namespace Salvo.Core;
+
+/// <summary>One row of the local high-score table of the 100-balls mode.</summary>
+public sealed class ScoreData : IComparable<ScoreData>
+{
+    /// <summary>Player name typed on the result screen.</summary>
+    public string _name = "";
+
+    public int _num;
+
+    /// <summary>Only the row of the game just finished, while its result screen is open.</summary>
+    public bool IsMe;
+
+    /// <summary>1-based rank given when the table was last shown.</summary>
+    public int sort;
+
+    public ScoreData() { }
+
+    public ScoreData(string name, int num)
+    {
+        _name = name;
+        _num = num;
+    }
+
+    /// <summary>The larger score first; equal scores compare equal.</summary>
+    public int CompareTo(ScoreData? other) => other == null ? -1 : other._num.CompareTo(_num);
+}

@@ -1,0 +1,14 @@
+namespace Salvo.Core;
+
+/// <summary>Gives a list a top-level JSON object: {"target":[…]}.</summary>
+public sealed class Serialization<T>
+{
+    public List<T>? target;
+
+    public Serialization() { }
+
+    public Serialization(List<T> target) => this.target = target;
+
+    /// <summary>The list read or given; an empty one when the text had no "target".</summary>
+    public List<T> ToList() => target ??= new List<T>();
+}

@@ -1,0 +1,38 @@
+namespace Salvo.Progression;
+
+/// <summary>
+/// The daily tasks' event entry points. The task list and its progress come with the tasks;
+/// until then the events are only remembered, so their callers can be checked.
+/// </summary>
+public static class TaskMgr
+{
+    /// <summary>Last skin count given to <see cref="ComleteBall"/>; -1 before any.</summary>
+    internal static int LastBallCount { get; private set; } = -1;
+
+    internal static int BallCalls { get; private set; }
+
+    internal static int TargetCalls { get; private set; }
+
+    internal static int OnlineMinutes { get; private set; }
+
+    /// <summary>The number of ball skins owned.</summary>
+    public static void ComleteBall(int num)
+    {
+        LastBallCount = num;
+        BallCalls++;
+    }
+
+    /// <summary>A golden-aim shot was used.</summary>
+    public static void OnTarget() => TargetCalls++;
+
+    /// <summary>Whole minutes of play credited by the tick loop.</summary>
+    public static void ComleteOnline(int time) => OnlineMinutes += time;
+
+    internal static void ResetForTests()
+    {
+        LastBallCount = -1;
+        BallCalls = 0;
+        TargetCalls = 0;
+        OnlineMinutes = 0;
+    }
+}
