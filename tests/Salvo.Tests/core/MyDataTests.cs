@@ -1,0 +1,395 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.UI;
+
+namespace Salvo.Tests.Core;
+
+public sealed class MyDataTests : IDisposable
+{
+    private readonly ProfileScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void FreshInstallationShowsTheDefaults()
+    {
+        ProfileScene.AddGamePackage("26_12_01");
+        var d = _scene.Start();
+
+        Assert.Same(d, MyData.inst);
+        Assert.Equal(100, d._Coin);
+        Assert.Equal(3, d.BomNum);
+        Assert.Equal(3, d.AddBallNum);
+        Assert.Equal(0, d.OneLineNum);
+        Assert.Equal(0, d.TaotaoNum);
+        Assert.Equal(0, MyData._OpenTarget);
+        Assert.False(MyData._OpenTargetBtn);
+        Assert.Equal(1, d._OpenMaxLevel);
+        Assert.Equal(1, d._Level);
+        Assert.Equal(new Dictionary<int, string> { [24] = "26_12_01" }, d._BallData);
+        Assert.Equal(24, d.curBallIndex);
+        Assert.Equal("ui://Game/26_12_01", d.ballType);
+        Assert.Equal(13, MyData.head[d.curBallIndex / d.GetAllBallType] / 2);
+        Assert.False(d.isSound);
+        Assert.Equal(1f, UIRoot.inst.soundVolume);
+        Assert.Empty(d._StarLv);
+        Assert.Empty(d.localScore);
+        Assert.Equal(0, d.EndLessHeight);
+        Assert.Equal(1, d.EndLessBallNum);
+        Assert.Empty(d.BlockTypeArr);
+        Assert.Empty(d.BlockNumArr);
+        Assert.Equal(1, TaskMgr.LastBallCount);
+        Assert.Empty(_scene.Errors);
+    }
+
+    [Fact]
+    public void BeforeTheDeferredLoadSkinsSoloAndSnapshotHoldTheirConstructionValues()
+    {
+        _scene.Store.SetInt(MyData.KeySumSolo, 7);
+        _scene.Store.SetInt(MyData.KeyEndLessHeight, 9);
+        var d = _scene.Start(deferred: false);
+
+        Assert.Empty(d._BallData);
+        Assert.Null(d.ballType);
+        Assert.Equal(0, d.SUMSOLO);
+        Assert.Equal(1, d.EndLessHeight);
+        Assert.Equal(1, d.EndLessBallNum);
+
+        UITween.Update(0f, MyData.DeferredLoadSeconds - 0.1f);
+        Assert.Equal(0, d.SUMSOLO);
+        UITween.Update(0f, 0.2f);
+        Assert.Equal(7, d.SUMSOLO);
+        Assert.Equal(9, d.EndLessHeight);
+    }
+
+    [Fact]
+    public void DeferredLoadRunsWhileTheGameIsPaused()
+    {
+        _scene.Store.SetInt(MyData.KeyWinSolo, 4);
+        Time.timeScale = 0f;
+        try
+        {
+            var d = _scene.Start(deferred: false);
+            UITween.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
+            Assert.Equal(4, d.WINSOLO);
+        }
+        finally
+        {
+            Time.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData(49, -50, false, 49, 0, 0)]
+    [InlineData(50, -50, true, 0, -50, 0)]
+    [InlineData(100, 0, true, 100, 0, 1)]
+    [InlineData(100, 25, true, 125, 0, 1)]
+    [InlineData(0, -1, false, 0, 0, 0)]
+    public void SetRewardAddsOrSpendsCoins(int balance, int reward, bool ok, int after, int reportedSpend, int sounds)
+    {
+        _scene.ProvideCoinSound();
+        _scene.Store.SetInt(MyData.KeyCoin, balance);
+        var d = _scene.Start();
+        int before = Audio.OneShotCount;
+
+        Assert.Equal(ok, d.SetReward(reward));
+
+        Assert.Equal(after, d._Coin);
+        Assert.Equal(after, _scene.Store.GetInt(MyData.KeyCoin));
+        Assert.Equal(reportedSpend, ChengJiuData.LastUseCoin);
+        Assert.Equal(reportedSpend == 0 ? 0 : 1, ChengJiuData.UseCoinCalls);
+        Assert.Equal(sounds, Audio.OneShotCount - before);
+    }
+
+    [Fact]
+    public void SettingCoinsWithoutAnyWindowIsSafe()
+    {
+        Assert.Null(MainScript.inst);
+        var d = _scene.Start();
+        d._Coin = 5;
+        Assert.Equal(5, _scene.Store.GetInt(MyData.KeyCoin));
+    }
+
+    [Theory]
+    [InlineData(MyData.KeyBomNum)]
+    [InlineData(MyData.KeyAddBallNum)]
+    [InlineData(MyData.KeyOneLineNum)]
+    [InlineData(MyData.KeyTaotaoNum)]
+    public void ToolCountsWriteOnlyValuesOfZeroOrMore(string key)
+    {
+        var d = _scene.Start();
+        Action<int> set = key switch
+        {
+            MyData.KeyBomNum => v => d.BomNum = v,
+            MyData.KeyAddBallNum => v => d.AddBallNum = v,
+            MyData.KeyOneLineNum => v => d.OneLineNum = v,
+            _ => v => d.TaotaoNum = v,
+        };
+
+        set(0);
+        Assert.Equal(0, _scene.Store.GetInt(key, -99));
+        set(4);
+        Assert.Equal(4, _scene.Store.GetInt(key));
+        set(-1);
+        Assert.Equal(4, _scene.Store.GetInt(key));
+    }
+
+    [Fact]
+    public void SelectingASkinThatIsNotOwnedSelectsTheDefault()
+    {
+        ProfileScene.AddGamePackage("26_12_01", "14_12_04");
+        var d = _scene.Start();
+
+        d.curBallIndex = 3;
+        Assert.Equal(24, d.curBallIndex);
+        Assert.Equal(24, _scene.Store.GetInt(MyData.KeyBallIndex));
+        Assert.Equal("ui://Game/26_12_01", d.ballType);
+
+        d.MBall(new object[] { 3, "14_12_04" });
+        Assert.Equal(24, d.curBallIndex);
+        d.SetCurBall(3);
+        Assert.Equal(3, d.curBallIndex);
+        Assert.Equal(3, _scene.Store.GetInt(MyData.KeyBallIndex));
+        Assert.Equal("ui://Game/14_12_04", d.ballType);
+    }
+
+    [Fact]
+    public void AddingASkinWritesAndNotifiesOnlyWhenItIsNew()
+    {
+        var d = _scene.Start();
+        int calls = TaskMgr.BallCalls;
+
+        d.MBall(new object[] { 24, "26_12_01" });
+        Assert.False(_scene.Store.HasKey(MyData.KeyBallData));
+        Assert.Equal(calls, TaskMgr.BallCalls);
+
+        d.MBall(new object[] { 35, "30_12_04" });
+        Assert.Equal(calls + 1, TaskMgr.BallCalls);
+        Assert.Equal(2, TaskMgr.LastBallCount);
+        var saved = JsonUtil.FromJson<Serialization<int, string>>(_scene.Store.GetString(MyData.KeyBallData))!.ToDictionary();
+        Assert.Equal("30_12_04", saved[35]);
+        Assert.Equal("26_12_01", saved[24]);
+    }
+
+    [Fact]
+    public void AMalformedSkinArgumentIsRefusedWithALogLine()
+    {
+        var d = _scene.Start();
+        d.MBall(new object[] { "35", 35 });
+        Assert.Single(d._BallData);
+        Assert.Single(_scene.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, "14_12_01")]
+    [InlineData(7, "14_12_08")]
+    [InlineData(8, "18_12_01")]
+    [InlineData(24, "26_12_01")]
+    [InlineData(35, "30_12_04")]
+    [InlineData(39, "30_12_08")]
+    public void SkinNamesFollowTheCatalogue(int index, string name)
+    {
+        Assert.Equal(name, MyData.BallName(index));
+    }
+
+    [Fact]
+    public void TheCatalogueHoldsFortySkinsInGroupsOfEight()
+    {
+        var d = _scene.Start();
+        Assert.Equal(40, d.GetAllBallNum);
+        Assert.Equal(8, d.GetAllBallType);
+        Assert.Equal(8, MyData._AllBallNum);
+    }
+
+    [Fact]
+    public void UsingTheLastGoldenAimShotIsSavedAsZero()
+    {
+        var d = _scene.Start();
+        MyData._OpenTarget = 2;
+        MyData._OpenTarget = 1;
+        Assert.Equal(1, TaskMgr.TargetCalls);
+        Assert.False(MyData.NowTargetNumZore);
+
+        MyData._OpenTarget = 0;
+        Assert.Equal(0, MyData._OpenTarget);
+        Assert.True(MyData.NowTargetNumZore);
+        Assert.Equal(0, _scene.Store.GetInt(MyData.KeyOpenTarget, -99));
+
+        _scene.Restart();
+        _scene.Start();
+        Assert.Equal(0, MyData._OpenTarget);
+    }
+
+    [Fact]
+    public void ALaunchWithNoGoldenAimShotsKeepsZero()
+    {
+        _scene.Start();
+        MyData._OpenTarget = -1;
+        Assert.Equal(0, MyData._OpenTarget);
+        Assert.True(MyData.NowTargetNumZore);
+        Assert.Equal(0, TaskMgr.TargetCalls);
+
+        MyData._OpenTarget = 50;
+        Assert.False(MyData.NowTargetNumZore);
+        Assert.Equal(0, TaskMgr.TargetCalls);
+        Assert.Equal(50, _scene.Store.GetInt(MyData.KeyOpenTarget));
+    }
+
+    [Fact]
+    public void TheRenewalSwitchIsSavedAndClearsTheRunOutFlag()
+    {
+        _scene.Start();
+        MyData._OpenTarget = 0;
+        MyData._OpenTargetBtn = true;
+        Assert.False(MyData.NowTargetNumZore);
+        Assert.Equal(1, _scene.Store.GetInt(MyData.KeyOpenTargetBtn));
+        MyData._OpenTargetBtn = false;
+        Assert.Equal(0, _scene.Store.GetInt(MyData.KeyOpenTargetBtn));
+    }
+
+    [Fact]
+    public void WindowHooksHearOfGoldenAimAndLevelCountChanges()
+    {
+        var d = _scene.Start();
+        int target = 0, sumLv = 0;
+        MyData.OnTargetChanged = () => target++;
+        MyData.OnSumLvChanged = () => sumLv++;
+
+        MyData._OpenTarget = 3;
+        d.UpdateSUMLV(250);
+
+        Assert.Equal(1, target);
+        Assert.Equal(1, sumLv);
+        Assert.Equal(250, MyData.SUM_LV);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 6, 6)]
+    [InlineData(6, 3, 6, 6)]
+    [InlineData(6, 7, 6, 6)]
+    public void WinningTheHighestLevelUnlocksTheNext(int openMax, int won, int expectOpen, int expectSaved)
+    {
+        _scene.Store.SetInt(ChengJiuData.LvKey, openMax);
+        var d = _scene.Start();
+        Assert.Equal(openMax, d._Level);
+
+        d.UpdateLevel(won);
+
+        Assert.Equal(expectOpen, d._OpenMaxLevel);
+        Assert.Equal(expectSaved, _scene.Store.GetInt(ChengJiuData.LvKey));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "100.0%")]
+    [InlineData(8, 1, "12.5%")]
+    [InlineData(3, 2, "66.7%")]
+    [InlineData(3, 3, "100.0%")]
+    [InlineData(7, 0, "0.0%")]
+    public void SoloWinRateHasOneDecimal(int played, int won, string text)
+    {
+        _scene.Store.SetInt(MyData.KeySumSolo, played);
+        _scene.Store.SetInt(MyData.KeyWinSolo, won);
+        var d = _scene.Start();
+        Assert.Equal(text, d.GetSolo());
+    }
+
+    [Fact]
+    public void SoloMatchesAreCountedAndSaved()
+    {
+        var d = _scene.Start();
+        d.SetSOLOALL();
+        d.SetSOLOALL();
+        d.SetSOLO(true);
+        d.SetSOLO(false);
+        Assert.Equal(2, _scene.Store.GetInt(MyData.KeySumSolo));
+        Assert.Equal(1, _scene.Store.GetInt(MyData.KeyWinSolo));
+        Assert.Equal("50.0%", d.GetSolo());
+    }
+
+    [Fact]
+    public void IsFristIsTrueOncePerInstallation()
+    {
+        var d = _scene.Start();
+        Assert.True(d.IsFrist());
+        Assert.False(d.IsFrist());
+        _scene.Restart();
+        Assert.False(_scene.Start().IsFrist());
+    }
+
+    [Fact]
+    public void SetSoundSavesTheSwitchAndMutesTheToolkitWithoutTouchingTheField()
+    {
+        var d = _scene.Start();
+        d.SetSound(true);
+        Assert.Equal(0f, UIRoot.inst.soundVolume);
+        Assert.Equal(1, _scene.Store.GetInt(MyData.KeyIsSound));
+        Assert.False(d.isSound);
+
+        _scene.Restart();
+        var again = _scene.Start();
+        Assert.True(again.isSound);
+        Assert.Equal(0f, UIRoot.inst.soundVolume);
+    }
+
+    [Fact]
+    public void ScoresAndStarsAreSavedAndReported()
+    {
+        var d = _scene.Start();
+        d._StarLv[1] = 3;
+        d._StarLv[2] = 1;
+        d.ReportScore(d.GetSumStar());
+        Assert.Equal(4, ChengJiuData.LastStarNum);
+
+        d.SaveLocalData(new List<ScoreData> { new("ann", 900), new("bob", 400) });
+
+        _scene.Restart();
+        var again = _scene.Start();
+        Assert.Equal(new Dictionary<ushort, byte> { [1] = 3, [2] = 1 }, again._StarLv);
+        Assert.Equal(new[] { "ann", "bob" }, again.localScore.Select(s => s._name));
+        Assert.Equal(4, again.GetSumStar());
+    }
+
+    [Fact]
+    public void EndlessSnapshotLoadsAndCopiesOut()
+    {
+        _scene.Store.SetInt(MyData.KeyEndLessHeight, 18);
+        _scene.Store.SetInt(MyData.KeyEndLessIndex, 40);
+        _scene.Store.SetInt(MyData.KeyEndLessScore, 1230);
+        _scene.Store.SetInt(MyData.KeyEndLessBallNum, 12);
+        _scene.Store.SetString(MyData.KeyBlockTypeArr, "{\"target\":[1,0,2]}");
+        _scene.Store.SetString(MyData.KeyBlockNumArr, "{\"target\":[5,9]}");
+        var d = _scene.Start();
+
+        Assert.Equal((18, 40, 1230, 12), (d.EndLessHeight, d.EndLessIndex, d.EndLessScore, d.EndLessBallNum));
+        var types = d.EndLessBlockType();
+        Assert.Equal(new byte[] { 1, 0, 2 }, types);
+        types[0] = 99;
+        Assert.Equal(1, d.BlockTypeArr[0]);
+        Assert.Equal(new[] { 5, 9 }, d.EndLessBlockNumArr());
+    }
+
+    [Fact]
+    public void AThrowingWindowHookDoesNotStopTheRestOfTheLoad()
+    {
+        _scene.Store.SetInt(MyData.KeyOpenTarget, 5);
+        _scene.Store.SetInt(MyData.KeyTaotaoNum, 2);
+        MyData.OnTargetChanged = () => throw new InvalidOperationException("golden-aim button not built");
+
+        var d = _scene.Start();
+
+        Assert.Equal(5, MyData._OpenTarget);
+        Assert.Equal(2, d.TaotaoNum);
+        Assert.Contains(_scene.Errors, e => e.Contains(MyData.KeyOpenTarget));
+    }
+
+    [Fact]
+    public void GetLanguageFollowsTheBridgeAndIsEnglishWithoutOne()
+    {
+        Assert.Equal("English", MyData.GetLanguage);
+        var bridge = new DesktopSDKUtils { language = "Korean" };
+        new SDKUtils(bridge).Awake();
+        Assert.Equal("Korean", MyData.GetLanguage);
+    }
+}
