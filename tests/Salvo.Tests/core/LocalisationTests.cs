@@ -1,0 +1,158 @@
+using System.Reflection;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Platform;
+
+namespace Salvo.Tests.Core;
+
+public sealed class LocalisationTests : IDisposable
+{
+    private static readonly string[] Names =
+    {
+        "English", "ChineseSimplified", "ChineseTraditional", "Russian", "French",
+        "Spanish", "Japanese", "Arabic", "Korean", "Portuguese",
+    };
+
+    public LocalisationTests() => SystemLanguage.Override(null);
+
+    public void Dispose() => SystemLanguage.Override(null);
+
+    public static IEnumerable<object[]> Entries() =>
+        typeof(LanguageLib).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => new object[] { f.Name });
+
+    private static Dictionary<string, string> Entry(string name) =>
+        (Dictionary<string, string>)typeof(LanguageLib).GetField(name)!.GetValue(null)!;
+
+    /// <summary>Every entry with its English text, which is binding.</summary>
+    private static readonly (string entry, string english)[] English =
+    {
+        ("SoundOff", "Sound Off"),
+        ("Matching", "MATCHING"),
+        ("MATCHING_SUCCESS", "MATCHING SUCCESS"),
+        ("Free", "Free"),
+        ("Use", "Use"),
+        ("Inuse", "Inuse"),
+        ("Lv", "Lv:"),
+        ("LEVEL", "LEVEL:"),
+        ("HomeName", "Want to end the game back to the main interface?"),
+        ("Replay", "Want to start the game again?"),
+        ("feedback", "feedback"),
+        ("email", "Do not modify the content below the horizontal line, thank you"),
+        ("Share", "Share"),
+        ("shareContent", "It is said that IQ 130 talents can pass this level!"),
+        ("beyond", "Beyond {0}"),
+        ("UpScore", "Previous one on the leaderboard"),
+        ("PHB", "[View Leaderboard]"),
+        ("Rank", "Current global ranking:"),
+        ("Player", "Player"),
+        ("HaveTime", "Effective Time "),
+        ("LevelUp", "Watch the video into the game, crushing the brick score +20 each time"),
+        ("SUCCESS", "SUCCESS"),
+        ("TIP", "Permanent"),
+        ("Claim", "Claim"),
+        ("PlayNow", "Challenge"),
+        ("Continue", "Keep playing!{0} Coins"),
+        ("EmailError", "There is no mail app available on your phone"),
+    };
+
+    public static IEnumerable<object[]> EnglishTexts() => English.Select(e => new object[] { e.entry, e.english });
+
+    [Theory]
+    [MemberData(nameof(EnglishTexts))]
+    public void EnglishTextsAreTheBindingOnes(string entry, string english)
+    {
+        Assert.Equal(english, Entry(entry)["English"]);
+    }
+
+    [Fact]
+    public void TheTableHoldsExactlyTheKnownEntries()
+    {
+        Assert.Equal(English.Select(e => e.entry).OrderBy(n => n), Entries().Select(e => (string)e[0]).OrderBy(n => n));
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void EveryEntryHasANonEmptyTextInEachOfTheTenLanguages(string entry)
+    {
+        var texts = Entry(entry);
+        Assert.Equal(Names.OrderBy(n => n), texts.Keys.OrderBy(n => n));
+        foreach (var n in Names) Assert.False(string.IsNullOrWhiteSpace(texts[n]), entry + " in " + n);
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void PlaceholdersAndTrailingSpacesAreKept(string entry)
+    {
+        var texts = Entry(entry);
+        string en = texts["English"];
+        foreach (var n in Names)
+        {
+            Assert.Equal(en.Contains("{0}"), texts[n].Contains("{0}"));
+            Assert.Equal(en.EndsWith(' '), texts[n].EndsWith(' '));
+            Assert.Equal(en.StartsWith(' '), texts[n].StartsWith(' '));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void EachTextIsWrittenInItsLanguagesScript(string entry)
+    {
+        var t = Entry(entry);
+        Assert.Contains(t["Arabic"], c => c >= '\u0600' && c <= '\u06FF');
+        Assert.Contains(t["Korean"], c => c >= '\uAC00' && c <= '\uD7A3');
+        Assert.Contains(t["Russian"], c => c >= '\u0400' && c <= '\u04FF');
+        Assert.Contains(t["Japanese"], c => (c >= '\u3040' && c <= '\u30FF') || (c >= '\u4E00' && c <= '\u9FFF'));
+        Assert.Contains(t["ChineseSimplified"], c => c >= '\u4E00' && c <= '\u9FFF');
+        Assert.Contains(t["ChineseTraditional"], c => c >= '\u4E00' && c <= '\u9FFF');
+    }
+
+    [Fact]
+    public void FormatPlaceholdersTakeANumber()
+    {
+        foreach (var n in Names)
+        {
+            Assert.Contains("3", string.Format(LanguageLib.beyond[n], 3));
+            Assert.Contains("200", string.Format(LanguageLib.Continue[n], 200));
+        }
+    }
+
+    [Fact]
+    public void TheSupportedLanguagesAreTheTenNamesWithEmptyTexts()
+    {
+        Assert.Equal(Names.OrderBy(n => n), ISDKUtils.Fonts.Keys.OrderBy(n => n));
+        Assert.All(ISDKUtils.Fonts.Values, v => Assert.Equal("", v));
+    }
+
+    [Theory]
+    [InlineData("German", "English")]
+    [InlineData("Chinese", "English")]
+    [InlineData("Unknown", "English")]
+    [InlineData("ChineseSimplified", "ChineseSimplified")]
+    [InlineData("ChineseTraditional", "ChineseTraditional")]
+    [InlineData("Arabic", "Arabic")]
+    [InlineData("Korean", "Korean")]
+    [InlineData("Portuguese", "Portuguese")]
+    public void TheDeviceLanguageIsUsedWhenTheGameSpeaksIt(string device, string chosen)
+    {
+        SystemLanguage.Override(device);
+        Assert.Equal(chosen, new DesktopSDKUtils().GetLanguage());
+    }
+
+    [Fact]
+    public void TheLanguageIsChosenOnceForTheLifeOfTheProcess()
+    {
+        var sdk = new DesktopSDKUtils();
+        SystemLanguage.Override("ChineseSimplified");
+        Assert.Equal("ChineseSimplified", sdk.GetLanguage());
+        SystemLanguage.Override("French");
+        Assert.Equal("ChineseSimplified", sdk.GetLanguage());
+    }
+
+    [Fact]
+    public void TheLanguageCanBeForcedThroughTheSetting()
+    {
+        Assert.Equal("Arabic", SystemLanguage.FromLocale("Arabic"));
+        Assert.Equal("ChineseTraditional", SystemLanguage.FromLocale("zh_TW.UTF-8"));
+    }
+}

@@ -1,0 +1,252 @@
+using Salvo.Core;
+using Salvo.Engine;
+
+namespace Salvo.Tests.Core;
+
+/// <summary>The timer service driven by the engine loop, one frame at a time.</summary>
+public sealed class TimeMgrTests : IDisposable
+{
+    private const double Frame = 0.05;
+    private readonly GameLoop _loop;
+    private readonly TimeMgr _mgr;
+    private readonly bool _console = Log.ConsoleEnabled;
+
+    public TimeMgrTests()
+    {
+        TimeMgr.ResetForTests();
+        _loop = new GameLoop();
+        _mgr = _loop.Add(new TimeMgr());
+    }
+
+    public void Dispose()
+    {
+        TimeMgr.ResetForTests();
+        Time.Reset();
+        Log.ConsoleEnabled = _console;
+    }
+
+    private void Run(double seconds, double frame = Frame)
+    {
+        int frames = (int)Math.Round(seconds / frame);
+        for (int k = 0; k < frames; k++) _loop.RunFrame(frame);
+    }
+
+    private int ChainLength()
+    {
+        int n = 0;
+        for (var e = _mgr._mgr[0].Next; e != null; e = e.Next) n++;
+        return n;
+    }
+
+    [Fact]
+    public void ATimerOfThreeFiresThreeTimesAndIsGoneAfterItsFourthDueTime()
+    {
+        var fired = new List<float>();
+        TimeMgr.AddInterEvent((i, f) => fired.Add(f), 200, 3);
+
+        Run(0.75);
+        Assert.Equal(3, fired.Count);
+        for (int k = 0; k < 3; k++)
+            Assert.InRange(fired[k], 200f * (k + 1), 200f * (k + 1) + 1000 * Frame + 1f);
+        Assert.Equal(1, ChainLength());
+
+        Run(0.1);
+        Assert.Equal(3, fired.Count);
+        Assert.Equal(0, ChainLength());
+    }
+
+    [Fact]
+    public void ACallbackGetsZeroAndTheClockInMilliseconds()
+    {
+        (int i, float f) got = (-1, 0f);
+        TimeMgr.AddInterEvent((i, f) => got = (i, f), 100, TimeEvent.Endless);
+        Run(0.1);
+        Assert.Equal(0, got.i);
+        Assert.Equal(_mgr.currentTime, got.f);
+        Assert.Equal((int)_mgr.currentTime, TimeMgr.MsTime);
+    }
+
+    [Fact]
+    public void ALongFrameFiresOnceAndTheTimerCatchesUpFrameByFrame()
+    {
+        Time.fixedDeltaTime = 0.5f; // so that one frame of 2.5 s is not cut short as a stall
+        int fired = 0;
+        TimeMgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
+
+        _loop.RunFrame(2.5);
+        Assert.Equal(1, fired);
+        _loop.RunFrame(0.01);
+        Assert.Equal(2, fired);
+        _loop.RunFrame(0.01);
+        Assert.Equal(2, fired);
+    }
+
+    [Fact]
+    public void DestroyingARunningEndlessTimerStopsItForGood()
+    {
+        int fired = 0;
+        var t = TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+        Run(0.35);
+        Assert.Equal(3, fired);
+
+        t.Destroy();
+        Run(1.0);
+        Assert.Equal(3, fired);
+        Assert.Equal(0, ChainLength());
+    }
+
+    [Fact]
+    public void AfterStopAndRecoveryTheNextFiringIsOneIntervalAfterTheRecovery()
+    {
+        var fired = new List<float>();
+        var t = TimeMgr.AddInterEvent((i, f) => fired.Add(f), 1000, TimeEvent.Endless);
+        Run(1.5);
+        Assert.Single(fired);
+
+        t.Stop();
+        Run(5.0);
+        Assert.Single(fired);
+
+        float recoveredAt = _mgr.currentTime;
+        t.Recovery();
+        Run(0.9);
+        Assert.Single(fired);
+        Run(0.2);
+        Assert.Equal(2, fired.Count);
+        Assert.InRange(fired[1] - recoveredAt, 1000f, 1000f + 1000 * Frame + 1f);
+    }
+
+    [Fact]
+    public void ResettingTakesANewIntervalCountedFromNow()
+    {
+        int fired = 0;
+        var t = TimeMgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
+        Run(0.6);
+        t.Resetting(200);
+        Assert.Equal(200, t.oldInterval);
+        Run(0.15);
+        Assert.Equal(0, fired);
+        Run(0.1);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void TimersFollowTheScaledGameClock()
+    {
+        int fired = 0;
+        TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+        Time.timeScale = 0f;
+        Run(2.0);
+        Assert.Equal(0, fired);
+
+        Time.timeScale = 2f;
+        Run(0.5);
+        Assert.Equal(10, fired);
+    }
+
+    [Fact]
+    public void WhilePausedTheTimestampStandsStill()
+    {
+        _mgr.SetTimesTamp(1_700_000_000_000d);
+        Run(1.0);
+        Assert.Equal(1_700_000_001, _mgr.sTimestamp);
+
+        Time.timeScale = 0f;
+        Run(10.0, 0.25);
+        Assert.Equal(1_700_000_001, _mgr.sTimestamp);
+
+        Time.timeScale = 3f;
+        Run(1.0);
+        Assert.Equal(1_700_000_004, _mgr.sTimestamp);
+    }
+
+    [Fact]
+    public void TheDeviceTimestampIsTheUnixTimeNow()
+    {
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        _loop.RunFrame(Frame);
+        Assert.InRange(_mgr.sTimestamp, now - 1, now + 2);
+    }
+
+    [Fact]
+    public void CreationPublishesTheServiceWithAnIdleChainHead()
+    {
+        Assert.Same(_mgr, TimeMgr.Instance);
+        Assert.Equal(60, Time.targetFrameRate);
+        var head = Assert.IsType<TimeEvent>(Assert.Single(_mgr._mgr));
+        Assert.Null(head.Back);
+        Assert.Equal(int.MaxValue, head.Interval);
+        Assert.Null(head.Next);
+    }
+
+    [Fact]
+    public void TimersAreChainedInOrderOfCreationAndFireInThatOrder()
+    {
+        var order = new List<int>();
+        var a = TimeMgr.AddInterEvent((i, f) => order.Add(1), 100, 1);
+        var b = TimeMgr.AddInterEvent((i, f) => order.Add(2), 100, 1);
+        Assert.Same(a, _mgr._mgr[0].Next);
+        Assert.Same(b, a.Next);
+        Run(0.1);
+        Assert.Equal(new[] { 1, 2 }, order);
+    }
+
+    [Theory]
+    [InlineData(-1, 5, new[] { true, true, true, true, true })]
+    [InlineData(2, 5, new[] { true, true, false, false, false })]
+    [InlineData(0, 2, new[] { false, false })]
+    public void CanRunCountsFirings(int loop, int calls, bool[] answers)
+    {
+        var e = new TimeEvent(null, TimeState.InterTimer, 10, loop, 0);
+        for (int k = 0; k < calls; k++) Assert.Equal(answers[k], e.CanRun());
+    }
+
+    [Fact]
+    public void ATimerWithoutCallbackIsNeverRemoved()
+    {
+        TimeMgr.AddInterEvent(null, 100, 1);
+        Run(1.0);
+        Assert.Equal(1, ChainLength());
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheOtherTimersStillRun()
+    {
+        Log.ConsoleEnabled = false;
+        var lines = new List<LogType>();
+        Log.Listener listen = (t, m, s) => lines.Add(t);
+        Log.Received += listen;
+        try
+        {
+            int fired = 0;
+            TimeMgr.AddInterEvent((i, f) => throw new InvalidOperationException("boom"), 100, TimeEvent.Endless);
+            TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+            Run(0.1);
+            Assert.Equal(1, fired);
+            Assert.Contains(LogType.Exception, lines);
+        }
+        finally
+        {
+            Log.Received -= listen;
+        }
+    }
+
+    [Fact]
+    public void AFrameWithRunningTimersAllocatesNothing()
+    {
+        int fired = 0;
+        CallBackIntFloat cb = (i, f) => fired++;
+        TimeMgr.AddInterEvent(cb, 16, TimeEvent.Endless);
+        TimeMgr.AddInterEvent(cb, 1000, TimeEvent.Endless);
+        TimeMgr.AddInterEvent(cb, 50, 1_000_000);
+        Run(1.0);
+
+        int firedBefore = fired;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 600; k++) _loop.RunFrame(1 / 60.0);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+        Assert.True(fired > firedBefore + 600);
+    }
+}
