@@ -18,6 +18,9 @@ public sealed class DesktopHost : IDisposable
     public const int MinHeight = 320;
     public const string Title = "Salvo";
 
+    /// <summary>Longest frame the clock will admit; a stall (loading, a dragged window) beyond it is not replayed.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
     private readonly RaylibRenderer _renderer;
@@ -62,7 +65,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             sw.Restart();
-            float dt = Raylib.GetFrameTime();
+            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             if (frame == 0) dt = 0f;
             PollWindow();
             PollInput();

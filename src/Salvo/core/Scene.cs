@@ -15,7 +15,7 @@ public static class Scene
         var loop = new GameLoop();
         UIRoot.Reset();
         loop.Add(new UIStage());
-        loop.Add(sdk);
+        loop.Add(new SDKUtils(sdk));
         loop.Add(new MyData());
         loop.Add(new TimeMgr());
         loop.Add(new MainScript());
