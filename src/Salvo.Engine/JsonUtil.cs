@@ -18,6 +18,7 @@ public static class JsonUtil
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
+        Converters = { new ByteArrayJsonConverter() },
     };
 
     private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
