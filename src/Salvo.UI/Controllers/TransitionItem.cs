@@ -22,6 +22,11 @@ public sealed class TransitionItem
     public bool flag;
     public string? text;
 
+    /// <summary>For xy: the values are offsets from where the target was authored.</summary>
+    public bool relative;
+
     internal UIObject? target;
+    internal Vec2 basePos;
+    internal bool baseCaptured;
     internal bool done;
 }

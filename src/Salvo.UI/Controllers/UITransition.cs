@@ -70,7 +70,15 @@ public sealed class UITransition
     private void ResolveTargets()
     {
         foreach (var it in _items)
+        {
             it.target = string.IsNullOrEmpty(it.targetName) ? owner : owner?.GetChildByPath(it.targetName);
+            // Offsets count from the authored place, taken once, so replays do not drift.
+            if (it.relative && !it.baseCaptured && it.target != null)
+            {
+                it.basePos = it.target.xy;
+                it.baseCaptured = true;
+            }
+        }
     }
 
     /// <summary>Answers true when the transition has ended.</summary>
@@ -151,6 +159,11 @@ public sealed class UITransition
         switch (it.prop)
         {
             case TransitionProp.XY:
+                if (it.relative)
+                {
+                    ax = float.IsNaN(ax) ? o.x : it.basePos.x + ax;
+                    ay = float.IsNaN(ay) ? o.y : it.basePos.y + ay;
+                }
                 o.SetXY(float.IsNaN(ax) ? o.x : ax, float.IsNaN(ay) ? o.y : ay);
                 break;
             case TransitionProp.Size:

@@ -54,6 +54,19 @@ internal static class ComponentBuilder
 
         if (def.TryGetProperty("transitions", out var ts))
             foreach (var t in ts.EnumerateArray()) com.AddTransition(BuildTransition(t));
+        // Shared effects (the dialogs' slide-ins and slide-outs) are authored once and reused.
+        if (def.TryGetProperty("transitionsFrom", out var from))
+            foreach (var src in from.EnumerateArray())
+            {
+                var other = pkg.GetComponentData(src.GetString() ?? "");
+                if (other == null || !other.Value.TryGetProperty("transitions", out var ots))
+                {
+                    Log.Error("UI component " + name + ": transitionsFrom names a component without transitions: " + src);
+                    continue;
+                }
+                foreach (var t in ots.EnumerateArray())
+                    if (com.GetTransition(Str(t, "name") ?? "") == null) com.AddTransition(BuildTransition(t));
+            }
 
         switch (com)
         {
@@ -147,8 +160,9 @@ internal static class ComponentBuilder
                 string? comName = Str(cd, "src");
                 if (comName == null)
                 {
-                    o = type switch { "list" => new UIList(), "progress" => new UIProgressBar(), "button" => new UIButton(), _ => new UIComponent() };
-                    if (o is UIList inlineList) ApplyList(inlineList, cd);
+                    // An inline component: the child's own data holds its children, page switches and transitions.
+                    o = Build(pkg, Str(cd, "name") ?? "", cd, depth + 1);
+                    if (o is UIComponent inline) inline.sourceName = null;
                 }
                 else
                 {
@@ -315,6 +329,7 @@ internal static class ComponentBuilder
                 it.to = id.TryGetProperty("to", out _) ? Pair(id, "to") : it.from;
             }
             it.flag = Bool(id, "value", true);
+            it.relative = Bool(id, "relative", false);
             it.text = Str(id, "text");
             tr.AddItem(it);
         }

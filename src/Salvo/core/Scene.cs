@@ -1,5 +1,6 @@
 using Salvo.Engine;
 using Salvo.Platform;
+using Salvo.Progression;
 using Salvo.UI;
 
 namespace Salvo.Core;
@@ -20,5 +21,26 @@ public static class Scene
         loop.Add(new TimeMgr());
         loop.Add(new MainScript());
         return loop;
+    }
+
+    /// <summary>
+    /// Forgets every single instance and static table of a previous scene, so a test (or the
+    /// simulator) can build a fresh one in the same process. Each subsystem with statics adds its
+    /// reset here.
+    /// </summary>
+    internal static void ResetStatics()
+    {
+        MyData.ResetForTests();
+        MainScript.ResetForTests();
+        SDKUtils.ResetForTests();
+        TaskMgr.ResetForTests();
+        ChengJiuData.ResetForTests();
+        TimeMgr.ResetForTests();
+        TipWnd.ResetForTests();
+        PoolsMgr.ResetRegistry();
+        UIPackage.RemoveAllPackages();
+        UIRoot.Reset();
+        Audio.Reset();
+        MainThread.Clear();
     }
 }

@@ -1,0 +1,86 @@
+namespace Salvo.Tests.Contract;
+
+/// <summary>
+/// The names of components, children, page switches, transitions and pictures are the contract
+/// between the code and the artwork. These tests fail when the package lacks a name the code uses.
+/// </summary>
+public class PackageContractTests
+{
+    /// <summary>Children the windows treat as optional: a window without them simply lacks the feature.</summary>
+    private static readonly HashSet<string> Optional = new() { "close_panel", "close_btn", "language" };
+
+    private static readonly Lazy<PackageContract> Pkg = new(() => new PackageContract());
+
+    [Fact]
+    public void Every_name_the_code_looks_up_exists_in_the_package()
+    {
+        var p = Pkg.Value;
+        var missing = new List<string>();
+        foreach (var l in SourceLookups.All())
+        {
+            if (Optional.Contains(l.Name)) continue;
+            bool found = l.Kind switch
+            {
+                SourceLookups.Kind.Component => p.Components.Contains(l.Name),
+                SourceLookups.Kind.Child => p.Children.Contains(l.Name),
+                SourceLookups.Kind.Controller => p.Controllers.Contains(l.Name),
+                SourceLookups.Kind.Transition => p.Transitions.Contains(l.Name),
+                _ => p.Items.Contains(l.Name),
+            };
+            if (!found) missing.Add($"{l.Kind} \"{l.Name}\" ({l.File}:{l.Line})");
+        }
+        Assert.True(missing.Count == 0, "the package lacks:\n" + string.Join("\n", missing.Distinct()));
+    }
+
+    /// <summary>Where a window's parts must sit: component, dotted child path, and what it is.</summary>
+    public static TheoryData<string, string, string> Parts => new()
+    {
+        { "SplashWnd", "", "transition:show" },
+        { "GoldPanel", "starBtn", "button" },
+        { "GoldPanel", "gold_btn", "button" },
+        { "GoldPanel", "gold_btn.icon", "object" },
+        { "TipWnd", "tips", "button" },
+        { "TipWnd", "tips", "controller:lv" },
+        { "TipWnd", "", "transition:show" },
+        { "iconfly", "icon", "loader" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void Windows_have_their_parts_where_the_code_expects_them(string component, string path, string what)
+    {
+        var root = Pkg.Value.Package.CreateComponent(component);
+        Assert.NotNull(root);
+        Salvo.UI.UIObject? o = path == "" ? root : root!.GetChildByPath(path);
+        Assert.True(o != null, $"{component} has no {path}");
+        switch (what.Split(':'))
+        {
+            case ["button"]: Assert.IsType<Salvo.UI.UIButton>(o); break;
+            case ["loader"]: Assert.IsType<Salvo.UI.UILoader>(o); break;
+            case ["controller", var c]: Assert.NotNull((o as Salvo.UI.UIComponent)?.GetController(c)); break;
+            case ["transition", var t]: Assert.NotNull((o as Salvo.UI.UIComponent)?.GetTransition(t)); break;
+        }
+    }
+
+    [Fact]
+    public void Every_component_file_builds_without_errors()
+    {
+        var errors = new List<string>();
+        Salvo.Engine.Log.Received += OnLog;
+        try
+        {
+            var p = new PackageContract();
+            Assert.NotEmpty(p.Components);
+        }
+        finally
+        {
+            Salvo.Engine.Log.Received -= OnLog;
+        }
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+
+        void OnLog(Salvo.Engine.LogType t, string m, string _)
+        {
+            if (t >= Salvo.Engine.LogType.Error) errors.Add(m);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Tests.Core;
+
+public class StartUpTests
+{
+    [Fact]
+    public void The_splash_plays_then_the_menu_and_the_top_bar_appear_with_the_saved_counts()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(MyData.KeyCoin, 345);
+        using var s = new GameScene(store);
+        s.Frames(10);
+        Assert.Null(s.Main.mainWnd);
+        Assert.NotNull(UIRoot.inst.children.FirstOrDefault(c => (c as UIComponent)?.sourceName == "SplashWnd"));
+
+        s.PastSplash();
+        Assert.NotNull(s.Main.mainWnd);
+        Assert.DoesNotContain(UIRoot.inst.children, c => (c as UIComponent)?.sourceName == "SplashWnd");
+        Assert.Equal("345", s.Main.globalWnd!.goldBtn!.title);
+        Assert.Equal("0", s.Main.globalWnd.starBtn!.title);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_splash_outlasts_the_profiles_deferred_load()
+    {
+        using var s = new GameScene();
+        // The menu must be built from a fully loaded profile.
+        int frames = 0;
+        while (s.Main.mainWnd == null && frames < 600)
+        {
+            s.Frames(1);
+            frames++;
+        }
+        Assert.True(frames * GameScene.FrameSeconds > MyData.DeferredLoadSeconds + 0.1f, $"menu after {frames} frames");
+        Assert.True(MyData.inst!._BallData.ContainsKey(MyData._DefultBallIndex));
+    }
+
+    [Fact]
+    public void Windows_are_centred_and_pushed_down_by_a_cut_out()
+    {
+        using var s = new GameScene(screenW: 450, screenH: 800);
+        s.Frames(10);
+        Assert.Equal(new Vec2(320, 568), UIBase.offxy);
+    }
+
+    [Theory]
+    [InlineData(0.0169, 16)] // truncated, not rounded
+    [InlineData(0.016, 16)]
+    [InlineData(0.05, 50)]
+    public void A_frame_passes_its_truncated_milliseconds_to_the_drawing_update(double seconds, int expectedMs)
+    {
+        using var s = new GameScene();
+        s.PastSplash();
+        var probe = new ProbeMainWnd();
+        s.Main.mainWnd = probe;
+        s.Loop.RunFrame(seconds);
+        Assert.Equal(expectedMs, probe.LastDraw);
+    }
+
+    [Fact]
+    public void Every_fixed_step_is_one_sixteen_millisecond_tick_whatever_the_time_scale()
+    {
+        using var s = new GameScene();
+        s.PastSplash();
+        var probe = new ProbeMainWnd();
+        s.Main.mainWnd = probe;
+        Time.timeScale = 3f;
+        s.Loop.RunFrame(0.08); // 0.24 s of game time: 15 steps
+        Assert.Equal(15, probe.Ticks.Count);
+        Assert.All(probe.Ticks, t => Assert.Equal(16, t));
+        Time.timeScale = 0f;
+        s.Loop.RunFrame(1.0);
+        Assert.Equal(15, probe.Ticks.Count);
+    }
+
+    [Fact]
+    public void A_long_stall_does_not_spiral_into_endless_catch_up()
+    {
+        using var s = new GameScene();
+        s.PastSplash();
+        var probe = new ProbeMainWnd();
+        s.Main.mainWnd = probe;
+        s.Loop.RunFrame(30.0);
+        Assert.Equal(GameLoop.MaxStepsPerFrame, probe.Ticks.Count);
+        s.Loop.RunFrame(1 / 60.0);
+        Assert.InRange(probe.Ticks.Count, GameLoop.MaxStepsPerFrame, GameLoop.MaxStepsPerFrame + 2);
+    }
+
+    [Fact]
+    public void A_frame_of_the_splash_and_of_the_top_bar_allocates_nothing()
+    {
+        using var s = new GameScene();
+        s.Frames(45); // the splash is up and the profile's deferred load has run
+        Assert.Null(s.Main.mainWnd);
+        long splash = AllocatedOver(s, 30);
+        s.PastSplash();
+        s.Frames(60);
+        long bar = AllocatedOver(s, 120);
+        Assert.Equal(0, splash);
+        Assert.Equal(0, bar);
+    }
+
+    private static long AllocatedOver(GameScene s, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Records the relays instead of running a menu.</summary>
+    private sealed class ProbeMainWnd : Salvo.Screens.MainWnd
+    {
+        public List<int> Ticks { get; } = new();
+        public int LastDraw { get; private set; } = -1;
+        public override void Update(int tick) => Ticks.Add(tick);
+        public override void DrawUpdate(int tick) => LastDraw = tick;
+    }
+}
