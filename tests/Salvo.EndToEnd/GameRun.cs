@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Salvo.EndToEnd;
+
+/// <summary>One run of the real program, as a separate process on the virtual display.</summary>
+public sealed class GameRun : IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(90);
+
+    private readonly Process _p;
+    private readonly StringBuilder _out = new();
+    private readonly StringBuilder _err = new();
+
+    public string Stdout { get { lock (_out) return _out.ToString(); } }
+    public string Stderr { get { lock (_err) return _err.ToString(); } }
+    public int ExitCode => _p.ExitCode;
+    public bool HasExited => _p.HasExited;
+    public int ProcessId => _p.Id;
+
+    /// <summary>The program, built beside the tests by the project reference.</summary>
+    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Salvo.Desktop.dll");
+
+    public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(ProgramDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display == null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+        psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
+        psi.Environment["SALVO_DATA_DIR"] = dataDir;
+        psi.Environment.Remove("SALVO_LANG");
+        _p = new Process { StartInfo = psi };
+        _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };
+        _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
+        _p.Start();
+        _p.BeginOutputReadLine();
+        _p.BeginErrorReadLine();
+    }
+
+    /// <summary>Waits for the program to end; fails the test with its output when it does not.</summary>
+    public int WaitForExit(TimeSpan? timeout = null)
+    {
+        if (!_p.WaitForExit((int)(timeout ?? DefaultTimeout).TotalMilliseconds))
+        {
+            _p.Kill(true);
+            throw new TimeoutException("the program did not exit in time\nstdout:\n" + Stdout + "\nstderr:\n" + Stderr);
+        }
+        _p.WaitForExit();
+        return _p.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_p.HasExited) _p.Kill(true);
+        }
+        catch (InvalidOperationException) { }
+        _p.Dispose();
+    }
+}
