@@ -97,6 +97,7 @@ public sealed class UIRoot : UIComponent
         UITween.Update(scaledDt, unscaledDt);
         UITransitionRunner.Update(scaledDt, unscaledDt);
         UIList.UpdateFlings(unscaledDt);
+        UIParticles.UpdateAll(scaledDt, unscaledDt);
     }
 
     public void Render(IRenderer r)

@@ -1,0 +1,334 @@
+using Salvo.Engine;
+
+namespace Salvo.UI;
+
+/// <summary>
+/// One particle emitter in the display tree. Its origin is the object's position; its particles
+/// live in its own space, so moving, scaling, mirroring or rotating the object carries them.
+/// The toolkit clock advances every playing emitter once per frame, on game time unless told
+/// otherwise. Particles sit in an array sized once from the preset: a running effect allocates
+/// nothing.
+/// </summary>
+public class UIParticles : UIObject
+{
+    private const float DegToRad = MathF.PI / 180f;
+    private const float RadToDeg = 180f / MathF.PI;
+    private const float MinLife = 0.001f;
+    private const uint SeedStep = 0x9E3779B9u;
+
+    private static readonly List<UIParticles> Running = new(32);
+    private static uint s_nextSeed = 0x2545F491u;
+
+    private ParticlePreset _preset;
+    private Particle[] _particles;
+    private int _count;
+    private ParticleRandom _rng;
+    private PackageImage? _image;
+    private bool _imageLooked;
+    private bool _emitting;
+    private bool _listed;
+    private float _time;
+    private float _nextBurst;
+    private float _rateCarry;
+
+    /// <summary>How fast the simulation runs against its clock (0.5: half speed).</summary>
+    public float simulationSpeed = 1f;
+
+    /// <summary>Runs on real time instead of game time (game effects follow game time, so they speed up and pause with the round).</summary>
+    public bool ignoreEngineTimeScale;
+
+    public UIParticles(ParticlePreset preset, uint seed = 0)
+    {
+        _preset = preset;
+        _particles = new Particle[Math.Max(0, preset.maxParticles)];
+        _rng = new ParticleRandom(seed != 0 ? seed : NextSeed());
+        touchable = false;
+        name = preset.name;
+    }
+
+    /// <summary>Emitters that the clock is advancing now.</summary>
+    public static int RunningCount => Running.Count;
+
+    public ParticlePreset preset
+    {
+        get => _preset;
+        set
+        {
+            if (value == _preset) return;
+            _preset = value;
+            if (_particles.Length != value.maxParticles) _particles = new Particle[Math.Max(0, value.maxParticles)];
+            _count = 0;
+            _image = null;
+            _imageLooked = false;
+        }
+    }
+
+    /// <summary>Still emitting, or particles still alive.</summary>
+    public bool isPlaying => _emitting || _count > 0;
+
+    /// <summary>Whether new particles are still being made.</summary>
+    public bool isEmitting => _emitting;
+
+    public int particleCount => _count;
+
+    /// <summary>Simulated seconds since the last Play.</summary>
+    public float time => _time;
+
+    /// <summary>Starts emitting from the beginning; particles already alive carry on.</summary>
+    public void Play()
+    {
+        if (!_imageLooked) LookUpImage();
+        _time = 0f;
+        _rateCarry = 0f;
+        _emitting = true;
+        _nextBurst = _preset.burstCount > 0 ? _preset.startDelay : float.PositiveInfinity;
+        if (!_listed && !isDisposed)
+        {
+            _listed = true;
+            Running.Add(this);
+        }
+        Emit(0f);
+    }
+
+    /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too, otherwise they finish their lives.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear) _count = 0;
+    }
+
+    /// <summary>Restarts the random sequence, so the next Play repeats an earlier one exactly.</summary>
+    public void SetSeed(uint seed) => _rng = new ParticleRandom(seed);
+
+    /// <summary>Advances the particles by <paramref name="dt"/> simulated seconds (the clock calls this with its time × <see cref="simulationSpeed"/>).</summary>
+    public void Simulate(float dt)
+    {
+        if (dt <= 0f) return;
+        _time += dt;
+        var ps = _preset;
+        float keep = ps.drag > 0f ? MathF.Exp(-ps.drag * dt) : 1f;
+        float gx = ps.gravity.x * dt, gy = ps.gravity.y * dt;
+        var arr = _particles;
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref Particle p = ref arr[i];
+            p.age += dt;
+            if (p.age >= p.life)
+            {
+                arr[i] = arr[--_count];
+                continue;
+            }
+            p.vx = (p.vx + gx) * keep;
+            p.vy = (p.vy + gy) * keep;
+            p.x += p.vx * dt;
+            p.y += p.vy * dt;
+            p.rotation += p.spin * dt;
+        }
+        Emit(dt);
+    }
+
+    /// <summary>Advances every playing emitter; run once per frame by the root.</summary>
+    public static void UpdateAll(float scaledDt, float unscaledDt)
+    {
+        for (int i = Running.Count - 1; i >= 0; i--)
+        {
+            var e = Running[i];
+            if (!e.isDisposed)
+                e.Simulate((e.ignoreEngineTimeScale ? unscaledDt : scaledDt) * e.simulationSpeed);
+            if (e.isDisposed || !e.isPlaying)
+            {
+                e._listed = false;
+                int last = Running.Count - 1;
+                Running[i] = Running[last];
+                Running.RemoveAt(last);
+            }
+        }
+    }
+
+    public override void Dispose()
+    {
+        _emitting = false;
+        _count = 0;
+        base.Dispose();
+    }
+
+    private static uint NextSeed()
+    {
+        s_nextSeed += SeedStep;
+        return s_nextSeed;
+    }
+
+    private void LookUpImage()
+    {
+        _imageLooked = true;
+        if (string.IsNullOrEmpty(_preset.image)) return;
+        _image = UIPackage.GetImageByURL(_preset.image);
+        if (_image == null) Log.Error("particle picture not found: " + _preset.image + " (" + _preset.name + "); drawing dots");
+    }
+
+    // ---- emission ----
+
+    private void Emit(float dt)
+    {
+        if (!_emitting) return;
+        var ps = _preset;
+        float end = ps.startDelay + ps.duration;
+        while (_time >= _nextBurst)
+        {
+            Burst();
+            if (ps.burstInterval > 0f)
+            {
+                _nextBurst += ps.burstInterval;
+                if (!ps.looping && _nextBurst > end) _nextBurst = float.PositiveInfinity;
+            }
+            else
+            {
+                _nextBurst = float.PositiveInfinity;
+            }
+        }
+        if (ps.rate > 0f && _time > ps.startDelay)
+        {
+            float from = MathF.Max(_time - dt, ps.startDelay);
+            float to = ps.looping ? _time : MathF.Min(_time, end);
+            if (to > from)
+            {
+                _rateCarry += ps.rate * (to - from);
+                while (_rateCarry >= 1f)
+                {
+                    _rateCarry -= 1f;
+                    Spawn(0f, 0f, PickColor());
+                }
+            }
+        }
+        if (!ps.looping && float.IsPositiveInfinity(_nextBurst) && (ps.rate <= 0f || _time >= end))
+            _emitting = false;
+    }
+
+    private void Burst()
+    {
+        var ps = _preset;
+        float ox = ps.burstArea.x != 0f ? _rng.Range(-ps.burstArea.x, ps.burstArea.x) : 0f;
+        float oy = ps.burstArea.y != 0f ? _rng.Range(-ps.burstArea.y, ps.burstArea.y) : 0f;
+        uint shell = PickColor();
+        for (int i = 0; i < ps.burstCount; i++)
+            Spawn(ox, oy, ps.palettePerBurst ? shell : PickColor());
+    }
+
+    private uint PickColor()
+    {
+        var pal = _preset.palette;
+        return pal is { Length: > 0 } ? pal[_rng.Index(pal.Length)] : _preset.startColor;
+    }
+
+    private void Spawn(float ox, float oy, uint color)
+    {
+        if (_count >= _particles.Length) return;
+        var ps = _preset;
+        float sx = 0f, sy = 0f;
+        float hw = ps.shapeWidth * 0.5f, hh = ps.shapeHeight * 0.5f;
+        switch (ps.shape)
+        {
+            case EmitShape.Circle:
+            {
+                float r = hw * MathF.Sqrt(_rng.Next()), a = _rng.Next() * (2f * MathF.PI);
+                sx = r * MathF.Cos(a);
+                sy = r * MathF.Sin(a);
+                break;
+            }
+            case EmitShape.Ring:
+            {
+                float a = _rng.Next() * (2f * MathF.PI);
+                sx = hw * MathF.Cos(a);
+                sy = hw * MathF.Sin(a);
+                break;
+            }
+            case EmitShape.Rect:
+                sx = _rng.Range(-hw, hw);
+                sy = _rng.Range(-hh, hh);
+                break;
+            case EmitShape.Line:
+                sx = _rng.Range(-hw, hw);
+                break;
+            case EmitShape.Triangle:
+            {
+                // A point of the square folded across the falling diagonal lands in the lower-right half.
+                float u = _rng.Range(-1f, 1f), v = _rng.Range(-1f, 1f);
+                if (u + v < 0f) (u, v) = (-v, -u);
+                sx = u * hw;
+                sy = v * hh;
+                break;
+            }
+        }
+        float angle = ps.outward && (sx != 0f || sy != 0f) ? MathF.Atan2(sy, sx) * RadToDeg : ps.direction;
+        angle = (angle + (_rng.Next() - 0.5f) * ps.spread) * DegToRad;
+        float speed = _rng.Range(ps.speedMin, ps.speedMax);
+        float f = ps.sizeJitter > 0f ? 1f + _rng.Range(-ps.sizeJitter, ps.sizeJitter) : 1f;
+        ref Particle p = ref _particles[_count++];
+        p.x = ox + sx;
+        p.y = oy + sy;
+        p.vx = MathF.Cos(angle) * speed;
+        p.vy = MathF.Sin(angle) * speed;
+        p.age = 0f;
+        p.life = MathF.Max(MinLife, _rng.Range(ps.lifetimeMin, ps.lifetimeMax));
+        p.size0 = ps.startSize * f;
+        p.size1 = ps.endSize * f;
+        p.rotation = _rng.Range(ps.rotationMin, ps.rotationMax);
+        p.spin = _rng.Range(ps.spinMin, ps.spinMax);
+        p.color0 = color;
+        p.color1 = ps.keepHue ? (color & 0xFFFFFF00u) | UIColor.A(ps.endColor) : ps.endColor;
+    }
+
+    // ---- drawing ----
+
+    protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
+    {
+        if (_count == 0) return;
+        var ps = _preset;
+        var img = _image;
+        float aspect = img != null && img.height > 0 ? img.width / (float)img.height : 1f;
+        var arr = _particles;
+        for (int i = 0; i < _count; i++)
+        {
+            ref Particle p = ref arr[i];
+            float t = p.age / p.life;
+            float h = p.size0 + (p.size1 - p.size0) * Ease.Evaluate(ps.sizeEase, t);
+            if (h <= 0f) continue;
+            float w = h * aspect;
+            uint c = Lerp(p.color0, p.color1, Ease.Evaluate(ps.colorEase, t));
+            float a = alpha;
+            if (ps.fadeIn > 0f && t < ps.fadeIn) a *= t / ps.fadeIn;
+            c = UIColor.WithAlpha(c, a);
+            if (UIColor.A(c) == 0) continue;
+            float deg = p.rotation;
+            if (ps.alignToVelocity)
+            {
+                deg = MathF.Atan2(p.vy, p.vx) * RadToDeg;
+                w *= 1f + MathF.Sqrt(p.vx * p.vx + p.vy * p.vy) * ps.stretch;
+            }
+            Affine2 pm = m.Multiply(Place(p.x, p.y, deg, w, h));
+            if (img != null) r.DrawImage(img, pm, w, h, c, grayed);
+            else r.FillEllipse(pm, w, h, grayed ? UIColor.Gray(c) : c);
+        }
+    }
+
+    /// <summary>The transform that puts a w × h picture's centre at (x, y), turned by <paramref name="deg"/>.</summary>
+    private static Affine2 Place(float x, float y, float deg, float w, float h)
+    {
+        float hw = w * 0.5f, hh = h * 0.5f;
+        if (deg == 0f) return new Affine2(1f, 0f, 0f, 1f, x - hw, y - hh);
+        float rad = deg * DegToRad;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        return new Affine2(cos, sin, -sin, cos, x - (cos * hw - sin * hh), y - (sin * hw + cos * hh));
+    }
+
+    private static uint Lerp(uint a, uint b, float k)
+    {
+        if (k <= 0f) return a;
+        if (k >= 1f) return b;
+        return UIColor.Rgba(Mix(UIColor.R(a), UIColor.R(b), k), Mix(UIColor.G(a), UIColor.G(b), k), Mix(UIColor.B(a), UIColor.B(b), k), Mix(UIColor.A(a), UIColor.A(b), k));
+    }
+
+    private static byte Mix(byte a, byte b, float k) => (byte)(a + (b - a) * k + 0.5f);
+
+    internal override UIObject? HitTest(Vec2 local) => null;
+}
