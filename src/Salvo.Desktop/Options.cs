@@ -17,6 +17,9 @@ public sealed class Options
     public string? DataDir { get; private set; }
     public string? Language { get; private set; }
     public bool Trace { get; private set; }
+
+    /// <summary>Developer option, left out of the usage: draw every localised text to FILE-1.png, FILE-2.png, … and exit.</summary>
+    public string? TextSheet { get; private set; }
     public bool Help { get; private set; }
 
     public static Options? Parse(string[] args, out string? error)
@@ -48,6 +51,10 @@ public sealed class Options
                 case "--lang":
                     o.Language = Next();
                     if (o.Language == null) { error = "--lang needs a language name"; return null; }
+                    break;
+                case "--text-sheet":
+                    o.TextSheet = Next();
+                    if (o.TextSheet == null) { error = "--text-sheet needs a file"; return null; }
                     break;
                 case "--trace":
                     o.Trace = true;

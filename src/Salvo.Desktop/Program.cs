@@ -31,6 +31,12 @@ public static class Program
             Console.Error.WriteLine("salvo: no display (DISPLAY is not set). Start it from a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Salvo.Desktop");
             return ExitNoDisplay;
         }
+        if (opts.TextSheet != null)
+        {
+            using var sheetHost = new DesktopHost();
+            foreach (string page in TextSheetScene.Render(sheetHost, opts.TextSheet)) Console.WriteLine(page);
+            return ExitOk;
+        }
         if (opts.DataDir != null) DataPaths.Persistent = opts.DataDir;
         if (opts.Language != null) SystemLanguage.Override(opts.Language);
 

@@ -26,14 +26,16 @@ public sealed class TextPainter : IDisposable
 
     private sealed class AtlasEntry
     {
-        public GlyphAtlas atlas = null!;
-        public Texture2D tex;
+        public GlyphAtlas fill = null!;
+        public Texture2D fillTex;
+        public GlyphAtlas? silhouette;
+        public Texture2D silhouetteTex;
         public int lastFrame;
     }
 
     private readonly TextRasterizer _raster;
     private readonly Dictionary<long, Entry> _texts = new();
-    private readonly Dictionary<long, AtlasEntry> _atlases = new();
+    private readonly Dictionary<(float px, bool bold, float outline), AtlasEntry> _atlases = new();
     private readonly List<long> _evict = new();
     private int _frame;
 
@@ -95,12 +97,27 @@ public sealed class TextPainter : IDisposable
         float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
         float ox = Place(f.align, w, boxW), oy = PlaceV(f.verticalAlign, h, boxH);
         float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
+        float iw = im.Width / s, ih = im.Height / s;
         uint tint = UIColor.WithAlpha(UIColor.White, alpha);
         if (f.shadowOffset > 0)
         {
-            RaylibRenderer.Quad(e.tex.Id, m, x0 + f.shadowOffset, y0 + f.shadowOffset, x0 + f.shadowOffset + im.Width / s, y0 + f.shadowOffset + im.Height / s, 0, 0, 1, 1, ShadowTint(f.shadowColor, alpha));
+            Vec2 sp = Snap(m, x0 + f.shadowOffset, y0 + f.shadowOffset);
+            RaylibRenderer.Quad(e.tex.Id, m, sp.x, sp.y, sp.x + iw, sp.y + ih, 0, 0, 1, 1, ShadowTint(f.shadowColor, alpha));
         }
-        RaylibRenderer.Quad(e.tex.Id, m, x0, y0, x0 + im.Width / s, y0 + im.Height / s, 0, 0, 1, 1, tint);
+        Vec2 p = Snap(m, x0, y0);
+        RaylibRenderer.Quad(e.tex.Id, m, p.x, p.y, p.x + iw, p.y + ih, 0, 0, 1, 1, tint);
+    }
+
+    /// <summary>
+    /// The local point moved so that it lands on a whole screen pixel. Text is rasterised at its
+    /// on-screen size, so a quad on a pixel corner maps texel to pixel; off by a fraction, the
+    /// bilinear filter smears every stem over two pixels. Rotated or mirrored text is left alone.
+    /// </summary>
+    internal static Vec2 Snap(in Affine2 m, float x, float y)
+    {
+        if (!m.IsAxisAligned || m.a <= 0f || m.d <= 0f) return new Vec2(x, y);
+        Vec2 p = m.Apply(new Vec2(x, y));
+        return new Vec2(x + (MathF.Round(p.x) - p.x) / m.a, y + (MathF.Round(p.y) - p.y) / m.d);
     }
 
     /// <summary>A shadow is the text's own texture darkened to the shadow colour.</summary>
@@ -108,30 +125,46 @@ public sealed class TextPainter : IDisposable
 
     private void DrawWithAtlas(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px, float s)
     {
-        long key = HashCode.Combine(px, f.bold, f.outline, f.outlineColor, f.outline > 0 ? f.color : 0u);
+        var key = (px, f.bold, f.outline);
         if (!_atlases.TryGetValue(key, out var a))
         {
-            // With an outline the fill colour is baked in; without one the white atlas is tinted.
-            var atlas = GlyphAtlas.Create(_raster.Fonts, px, f.bold, f.outline > 0 ? f.color : RgbaColor.White, f.outline * s, f.outlineColor);
-            a = new AtlasEntry { atlas = atlas, tex = Upload(atlas.Pixels, atlas.Width, atlas.Height) };
+            // Both atlases are white and tinted when drawn: the fill alone, and the outlined
+            // silhouette (fill and stroke as one shape) that carries the outline and the shadow.
+            var fill = GlyphAtlas.Create(_raster.Fonts, px, f.bold);
+            a = new AtlasEntry { fill = fill, fillTex = Upload(fill.Pixels, fill.Width, fill.Height) };
+            if (f.outline > 0)
+            {
+                var shape = GlyphAtlas.Create(_raster.Fonts, px, f.bold, RgbaColor.White, f.outline * s, RgbaColor.White);
+                a.silhouette = shape;
+                a.silhouetteTex = Upload(shape.Pixels, shape.Width, shape.Height);
+            }
             _atlases[key] = a;
         }
         a.lastFrame = _frame;
-        var g = a.atlas;
+        var g = a.fill;
         float boxW = g.MeasureWidth(text) / s, boxH = g.LineHeight / s;
         float x = Place(f.align, w, boxW), baseline = PlaceV(f.verticalAlign, h, boxH) + g.Ascent / s;
-        uint tint = f.outline > 0 ? UIColor.WithAlpha(UIColor.White, alpha) : UIColor.WithAlpha(f.color, alpha);
+        // Whole passes, as the rasteriser does: an outline drawn per glyph would cover the
+        // neighbouring glyph's fill where the two come close.
+        var shadowSource = a.silhouette ?? g;
+        uint shadowTex = a.silhouette != null ? a.silhouetteTex.Id : a.fillTex.Id;
+        if (f.shadowOffset > 0)
+            DrawGlyphs(text, shadowSource, shadowTex, m, x + f.shadowOffset, baseline + f.shadowOffset, s, ShadowTint(f.shadowColor, alpha));
+        if (a.silhouette != null)
+            DrawGlyphs(text, a.silhouette, a.silhouetteTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.outlineColor, alpha));
+        DrawGlyphs(text, g, a.fillTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.color, alpha));
+    }
+
+    private static void DrawGlyphs(ReadOnlySpan<char> text, GlyphAtlas g, uint texId, in Affine2 m, float x, float baseline, float s, uint tint)
+    {
         float iw = 1f / g.Width, ih = 1f / g.Height;
         foreach (char c in text)
         {
             if (!g.TryGetGlyph(c, out var gl)) continue;
             if (gl.Width > 0 && gl.Height > 0)
             {
-                float gx = x + gl.OffsetX / s, gy = baseline + gl.OffsetY / s;
-                if (f.shadowOffset > 0 && f.outline <= 0)
-                    RaylibRenderer.Quad(a.tex.Id, m, gx + f.shadowOffset, gy + f.shadowOffset, gx + f.shadowOffset + gl.Width / s, gy + f.shadowOffset + gl.Height / s,
-                        gl.X * iw, gl.Y * ih, (gl.X + gl.Width) * iw, (gl.Y + gl.Height) * ih, ShadowTint(f.shadowColor, alpha));
-                RaylibRenderer.Quad(a.tex.Id, m, gx, gy, gx + gl.Width / s, gy + gl.Height / s,
+                Vec2 p = Snap(m, x + gl.OffsetX / s, baseline + gl.OffsetY / s);
+                RaylibRenderer.Quad(texId, m, p.x, p.y, p.x + gl.Width / s, p.y + gl.Height / s,
                     gl.X * iw, gl.Y * ih, (gl.X + gl.Width) * iw, (gl.Y + gl.Height) * ih, tint);
             }
             x += gl.Advance / s;
@@ -166,7 +199,11 @@ public sealed class TextPainter : IDisposable
     public void Dispose()
     {
         foreach (var e in _texts.Values) Raylib.UnloadTexture(e.tex);
-        foreach (var a in _atlases.Values) Raylib.UnloadTexture(a.tex);
+        foreach (var a in _atlases.Values)
+        {
+            Raylib.UnloadTexture(a.fillTex);
+            if (a.silhouette != null) Raylib.UnloadTexture(a.silhouetteTex);
+        }
         _texts.Clear();
         _atlases.Clear();
     }
