@@ -37,6 +37,7 @@ public sealed class TextPainter : IDisposable
     private readonly Dictionary<long, Entry> _texts = new();
     private readonly Dictionary<(float px, bool bold, float outline), AtlasEntry> _atlases = new();
     private readonly List<long> _evict = new();
+    private readonly List<(float px, bool bold, float outline)> _evictAtlases = new();
     private int _frame;
 
     public TextPainter(TextRasterizer raster) => _raster = raster;
@@ -55,6 +56,17 @@ public sealed class TextPainter : IDisposable
         {
             Raylib.UnloadTexture(_texts[k].tex);
             _texts.Remove(k);
+        }
+        // A scale tween passes through many raster sizes, each with its own atlas; keep only those in use.
+        _evictAtlases.Clear();
+        foreach (var kv in _atlases)
+            if (_frame - kv.Value.lastFrame > KeepUnusedFrames) _evictAtlases.Add(kv.Key);
+        foreach (var k in _evictAtlases)
+        {
+            var a = _atlases[k];
+            Raylib.UnloadTexture(a.fillTex);
+            if (a.silhouette != null) Raylib.UnloadTexture(a.silhouetteTex);
+            _atlases.Remove(k);
         }
     }
 
