@@ -3,5 +3,6 @@ namespace Salvo.ArtGen;
 /// <summary>Every picture group of the package.</summary>
 public static class Catalogue
 {
-    public static IEnumerable<Picture> All() => CorePictures.All();
+    public static IEnumerable<Picture> All() => CorePictures.All()
+        .Concat(EffectPictures.All());
 }
