@@ -10,13 +10,17 @@ public sealed class Options
         "  --data-dir DIR     keep saved data in DIR (default: $XDG_DATA_HOME/salvo)\n" +
         "  --lang NAME        force a language: English, ChineseSimplified, ChineseTraditional, Russian,\n" +
         "                     French, Spanish, Japanese, Arabic, Korean, Portuguese\n" +
-        "  --trace            print the CPU time per frame (median, 99th percentile) at exit";
+        "  --trace            print the CPU time per frame (median, 99th percentile) at exit\n" +
+        "  --dump-profile     print the saved profile's main values as one JSON line at exit\n" +
+        "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\"";
 
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = -1;
     public string? DataDir { get; private set; }
     public string? Language { get; private set; }
     public bool Trace { get; private set; }
+    public bool DumpProfile { get; private set; }
+    public List<string> Dev { get; } = new();
 
     /// <summary>Developer option, left out of the usage: draw every localised text to FILE-1.png, FILE-2.png, … and exit.</summary>
     public string? TextSheet { get; private set; }
@@ -58,6 +62,14 @@ public sealed class Options
                     break;
                 case "--trace":
                     o.Trace = true;
+                    break;
+                case "--dump-profile":
+                    o.DumpProfile = true;
+                    break;
+                case "--dev":
+                    string? cmd = Next();
+                    if (cmd == null) { error = "--dev needs a command"; return null; }
+                    o.Dev.Add(cmd);
                     break;
                 case "-h":
                 case "--help":

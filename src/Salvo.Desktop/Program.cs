@@ -46,6 +46,8 @@ public static class Program
 
         using var host = new DesktopHost();
         var loop = Scene.Create(new DesktopSDKUtils());
+        if (opts.Dev.Count > 0 && MainScript.inst != null)
+            MainScript.inst.SplashFinished += () => DevCommands.Run(opts.Dev);
         try
         {
             host.Run(loop, opts.Frames, opts.Screenshot);
@@ -58,7 +60,8 @@ public static class Program
             return 1;
         }
         if (opts.Trace)
-            Console.WriteLine($"frames {host.FrameTimes.Count}: cpu ms per frame median {host.FrameTimes.Percentile(50):F3}, p99 {host.FrameTimes.Percentile(99):F3}");
+            Console.WriteLine($"frames {host.FrameTimes.Count} after warm-up: cpu ms per frame median {host.FrameTimes.Percentile(50):F3}, p99 {host.FrameTimes.Percentile(99):F3}; allocated bytes per frame {host.FrameTimes.AllocatedPerFrame:F1}");
+        if (opts.DumpProfile) Console.WriteLine(DevCommands.ProfileLine());
         return ExitOk;
     }
 }

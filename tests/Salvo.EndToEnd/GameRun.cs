@@ -18,8 +18,21 @@ public sealed class GameRun : IDisposable
     public bool HasExited => _p.HasExited;
     public int ProcessId => _p.Id;
 
-    /// <summary>The program, built beside the tests by the project reference.</summary>
-    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Salvo.Desktop.dll");
+    /// <summary>The program, built by the project reference in the same configuration as the tests.</summary>
+    public static string ProgramDll
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = testDir.Name, config = testDir.Parent!.Name;
+            var root = testDir;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Salvo.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException("repository root not found above " + testDir.FullName);
+            string dll = Path.Combine(root.FullName, "src", "Salvo.Desktop", "bin", config, framework, "Salvo.Desktop.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("the program is not built: " + dll);
+            return dll;
+        }
+    }
 
     public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
     {
@@ -28,7 +41,7 @@ public sealed class GameRun : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(ProgramDll)!,
         };
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -21,6 +21,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longest frame the clock will admit; a stall (loading, a dragged window) beyond it is not replayed.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>Frames left out of the frame-time figures: first uploads of pictures and text, JIT.</summary>
+    public const int WarmUpFrames = 120;
+
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
     private readonly RaylibRenderer _renderer;
@@ -65,6 +68,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             sw.Restart();
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             if (frame == 0) dt = 0f;
             PollWindow();
@@ -74,7 +78,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             UIRoot.inst.Render(_renderer);
             sw.Stop();
-            FrameTimes.Add(sw.Elapsed.TotalMilliseconds);
+            if (frame >= WarmUpFrames) FrameTimes.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc0);
             frame++;
             bool last = frames > 0 && frame >= frames;
             if (last && screenshot != null) SaveScreenshot(screenshot);

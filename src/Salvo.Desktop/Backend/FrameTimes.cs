@@ -8,10 +8,18 @@ public sealed class FrameTimes
     private int _count;
     private int _next;
 
+    private long _allocated;
+    private long _frames;
+
     public int Count => _count;
 
-    public void Add(double ms)
+    /// <summary>Managed bytes allocated per recorded frame, on average.</summary>
+    public double AllocatedPerFrame => _frames == 0 ? 0 : _allocated / (double)_frames;
+
+    public void Add(double ms, long allocatedBytes)
     {
+        _allocated += allocatedBytes;
+        _frames++;
         _ms[_next] = ms;
         _next = (_next + 1) % Capacity;
         if (_count < Capacity) _count++;
@@ -19,6 +27,8 @@ public sealed class FrameTimes
 
     public void Clear()
     {
+        _allocated = 0;
+        _frames = 0;
         _count = 0;
         _next = 0;
     }

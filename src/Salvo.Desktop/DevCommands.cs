@@ -1,0 +1,72 @@
+using Salvo.Core;
+using Salvo.Engine;
+
+namespace Salvo.Desktop;
+
+/// <summary>
+/// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
+/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N". Used by the
+/// end-to-end tests to change saved values through the game's own code paths.
+/// </summary>
+public static class DevCommands
+{
+    public static void Run(IEnumerable<string> commands)
+    {
+        var d = MyData.inst;
+        if (d == null) return;
+        foreach (string c in commands)
+        {
+            string[] w = c.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                switch (w)
+                {
+                    case ["reward", var n]:
+                        d.SetReward(int.Parse(n));
+                        break;
+                    case ["bombs", var n]:
+                        d.BomNum = int.Parse(n);
+                        break;
+                    case ["star", var lv, var n]:
+                        d._StarLv[ushort.Parse(lv)] = byte.Parse(n);
+                        d.ReportScore(d.GetSumStar());
+                        MainScript.SetGlobalData();
+                        break;
+                    default:
+                        Log.Warning("unknown developer command: " + c);
+                        break;
+                }
+            }
+            catch (FormatException)
+            {
+                Log.Warning("developer command with a bad number: " + c);
+            }
+            catch (OverflowException)
+            {
+                Log.Warning("developer command with a number out of range: " + c);
+            }
+        }
+    }
+
+    /// <summary>The profile's main values as one JSON line.</summary>
+    public static string ProfileLine()
+    {
+        var d = MyData.inst;
+        if (d == null) return "profile {}";
+        var p = new
+        {
+            coins = d._Coin,
+            bombs = d.BomNum,
+            addBalls = d.AddBallNum,
+            rowBlasts = d.OneLineNum,
+            rings = d.TaotaoNum,
+            goldenAim = MyData._OpenTarget,
+            openMaxLevel = d._OpenMaxLevel,
+            level = d._Level,
+            skin = d.curBallIndex,
+            stars = d.GetSumStar(),
+            soundOff = d.isSound,
+        };
+        return "profile " + System.Text.Json.JsonSerializer.Serialize(p);
+    }
+}
