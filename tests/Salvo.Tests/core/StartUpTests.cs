@@ -120,3 +120,43 @@ public class StartUpTests
         public override void DrawUpdate(int tick) => LastDraw = tick;
     }
 }
+
+public class PlayTimeCreditTests
+{
+    [Fact]
+    public void Whole_minutes_of_game_time_are_credited_about_once_a_minute()
+    {
+        using var s = new GameScene();
+        var main = s.Main;
+        var credits = new List<(float at, int minutes)>();
+        int seen = 0;
+        // Tick by tick, as the fixed steps do, reading the game clock the loop keeps.
+        for (int i = 0; i < 8000 && credits.Count < 2; i++)
+        {
+            s.Loop.RunFrame(0.016);
+            if (Salvo.Progression.TaskMgr.OnlineMinutes != seen)
+            {
+                credits.Add((Time.time, Salvo.Progression.TaskMgr.OnlineMinutes - seen));
+                seen = Salvo.Progression.TaskMgr.OnlineMinutes;
+            }
+        }
+        Assert.Equal(2, credits.Count);
+        // The first credit comes at the first tick past 61 s, for one minute.
+        Assert.InRange(credits[0].at, 61.0f, 61.04f);
+        Assert.Equal(1, credits[0].minutes);
+        // The seconds beyond the minute are dropped: the next credit is 61 s later.
+        Assert.InRange(credits[1].at - credits[0].at, 60.97f, 61.04f);
+    }
+
+    [Fact]
+    public void A_long_gap_credits_every_whole_minute_in_it_at_once()
+    {
+        using var s = new GameScene();
+        s.Frames(20);
+        // 150 s since the last credit when the next tick runs.
+        s.Main._OnlineTime = Time.time - 150f;
+        int before = Salvo.Progression.TaskMgr.OnlineMinutes;
+        s.Loop.RunFrame(0.016);
+        Assert.Equal(2, Salvo.Progression.TaskMgr.OnlineMinutes - before);
+    }
+}
