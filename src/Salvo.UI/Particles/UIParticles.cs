@@ -27,9 +27,10 @@ public class UIParticles : UIObject
     private bool _imageLooked;
     private bool _emitting;
     private bool _listed;
+    private UIRoot? _root;
     private float _time;
     private float _nextBurst;
-    private float _rateCarry;
+    private int _rateEmitted;
 
     /// <summary>How fast the simulation runs against its clock (0.5: half speed).</summary>
     public float simulationSpeed = 1f;
@@ -79,15 +80,16 @@ public class UIParticles : UIObject
     {
         if (!_imageLooked) LookUpImage();
         _time = 0f;
-        _rateCarry = 0f;
+        _rateEmitted = 0;
         _emitting = true;
         _nextBurst = _preset.burstCount > 0 ? _preset.startDelay : float.PositiveInfinity;
+        _root = UIRoot.inst;
         if (!_listed && !isDisposed)
         {
             _listed = true;
             Running.Add(this);
         }
-        Emit(0f);
+        Emit();
     }
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles vanish too, otherwise they finish their lives.</summary>
@@ -124,18 +126,23 @@ public class UIParticles : UIObject
             p.y += p.vy * dt;
             p.rotation += p.spin * dt;
         }
-        Emit(dt);
+        Emit();
     }
 
-    /// <summary>Advances every playing emitter; run once per frame by the root.</summary>
+    /// <summary>
+    /// Advances every playing emitter; run once per frame by the root. Emitters started under an
+    /// earlier root (a scene since replaced) are dropped, so they do not run on for ever.
+    /// </summary>
     public static void UpdateAll(float scaledDt, float unscaledDt)
     {
+        var root = UIRoot.inst;
         for (int i = Running.Count - 1; i >= 0; i--)
         {
             var e = Running[i];
-            if (!e.isDisposed)
+            bool gone = e.isDisposed || e._root != root;
+            if (!gone)
                 e.Simulate((e.ignoreEngineTimeScale ? unscaledDt : scaledDt) * e.simulationSpeed);
-            if (e.isDisposed || !e.isPlaying)
+            if (gone || !e.isPlaying)
             {
                 e._listed = false;
                 int last = Running.Count - 1;
@@ -168,7 +175,7 @@ public class UIParticles : UIObject
 
     // ---- emission ----
 
-    private void Emit(float dt)
+    private void Emit()
     {
         if (!_emitting) return;
         var ps = _preset;
@@ -188,16 +195,13 @@ public class UIParticles : UIObject
         }
         if (ps.rate > 0f && _time > ps.startDelay)
         {
-            float from = MathF.Max(_time - dt, ps.startDelay);
+            // Counted from the start rather than summed frame by frame, so a run emits exactly rate × duration.
             float to = ps.looping ? _time : MathF.Min(_time, end);
-            if (to > from)
+            int due = (int)(ps.rate * (to - ps.startDelay));
+            while (_rateEmitted < due)
             {
-                _rateCarry += ps.rate * (to - from);
-                while (_rateCarry >= 1f)
-                {
-                    _rateCarry -= 1f;
-                    Spawn(0f, 0f, PickColor());
-                }
+                _rateEmitted++;
+                Spawn(0f, 0f, PickColor());
             }
         }
         if (!ps.looping && float.IsPositiveInfinity(_nextBurst) && (ps.rate <= 0f || _time >= end))
