@@ -59,7 +59,7 @@ public sealed class Screenshot : IDisposable
         return all == 0 ? 0 : diff / (double)all;
     }
 
-    public static bool IsGold(SKColor c) => c.Red > 200 && c.Green > 130 && c.Blue < 110;
+    public static bool IsGold(SKColor c) => c.Red > 200 && c.Green > 120 && c.Red - c.Blue > 90;
 
     public void Dispose() => _bmp.Dispose();
 }

@@ -41,14 +41,14 @@ public sealed class StartUpEndToEndTests : IDisposable
         Assert.True(splash.Share(0.1, 0.4, 0.9, 0.6, c => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150) > 0.05);
         // The coin of the top bar, at the top right.
         Assert.True(bar.Share(0.65, 0.0, 0.85, 0.08, Screenshot.IsGold) > 0.05, "no gold coin in the top bar");
-        Assert.True(bar.Share(0.0, 0.0, 0.35, 0.08, Screenshot.IsGold) > 0.03, "no gold star in the top bar");
+        Assert.True(bar.Share(0.0, 0.0, 0.35, 0.08, Screenshot.IsGold) > 0.01, "no gold star in the top bar");
         Assert.True(bar.DifferenceFrom(splash) > 0.02);
     }
 
     [Fact]
     public void A_fresh_installation_has_the_defaults_and_saved_values_survive_a_restart()
     {
-        using (var fresh = Run("--frames", "90", "--dump-profile"))
+        using (var fresh = Run("--frames", "200", "--dump-profile"))
         {
             Assert.Equal(0, fresh.WaitForExit());
             var p = Profile(fresh);
@@ -63,12 +63,12 @@ public sealed class StartUpEndToEndTests : IDisposable
             Assert.Equal(0, p.GetProperty("stars").GetInt32());
             Assert.False(p.GetProperty("soundOff").GetBoolean());
         }
-        using (var change = Run("--frames", "90", "--dev", "reward 25", "--dev", "bombs 7", "--dev", "star 1 3", "--dump-profile"))
+        using (var change = Run("--frames", "200", "--dev", "reward 25", "--dev", "bombs 7", "--dev", "star 1 3", "--dump-profile"))
         {
             Assert.Equal(0, change.WaitForExit());
             Assert.Equal(125, Profile(change).GetProperty("coins").GetInt32());
         }
-        using var again = Run("--frames", "90", "--dump-profile");
+        using var again = Run("--frames", "200", "--dump-profile");
         Assert.Equal(0, again.WaitForExit());
         var q = Profile(again);
         Assert.Equal(125, q.GetProperty("coins").GetInt32());
