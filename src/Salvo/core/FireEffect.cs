@@ -74,8 +74,10 @@ public sealed class FireEffect : IPool
         return this;
     }
 
+    /// <summary>Parks the beam; a "show" still playing (a beam given back early) is stopped, so it cannot give the effect back again once reused.</summary>
     public void Reset()
     {
+        _Transition?.Stop(false, false);
         com?.SetXY(PARK, PARK);
     }
 

@@ -1,0 +1,68 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Tests.Core;
+
+/// <summary>
+/// A fresh root with the real package, fresh pools and the play screen's two layers: the effect
+/// layer and the board, both 640 × 803 at (0, 180) of the design.
+/// </summary>
+internal sealed class EffectScene : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    public static readonly Vec2 LayerPos = new(0f, 180f);
+
+    public UIRoot Root { get; }
+    public UIComponent EffectRoot { get; }
+    public UIComponent Board { get; }
+    public HeadlessRenderer Renderer { get; } = new();
+
+    public EffectScene(int screenW = 640, int screenH = 1136)
+    {
+        Time.Reset();
+        Screen.width = screenW;
+        Screen.height = screenH;
+        PoolsMgr.ResetRegistry();
+        UIPackage.RemoveAllPackages();
+        DataPaths.Assets = TestPaths.Assets;
+        UIPackage.AddPackage("UI/Game");
+        Root = UIRoot.Reset();
+        Board = Layer("boxs");
+        EffectRoot = Layer("effectRoot");
+        EffectLayers.BoardRoot = Board;
+        EffectLayers.EffectRoot = EffectRoot;
+    }
+
+    private UIComponent Layer(string n)
+    {
+        var c = new UIComponent { name = n };
+        c.SetSize(640f, 803f);
+        c.xy = LayerPos;
+        Root.AddChild(c);
+        return c;
+    }
+
+    /// <summary>Whole frames of 1/60 s of real time; game time runs <paramref name="timeScale"/> times as fast.</summary>
+    public void Frames(int n, float timeScale = 1f)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Root.Update(FrameSeconds * timeScale, FrameSeconds);
+            Root.Render(Renderer);
+        }
+    }
+
+    /// <summary>Frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds - 0.001f));
+
+    public void Dispose()
+    {
+        EffectLayers.BoardRoot = null;
+        EffectLayers.EffectRoot = null;
+        PoolsMgr.ResetRegistry();
+        UIPackage.RemoveAllPackages();
+        UIRoot.Reset();
+        DataPaths.Reset();
+    }
+}
