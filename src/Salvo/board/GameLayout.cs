@@ -1,3 +1,4 @@
+using Salvo.Core;
 using Salvo.Engine;
 
 namespace Salvo.Board;
@@ -37,10 +38,22 @@ public class GameLayout : Behaviour
 
     public static GameLayout? inst;
 
-    // TODO: at the first update, build the walls left, right, top, bottom from GetWall and hand
-    // them to the game window, once wall blocks and the game window exist.
+    private bool _wallsBuilt;
 
     public override void Awake() => inst = this;
+
+    /// <summary>Once: the four walls, left, right, top, bottom, handed to the game window.</summary>
+    public override void Start()
+    {
+        if (_wallsBuilt || GameWnd.inst == null) return;
+        _wallsBuilt = true;
+        for (short w = LeftWall; w <= DownWall; w++)
+        {
+            if (!GetWall(w, out Vec2 p1, out Vec2 p2, out Vec2 p3, out Vec2 p4, out Vec2 normal, out bool isBottom)) continue;
+            if (PoolsMgr.Get(PoolType.WallBlock) is not WallBlock wall) continue;
+            GameWnd.inst.Push(wall.SetValue(p1, p2, p3, p4, normal, w, isBottom));
+        }
+    }
 
     /// <summary>
     /// Reference point of the cell <paramref name="index"/> and its column and row (integer

@@ -1,4 +1,6 @@
+using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Geometry;
 
 namespace Salvo.Board.TovaUtils;
 
@@ -25,5 +27,62 @@ public static class Utils
     {
         int t = (int)MathF.Floor(GameLayout.MaxRow - pos.y / GameLayout.PX);
         return t < 0 ? 0 : t;
+    }
+
+    /// <summary>
+    /// The deepest contact of a ball's sub-step with the blocks and walls around it. Every
+    /// contact's index (a cell, or a wall number) goes into <paramref name="hitIndexs"/> in
+    /// neighbourhood order; of equal depths the first found stays. False when nothing touches.
+    /// </summary>
+    /// <param name="hitPoint">Where the centre goes for the deepest contact.</param>
+    /// <param name="normal">The mirrored direction of the deepest contact.</param>
+    /// <param name="hitindex">Index of the deepest contact; 0 when none.</param>
+    public static bool GetFit(Ball ball, out Vec2 hitPoint, out Vec2 normal, List<short> hitIndexs, out short hitindex)
+    {
+        float best = 0f;
+        Vec2 point = AppParam.ZERO;
+        Vec2 dir = AppParam.ZERO;
+        hitindex = 0;
+        for (int i = 0; i < (int)LinkDir.MAX; i++)
+        {
+            BlockBase? block = ball.GetBlock(i);
+            if (block == null) continue;
+            if (!block.Update(ball, out Vec2 hp, out Vec2 n, out float overlap)) continue;
+            hitIndexs.Add(block.index);
+            if (overlap > best)
+            {
+                best = overlap;
+                hitindex = block.index;
+                point = hp;
+                dir = n;
+            }
+        }
+        hitPoint = point;
+        normal = dir;
+        return best != 0f;
+    }
+
+    /// <summary>
+    /// The first wall, in array order, whose contact line the ball's step from its centre to its
+    /// end point meets: the centre at contact and the wall's normal; both zero when none.
+    /// </summary>
+    public static bool GetFit(Ball ball, WallBlock?[] walls, out Vec2 _bomPos, out Vec2 _bomNormal)
+    {
+        start_p = ball._Pos;
+        end_p = ball.endPos;
+        for (int i = 0; i < walls.Length; i++)
+        {
+            WallBlock? w = walls[i];
+            if (w == null) continue;
+            if (CommonUtils.Collision(start_p, end_p, ball.dir, ball.radius, w.line, out Vec2 hit, out Vec2 n, ball, i))
+            {
+                _bomPos = hit;
+                _bomNormal = n;
+                return true;
+            }
+        }
+        _bomPos = AppParam.ZERO;
+        _bomNormal = AppParam.ZERO;
+        return false;
     }
 }
