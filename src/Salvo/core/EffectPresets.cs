@@ -42,41 +42,41 @@ public static class EffectPresets
 
     // ---- a square block breaks (0.7 s) ----
 
-    public static readonly ParticlePreset ZfxFlash = Flash("zfx.flash", 0.18f, 70f, 120f, 0xFFFFFFE0);
+    public static readonly ParticlePreset ZfxFlash = Flash("zfx.flash", 0.2f, 80f, 150f, 0xE8F8FFFF);
 
-    public static readonly ParticlePreset ZfxRing = Ring("zfx.ring", 0.35f, 30f, 120f, 0xCFF6FFFF, 0x2EC4F000);
+    public static readonly ParticlePreset ZfxRing = Ring("zfx.ring", 0.35f, 36f, 130f, 0xFFFFFFFF, 0x2EC4F000);
 
     public static readonly ParticlePreset ZfxSparks = new()
     {
-        name = "zfx.sparks", image = Spark, maxParticles = 16, burstCount = 14,
-        lifetimeMin = 0.28f, lifetimeMax = 0.48f, speedMin = 260f, speedMax = 540f, drag = 4f,
-        startSize = 6f, endSize = 2.5f, sizeJitter = 0.25f,
+        name = "zfx.sparks", image = Spark, maxParticles = 16, burstCount = 16,
+        lifetimeMin = 0.28f, lifetimeMax = 0.48f, speedMin = 300f, speedMax = 620f, drag = 4f,
+        startSize = 8f, endSize = 3f, sizeJitter = 0.25f,
         palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
         alignToVelocity = true, stretch = 0.004f,
     };
 
     public static readonly ParticlePreset ZfxShards = new()
     {
-        name = "zfx.shards", image = Shard, maxParticles = 10, burstCount = 8,
+        name = "zfx.shards", image = Shard, maxParticles = 10, burstCount = 10,
         shape = EmitShape.Rect, shapeWidth = 44f, shapeHeight = 44f, outward = true, spread = 50f,
-        lifetimeMin = 0.45f, lifetimeMax = 0.6f, speedMin = 120f, speedMax = 280f,
+        lifetimeMin = 0.45f, lifetimeMax = 0.6f, speedMin = 140f, speedMax = 300f,
         gravity = new Vec2(0f, Fall), drag = 1.5f,
-        startSize = 10f, endSize = 4f, sizeJitter = 0.3f,
+        startSize = 14f, endSize = 6f, sizeJitter = 0.3f,
         rotationMin = 0f, rotationMax = 90f, spinMin = -540f, spinMax = 540f,
         palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
     };
 
     // ---- a triangle block breaks (1 s); drawn for the right angle at the lower right, mirrored for the others ----
 
-    public static readonly ParticlePreset SjxFlash = Flash("sjx.flash", 0.2f, 60f, 105f, 0xFFFFFFD8);
+    public static readonly ParticlePreset SjxFlash = Flash("sjx.flash", 0.2f, 70f, 130f, 0xE8F8FFFF);
 
     public static readonly ParticlePreset SjxShards = new()
     {
-        name = "sjx.shards", image = TriShard, maxParticles = 12, burstCount = 10,
+        name = "sjx.shards", image = TriShard, maxParticles = 12, burstCount = 12,
         shape = EmitShape.Triangle, shapeWidth = 48f, shapeHeight = 48f, outward = true, spread = 60f,
         lifetimeMin = 0.5f, lifetimeMax = 0.75f, speedMin = 120f, speedMax = 290f,
         gravity = new Vec2(0f, Fall), drag = 1.5f,
-        startSize = 11f, endSize = 4f, sizeJitter = 0.3f,
+        startSize = 15f, endSize = 6f, sizeJitter = 0.3f,
         rotationMin = -20f, rotationMax = 20f, spinMin = -540f, spinMax = 540f,
         palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
     };
@@ -85,8 +85,8 @@ public static class EffectPresets
     {
         name = "sjx.sparks", image = Spark, maxParticles = 12, burstCount = 10,
         shape = EmitShape.Triangle, shapeWidth = 40f, shapeHeight = 40f, outward = true, spread = 40f,
-        lifetimeMin = 0.3f, lifetimeMax = 0.5f, speedMin = 280f, speedMax = 520f, drag = 4f,
-        startSize = 6f, endSize = 2.5f,
+        lifetimeMin = 0.3f, lifetimeMax = 0.5f, speedMin = 300f, speedMax = 600f, drag = 4f,
+        startSize = 8f, endSize = 3f,
         palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
         alignToVelocity = true, stretch = 0.004f,
     };
@@ -106,7 +106,7 @@ public static class EffectPresets
         palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset StarGlints = Glints("star.glints", 8, 90f, 0.4f, 0.8f, 24f, 0xFFF3B0FF);
+    public static readonly ParticlePreset StarGlints = Glints("star.glints", 8, 90f, 0.4f, 0.8f, 26f, 0xFFD84AFF);
 
     // ---- a star lit in the play screen's star bar (1 s) ----
 
@@ -120,7 +120,7 @@ public static class EffectPresets
         palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset SmallStarGlints = Glints("smallstar.glints", 4, 40f, 0.3f, 0.6f, 14f, 0xFFF3B0FF);
+    public static readonly ParticlePreset SmallStarGlints = Glints("smallstar.glints", 4, 40f, 0.3f, 0.6f, 16f, 0xFFD84AFF);
 
     // ---- the salute of a won level (1 s): confetti and sparks thrown up from one point ----
 
@@ -129,19 +129,19 @@ public static class EffectPresets
     public static readonly ParticlePreset LipaoConfetti = new()
     {
         name = "lipao.confetti", image = Confetti, maxParticles = 64, burstCount = 60,
-        direction = Up, spread = 80f, lifetimeMin = 0.75f, lifetimeMax = 1f,
-        speedMin = 450f, speedMax = 1050f, gravity = new Vec2(0f, 1300f), drag = 2.2f,
-        startSize = 9f, endSize = 7f, sizeJitter = 0.25f,
+        direction = Up, spread = 80f, lifetimeMin = 0.8f, lifetimeMax = 1f,
+        speedMin = 900f, speedMax = 1700f, gravity = new Vec2(0f, 900f), drag = 2.6f,
+        startSize = 10f, endSize = 8f, sizeJitter = 0.25f,
         rotationMin = 0f, rotationMax = 360f, spinMin = -720f, spinMax = 720f,
-        palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
+        palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset LipaoSparks = new()
     {
         name = "lipao.sparks", image = Spark, maxParticles = 24, burstCount = 24,
         direction = Up, spread = 55f, lifetimeMin = 0.4f, lifetimeMax = 0.7f,
-        speedMin = 600f, speedMax = 1150f, drag = 3f,
-        startSize = 8f, endSize = 3f, palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
+        speedMin = 900f, speedMax = 1600f, drag = 3f,
+        startSize = 9f, endSize = 3f, palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
         alignToVelocity = true, stretch = 0.003f,
     };
 
@@ -149,38 +149,41 @@ public static class EffectPresets
     // Its numbers are simulated time: seen on screen, times are ten times longer, speeds a tenth,
     // accelerations a hundredth and drag a tenth of what is written.
 
+    public static readonly ParticlePreset AddBallGlow = Flash("addball.glow", 0.03f, 60f, 110f, 0xC8FFB8FF);
+
     public static readonly ParticlePreset AddBallRing = Ring("addball.ring", 0.05f, 20f, 110f, 0xB8FFB0FF, 0x7BF06A00);
 
     public static readonly ParticlePreset AddBallRise = new()
     {
-        name = "addball.rise", image = Dot, maxParticles = 18, burstCount = 16,
-        shape = EmitShape.Line, shapeWidth = 60f, direction = Up, spread = 20f,
-        lifetimeMin = 0.04f, lifetimeMax = 0.08f, speedMin = 1200f, speedMax = 2400f,
-        startSize = 12f, endSize = 0f, sizeJitter = 0.3f,
+        name = "addball.rise", image = Dot, maxParticles = 24, burstCount = 24,
+        shape = EmitShape.Line, shapeWidth = 70f, direction = Up, spread = 20f,
+        lifetimeMin = 0.05f, lifetimeMax = 0.085f, speedMin = 1500f, speedMax = 3000f,
+        startSize = 22f, endSize = 6f, sizeJitter = 0.3f,
         palette = Greens, keepHue = true, fadeIn = 0.15f,
     };
 
-    public static readonly ParticlePreset AddBallGlints = Glints("addball.glints", 6, 70f, 0.03f, 0.06f, 18f, 0xE0FFD8FF);
+    public static readonly ParticlePreset AddBallGlints = Glints("addball.glints", 8, 80f, 0.03f, 0.06f, 22f, 0x9CFF8AFF);
 
     // ---- a row bomb, one on each cell of its row (4 s) ----
 
     public static readonly ParticlePreset FireHitFlash = new()
     {
         name = "firehit.flash", image = Dot, maxParticles = 1, burstCount = 1,
-        lifetimeMin = 0.25f, lifetimeMax = 0.25f, startSize = 70f, endSize = 110f, sizeEase = EaseType.QuadOut,
-        startColor = 0xFFF2C0FF, endColor = 0xFF6B3D00,
+        lifetimeMin = 0.22f, lifetimeMax = 0.22f, startSize = 70f, endSize = 120f, sizeEase = EaseType.QuadOut,
+        startColor = 0xFFF2C0FF, endColor = 0xFFB04000, colorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset FireHitRing = Ring("firehit.ring", 0.3f, 20f, 90f, 0xFFD080FF, 0xFF6B3D00);
+    public static readonly ParticlePreset FireHitRing = Ring("firehit.ring", 0.25f, 20f, 100f, 0xFFE0A0FF, 0xFFB04000);
 
     public static readonly ParticlePreset FireHitFlames = new()
     {
         name = "firehit.flames", image = Dot, maxParticles = 10, burstCount = 10,
         shape = EmitShape.Circle, shapeWidth = 30f, direction = Up, spread = 70f,
-        lifetimeMin = 0.35f, lifetimeMax = 0.6f, speedMin = 40f, speedMax = 130f,
-        gravity = new Vec2(0f, -220f), drag = 2f,
-        startSize = 34f, endSize = 8f, sizeJitter = 0.3f,
-        startColor = 0xFFE27AFF, endColor = 0xFF4F1E00, colorEase = EaseType.QuadIn,
+        lifetimeMin = 0.25f, lifetimeMax = 0.45f, speedMin = 40f, speedMax = 140f,
+        gravity = new Vec2(0f, -240f), drag = 2f,
+        startSize = 32f, endSize = 10f, sizeJitter = 0.3f,
+        // Fire fades out still orange: a dark red at half alpha would turn brown on the board.
+        startColor = 0xFFF0A0FF, endColor = 0xFF9A3C00, colorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset FireHitSparks = new()
@@ -197,8 +200,8 @@ public static class EffectPresets
     public static readonly ParticlePreset BomFlash = new()
     {
         name = "bom.flash", image = Dot, maxParticles = 1, burstCount = 1,
-        lifetimeMin = 0.3f, lifetimeMax = 0.3f, startSize = 300f, endSize = 520f, sizeEase = EaseType.QuadOut,
-        startColor = 0xFFFFFFF0, endColor = 0xFFE0A000,
+        lifetimeMin = 0.22f, lifetimeMax = 0.22f, startSize = 320f, endSize = 560f, sizeEase = EaseType.QuadOut,
+        startColor = 0xFFF6D8FF, endColor = 0xFFD08000, colorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset BomRing = Ring("bom.ring", 0.5f, 60f, 640f, 0xFFFFFFFF, 0xFF9A3C00);
@@ -212,9 +215,9 @@ public static class EffectPresets
 
     public static readonly ParticlePreset BomSparks = new()
     {
-        name = "bom.sparks", image = Spark, maxParticles = 48, burstCount = 48,
-        lifetimeMin = 0.45f, lifetimeMax = 0.8f, speedMin = 600f, speedMax = 1300f, drag = 3f,
-        startSize = 9f, endSize = 3f, sizeJitter = 0.25f,
+        name = "bom.sparks", image = Spark, maxParticles = 64, burstCount = 64,
+        lifetimeMin = 0.45f, lifetimeMax = 0.8f, speedMin = 700f, speedMax = 1500f, drag = 3f,
+        startSize = 11f, endSize = 4f, sizeJitter = 0.25f,
         palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
         alignToVelocity = true, stretch = 0.003f,
     };
@@ -223,9 +226,9 @@ public static class EffectPresets
     {
         name = "bom.fireballs", image = Dot, maxParticles = 24, burstCount = 24,
         shape = EmitShape.Circle, shapeWidth = 80f, outward = true, spread = 30f,
-        lifetimeMin = 0.5f, lifetimeMax = 0.85f, speedMin = 150f, speedMax = 420f, drag = 2.5f,
-        startSize = 48f, endSize = 10f, sizeJitter = 0.3f,
-        startColor = 0xFFE27AFF, endColor = 0xFF4F1E00, colorEase = EaseType.QuadIn,
+        lifetimeMin = 0.4f, lifetimeMax = 0.7f, speedMin = 180f, speedMax = 480f, drag = 2.5f,
+        startSize = 52f, endSize = 14f, sizeJitter = 0.3f,
+        startColor = 0xFFF0A0FF, endColor = 0xFF9A3C00, colorEase = EaseType.QuadIn,
     };
 
     // ---- the fireworks of a finished game: shells over the upper screen until given back ----
@@ -242,11 +245,11 @@ public static class EffectPresets
 
     public static readonly ParticlePreset FireworkCrackle = new()
     {
-        name = "firework.crackle", image = Glint, maxParticles = 16, rate = 14f, looping = true,
+        name = "firework.crackle", image = Glint, maxParticles = 20, rate = 18f, looping = true,
         shape = EmitShape.Rect, shapeWidth = 500f, shapeHeight = 440f,
         lifetimeMin = 0.3f, lifetimeMax = 0.6f, speedMin = 0f, speedMax = 20f,
-        startSize = 16f, endSize = 0f, sizeJitter = 0.4f, sizeEase = EaseType.QuadIn,
-        palette = Golds, keepHue = true, fadeIn = 0.3f,
+        startSize = 20f, endSize = 0f, sizeJitter = 0.4f, sizeEase = EaseType.QuadIn,
+        palette = BrightBlockColors, keepHue = true, fadeIn = 0.3f,
     };
 
     private static ParticlePreset Flash(string n, float life, float size0, float size1, uint color) => new()
@@ -254,7 +257,8 @@ public static class EffectPresets
         name = n, image = Dot, maxParticles = 1, burstCount = 1,
         lifetimeMin = life, lifetimeMax = life,
         startSize = size0, endSize = size1, sizeEase = EaseType.QuadOut,
-        startColor = color, endColor = color & 0xFFFFFF00u, colorEase = EaseType.QuadOut,
+        // Bright, then gone: a half-transparent white over the dark board reads as grey haze.
+        startColor = color, endColor = color & 0xFFFFFF00u, colorEase = EaseType.QuadIn,
     };
 
     private static ParticlePreset Ring(string n, float life, float size0, float size1, uint color0, uint color1) => new()
@@ -262,7 +266,7 @@ public static class EffectPresets
         name = n, image = RingPic, maxParticles = 1, burstCount = 1,
         lifetimeMin = life, lifetimeMax = life,
         startSize = size0, endSize = size1, sizeEase = EaseType.CubicOut,
-        startColor = color0, endColor = color1,
+        startColor = color0, endColor = color1, colorEase = EaseType.QuadIn,
     };
 
     private static ParticlePreset Glints(string n, int count, float area, float life0, float life1, float size, uint color) => new()

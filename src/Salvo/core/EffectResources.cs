@@ -55,7 +55,7 @@ public static class EffectResources
             new(STAR_TX, 1f, EffectPresets.StarFlash, EffectPresets.StarRing, EffectPresets.StarBurst, EffectPresets.StarGlints),
             new(SMALLSTAR_TX, 1f, EffectPresets.SmallStarGlow, EffectPresets.SmallStarSparkle, EffectPresets.SmallStarGlints),
             new(LIPAO, LIPAO_UNIT, EffectPresets.LipaoFlash, EffectPresets.LipaoConfetti, EffectPresets.LipaoSparks),
-            new(ADD_BALL, 1f, EffectPresets.AddBallRing, EffectPresets.AddBallRise, EffectPresets.AddBallGlints),
+            new(ADD_BALL, 1f, EffectPresets.AddBallGlow, EffectPresets.AddBallRing, EffectPresets.AddBallRise, EffectPresets.AddBallGlints),
             new(FIRE_HIT, 1f, EffectPresets.FireHitFlash, EffectPresets.FireHitRing, EffectPresets.FireHitFlames, EffectPresets.FireHitSparks),
             new(BOM, 1f, EffectPresets.BomFlash, EffectPresets.BomRing, EffectPresets.BomRingLate, EffectPresets.BomFireballs, EffectPresets.BomSparks),
             new(FIRE_WORK, 1f, EffectPresets.FireworkShells, EffectPresets.FireworkCrackle),

@@ -17,6 +17,10 @@ public sealed class HitTxt : IPool
     public const float RISE_SECONDS = 1f;
     public const float PARK = -5000f;
 
+    /// <summary>A thin dark edge keeps the white number readable over bright blocks.</summary>
+    public const float OUTLINE = 1.5f;
+    public const uint OUTLINE_COLOR = 0x141726C0;
+
     /// <summary>The box a centred five-character number sits in.</summary>
     public const float NUMBER_WIDTH = 72f;
     public const float NUMBER_HEIGHT = 30f;
@@ -64,6 +68,10 @@ public sealed class HitTxt : IPool
                 align = AlignType.Center,
                 verticalAlign = VertAlignType.Middle,
             };
+            var format = label.textFormat;
+            format.outline = OUTLINE;
+            format.outlineColor = OUTLINE_COLOR;
+            label.textFormat = format;
             label.SetPivot(0.5f, 0.5f, true);
             label.SetSize(NUMBER_WIDTH, NUMBER_HEIGHT);
         }
