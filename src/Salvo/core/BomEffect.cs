@@ -1,5 +1,4 @@
 using Salvo.Engine;
-using Salvo.UI;
 
 namespace Salvo.Core;
 
