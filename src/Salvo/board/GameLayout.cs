@@ -42,6 +42,9 @@ public class GameLayout : Behaviour
 
     public override void Awake() => inst = this;
 
+    /// <summary>Builds the opening board of the current mode on the game window and gives its balls.</summary>
+    public void UpdateLevel() => Salvo.Levels.LevelLayout.UpdateLevel();
+
     /// <summary>Once: the four walls, left, right, top, bottom, handed to the game window.</summary>
     public override void Start()
     {

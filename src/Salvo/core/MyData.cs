@@ -14,7 +14,7 @@ namespace Salvo.Core;
 /// Each saved key loads on its own: a value that fails, or a side effect that fails, leaves that
 /// key at its default and the rest still loads.
 /// </summary>
-public sealed class MyData : Behaviour
+public sealed partial class MyData : Behaviour
 {
     // Saved keys.
     public const string KeyCoin = "Coin";

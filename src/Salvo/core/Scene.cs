@@ -1,4 +1,5 @@
 using Salvo.Engine;
+using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.UI;
@@ -19,6 +20,8 @@ public static class Scene
         loop.Add(new SDKUtils(sdk));
         loop.Add(new MyData());
         loop.Add(new TimeMgr());
+        loop.Add(new LvData());
+        loop.Add(new DownloadJson());
         loop.Add(new MainScript());
         return loop;
     }
@@ -31,6 +34,12 @@ public static class Scene
     internal static void ResetStatics()
     {
         MyData.ResetForTests();
+        MyData.ResetScoringForTests();
+        LvData.ResetForTests();
+        DownloadJson.ResetForTests();
+        ServerHost.Reset();
+        LevelLayout.Board = null;
+        AnalyseUtils.ResetForTests();
         MainScript.ResetForTests();
         SDKUtils.ResetForTests();
         TaskMgr.ResetForTests();

@@ -28,11 +28,25 @@ public static class TaskMgr
     /// <summary>Whole minutes of play credited by the tick loop.</summary>
     public static void ComleteOnline(int time) => OnlineMinutes += time;
 
+    internal static int CompleteLvCalls { get; private set; }
+
+    /// <summary>Last value given to <see cref="Complete3Star"/>; -1 before any.</summary>
+    internal static int Last3Star { get; private set; } = -1;
+
+    /// <summary>A level passed for the first time, with the kinds of pass it counts for.</summary>
+    public static void CompleteLv(bool isGuide, bool isNovice, bool isRegular, bool isOverPkg, bool isAllBasePkg, string title) =>
+        CompleteLvCalls++;
+
+    /// <summary>Stars newly earned on a level.</summary>
+    public static void Complete3Star(int v) => Last3Star = v;
+
     internal static void ResetForTests()
     {
         LastBallCount = -1;
         BallCalls = 0;
         TargetCalls = 0;
         OnlineMinutes = 0;
+        CompleteLvCalls = 0;
+        Last3Star = -1;
     }
 }

@@ -1,0 +1,169 @@
+using System.Collections;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Levels;
+
+/// <summary>
+/// The small download service of the level data: texts, files kept in the data folder, cached
+/// bundles and pictures. Each operation is a task stepped once per frame by this behaviour; its
+/// callback runs on the main thread. Every fetch has a time-out and a cap on the body's size.
+/// </summary>
+public sealed class DownloadJson : Behaviour
+{
+    /// <summary>The answer of a download written to a file.</summary>
+    public const string SavedAnswer = "11";
+
+    public const string FileScheme = "file://";
+
+    public const int DefaultTimeoutSeconds = WebRequests.DefaultTimeoutSeconds;
+
+    /// <summary>Largest body of a downloaded text or file: a level table bundle is far smaller.</summary>
+    public const int MaxBodyBytes = 4 * 1024 * 1024;
+
+    /// <summary>Largest picture fetched: a flag is a few kilobytes.</summary>
+    public const int MaxPictureBytes = 512 * 1024;
+
+    public static DownloadJson? inst { get; private set; }
+
+    /// <summary>Seconds a fetch may take before it counts as failed.</summary>
+    public static int timeoutSeconds = DefaultTimeoutSeconds;
+
+    private readonly List<IEnumerator> _tasks = new();
+
+    /// <summary>Tasks not yet finished.</summary>
+    public int Running => _tasks.Count;
+
+    public override void Awake() => inst = this;
+
+    public override void Update()
+    {
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            bool more;
+            try
+            {
+                more = _tasks[i].MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                more = false;
+            }
+            if (more) continue;
+            _tasks.RemoveAt(i);
+            i--;
+        }
+    }
+
+    /// <summary>
+    /// Without a name: fetches <paramref name="url"/> and calls <paramref name="fun"/> with the
+    /// body's text, or with "" on failure. With a name: writes the body to that file of the data
+    /// folder (whole, or not at all) and answers "11"; on failure answers "" and leaves the file alone.
+    /// </summary>
+    public void DownJson(string url, Action<string> fun, string name) => _tasks.Add(DownJsonTask(url, fun, name));
+
+    /// <summary>
+    /// Opens the bundle at <paramref name="url"/> (a "file://" address of a cached copy) and calls
+    /// <paramref name="fun"/> with the text of its first text asset. A bundle that cannot be opened
+    /// is logged and <paramref name="fun"/> is not called. <paramref name="name"/> is not used.
+    /// </summary>
+    public void LoadABJson(string url, Action<string> fun, string name) => _tasks.Add(LoadABJsonTask(url, fun));
+
+    /// <summary>Fetches a picture; <paramref name="fun"/> gets it, or null on failure.</summary>
+    public void DownImg(string url, Action<UITexture?> fun) => _tasks.Add(DownImgTask(url, fun));
+
+    /// <summary>Starts a fetch; the box is filled on the main thread when it ends.</summary>
+    private static ResultBox Fetch(string url, int maxBytes)
+    {
+        var box = new ResultBox();
+        WebRequests.Get(url, r => box.result = r, Math.Max(1, timeoutSeconds), maxBytes);
+        return box;
+    }
+
+    private sealed class ResultBox
+    {
+        public WebResult? result;
+    }
+
+    private static IEnumerator DownJsonTask(string url, Action<string> fun, string name)
+    {
+        var box = Fetch(url, MaxBodyBytes);
+        while (box.result == null) yield return null;
+        var r = box.result;
+        if (!r.Ok)
+        {
+            Log.Error("download " + url + " failed: " + r.Error);
+            Call(fun, "");
+            yield break;
+        }
+        if (string.IsNullOrEmpty(name))
+        {
+            Call(fun, r.Text);
+            yield break;
+        }
+        string path = Path.Combine(DataPaths.Persistent, name);
+        if (!WriteWhole(path, r.Bytes))
+        {
+            Call(fun, "");
+            yield break;
+        }
+        Call(fun, SavedAnswer);
+    }
+
+    private static IEnumerator LoadABJsonTask(string url, Action<string> fun)
+    {
+        // Stepped like the other operations: the text arrives on a later frame than the request.
+        yield return null;
+        string path = url.StartsWith(FileScheme, StringComparison.Ordinal) ? url[FileScheme.Length..] : url;
+        if (!LevelBundle.TryReadText(path, out string text, out string error))
+        {
+            Log.Error("bundle " + url + ": " + error);
+            yield break;
+        }
+        Call(fun, text);
+    }
+
+    private static IEnumerator DownImgTask(string url, Action<UITexture?> fun)
+    {
+        var box = Fetch(url, MaxPictureBytes);
+        while (box.result == null) yield return null;
+        var r = box.result;
+        UITexture? tex = null;
+        if (!r.Ok) Log.Error("picture " + url + " failed: " + r.Error);
+        else if ((tex = UITexture.FromPng(r.Bytes)) == null) Log.Error("picture " + url + " is not a PNG picture");
+        try { fun(tex); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    /// <summary>Writes through a temporary file and a rename, so a failed write leaves the old file.</summary>
+    public static bool WriteWhole(string path, byte[] bytes)
+    {
+        string tmp = path + ".part";
+        try
+        {
+            File.WriteAllBytes(tmp, bytes);
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("cannot write " + path + ": " + e.Message);
+            try { File.Delete(tmp); }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    private static void Call(Action<string> fun, string text)
+    {
+        try { fun(text); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal static void ResetForTests()
+    {
+        inst = null;
+        timeoutSeconds = DefaultTimeoutSeconds;
+    }
+}

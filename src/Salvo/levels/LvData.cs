@@ -1,0 +1,278 @@
+using System.Text.RegularExpressions;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.UI;
+
+namespace Salvo.Levels;
+
+/// <summary>
+/// The level table and the ball counts. At creation it takes the table that comes with the game
+/// (a bundle in the assets); at its first update it loads the cached copies of a newer table and,
+/// for players far into the game, asks the server whether there is one, fetching its two parts
+/// some minutes later. Nothing is taken into use before it has been read and checked.
+/// </summary>
+public sealed class LvData : Behaviour
+{
+    public const string BallFile = "Ballv2";
+    public const string LvDataFile = "LvDatav2";
+
+    /// <summary>Suffix of a downloaded part until it has been checked.</summary>
+    public const string DownloadSuffix = ".download";
+
+    public const string HelpPath = "/VornData/help_v5.json";
+    public const string MapPath = "/php/img/map/32/";
+    public const string PictureExtension = ".png";
+
+    public const string KeyJsHelpTime = "jshelp_time";
+
+    /// <summary>Players with no more levels unlocked than this get no table update.</summary>
+    public const int UpdateAfterLevel = 800;
+
+    /// <summary>Game-time seconds after the configuration arrives before each part is fetched.</summary>
+    public const float BallDelaySeconds = 480f;
+    public const float LvDataDelaySeconds = 541f;
+
+    /// <summary>Parts of a table update: the ball counts and the level table.</summary>
+    public const int UpdateParts = 2;
+
+    public const string UpdateEvent = "UpdatePkg";
+
+    /// <summary>The table that comes with the game, in the assets folder.</summary>
+    public const string BuiltInFolder = "levels";
+    public const string BuiltInLvDataFile = "LvData.bundle";
+    public const string BuiltInBallFile = "Ball.bundle";
+
+    private const double NotScheduled = double.NaN;
+
+    /// <summary>A map key is a country code: two capital letters, nothing that could leave a file name or a path.</summary>
+    private static readonly Regex MapKey = new("^[A-Z]{2}$", RegexOptions.CultureInvariant);
+
+    public static LvData? inst { get; private set; }
+
+    /// <summary>The level table; level n uses entry n − 1.</summary>
+    public LvUnit[] LvDatas = Array.Empty<LvUnit>();
+
+    /// <summary>Balls per level; level n uses entry n − 1.</summary>
+    public byte[] ballNum = Array.Empty<byte>();
+
+    /// <summary>The last remote configuration read.</summary>
+    public JsHelp help = new();
+
+    public int save;
+
+    private double _ballAt = NotScheduled;
+    private double _lvDataAt = NotScheduled;
+
+    /// <summary>Table parts still to arrive in an update; at 0 the update is recorded as done.</summary>
+    public int timesave
+    {
+        get => save;
+        set
+        {
+            save = value;
+            if (save != 0) return;
+            Prefs.SetInt(KeyJsHelpTime, help.time);
+            AnalyseUtils.Event(UpdateEvent, "在" + (MyData.inst?._Level ?? 0) + "关卡");
+        }
+    }
+
+    public static string BallPath => Path.Combine(DataPaths.Persistent, BallFile);
+    public static string LvDataPath => Path.Combine(DataPaths.Persistent, LvDataFile);
+
+    public override void Awake()
+    {
+        inst = this;
+        LoadBuiltIn();
+    }
+
+    /// <summary>The table that comes with the game. The level count follows it, as it follows every table taken into use.</summary>
+    private void LoadBuiltIn()
+    {
+        string folder = Path.Combine(DataPaths.Assets, BuiltInFolder);
+        string lvPath = Path.Combine(folder, BuiltInLvDataFile);
+        string ballPath = Path.Combine(folder, BuiltInBallFile);
+        if (LevelBundle.TryReadText(ballPath, out string ballText, out string error))
+            SetBallNum(ballText, ballPath);
+        else
+            Log.Error("built-in ball counts " + ballPath + ": " + error);
+        if (LevelBundle.TryReadText(lvPath, out string lvText, out error))
+        {
+            if (!UpdateLv(lvText)) SetSumLv(0);
+        }
+        else
+        {
+            Log.Error("built-in level table " + lvPath + ": " + error);
+            // No table: no level may start, rather than a thousand empty boards that count as won.
+            SetSumLv(0);
+        }
+    }
+
+    public override void Start()
+    {
+        save = UpdateParts;
+        if (ServerHost.TryResolve(HelpPath, out string helpUrl, out _))
+            DownloadJson.inst?.DownJson(helpUrl, OnHelp, "");
+        if (File.Exists(BallPath))
+            DownloadJson.inst?.LoadABJson(DownloadJson.FileScheme + BallPath, text => SetBallNum(text, BallFile), "");
+        if (File.Exists(LvDataPath))
+            DownloadJson.inst?.LoadABJson(DownloadJson.FileScheme + LvDataPath, text => UpdateLv(text), "");
+    }
+
+    public override void Update()
+    {
+        double now = Time.timeAsDouble;
+        if (!double.IsNaN(_ballAt) && now >= _ballAt)
+        {
+            _ballAt = NotScheduled;
+            FetchPart(help.Ball, BallFile, text => SetBallNum(text, BallFile));
+        }
+        if (!double.IsNaN(_lvDataAt) && now >= _lvDataAt)
+        {
+            _lvDataAt = NotScheduled;
+            FetchPart(help.LvData, LvDataFile, UpdateLv);
+        }
+    }
+
+    /// <summary>The remote configuration has arrived (empty text: it could not be fetched).</summary>
+    private void OnHelp(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        if (!JsonUtil.TryFromJson<JsHelp>(text, out var h, out string error))
+        {
+            Log.Error("异常：" + error + "\n" + text);
+            h = JsHelp.BuiltIn();
+        }
+        help = h!;
+        if (Prefs.GetInt(KeyJsHelpTime, 0) == help.time) return;
+        if ((MyData.inst?.openMaxLv ?? 0) <= UpdateAfterLevel) return;
+        double now = Time.timeAsDouble;
+        _ballAt = now + BallDelaySeconds;
+        _lvDataAt = now + LvDataDelaySeconds;
+    }
+
+    /// <summary>
+    /// Downloads one part beside its cached copy, checks it, and only then puts it in the
+    /// cache's place and takes it into use; the count of parts still to come drops after that.
+    /// </summary>
+    private void FetchPart(string? address, string file, Func<string, bool> apply)
+    {
+        if (!ServerHost.TryResolve(address, out string url, out string error))
+        {
+            Log.Error("level update: " + file + " not fetched: " + error);
+            return;
+        }
+        string temp = file + DownloadSuffix;
+        DownloadJson.inst?.DownJson(url, answer =>
+        {
+            if (string.IsNullOrEmpty(answer)) return;
+            string tempPath = Path.Combine(DataPaths.Persistent, temp);
+            string finalPath = Path.Combine(DataPaths.Persistent, file);
+            if (!LevelBundle.TryReadText(tempPath, out string text, out string why) || !apply(text))
+            {
+                if (why.Length > 0) Log.Error("level update: " + file + " from " + url + ": " + why);
+                Delete(tempPath);
+                return;
+            }
+            try
+            {
+                File.Move(tempPath, finalPath, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // In use already; the next start finds the old cache and tries again.
+                Log.Error("level update: cannot keep " + finalPath + ": " + e.Message);
+                Delete(tempPath);
+                return;
+            }
+            timesave = save - 1;
+        }, temp);
+    }
+
+    private static void Delete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("cannot remove " + path + ": " + e.Message); }
+    }
+
+    /// <summary>
+    /// Takes the level table in <paramref name="str"/> into use and sets the level count to its
+    /// length. A text that does not parse or fails the checks is logged and changes nothing.
+    /// </summary>
+    public bool UpdateLv(string str)
+    {
+        if (!LevelTableCheck.TryReadLevels(str, out var table, out string error))
+        {
+            Log.Error("level table refused: " + error);
+            return false;
+        }
+        LvDatas = table;
+        SetSumLv(table.Length);
+        return true;
+    }
+
+    private bool SetBallNum(string text, string source)
+    {
+        if (!LevelTableCheck.TryReadBalls(text, out var balls, out string error))
+        {
+            Log.Error("ball counts from " + source + " refused: " + error);
+            return false;
+        }
+        ballNum = balls;
+        return true;
+    }
+
+    private static void SetSumLv(int n)
+    {
+        if (MyData.inst != null) MyData.inst.UpdateSUMLV(n);
+        else MyData.SUM_LV = n;
+    }
+
+    /// <summary>
+    /// The picture of a map key (a country code): the cached copy in the data folder, else the
+    /// server's, which is then cached. <paramref name="act"/> is not called when neither comes,
+    /// nor for a key that is not two capital letters.
+    /// </summary>
+    public void GetMap(string url, Action<UITexture> act)
+    {
+        if (url == null || !MapKey.IsMatch(url))
+        {
+            Log.Error("map key refused: " + url);
+            return;
+        }
+        string cached = Path.Combine(DataPaths.Persistent, url + PictureExtension);
+        var cachedTex = ReadPicture(cached);
+        if (cachedTex != null)
+        {
+            act(cachedTex);
+            return;
+        }
+        if (!ServerHost.TryResolve(MapPath + url + PictureExtension, out string remote, out string error))
+        {
+            Log.Warning("map picture " + url + " not fetched: " + error);
+            return;
+        }
+        DownloadJson.inst?.DownImg(remote, tex =>
+        {
+            if (tex == null) return;
+            act(tex);
+            DownloadJson.WriteWhole(cached, tex.Encoded);
+        });
+    }
+
+    private static UITexture? ReadPicture(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return UITexture.FromPng(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("map picture " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    internal static void ResetForTests() => inst = null;
+}
