@@ -71,7 +71,9 @@ public sealed class UITransition
     {
         foreach (var it in _items)
         {
-            it.target = string.IsNullOrEmpty(it.targetName) ? owner : owner?.GetChildByPath(it.targetName);
+            // Targets are found once and kept while they stay in the tree.
+            if (it.target == null || it.target.isDisposed)
+                it.target = string.IsNullOrEmpty(it.targetName) ? owner : owner?.GetChildByPath(it.targetName);
             // Offsets count from the authored place, taken once, so replays do not drift.
             if (it.relative && !it.baseCaptured && it.target != null)
             {

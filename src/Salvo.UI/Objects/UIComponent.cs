@@ -86,15 +86,28 @@ public class UIComponent : UIObject
     /// <summary>A descendant by a dotted path of names ("tips.icon").</summary>
     public UIObject? GetChildByPath(string path)
     {
+        int dot = path.IndexOf('.');
+        if (dot < 0) return GetChild(path);
         UIComponent? c = this;
         UIObject? o = null;
-        foreach (var part in path.Split('.'))
+        int start = 0;
+        while (start <= path.Length)
         {
             if (c == null) return null;
-            o = c.GetChild(part);
+            int end = path.IndexOf('.', start);
+            if (end < 0) end = path.Length;
+            o = c.GetChild(path.AsSpan(start, end - start));
             c = o as UIComponent;
+            start = end + 1;
         }
         return o;
+    }
+
+    private UIObject? GetChild(ReadOnlySpan<char> childName)
+    {
+        for (int i = 0; i < _children.Count; i++)
+            if (childName.SequenceEqual(_children[i].name)) return _children[i];
+        return null;
     }
 
     public UIController? GetController(string controllerName)
