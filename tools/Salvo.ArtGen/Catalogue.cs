@@ -4,5 +4,6 @@ namespace Salvo.ArtGen;
 public static class Catalogue
 {
     public static IEnumerable<Picture> All() => CorePictures.All()
-        .Concat(EffectPictures.All());
+        .Concat(EffectPictures.All())
+        .Concat(BoardPictures.All());
 }
