@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>
+/// The whole scene on a data folder and a disk store of its own, optionally pointed at a test
+/// server through the settings file, with a clock the test can run forward by minutes.
+/// </summary>
+internal sealed class LevelScene : IDisposable
+{
+    /// <summary>Game seconds per fixed step while the clock is run forward.</summary>
+    public const float FastStep = 0.5f;
+
+    /// <summary>Real seconds per frame while the clock is run forward (the loop runs at most 20 steps a frame).</summary>
+    public const double FastFrame = FastStep * Salvo.Engine.GameLoop.MaxStepsPerFrame;
+
+    /// <summary>How long a test waits for a download at most, in real time.</summary>
+    public const double WaitSeconds = 15;
+
+    public string Dir { get; }
+    public SqlitePreferenceStore Store { get; private set; }
+    public GameScene? Scene { get; private set; }
+
+    public LevelScene(string? server = null)
+    {
+        Dir = Path.Combine(Path.GetTempPath(), "salvo-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Dir);
+        if (server != null) File.WriteAllText(Path.Combine(Dir, ServerHost.SettingsFileName), "{\"server\": \"" + server + "\"}");
+        Store = new SqlitePreferenceStore(Path.Combine(Dir, SqlitePreferenceStore.FileName));
+    }
+
+    public GameScene S => Scene ?? throw new InvalidOperationException("not started");
+    public LvData Data => LvData.inst!;
+    public string PathOf(string file) => Path.Combine(Dir, file);
+
+    /// <summary>Builds the scene and runs its first frame (the level data's start-up).</summary>
+    public GameScene Start()
+    {
+        Scene?.Dispose();
+        DataPaths.Persistent = Dir;
+        Scene = new GameScene(Store);
+        DataPaths.Persistent = Dir;
+        Frame();
+        return Scene;
+    }
+
+    /// <summary>Closes everything and starts again on the same folder and store, as a new run of the program does.</summary>
+    public GameScene Restart()
+    {
+        Scene?.Dispose();
+        Scene = null;
+        Store.Dispose();
+        Store = new SqlitePreferenceStore(Path.Combine(Dir, SqlitePreferenceStore.FileName));
+        return Start();
+    }
+
+    public void Frame(double seconds = GameScene.FrameSeconds) => S.Loop.RunFrame(seconds);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when the real-time limit passes first.</summary>
+    public bool RunUntil(Func<bool> done, double seconds = WaitSeconds)
+    {
+        var w = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (w.Elapsed.TotalSeconds > seconds) return false;
+            Frame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Runs the game clock forward by <paramref name="seconds"/> in large fixed steps.</summary>
+    public void Advance(double seconds)
+    {
+        double end = Time.timeAsDouble + seconds;
+        float step = Time.fixedDeltaTime;
+        Time.fixedDeltaTime = FastStep;
+        try
+        {
+            while (Time.timeAsDouble < end) Frame(Math.Min(FastFrame, end - Time.timeAsDouble + FastStep / 2));
+        }
+        finally
+        {
+            Time.fixedDeltaTime = step;
+        }
+    }
+
+    /// <summary>Files in the data folder that a download left half-way (its temporary names).</summary>
+    public string[] LeftOvers() =>
+        Directory.GetFiles(Dir).Where(f => f.EndsWith(LvData.DownloadSuffix) || f.EndsWith(".part") || f.EndsWith(".tmp")).ToArray();
+
+    public void Dispose()
+    {
+        Scene?.Dispose();
+        Store.Dispose();
+        try { Directory.Delete(Dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
