@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Platform;
@@ -44,9 +43,6 @@ public sealed class LvData : Behaviour
     public const string BuiltInBallFile = "Ball.bundle";
 
     private const double NotScheduled = double.NaN;
-
-    /// <summary>A map key is a country code: two capital letters, nothing that could leave a file name or a path.</summary>
-    private static readonly Regex MapKey = new("^[A-Z]{2}$", RegexOptions.CultureInvariant);
 
     public static LvData? inst { get; private set; }
 
@@ -235,7 +231,7 @@ public sealed class LvData : Behaviour
     /// </summary>
     public void GetMap(string url, Action<UITexture> act)
     {
-        if (url == null || !MapKey.IsMatch(url))
+        if (!IsMapKey(url))
         {
             Log.Error("map key refused: " + url);
             return;
@@ -259,6 +255,10 @@ public sealed class LvData : Behaviour
             DownloadJson.WriteWhole(cached, tex.Encoded);
         });
     }
+
+    /// <summary>A map key is a country code: two capital letters, nothing that could leave a file name or a path.</summary>
+    public static bool IsMapKey(string? key) =>
+        key is { Length: 2 } && key[0] is >= 'A' and <= 'Z' && key[1] is >= 'A' and <= 'Z';
 
     private static UITexture? ReadPicture(string path)
     {

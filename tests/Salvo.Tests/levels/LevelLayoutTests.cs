@@ -1,0 +1,182 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>The opening board of each mode: which layout, which numbers, how many balls.</summary>
+public class LevelLayoutTests : IDisposable
+{
+    private readonly GameScene _s = new();
+    private readonly RecordingBoard _board = new();
+
+    public void Dispose() => _s.Dispose();
+
+    private static LvData Data => LvData.inst!;
+
+    /// <summary>A table of <paramref name="n"/> levels whose entry e holds one square numbered e + 1.</summary>
+    private static void UseTable(int n, byte[]? balls = null)
+    {
+        var t = new LvUnit[n];
+        for (int e = 0; e < n; e++) t[e] = new LvUnit(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
+        Data.LvDatas = t;
+        Data.ballNum = balls ?? Tables.Balls(n);
+        MyData.SUM_LV = n;
+    }
+
+    private void Load(int level, GameModel mode = GameModel.Level)
+    {
+        MyData._GameModel = mode;
+        MyData.inst!._Level = level;
+        LevelLayout.UpdateLevel(_board);
+    }
+
+    /// <summary>The table entry used, read back from the number of its one square.</summary>
+    private int EntryUsed() => _board.Added.Single().num - 1;
+
+    [Fact]
+    public void Kinds_and_numbers_fill_the_cells_from_cell_22_and_missing_numbers_become_1()
+    {
+        UseTable(LevelTableCheck.MinLevels);
+        Data.LvDatas[0] = new LvUnit(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
+        Load(1);
+        Assert.Equal(new (int, ushort, BlockType, int)[]
+        {
+            (2, 22, BlockType.ZfxBlock, 5),
+            (2, 24, BlockType.AddBlock, 0),
+            (2, 25, BlockType.ZfxBlock, 1),
+        }, _board.Added);
+        Assert.Equal(1, _board.InitBlocks);
+    }
+
+    [Fact]
+    public void Every_numberless_kind_takes_no_number_and_rows_follow_the_cell()
+    {
+        UseTable(LevelTableCheck.MinLevels);
+        byte[] kinds = { 7, 8, 20, 21, 22, 23, 24, 25, 9, 0, 0, 12 };
+        Data.LvDatas[0] = new LvUnit(kinds, new byte[] { 40, 41 });
+        Load(1);
+        Assert.All(_board.Added.Take(8), a => Assert.Equal(0, a.num));
+        Assert.Equal((2, (ushort)30, BlockType.BombOnePai, 40), _board.Added[8]);
+        Assert.Equal((3, (ushort)33, BlockType.Wudi12Block, 41), _board.Added[9]);
+    }
+
+    [Theory]
+    [InlineData(6, 30, 30)]
+    [InlineData(7, 30, 27)]
+    [InlineData(7, 25, 22)]
+    [InlineData(1, 3, 3)]
+    [InlineData(12, 10, 9)]
+    public void Levels_from_7_on_get_nine_tenths_of_their_balls(int level, byte balls, int expected)
+    {
+        UseTable(LevelTableCheck.MinLevels, Tables.Balls(LevelTableCheck.MinLevels, balls));
+        Load(level);
+        Assert.Equal(new[] { expected }, _board.Balls);
+    }
+
+    [Fact]
+    public void A_level_beyond_the_ball_table_gets_66_balls()
+    {
+        UseTable(LevelTableCheck.MinLevels, Tables.Balls(10));
+        Load(11);
+        Assert.Equal(new[] { LevelLayout.MissingBallNum }, _board.Balls);
+    }
+
+    [Theory]
+    [InlineData(400, 400, 399)]
+    [InlineData(401, 400, 398)]
+    [InlineData(402, 400, 397)]
+    [InlineData(799, 400, 0)]
+    [InlineData(800, 400, 1)]
+    [InlineData(801, 400, 2)]
+    [InlineData(1198, 400, 399)]
+    [InlineData(1199, 400, 398)]
+    [InlineData(5, 1, 0)]
+    public void Levels_beyond_the_table_walk_back_and_forth_inside_it(int level, int n, int entry)
+    {
+        Assert.Equal(entry, LevelLayout.LayoutIndex(level, n));
+    }
+
+    [Fact]
+    public void No_level_beyond_the_table_leaves_an_empty_board()
+    {
+        // The walk back used to fall off the start of the table from level 2n on.
+        const int n = LevelTableCheck.MinLevels;
+        UseTable(n);
+        MyData.SUM_LV = 10 * n;
+        for (int level = 1; level <= 10 * n; level++)
+        {
+            _board.Added.Clear();
+            Load(level);
+            Assert.InRange(EntryUsed(), 0, n - 1);
+        }
+        Assert.Empty(_s.Errors);
+    }
+
+    [Fact]
+    public void A_level_above_the_level_count_is_refused()
+    {
+        UseTable(LevelTableCheck.MinLevels);
+        Load(LevelTableCheck.MinLevels + 1);
+        Assert.Empty(_board.Added);
+        Assert.Empty(_board.Balls);
+        Assert.Equal(0, _board.InitBlocks);
+        Assert.Contains("没关卡了", _s.Errors);
+    }
+
+    [Theory]
+    [InlineData(1_000_000, 1_086_400, 1_000_000, 30)]
+    [InlineData(1_000_000, 1_086_401, 1_086_401, 31)]
+    [InlineData(0, 1_700_000_007, 1_700_000_007, 37)]
+    public void The_100_balls_day_picks_one_of_layouts_30_to_39(int stored, int now, int storedAfter, int entry)
+    {
+        UseTable(LevelTableCheck.MinLevels);
+        Prefs.SetInt(LevelLayout.Key100BallLv, stored);
+        TimeMgr.Instance!.SetTimesTamp(now * 1000.0);
+        Load(5, GameModel.Ball100);
+        Assert.Equal(new[] { LevelLayout.Ball100Balls }, _board.Balls);
+        Assert.Equal(entry, EntryUsed());
+        Assert.Equal(storedAfter, Prefs.GetInt(LevelLayout.Key100BallLv, 0));
+    }
+
+    [Fact]
+    public void The_solo_match_loads_the_level_as_the_level_mode_does()
+    {
+        UseTable(LevelTableCheck.MinLevels, Tables.Balls(LevelTableCheck.MinLevels, 40));
+        Load(12, GameModel.Solo);
+        Assert.Equal(11, EntryUsed());
+        Assert.Equal(new[] { 36 }, _board.Balls);
+    }
+
+    [Fact]
+    public void The_endless_board_comes_from_the_saved_snapshot_with_its_full_numbers()
+    {
+        var d = MyData.inst!;
+        d.BlockTypeArr = new List<byte> { 0, 1, 21, 2 };
+        d.BlockNumArr = new List<int> { 300, 1234 };
+        Load(3, GameModel.EndLess);
+        Assert.Equal(new (int, ushort, BlockType, int)[]
+        {
+            (2, 23, BlockType.ZfxBlock, 300),
+            (2, 24, BlockType.AddBlock, 0),
+            (2, 25, BlockType.ZfxBlockDouble, 1234),
+        }, _board.Added);
+        // The game window sets the endless ball count itself.
+        Assert.Empty(_board.Balls);
+        Assert.Equal(1, _board.InitBlocks);
+    }
+
+    [Fact]
+    public void A_snapshot_short_of_numbers_is_logged_and_the_board_stays_as_far_as_it_was_built()
+    {
+        UseTable(LevelTableCheck.MinLevels);
+        var d = MyData.inst!;
+        d.BlockTypeArr = new List<byte> { 1, 1, 1 };
+        d.BlockNumArr = new List<int> { 4 };
+        Load(17, GameModel.EndLess);
+        Assert.Single(_board.Added);
+        Assert.Equal(0, _board.InitBlocks);
+        Assert.Contains(_s.Errors, e => e.Contains(";是否数据溢出Lv=17\n 关卡数总数=40\n 球数=40"));
+    }
+}

@@ -1,0 +1,84 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>The level data at start: the built-in table, then the cached copies of an update if they are sound.</summary>
+public class LvDataStartUpTests : IDisposable
+{
+    private readonly LevelScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private int BuiltInLevels()
+    {
+        Assert.True(LevelBundle.TryReadText(Path.Combine(TestPaths.Assets, LvData.BuiltInFolder, LvData.BuiltInLvDataFile), out string t, out _));
+        Assert.True(LevelTableCheck.TryReadLevels(t, out var table, out _));
+        return table.Length;
+    }
+
+    [Fact]
+    public void Without_a_server_or_a_cache_the_game_plays_the_built_in_table_and_fetches_nothing()
+    {
+        _scene.Start();
+        _scene.RunUntil(() => false, 0.2);
+        Assert.Equal(BuiltInLevels(), _scene.Data.LvDatas.Length);
+        Assert.Equal(BuiltInLevels(), MyData.SUM_LV);
+        Assert.False(ServerHost.IsOnline);
+        Assert.Equal(0, DownloadJson.inst!.Running);
+        Assert.Empty(_scene.S.Errors);
+    }
+
+    [Fact]
+    public void Cached_copies_replace_the_built_in_table_at_start()
+    {
+        File.WriteAllBytes(_scene.PathOf(LvData.LvDataFile), Tables.LevelsBundle(50, 3));
+        File.WriteAllBytes(_scene.PathOf(LvData.BallFile), Tables.BallsBundle(50, 44));
+        _scene.Start();
+        Assert.True(_scene.RunUntil(() => _scene.Data.LvDatas.Length == 50 && _scene.Data.ballNum[0] == 44));
+        Assert.Equal(3, Tables.Mark(_scene.Data));
+        Assert.Equal(50, MyData.SUM_LV);
+    }
+
+    public static TheoryData<string, byte[]> BrokenCaches => new()
+    {
+        { "not a bundle", "garbage"u8.ToArray() },
+        { "truncated", Tables.LevelsBundle(50)[..40] },
+        { "bad JSON", LevelBundle.Create("{\"target\":[{") },
+        { "too few levels", Tables.LevelsBundle(12) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCaches))]
+    public void A_broken_cached_copy_is_logged_and_the_table_stays_as_it_was(string what, byte[] bytes)
+    {
+        File.WriteAllBytes(_scene.PathOf(LvData.LvDataFile), bytes);
+        File.WriteAllBytes(_scene.PathOf(LvData.BallFile), bytes);
+        _scene.Start();
+        Assert.True(_scene.RunUntil(() => _scene.S.Errors.Count() >= 2), what + ": nothing was logged");
+        _scene.RunUntil(() => DownloadJson.inst!.Running == 0);
+        Assert.Equal(BuiltInLevels(), _scene.Data.LvDatas.Length);
+        Assert.Equal(BuiltInLevels(), _scene.Data.ballNum.Length);
+        Assert.Equal(BuiltInLevels(), MyData.SUM_LV);
+    }
+
+    [Fact]
+    public void Without_the_built_in_table_no_level_can_start()
+    {
+        // No longer a thousand empty boards that each count as won.
+        var s = _scene.Start();
+        DataPaths.Assets = Path.Combine(_scene.Dir, "no-assets");
+        var d = new LvData();
+        d.Awake();
+        Assert.Equal(0, MyData.SUM_LV);
+        Assert.Empty(d.LvDatas);
+        Assert.Contains(s.Errors, e => e.StartsWith("built-in level table"));
+        var board = new RecordingBoard();
+        MyData.inst!._Level = 1;
+        LevelLayout.UpdateLevel(board);
+        Assert.Empty(board.Balls);
+        Assert.Empty(board.Added);
+        Assert.Contains("没关卡了", s.Errors);
+    }
+}
