@@ -1,0 +1,144 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.UI;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>The star bar of the play screen: the score text of each mode, the bar and its three markers.</summary>
+public class ScoreMgrTests : IDisposable
+{
+    private readonly GameScene _s = new();
+    private readonly UIComponent _bar;
+    private readonly ScoreMgr _mgr;
+
+    public ScoreMgrTests()
+    {
+        _s.PastSplash();
+        _bar = (UIComponent)UIPackage.CreateObject(UIBase.PkgName, "StarBar")!;
+        UIRoot.inst.AddChild(_bar);
+        _mgr = new ScoreMgr(_bar.GetChild("star_jdt"), _bar.GetChild("title_lv"), _bar.GetChild("title_tt"), _bar.GetChild("title_100ball"));
+    }
+
+    public void Dispose() => _s.Dispose();
+
+    private static MyData D => MyData.inst!;
+
+    private static string Shown(UITextField? t) => t!.text.Trim();
+
+    private int[] Lit() => _mgr.stars.Select(c => c!.selectedIndex).ToArray();
+
+    /// <summary>Lets the toolkit clock run for <paramref name="seconds"/> of real time.</summary>
+    private void Wait(float seconds) => _s.Frames((int)(seconds / GameScene.FrameSeconds) + 2);
+
+    [Fact]
+    public void The_bar_finds_its_three_markers_with_their_switch_and_transitions()
+    {
+        Assert.NotNull(_mgr.star_jdt);
+        Assert.All(_mgr.start_com, Assert.NotNull);
+        Assert.All(_mgr.stars, Assert.NotNull);
+        Assert.All(_mgr.stars_tran, Assert.NotNull);
+        Assert.All(_mgr.stars_hit_tran, Assert.NotNull);
+    }
+
+    [Fact]
+    public void A_level_starts_with_the_bar_emptied_one_star_lit_and_the_range_of_three_stars()
+    {
+        MyData._GameModel = GameModel.Level;
+        D.JsAllScore(3, 2);
+        _mgr.InitScore();
+        Assert.Equal(ScoreMgr.BarResetMax, _mgr.star_jdt!.max);
+        Wait(ScoreMgr.BarResetSeconds);
+        Assert.Equal(48, _mgr.star_jdt.max);
+        Assert.Equal(0, _mgr.star_jdt.value);
+        Assert.Equal(new[] { 1, 0, 0 }, Lit());
+        Assert.Equal("0", Shown(_mgr._LevelScoreLab));
+        Assert.Equal("0", Shown(_mgr._TTLab));
+        Assert.Equal("0", Shown(_mgr._ballLab));
+    }
+
+    [Fact]
+    public void Scoring_slides_the_bar_writes_the_score_and_lights_the_stars_reached()
+    {
+        // Thresholds 120 and 84; five removals in a shot make 10, 30, 60, 100, 150.
+        MyData._GameModel = GameModel.Level;
+        D.JsAllScore(5, 5);
+        _mgr.InitScore();
+        Wait(ScoreMgr.BarResetSeconds);
+        for (int i = 0; i < 3; i++) _mgr.AddScore(1, false, out _);
+        Assert.Equal(new[] { 1, 0, 0 }, Lit());
+        _mgr.AddScore(1, false, out int cur);
+        Assert.Equal(4, cur);
+        Assert.Equal("100", Shown(_mgr._LevelScoreLab));
+        Assert.Equal(ScoreMgr.ScoreChars, _mgr._LevelScoreLab!.Chars.Length);
+        Assert.Equal(new[] { 1, 1, 0 }, Lit());
+        Wait(ScoreMgr.BarSlideSeconds);
+        Assert.Equal(100, _mgr.star_jdt!.value, 3);
+        _mgr.AddScore(1, false, out _);
+        Assert.Equal(new[] { 1, 1, 1 }, Lit());
+    }
+
+    [Theory]
+    [InlineData(GameModel.EndLess)]
+    [InlineData(GameModel.Ball100)]
+    [InlineData(GameModel.Solo)]
+    public void Other_modes_write_their_own_label_and_their_stars_do_not_follow_the_score(GameModel mode)
+    {
+        MyData._GameModel = mode;
+        D.JsAllScore(3, 2);
+        if (mode == GameModel.EndLess) D.JsAllScore();
+        _mgr.InitScore();
+        Wait(ScoreMgr.BarResetSeconds);
+        for (int i = 0; i < 5; i++) _mgr.AddScore(1, false, out _);
+        string lv = Shown(_mgr._LevelScoreLab), tt = Shown(_mgr._TTLab), ball = Shown(_mgr._ballLab);
+        Assert.Equal(mode == GameModel.EndLess ? "150" : "0", tt);
+        Assert.Equal(mode == GameModel.Ball100 ? "150" : "0", ball);
+        Assert.Equal("0", lv);
+        // Only the level mode's score moves the stars; the endless game has none at all.
+        Assert.Equal(mode == GameModel.EndLess ? new[] { 0, 0, 0 } : new[] { 1, 0, 0 }, Lit());
+    }
+
+    [Fact]
+    public void Scoring_while_the_bar_still_empties_keeps_the_start_of_the_level()
+    {
+        MyData._GameModel = GameModel.Level;
+        D.JsAllScore(3, 2);
+        _mgr.InitScore();
+        _mgr.AddScore(1, false, out _);
+        Wait(ScoreMgr.BarSlideSeconds);
+        Assert.Equal(48, _mgr.star_jdt!.max);
+        Assert.Equal(10, _mgr.star_jdt.value, 3);
+    }
+
+    [Fact]
+    public void Undo_shows_the_score_of_the_launch()
+    {
+        MyData._GameModel = GameModel.Level;
+        D.JsAllScore(3, 2);
+        _mgr.AddScore(1, false, out _);
+        D._PreLvScore = D._Lv_Score;
+        _mgr.AddScore(2, false, out _);
+        _mgr.BackScore();
+        Assert.Equal("10", Shown(_mgr._LevelScoreLab));
+    }
+
+    [Fact]
+    public void Removals_allocate_nothing_once_warm()
+    {
+        const int perFrame = 40;
+        MyData._GameModel = GameModel.Level;
+        D.JsAllScore(300, 200);
+        _mgr.InitScore();
+        Wait(ScoreMgr.BarResetSeconds);
+        long allocated = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < perFrame; i++) _mgr.AddScore(round, false, out _);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Wait(ScoreMgr.BarSlideSeconds);
+        }
+        // The bar's slides are pooled: a frame with as many removals as before needs nothing new.
+        Assert.Equal(0, allocated);
+    }
+}

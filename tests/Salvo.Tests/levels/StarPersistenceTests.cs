@@ -1,0 +1,44 @@
+using Salvo.Core;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>Stars won on levels are saved, summed on the top bar, and still there after a restart.</summary>
+public class StarPersistenceTests : IDisposable
+{
+    private readonly LevelScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private static void Win(int level, int n1, int n2, int removals)
+    {
+        var d = MyData.inst!;
+        MyData._GameModel = GameModel.Level;
+        d._Level = level;
+        d.JsAllScore(n1, n2);
+        for (int i = 0; i < removals; i++) d.AddScore(1, false, out _);
+        d.OverGame();
+    }
+
+    [Fact]
+    public void Stars_survive_a_restart_and_their_sum_is_on_the_top_bar()
+    {
+        _scene.Start();
+        _scene.S.PastSplash();
+        Win(7, 3, 2, 4);   // 100 of 48: three stars
+        Win(8, 3, 2, 1);   // 10 of 33: one star
+        Win(7, 3, 2, 1);   // a worse replay keeps three
+        MainScript.SetGlobalData();
+        Assert.Equal("4", _scene.S.Main.globalWnd!.starBtn!.title);
+        Assert.Contains("\"keys\":[7,8]", _scene.Store.GetString(MyData.KeyStarLv));
+
+        _scene.Restart();
+        _scene.S.PastSplash();
+        var d = MyData.inst!;
+        Assert.Equal(3, d.GetStar(7));
+        Assert.Equal(1, d.GetStar(8));
+        Assert.Equal(4, d.GetSumStar());
+        Assert.Equal("4", _scene.S.Main.globalWnd!.starBtn!.title);
+        Assert.Empty(_scene.S.Errors);
+    }
+}
