@@ -121,12 +121,12 @@ public sealed class LvData : Behaviour
         if (!double.IsNaN(_ballAt) && now >= _ballAt)
         {
             _ballAt = NotScheduled;
-            FetchPart(help.Ball, BallFile, text => SetBallNum(text, BallFile));
+            FetchPart(help.Ball, BallFile, isBalls: true);
         }
         if (!double.IsNaN(_lvDataAt) && now >= _lvDataAt)
         {
             _lvDataAt = NotScheduled;
-            FetchPart(help.LvData, LvDataFile, UpdateLv);
+            FetchPart(help.LvData, LvDataFile, isBalls: false);
         }
     }
 
@@ -150,8 +150,9 @@ public sealed class LvData : Behaviour
     /// <summary>
     /// Downloads one part beside its cached copy, checks it, and only then puts it in the
     /// cache's place and takes it into use; the count of parts still to come drops after that.
+    /// <paramref name="isBalls"/>: the ball counts, else the level table.
     /// </summary>
-    private void FetchPart(string? address, string file, Func<string, bool> apply)
+    private void FetchPart(string? address, string file, bool isBalls)
     {
         if (!ServerHost.TryResolve(address, out string url, out string error))
         {
@@ -164,9 +165,11 @@ public sealed class LvData : Behaviour
             if (string.IsNullOrEmpty(answer)) return;
             string tempPath = Path.Combine(DataPaths.Persistent, temp);
             string finalPath = Path.Combine(DataPaths.Persistent, file);
-            if (!LevelBundle.TryReadText(tempPath, out string text, out string why) || !apply(text))
+            bool sound = LevelBundle.TryReadText(tempPath, out string text, out string why)
+                && (isBalls ? LevelTableCheck.TryReadBalls(text, out _, out why) : LevelTableCheck.TryReadLevels(text, out _, out why));
+            if (!sound)
             {
-                if (why.Length > 0) Log.Error("level update: " + file + " from " + url + ": " + why);
+                Log.Error("level update: " + file + " from " + url + " refused: " + why);
                 Delete(tempPath);
                 return;
             }
@@ -176,11 +179,13 @@ public sealed class LvData : Behaviour
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // In use already; the next start finds the old cache and tries again.
+                // The old cache and table stay; the next start tries again.
                 Log.Error("level update: cannot keep " + finalPath + ": " + e.Message);
                 Delete(tempPath);
                 return;
             }
+            if (isBalls) SetBallNum(text, file);
+            else UpdateLv(text);
             timesave = save - 1;
         }, temp);
     }
