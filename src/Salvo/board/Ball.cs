@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Salvo.Board.TovaUtils;
 using Salvo.Core;
 using Salvo.Engine;
@@ -221,7 +222,20 @@ public sealed class Ball : Circle, IPool
     }
 
     /// <summary>One logic tick of motion; true when the ball is home afterwards.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Update(int tick)
+    {
+        // Most balls of a shot are waiting for their launch delay: that path stays small enough to inline.
+        if (_slideLeft <= 0 && pushTime >= 1)
+        {
+            pushTime -= tick;
+            if (pushTime >= 0) return _status == BallStatus.Pause;
+            return Move(-pushTime); // the part of the tick after the delay ran out
+        }
+        return UpdateSlow(tick);
+    }
+
+    private bool UpdateSlow(int tick)
     {
         if (_slideLeft > 0)
         {
@@ -229,17 +243,18 @@ public sealed class Ball : Circle, IPool
             isUpdateBall = true;
             if (_slideLeft <= 0) _MoveCb();
         }
-        int rest;
         if (pushTime >= 1)
         {
             pushTime -= tick;
             if (pushTime >= 0) return _status == BallStatus.Pause;
-            rest = -pushTime; // the part of the tick after the delay ran out
+            return Move(-pushTime);
         }
-        else
-        {
-            rest = tick;
-        }
+        return Move(tick);
+    }
+
+    // The sub-steps of the rest of a tick.
+    private bool Move(int rest)
+    {
         while (rest >= 1 && _v > 0f && _status != BallStatus.Test)
         {
             Show();
@@ -280,37 +295,33 @@ public sealed class Ball : Circle, IPool
         BlockLink? h = _HashBlock;
         if (h == null) return null;
         BlockLink? n = h.links[i];
-        if (n != null) return n._Content;
-        WallBlock?[]? walls = GameWnd.inst?.wallMgr.wallBlocks;
-        if (walls == null) return null;
-        return i switch
-        {
-            (int)LinkDir.CenterUp => walls[GameLayout.UpWall],
-            (int)LinkDir.LeftCenter => walls[GameLayout.LeftWall],
-            (int)LinkDir.RightCenter => walls[GameLayout.RightWall],
-            (int)LinkDir.CenterDown => walls[GameLayout.DownWall],
-            _ => null,
-        };
+        return n != null ? n._Content : WallPast(GameWnd.inst?.wallMgr.wallBlocks, i);
     }
+
+    // Wall number beyond the grid's edge for each LinkDir: the four straight directions only.
+    private static readonly short[] WallOfDir = { -1, GameLayout.UpWall, -1, GameLayout.LeftWall, -1, GameLayout.RightWall, -1, GameLayout.DownWall, -1 };
+
+    /// <summary>The wall beyond the grid's edge in direction <paramref name="i"/>; null for the corners.</summary>
+    internal static WallBlock? WallPast(WallBlock?[]? walls, int i)
+    {
+        int w = WallOfDir[i];
+        return w < 0 || walls == null ? null : walls[w];
+    }
+
+    /// <summary>The wall number past the edge in direction <paramref name="i"/>, or −1 for a corner or the middle.</summary>
+    internal static int WallDir(int i) => WallOfDir[i];
 
     /// <summary>True when a cell around holds a block that is not spent, or a wall is adjacent.</summary>
     public bool Haveblocks()
     {
         BlockLink? h = _HashBlock;
         if (h == null) return false;
-        BlockLink?[] links = h.links;
-        for (int i = 0; i < links.Length; i++)
+        if (h.edge) return true;
+        BlockBase?[] around = h.around;
+        for (int i = 0; i < around.Length; i++)
         {
-            BlockLink? n = links[i];
-            if (n != null)
-            {
-                BlockBase? c = n._Content;
-                if (c != null && !c._Release) return true;
-            }
-            else if ((i & 1) == 1)
-            {
-                return true; // a straight direction past the edge: a wall
-            }
+            BlockBase? c = around[i];
+            if (c != null && !c._Release) return true;
         }
         return false;
     }

@@ -33,6 +33,20 @@ public abstract class BlockBase : Polygon, IPool
     // contact" there, and checking them first changes no answer.
     internal float _minX, _maxX, _minY, _maxY;
 
+    /// <summary>
+    /// The contact test of this kind is only the bounce test of its outline (or less), so a ball
+    /// whose box is apart from the outline's can be passed by without asking it.
+    /// </summary>
+    internal readonly bool _rejectsApart;
+
+    protected BlockBase()
+    {
+        _rejectsApart = RejectsApart;
+    }
+
+    /// <summary>False for kinds whose contact test does more than bounce (the pick-ups fire there).</summary>
+    protected virtual bool RejectsApart => false;
+
     public bool _Reseted
     {
         get => _reseted;

@@ -15,6 +15,13 @@ public sealed class BlockLink
     /// <summary>The block filed here at the last refresh, or null; may be spent during a shot.</summary>
     public BlockBase? _Content;
 
+    // What a ball on this tile meets in each direction, refreshed with the contents: the content
+    // of the neighbour, or past the grid's edge the wall on that side (corners: nothing).
+    internal readonly BlockBase?[] around = new BlockBase?[(int)LinkDir.MAX];
+
+    // A straight direction leads off the grid: a wall is adjacent.
+    internal bool edge;
+
     public BlockLink(int x, int y)
     {
         _X = x;

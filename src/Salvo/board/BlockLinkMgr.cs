@@ -48,6 +48,18 @@ public sealed class BlockLinkMgr
             _owner.TryGetValue((short)i, out BlockBase? b);
             datas[i]._Content = b;
         }
+        WallBlock?[]? walls = GameWnd.inst?.wallMgr.wallBlocks;
+        for (int i = 0; i < CELLS; i++)
+        {
+            BlockLink node = datas[i];
+            node.edge = false;
+            for (int d = 0; d < (int)LinkDir.MAX; d++)
+            {
+                BlockLink? n = node.links[d];
+                if (n == null && Ball.WallDir(d) >= 0) node.edge = true;
+                node.around[d] = n != null ? n._Content : Ball.WallPast(walls, d);
+            }
+        }
     }
 
     public static bool CheckXY(int x, int y) =>

@@ -34,6 +34,8 @@ public class HPBlock : BlockBase
 
     public override BlockType _Type => BlockType.HPBlock;
 
+    protected override bool RejectsApart => true;
+
     public override PoolType _PoolType => PoolType.HPBlock;
 
     /// <summary>Hits left; at 0 or below it stays 0 and the block is spent.</summary>

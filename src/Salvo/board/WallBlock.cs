@@ -24,6 +24,8 @@ public class WallBlock : BlockBase
 
     public override bool Wudi => true;
 
+    protected override bool RejectsApart => true;
+
     public override BlockType _Type => BlockType.WallBlock;
 
     public override PoolType _PoolType => PoolType.WallBlock;
@@ -73,6 +75,24 @@ public class WallBlock : BlockBase
         overlap = 0f;
         if (index == GameLayout.LeftWall && ball._Pos.x - ball.radius > 0f) return false;
         if (index == GameLayout.UpWall && ball._Pos.y - ball.radius > 0f) return false;
+        if (index == GameLayout.DownWall && RisingAboveBottom(ball))
+        {
+            overlap = CollisonUtils.NO_CONTACT;
+            return false;
+        }
         return BounceTest(ball, out hitPos, out normal, out overlap);
+    }
+
+    /// <summary>
+    /// A ball leaving the launch point overlaps the bottom wall while it rises. With its centre
+    /// on or above the bottom line and at least a radius from both ends, the test's least overlap
+    /// is the vertical one (every other axis overlaps by the whole diameter), it is turned to point
+    /// up, and a ball not moving down is moving away: no contact, as the full test would answer.
+    /// </summary>
+    private static bool RisingAboveBottom(Ball ball)
+    {
+        float r = ball.radius;
+        Vec2 c = ball._Pos;
+        return ball._dir.y <= 0f && c.y <= GameLayout.height && c.x >= r && c.x <= GameLayout.DisignW - r;
     }
 }

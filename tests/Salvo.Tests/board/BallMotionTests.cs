@@ -14,6 +14,9 @@ public class BallMotionTests
     {
         public readonly List<int> SubSteps = new();
 
+        // Asked at every sub-step, even with the ball's box apart from its outline.
+        protected override bool RejectsApart => false;
+
         public override bool Update(Ball ball, out Vec2 hitPos, out Vec2 normal, out float overlap)
         {
             SubSteps.Add(ball.useTime);

@@ -43,18 +43,31 @@ public static class Utils
         Vec2 point = AppParam.ZERO;
         Vec2 dir = AppParam.ZERO;
         hitindex = 0;
-        for (int i = 0; i < (int)LinkDir.MAX; i++)
+        BlockLink? h = ball._HashBlock;
+        if (h != null)
         {
-            BlockBase? block = ball.GetBlock(i);
-            if (block == null) continue;
-            if (!block.Update(ball, out Vec2 hp, out Vec2 n, out float overlap)) continue;
-            hitIndexs.Add(block.index);
-            if (overlap > best)
+            // What GetBlock gives for each direction, kept by the node.
+            BlockBase?[] around = h.around;
+            // The ball's box, for passing by outlines that are apart from it (their test would say no contact).
+            float r = ball.radius;
+            float minX = ball._Pos.x - r, maxX = ball._Pos.x + r;
+            float minY = ball._Pos.y - r, maxY = ball._Pos.y + r;
+            for (int i = 0; i < around.Length; i++)
             {
-                best = overlap;
-                hitindex = block.index;
-                point = hp;
-                dir = n;
+                BlockBase? block = around[i];
+                if (block == null) continue;
+                if (block._rejectsApart
+                    && (block._maxX <= minX || maxX <= block._minX || block._maxY <= minY || maxY <= block._minY))
+                    continue;
+                if (!block.Update(ball, out Vec2 hp, out Vec2 nd, out float overlap)) continue;
+                hitIndexs.Add(block.index);
+                if (overlap > best)
+                {
+                    best = overlap;
+                    hitindex = block.index;
+                    point = hp;
+                    dir = nd;
+                }
             }
         }
         hitPoint = point;
