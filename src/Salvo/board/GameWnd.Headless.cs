@@ -18,6 +18,17 @@ public partial class GameWnd
     /// <summary>A direction flatter than this (y above it) is replaced by the flattest one on its side.</summary>
     public const float FLATTEST_Y = -0.15f;
 
+    /// <summary>
+    /// Whether the board starts its pooled effects (breaks, scores, beams, blasts). Headless play
+    /// that runs ticks without frames turns them off: nothing would finish them and give them back.
+    /// Play is the same either way.
+    /// </summary>
+    public static bool PlayEffects
+    {
+        get => BoardEffects.Enabled;
+        set => BoardEffects.Enabled = value;
+    }
+
     /// <summary>An aim as the aim guide turns it into a launch direction: normalised, at least about 8 degrees upward.</summary>
     public static Vec2 AimDirection(Vec2 v)
     {

@@ -39,6 +39,7 @@ internal sealed class BoardScene : IDisposable
         UIBase.offxy = new Vec2(MainScript.DesignWidth / 2, MainScript.DesignHeight / 2);
         UIPackage.AddPackage(MainScript.PackagePath);
         EngineRandom.InitState(seed);
+        GameWnd.PlayEffects = true;
         Data = new MyData();
         Data.Awake();
         UITween.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
@@ -100,6 +101,7 @@ internal sealed class BoardScene : IDisposable
     public void Dispose()
     {
         Wnd.Dispose();
+        GameWnd.PlayEffects = true;
         Log.ClearListeners();
         Log.ConsoleEnabled = _console;
         Scene.ResetStatics();

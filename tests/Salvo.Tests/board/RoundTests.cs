@@ -212,20 +212,25 @@ public class RoundTests
     }
 
     [Fact]
-    public void The_same_board_and_seed_give_the_same_shot()
+    public void The_same_board_and_seed_give_the_same_shot_with_or_without_effects()
     {
-        var a = PlayShot();
-        var b = PlayShot();
+        var a = PlayShot(effects: true);
+        var b = PlayShot(effects: true);
+        var c = PlayShot(effects: false);
 
         Assert.Equal(a.ticks, b.ticks);
         Assert.Equal(a.trace, b.trace);
         Assert.Equal(a.board, b.board);
         Assert.True(a.trace.Count > 100);
+        Assert.Equal(a.ticks, c.ticks);
+        Assert.Equal(a.trace, c.trace);
+        Assert.Equal(a.board, c.board);
     }
 
-    private static (int ticks, List<Vec2> trace, List<BoardCell> board) PlayShot()
+    private static (int ticks, List<Vec2> trace, List<BoardCell> board) PlayShot(bool effects)
     {
         using var s = new BoardScene(level: 7, seed: 42);
+        GameWnd.PlayEffects = effects;
         var kinds = new byte[121];
         var nums = new List<int>();
         for (int k = 0; k < 99; k += 2)
