@@ -266,7 +266,7 @@ public partial class GameWnd
     {
         blocks.ClearAllBlock(true);
         blocks.ModelClear();
-        downCount = MyData.inst != null && MyData._GameModel == GameModel.EndLess ? MyData.inst.EndLessIndex - 1 : 0;
+        downCount = MyData.inst?.DownCount() ?? 0;
         SetDownCountLab();
     }
 }
