@@ -106,11 +106,16 @@ public abstract class BlockBase : Polygon, IPool
         BoxVisible = true;
     }
 
-    /// <summary>Adds the picture to the board component.</summary>
+    /// <summary>
+    /// Adds the picture to the board component, under the board's labels and the balls (which
+    /// are added above everything), so balls stay in sight over the blocks they hit.
+    /// </summary>
     public virtual void DrawBox(UIComponent root)
     {
         this.root = root;
-        if (box != null) root.AddChild(box);
+        if (box == null) return;
+        UIObject? label = GameWnd.inst?.title;
+        root.AddChildAt(box, label != null && label.parent == root ? root.GetChildIndex(label) : root.numChildren);
     }
 
     /// <summary>Back in the pool: the picture is hidden and kept.</summary>

@@ -107,4 +107,18 @@ public class GameWndSceneTests
         Assert.Equal(GameWnd.btm - radius, s.Wnd.endDot.y);
         Assert.Equal(UIPackage.GetItemURL("Game", MyData.BallName(skin)), s.Balls.balls[0].box!.icon);
     }
+
+    [Fact]
+    public void Block_pictures_lie_under_the_ball_label_and_the_balls_whatever_came_first()
+    {
+        using var s = new BoardScene();
+        s.GiveBalls(2);
+        s.Board((60, BlockType.ZfxBlock, 5), (61, BlockType.AddBlock, 0));
+        var boxs = s.Wnd.boxs!;
+        int label = boxs.GetChildIndex(s.Wnd.title!);
+
+        Assert.All(s.Blocks.blocks_list, b => Assert.True(boxs.GetChildIndex(b.box!) < label));
+        Assert.All(s.Balls.balls, b => Assert.True(boxs.GetChildIndex(b.box!) > label));
+        Assert.True(boxs.GetChildIndex(boxs.GetChild("3")!) < boxs.GetChildIndex(s.At(60)!.box!));
+    }
 }
