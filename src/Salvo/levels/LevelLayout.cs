@@ -152,7 +152,8 @@ public static class LevelLayout
         {
             int kind = kinds[k];
             if (kind == 0) continue;
-            int num = BlockTypeInfo.IsNumberless(kind) ? 0 : numbers[i++];
+            // A snapshot short of numbers still loads whole: the missing ones become 1, as in the table path.
+            int num = BlockTypeInfo.IsNumberless(kind) ? 0 : i < numbers.Length ? numbers[i++] : 1;
             Add(board, k, kind, num);
         }
     }

@@ -168,15 +168,21 @@ public class LevelLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_snapshot_short_of_numbers_is_logged_and_the_board_stays_as_far_as_it_was_built()
+    public void A_snapshot_short_of_numbers_loads_whole_with_the_missing_numbers_as_one()
     {
         UseTable(LevelTableCheck.MinLevels);
         var d = MyData.inst!;
-        d.BlockTypeArr = new List<byte> { 1, 1, 1 };
+        d.BlockTypeArr = new List<byte> { 1, 1, 21, 1 };
         d.BlockNumArr = new List<int> { 4 };
         Load(17, GameModel.EndLess);
-        Assert.Single(_board.Added);
-        Assert.Equal(0, _board.InitBlocks);
-        Assert.Contains(_s.Errors, e => e.Contains(";是否数据溢出Lv=17\n 关卡数总数=40\n 球数=40"));
+        Assert.Equal(new (int, ushort, BlockType, int)[]
+        {
+            (2, 22, BlockType.ZfxBlock, 4),
+            (2, 23, BlockType.ZfxBlock, 1),
+            (2, 24, BlockType.AddBlock, 0),
+            (2, 25, BlockType.ZfxBlock, 1),
+        }, _board.Added);
+        Assert.Equal(1, _board.InitBlocks);
+        Assert.Empty(_s.Errors);
     }
 }
