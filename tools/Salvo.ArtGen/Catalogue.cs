@@ -5,5 +5,7 @@ public static class Catalogue
 {
     public static IEnumerable<Picture> All() => CorePictures.All()
         .Concat(EffectPictures.All())
-        .Concat(BoardPictures.All());
+        .Concat(BoardPictures.All())
+        .Concat(PlayPictures.All())
+        .Concat(MenuPictures.All());
 }

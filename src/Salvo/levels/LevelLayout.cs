@@ -104,13 +104,20 @@ public static class LevelLayout
         return m < n ? m : period - m;
     }
 
-    /// <summary>Balls of <paramref name="level"/>: the table's count, nine tenths of it from level 7 on, 66 beyond the table.</summary>
+    /// <summary>
+    /// Balls of <paramref name="level"/>: the table's count, nine tenths of it from level 7 on, 66
+    /// beyond the table; never fewer than one (nine tenths of a single ball would round to none).
+    /// </summary>
     public static int BallCount(byte[] balls, int level)
     {
         if (balls.Length < level) return MissingBallNum;
         int b = balls[level - 1];
-        return level <= FullBallsUpToLevel ? b : (int)(b * LaterBallFactor);
+        int n = level <= FullBallsUpToLevel ? b : (int)(b * LaterBallFactor);
+        return Math.Max(MinBalls, n);
     }
+
+    /// <summary>Every game has at least this many balls.</summary>
+    public const int MinBalls = 1;
 
     /// <summary>The start of the current 100-balls day; a new day starts when more than a day has passed.</summary>
     public static int Day100Ball()

@@ -8,7 +8,13 @@ namespace Salvo.Tests.Board;
 /// <summary>The saved endless board: when it is written, what it holds, reading it back, and the continuation.</summary>
 public class EndlessSaveTests
 {
-    private static BoardScene Endless() => new(mode: GameModel.EndLess);
+    // Only the blocks each test lays out descend: no generated rows.
+    private static BoardScene Endless()
+    {
+        var s = new BoardScene(mode: GameModel.EndLess);
+        s.Blocks._ModelMgr.GenerateRows = false;
+        return s;
+    }
 
     /// <summary>Reads the saved board back as the level loader does, onto a fresh board.</summary>
     private static void Reload(BoardScene s) =>
