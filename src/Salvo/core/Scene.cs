@@ -46,6 +46,7 @@ public static class Scene
         ChengJiuData.ResetForTests();
         TimeMgr.ResetForTests();
         TipWnd.ResetForTests();
+        Salvo.Screens.ScreensStatics.ResetForTests();
         PoolsMgr.ResetRegistry();
         UIPackage.RemoveAllPackages();
         UIRoot.Reset();

@@ -118,6 +118,8 @@ public class UIBase
             Log.Error("window component missing from the UI package: " + wndName);
             return;
         }
+        // The component knows its window, so input routing (Esc) can close the top one.
+        Wnd.data = this;
         UIRoot.inst.AddChild(Wnd);
         Wnd.fairyBatching = IsBatching;
         Wnd.MakeFullScreen();

@@ -40,8 +40,17 @@ public static class TaskMgr
     /// <summary>Stars newly earned on a level.</summary>
     public static void Complete3Star(int v) => Last3Star = v;
 
+    internal static int GoodCalls { get; private set; }
+
+    /// <summary>The player went to the store page to rate the game.</summary>
+    public static void CompleteGood() => GoodCalls++;
+
+    /// <summary>Task rewards waiting to be claimed (the red dots of the task buttons); none before the tasks exist.</summary>
+    public static int IsRed => 0;
+
     internal static void ResetForTests()
     {
+        GoodCalls = 0;
         LastBallCount = -1;
         BallCalls = 0;
         TargetCalls = 0;

@@ -1,28 +1,462 @@
+using Salvo.Board;
 using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.UI;
 
 namespace Salvo.Screens;
 
 /// <summary>
-/// The main menu window: the receiver of the tick and frame relays. Only its frame exists so far;
-/// the level map and the mode buttons come with the menu itself.
+/// The main menu: the scrolling level map, the mode buttons and the doors to the shop, the
+/// settings, the tasks, the achievements and the leaderboard. It owns the one game window, which
+/// it creates on the first game, and relays the logic tick and the frame to it. At every start it
+/// decides whether to drop a first-time player into level 1, welcome back a player who was away
+/// three days, or offer the extra-ball bonus. It also routes Esc: the top dialog closes, or a
+/// running game pauses.
 /// </summary>
 public class MainWnd : UIBase
 {
+    public const string KeyLastTime = "LastTime";
+
+    /// <summary>A first-time player lands in level 1 this long after the menu appears (seconds).</summary>
+    public const float FirstGameDelay = 1f;
+
+    /// <summary>The extra-ball bonus is offered this long after the menu appears (seconds).</summary>
+    public const float BonusOfferDelay = 0.5f;
+
+    /// <summary>Away for longer than this (three days, in seconds) earns the welcome-back reward.</summary>
+    public const long WelcomeBackSeconds = 259200;
+
+    /// <summary>Golden-aim counts above this show "MAX".</summary>
+    public const int TargetShownMax = 9999;
+
+    /// <summary>Pages of the level item's page switches.</summary>
+    public const int LvLocked = 4;
+    public const int TypeLocked = 0;
+    public const int TypePassed = 1;
+    public const int TypeCurrent = 2;
+
+    public static MainWnd? inst { get; private set; }
+
+    public UIList? lv_list;
+    public GameWnd? gameWnd;
+    public UIButton? setting_btn;
+    public UIButton? _100BALL_Btn;
+    public UIButton? Shop_Coin_Btn;
+    public UIButton? Shop_Ball_Btn;
+    public UIButton? buffBtn;
+    public UIButton? targetBtn;
+    public UIButton? libao_btn;
+    public UIController? libaoCtl;
+    public ShopWnd? shopWnd;
+    public AddBallReward? _AddBallReward;
+    public TaskWnd? _TaskWnd;
+    public UIButton? task_btn;
+    public UIController? taskCtl;
+    public ChengJiuWnd? _CjWnd;
+
+    /// <summary>The settings opened from the menu, while open (one at a time).</summary>
+    public SettingWnd? settingWnd;
+
+    private readonly LevelMap _map = new(0);
+
+    // Item labels and boxed levels made once per level, so scrolling the map allocates nothing new.
+    private string[] _labels = Array.Empty<string>();
+    private object[] _boxed = Array.Empty<object>();
+
+    /// <summary>What Esc passes to a dialog it closes: a close with a context, as by its backdrop.</summary>
+    private static readonly EventContext EscContext = new();
+
     public MainWnd() : base("MainWnd")
     {
+        inst = this;
+        if (Wnd != null) Wire(Wnd);
+        MyData.OnSumLvChanged = OnSumLvChanged;
+        MyData.OnTargetChanged = OnTargetChanged;
+        UIRoot.inst.onKeyDown.Add(OnKeyDown);
+        Show();
+        FirstStart();
     }
 
-    public override void Update(int tick)
+    private void Wire(UIComponent w)
     {
+        libao_btn = w.GetChild("libao_btn") as UIButton;
+        if (libao_btn != null)
+        {
+            libao_btn.title = MenuTexts.Text(LanguageLib.Claim);
+            libaoCtl = libao_btn.GetController("showRed");
+            libao_btn.onClick.Add(OpenTask);
+        }
+        buffBtn = w.GetChild("buff") as UIButton;
+        _AddBallReward = new AddBallReward(buffBtn);
+        targetBtn = w.GetChild("targetBtn") as UIButton;
+        targetBtn?.onClick.Add(OnTargetShop);
+        TargetIcon();
+        setting_btn = w.GetChild("setting_btn") as UIButton;
+        setting_btn?.onClick.Add(OpenSetting);
+        (w.GetChild("phb_btn") as UIButton)?.onClick.Add(OnPHB);
+        (w.GetChild("cj_btn") as UIButton)?.onClick.Add(OnCJ);
+        task_btn = w.GetChild("task_btn") as UIButton;
+        if (task_btn != null)
+        {
+            taskCtl = task_btn.GetController("showRed");
+            task_btn.onClick.Add(OpenTask);
+        }
+        _100BALL_Btn = w.GetChild("100BALL_Btn") as UIButton;
+        if (_100BALL_Btn != null)
+        {
+            _100BALL_Btn.title = MenuTexts.Text(MenuTexts.Balls100);
+            _100BALL_Btn.onClick.Add(Ball100);
+        }
+        if (w.GetChild("CLASSIC_Btn") is UIButton classic)
+        {
+            classic.title = MenuTexts.Text(MenuTexts.Endless);
+            classic.onClick.Add(OnEndLess);
+        }
+        if (w.GetChild("MULTI_Btn") is UIButton multi)
+        {
+            multi.title = MenuTexts.Text(MenuTexts.Versus);
+            multi.onClick.Add(OnMULTI);
+        }
+        Shop_Coin_Btn = w.GetChild("Shop_Btn") as UIButton;
+        if (Shop_Coin_Btn != null)
+        {
+            Shop_Coin_Btn.title = MenuTexts.Text(MenuTexts.Shop);
+            Shop_Coin_Btn.onClick.Add(OnCoinShop);
+        }
+        Shop_Ball_Btn = w.GetChild("THEME_Btn") as UIButton;
+        if (Shop_Ball_Btn != null)
+        {
+            Shop_Ball_Btn.title = MenuTexts.Text(MenuTexts.Skins);
+            Shop_Ball_Btn.onClick.Add(OnBallShop);
+        }
+        lv_list = w.GetChild("lv_list") as UIList;
+        if (lv_list != null)
+        {
+            lv_list.isVirtual = true;
+            lv_list.itemRenderer = RenderLevel;
+            lv_list.onClickItem.Add(OnLevelClick);
+        }
     }
 
-    /// <summary>Drawing update with the frame's milliseconds.</summary>
-    public virtual void DrawUpdate(int tick)
+    // ---- showing ----
+
+    /// <summary>Refreshes the map and the counts, ends any speed-up and brings the menu and the top bar to the front.</summary>
+    public override void Show()
     {
+        RefreshMap(true);
+        // The play screen takes the golden-aim hook while it exists; the counter is redrawn here.
+        TargetIcon();
+        SetGlobalData(0, 0);
+        Time.timeScale = 1f;
+        if (shopWnd != null && shopWnd.Wnd != null) shopWnd.Close();
+        shopWnd = null;
+        _AddBallReward?.CloseWnd();
+        base.Show();
+        MainScript.inst?.globalWnd?.Show();
     }
 
-    /// <summary>Opens the achievement window (not built yet).</summary>
+    /// <summary>The list takes the level count and the map scrolls to the row of the level to play next.</summary>
+    public void RefreshMap(bool animated)
+    {
+        if (lv_list == null) return;
+        _map.Reset(MyData.SUM_LV);
+        lv_list.numItems = _map.Count;
+        lv_list.ScrollToView(_map.ScrollIndex(MyData.inst?._OpenMaxLevel ?? 1), animated);
+    }
+
+    private void OnSumLvChanged()
+    {
+        // A new level table while a game is on screen waits until the menu comes back.
+        var g = GameWnd.inst;
+        if (g != null && g.Wnd != null && g.Wnd.visible) return;
+        Show();
+    }
+
+    public bool IsVisible => Wnd != null && Wnd.visible;
+
+    // ---- the level map ----
+
+    /// <summary>The level map's layout for the current level count.</summary>
+    public LevelMap Map => _map;
+
+    private void RenderLevel(int index, UIObject obj)
+    {
+        if (obj is not UIButton item) return;
+        int level = _map.LevelAt(index, out int dir);
+        if (level == LevelMap.None)
+        {
+            item.visible = false;
+            item.touchable = false;
+            item.data = null;
+            return;
+        }
+        item.visible = true;
+        item.data = Boxed(level);
+        Select(item.GetController("dir"), dir);
+        // The top of the map leads nowhere.
+        bool path = level < _map.SumLv;
+        SetVisible(item.GetChild("path_r"), path);
+        SetVisible(item.GetChild("path_u"), path);
+        SetVisible(item.GetChild("path_l"), path);
+        int open = MyData.inst?._OpenMaxLevel ?? 1;
+        var lv = item.GetController("lv");
+        var type = item.GetController("lvType");
+        if (level == open)
+        {
+            Select(lv, 0);
+            Select(type, TypeCurrent);
+            item.touchable = true;
+        }
+        else if (level > open)
+        {
+            Select(lv, LvLocked);
+            Select(type, TypeLocked);
+            item.touchable = false;
+        }
+        else
+        {
+            Select(lv, MyData.inst?.GetStar(level) ?? 0);
+            Select(type, TypePassed);
+            item.touchable = true;
+        }
+        item.title = Label(level);
+    }
+
+    private static void Select(UIController? c, int page)
+    {
+        if (c != null) c.selectedIndex = page;
+    }
+
+    private static void SetVisible(UIObject? o, bool v)
+    {
+        if (o != null) o.visible = v;
+    }
+
+    private string Label(int level)
+    {
+        if (_labels.Length <= level) Array.Resize(ref _labels, Math.Max(level + 1, MyData.SUM_LV + 1));
+        return _labels[level] ??= level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private object Boxed(int level)
+    {
+        if (_boxed.Length <= level) Array.Resize(ref _boxed, Math.Max(level + 1, MyData.SUM_LV + 1));
+        return _boxed[level] ??= level;
+    }
+
+    /// <summary>A level item: only while the menu shows, and never a locked level or one past the level count.</summary>
+    private void OnLevelClick(EventContext c)
+    {
+        if (!IsVisible) return;
+        if ((c.data as UIObject)?.data is not int level) return;
+        int open = MyData.inst?._OpenMaxLevel ?? 1;
+        if (level < 1 || level > MyData.SUM_LV || level > open) return;
+        MyData._GameModel = GameModel.Level;
+        LvClick(level);
+        AnalyseUtils.Event("lv", "关卡模式");
+    }
+
+    // ---- starting games ----
+
+    /// <summary>
+    /// Starts a game of the current mode at <paramref name="index"/>: the game window (made on
+    /// first use and kept) shows, selects the level and starts; the menu hides. The level is kept
+    /// within the level count, whoever asks.
+    /// </summary>
+    public void LvClick(int index)
+    {
+        index = Math.Clamp(index, 1, Math.Max(1, MyData.SUM_LV));
+        gameWnd ??= GameWnd.inst ?? new GameWnd();
+        gameWnd.Show();
+        gameWnd.SelectLv(index);
+        Hide();
+    }
+
+    public void Ball100()
+    {
+        MyData._GameModel = GameModel.Ball100;
+        LvClick(1);
+        AnalyseUtils.Event("lv", "100ball 模式");
+    }
+
+    public void OnEndLess()
+    {
+        MyData._GameModel = GameModel.EndLess;
+        LvClick(1);
+        AnalyseUtils.Event("lv", "无尽关模式");
+    }
+
+    /// <summary>The solo match window sets the mode itself when the match starts.</summary>
+    public void OnMULTI()
+    {
+        _ = new SoloWnd();
+        AnalyseUtils.Event("lv", "solo 模式");
+    }
+
+    // ---- the other windows ----
+
+    private void OpenShop(int page, int sub)
+    {
+        if (shopWnd != null && shopWnd.Wnd != null) return;
+        shopWnd = new ShopWnd(page, sub);
+    }
+
+    private void OnCoinShop() => OpenShop(0, 0);
+
+    private void OnBallShop() => OpenShop(1, 1);
+
+    private void OnTargetShop() => OpenShop(1, 2);
+
+    public void OpenTask()
+    {
+        if (_TaskWnd != null && _TaskWnd.Wnd != null) _TaskWnd.Show();
+        else _TaskWnd = new TaskWnd(0);
+    }
+
+    /// <summary>The achievements, unless they are already open.</summary>
     public void OnCJ()
     {
+        if (_CjWnd != null && _CjWnd.Wnd != null) return;
+        _CjWnd = new ChengJiuWnd();
     }
+
+    /// <summary>The leaderboard needs the game services, which this build does not have.</summary>
+    public void OnPHB() => Log.Info("leaderboard: not available in this build");
+
+    public void OpenSetting()
+    {
+        if (settingWnd != null && settingWnd.Wnd != null) return;
+        settingWnd = new SettingWnd();
+    }
+
+    // ---- counters ----
+
+    /// <summary>The golden-aim counter: "x" and the count, or "MAX" with the gold icon above 9999.</summary>
+    public void TargetIcon()
+    {
+        if (targetBtn == null) return;
+        int n = MyData._OpenTarget;
+        if (n > TargetShownMax)
+        {
+            targetBtn.icon = UIPackage.GetItemURL(PkgName, "miaozhun_huangjing");
+            targetBtn.title = "MAX";
+        }
+        else
+        {
+            targetBtn.icon = UIPackage.GetItemURL(PkgName, "miaozhun_baiyin");
+            targetBtn.title = "x" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void OnTargetChanged()
+    {
+        TargetIcon();
+        if (GameWnd.isOpen) GameWnd.inst?.TargetIcon();
+    }
+
+    /// <summary>The game window re-reads its counts when it exists.</summary>
+    public override void SetGlobalData(int coin_num, int star_num) => gameWnd?.SetGlobalData(0, 0);
+
+    public void AddBtnOnGame(UIButton? btn) => _AddBallReward?.AddBtnOnGame(btn);
+
+    public void AddBtnOnGameSetEnable(bool b) => _AddBallReward?.SetEnable(b);
+
+    // ---- relays ----
+
+    /// <summary>The logic tick: the game window, then the task window while it is built.</summary>
+    public override void Update(int tick)
+    {
+        gameWnd?.Update(tick);
+        if (_TaskWnd != null && _TaskWnd.Wnd != null) _TaskWnd.Update(tick);
+    }
+
+    /// <summary>The frame: the game window's drawing, the bonus countdown, the red dots.</summary>
+    public virtual void DrawUpdate(int tick)
+    {
+        gameWnd?.DrawUpdate(tick);
+        _AddBallReward?.Update(tick);
+        int red = TaskMgr.IsRed;
+        Select(taskCtl, red > 0 ? 1 : 0);
+        Select(libaoCtl, red > 0 ? 1 : 0);
+        if (libao_btn != null) libao_btn.grayed = red <= 0;
+    }
+
+    // ---- start of the program ----
+
+    /// <summary>Once per start: first game, welcome back, or the bonus offer.</summary>
+    private void FirstStart()
+    {
+        long last = Prefs.GetInt(KeyLastTime, 0);
+        int now = TimeMgr.Instance?.sTimestamp ?? 0;
+        Prefs.SetInt(KeyLastTime, now);
+        var d = MyData.inst;
+        if (d != null && d.IsFrist())
+            UITween.DelayedCall(FirstGameDelay).OnComplete(FirstGame);
+        else if (now - last > WelcomeBackSeconds)
+            _ = new OffLineWnd();
+        else
+            UITween.DelayedCall(BonusOfferDelay).OnComplete(AddBallReward.OnReward);
+    }
+
+    private void FirstGame()
+    {
+        if (gameWnd != null || GameWnd.inst != null) return;
+        MyData._GameModel = GameModel.Level;
+        LvClick(1);
+    }
+
+    // ---- desktop habits ----
+
+    /// <summary>
+    /// Esc closes the top dialog as its backdrop would; with none open, it pauses a running game.
+    /// Ignored while a window's close effect holds the input.
+    /// </summary>
+    private static void OnKeyDown(EventContext c)
+    {
+        if (c.inputEvent.key != UIKey.Escape || !UIRoot.inst.touchable) return;
+        if (CloseTopDialog()) return;
+        PauseGame();
+    }
+
+    /// <summary>The window lost the focus: a running game pauses.</summary>
+    public static void OnFocusLost() => PauseGame();
+
+    private static void PauseGame()
+    {
+        if (!GameWnd.isOpen) return;
+        GameWnd.inst?.OnPause();
+    }
+
+    /// <summary>The topmost open window with a backdrop, drawn last: overlay layers above the rest, then the latest child.</summary>
+    public static UIBase? TopDialog()
+    {
+        var root = UIRoot.inst;
+        UIBase? best = null;
+        int bestRank = -1;
+        for (int i = root.numChildren - 1; i >= 0; i--)
+        {
+            if (root.GetChildAt(i) is not UIComponent c || !c.visible || c.isDisposed) continue;
+            if (c.data is not UIBase w || w.Wnd != c || w.close_panel == null) continue;
+            int rank = c.layer == UIRoot.TipLayer ? 2 : c.layer == UIRoot.CoinLayer ? 1 : 0;
+            if (rank > bestRank)
+            {
+                best = w;
+                bestRank = rank;
+            }
+        }
+        return best;
+    }
+
+    private static bool CloseTopDialog()
+    {
+        var w = TopDialog();
+        if (w == null) return false;
+        w.close(EscContext);
+        return true;
+    }
+
+    internal static void ResetForTests() => inst = null;
 }

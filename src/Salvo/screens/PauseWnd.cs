@@ -1,0 +1,144 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Screens;
+
+/// <summary>
+/// The pause window: while it is open the engine's time scale is 0, so no logic tick runs; it
+/// offers the sound switch, the tutorial level, a restart and the way home (both confirmed first).
+/// Closing it, any way, puts back the time scale that was in force when it opened.
+/// </summary>
+public sealed class PauseWnd : UIBase
+{
+    /// <summary>The way home hides the game this long after the window has closed (seconds).</summary>
+    public const float HomeDelay = 0.5f;
+
+    /// <summary>Endless board: stored for later, or cleared (the game window's save codes).</summary>
+    public const int SaveEndlessKeep = 2;
+    public const int SaveEndlessDrop = 1;
+
+    private const int EffectPairs = 2;
+
+    public UIButton? _SoundBtn;
+    public UIButton? _HomeBtn;
+    public UIButton? _ReplayBtn;
+    public UIButton? tipBtn;
+    public float saveTimeScale;
+    public FixWnd? _FixWnd;
+    public bool isfirst;
+
+    private bool _closing;
+
+    public PauseWnd() : base("PauseWnd")
+    {
+        if (Wnd != null)
+        {
+            Wnd.SetLayerRecursive(UIRoot.TipLayer);
+            _SoundBtn = Wnd.GetChildByPath("content.SoundBtn") as UIButton;
+            _HomeBtn = Wnd.GetChildByPath("content.HomeBtn") as UIButton;
+            _ReplayBtn = Wnd.GetChildByPath("content.ReplayBtn") as UIButton;
+            tipBtn = Wnd.GetChildByPath("content.tipBtn") as UIButton;
+            if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.Paused);
+            if (close_btn != null) close_btn.title = MenuTexts.Text(MenuTexts.Resume);
+        }
+        SoundSwitch.Show(_SoundBtn, MyData.inst?.isSound ?? false);
+        _SoundBtn?.onClick.Add(OnSound);
+        if (_HomeBtn != null)
+        {
+            _HomeBtn.title = MenuTexts.Text(MenuTexts.Home);
+            _HomeBtn.onClick.Add(OnHome);
+        }
+        if (_ReplayBtn != null)
+        {
+            _ReplayBtn.title = MenuTexts.Text(MenuTexts.Restart);
+            _ReplayBtn.onClick.Add(OnReplay);
+        }
+        if (tipBtn != null)
+        {
+            tipBtn.title = MenuTexts.Text(MenuTexts.Tutorial);
+            tipBtn.onClick.Add(OnTip);
+        }
+        saveTimeScale = Time.timeScale;
+        Time.timeScale = 0f;
+        // The banner ads of the pause screen come with the ads; the desktop has none.
+    }
+
+    /// <summary>The window slides in from below or from the left, and out downwards or to the right.</summary>
+    public override void InitEffect()
+    {
+        show_act = new UITransition?[EffectPairs];
+        close_act = new UITransition?[EffectPairs];
+        show_act[0] = Wnd?.GetTransition("down_in");
+        show_act[1] = Wnd?.GetTransition("left_in");
+        close_act[0] = Wnd?.GetTransition("down_out");
+        close_act[1] = Wnd?.GetTransition("right_out");
+        ran = EngineRandom.Range(0, EffectPairs);
+    }
+
+    private void OnSound() => SoundSwitch.Flip(_SoundBtn);
+
+    private void OnTip()
+    {
+        isfirst = true;
+        close(null);
+    }
+
+    private void OnHome()
+    {
+        if (_FixWnd != null || _closing) return;
+        _FixWnd = new FixWnd(OnHomeAnswer, MenuTexts.Text(LanguageLib.HomeName));
+    }
+
+    private void OnHomeAnswer(bool yes)
+    {
+        _FixWnd = null;
+        if (!yes) return;
+        // Scheduled before the close, so it runs once the time scale is back.
+        UITween.DelayedCall(HomeDelay).OnComplete(GoHome);
+        close(null);
+    }
+
+    private static void GoHome()
+    {
+        var g = GameWnd.inst;
+        g?.Hide();
+        MainWnd.inst?.Show();
+        g?.SaveEndless(SaveEndlessKeep);
+    }
+
+    private void OnReplay()
+    {
+        if (_FixWnd != null || _closing) return;
+        _FixWnd = new FixWnd(OnReplayAnswer, MenuTexts.Text(LanguageLib.Replay));
+    }
+
+    private void OnReplayAnswer(bool yes)
+    {
+        _FixWnd = null;
+        if (!yes) return;
+        var g = GameWnd.inst;
+        g?.SaveEndless(SaveEndlessDrop);
+        g?.NextLevel(false, false);
+        close(null);
+    }
+
+    /// <summary>Every way of closing: the time scale comes back, then the tutorial if it was asked for.</summary>
+    public override void close(EventContext? e)
+    {
+        if (_closing || Wnd == null) return;
+        _closing = true;
+        _FixWnd = null;
+        Time.timeScale = saveTimeScale;
+        base.close(e);
+        if (isfirst)
+        {
+            isfirst = false;
+            GameWnd.inst?.SelectLv(1);
+        }
+    }
+
+    /// <summary>The pause window has not started to close.</summary>
+    public bool IsOpen => Wnd != null && !_closing;
+}

@@ -1,0 +1,32 @@
+using Salvo.Core;
+using Salvo.UI;
+
+namespace Salvo.Screens;
+
+/// <summary>
+/// The sound button of the settings and of the pause window: selected means sound off, and the
+/// selected state shows the "sound off" title and icon.
+/// </summary>
+public static class SoundSwitch
+{
+    /// <summary>Shows the saved switch on the button.</summary>
+    public static void Show(UIButton? btn, bool soundOff)
+    {
+        if (btn == null) return;
+        btn.selected = soundOff;
+        btn.title = soundOff ? MenuTexts.Text(LanguageLib.SoundOff) : MenuTexts.Text(MenuTexts.SoundOn);
+        btn.icon = soundOff
+            ? UIPackage.GetItemURL(UIBase.PkgName, "ic_sound_off")
+            : UIPackage.GetItemURL(UIBase.PkgName, "ic_sound_on");
+    }
+
+    /// <summary>A click: the switch flips, is saved and applied (the toolkit's volume), and shows.</summary>
+    public static void Flip(UIButton? btn)
+    {
+        var d = MyData.inst;
+        if (d == null) return;
+        d.isSound = !d.isSound;
+        d.SetSound(d.isSound);
+        Show(btn, d.isSound);
+    }
+}
