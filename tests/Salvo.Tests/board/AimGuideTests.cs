@@ -1,0 +1,240 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>The drag on the board: aiming, snapping, the dotted guide, the golden-aim probe path, cancel and release.</summary>
+public class AimGuideTests
+{
+    private static BoardScene Ready(int balls = 5, int level = 4)
+    {
+        var s = new BoardScene(level);
+        s.Board((60, BlockType.ZfxBlock, 50));
+        s.GiveBalls(balls);
+        s.Wnd.backPanel!.visible = false;
+        MyData._OpenTarget = 0;
+        return s;
+    }
+
+    private static Guidelines G(BoardScene s) => s.Wnd.guidelines!;
+
+    private static int Visible(BoardScene s) => G(s).list.Count(d => d.visible);
+
+    [Theory]
+    [InlineData(0f, 20f, 0.99f, -0.14f)]    // straight down from the launch point
+    [InlineData(-5f, 30f, -0.99f, -0.14f)]  // down and to the left
+    [InlineData(100f, 0f, 0.99f, -0.14f)]   // exactly horizontal to the right
+    [InlineData(-100f, -5f, -0.99f, -0.14f)] // flatter than about 8 degrees
+    public void Flat_or_downward_drags_aim_at_the_flattest_allowed_direction(float dx, float dy, float x, float y)
+    {
+        using var s = Ready();
+        s.Wnd.AimAt(s.Wnd.endDot + new Vec2(dx, dy));
+
+        Assert.Equal(new Vec2(x, y), s.Wnd.launch_dir);
+        Assert.True(s.Wnd._OnTouch);
+        Assert.NotEmpty(G(s).list);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 2.0f, true)]
+    [InlineData(2, 0, 3.0f, false)]
+    [InlineData(2, 1, 1.0f, false)] // the second shot is never snapped
+    [InlineData(1, 0, -2.2f, true)]
+    [InlineData(3, 0, 1.5f, true)]
+    [InlineData(4, 0, 0.5f, false)] // only levels 1 to 3
+    public void The_first_shot_of_levels_1_to_3_snaps_onto_the_tutorial_direction(int level, int shots, float offDegrees, bool snapped)
+    {
+        using var s = Ready(level: level);
+        s.Wnd.CtlIndex = shots;
+        Vec2 target = GameWnd.XiFuTargets[Math.Min(level, GameWnd.XiFuTargets.Length) - 1];
+        float a = MathF.Atan2(target.y, target.x) + offDegrees * MathF.PI / 180f;
+        var v = new Vec2(MathF.Cos(a), MathF.Sin(a)) * 200f;
+
+        Vec2 got = s.Wnd.XiFu(v);
+
+        if (snapped) Assert.Equal(target, got);
+        else Assert.Equal(v, got);
+    }
+
+    [Fact]
+    public void Snapping_holds_only_in_the_level_mode()
+    {
+        using var s = new BoardScene(level: 2, mode: GameModel.EndLess);
+        Vec2 v = GameWnd.XiFuTargets[1] * 1.0001f + new Vec2(0.5f, 0);
+        Assert.Equal(v, s.Wnd.XiFu(v));
+    }
+
+    [Fact]
+    public void With_a_wall_300_pixels_away_the_guide_has_ten_dots_before_it_a_hidden_one_at_it_and_four_after()
+    {
+        using var s = Ready();
+        int r = GameWnd.SkinDiameter() / 2;
+        s.Wnd.endDot = new Vec2(320, r + 310); // the top wall's contact centre is at y = r
+
+        s.Wnd.AimAt(new Vec2(320, 100));
+
+        var dots = G(s).list;
+        Assert.Equal(15, dots.Count);
+        Assert.All(dots.Take(10), d => Assert.True(d.visible && d.y < s.Wnd.endDot.y && d.y > r));
+        Assert.False(dots[10].visible);
+        Assert.Equal(320f, dots[10].x, 2);
+        Assert.Equal((float)r, dots[10].y, 2);
+        Assert.All(dots.Skip(11), d => Assert.True(d.visible && d.y > r));
+        Assert.Equal(new Vec2(320, r + 4 * Guidelines.dis), dots[14].xy); // straight back down after the bounce
+        Assert.Equal(dots[10].xy, G(s)._Temp!.box!.xy); // the ghost ball sits at the contact
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void Golden_aim_draws_the_probe_path_only_with_at_least_four_balls(int balls, bool probes)
+    {
+        using var s = Ready(balls);
+        MyData._OpenTarget = 5;
+
+        s.Wnd.AimAt(new Vec2(250, 300));
+
+        Ball b1 = s.Wnd.GetBall(1)!;
+        Assert.Equal(probes ? BallStatus.Test : BallStatus.Off, b1.status);
+        Assert.NotEmpty(G(s).list);
+        if (probes)
+        {
+            Assert.Equal(Guidelines.O, G(s)._Temp!.box!.xy); // no ghost ball: the probes show the contacts
+            Assert.NotEqual(s.Wnd.endDot, b1._Pos);
+            // The dots of the first segment run along the aim from the launch point.
+            Vec2 first = G(s).list[0].xy;
+            Assert.Equal((s.Wnd.endDot + s.Wnd.launch_dir * Guidelines.dis).x, first.x, 2);
+        }
+        else
+        {
+            Assert.NotEqual(Guidelines.O, G(s)._Temp!.box!.xy);
+        }
+    }
+
+    [Fact]
+    public void The_probe_path_ends_at_a_block_contact_without_harming_the_block()
+    {
+        using var s = Ready(6);
+        MyData._OpenTarget = 5;
+        // A block straight above the launch point (column 5, row 6).
+        s.Board((5 + 11 * 6, BlockType.ZfxBlock, 3));
+        s.Wnd.AimAt(s.Wnd.endDot + new Vec2(0, -300));
+
+        Ball b1 = s.Wnd.GetBall(1)!;
+        Assert.Equal(3, s.Hp(5 + 11 * 6));
+        // The first probe stopped just under the block (its bottom edge is at 803 − 56 × 6), not at the top wall.
+        Assert.InRange(b1._Pos.y, 803f - 56f * 6, 803f - 56f * 6 + 20f);
+        Assert.Equal(0, s.Wnd._CurAtkNum);
+    }
+
+    [Fact]
+    public void The_probe_path_gives_up_after_its_step_limit_leaving_the_dots_drawn_so_far()
+    {
+        using var s = Ready(5);
+        MyData._OpenTarget = 5;
+        G(s).MaxNum = 20; // 40 px of probe travel: short of the first contact
+
+        s.Wnd.AimAt(new Vec2(250, 300));
+
+        Assert.Empty(G(s).list);
+        Assert.Equal(BallStatus.Off, s.Wnd.GetBall(2)!.status);
+
+        G(s).MaxNum = 1000;
+        s.Wnd.AimAt(new Vec2(250, 300));
+        Assert.NotEmpty(G(s).list);
+    }
+
+    [Fact]
+    public void A_finger_below_the_cancel_line_clears_the_guide_and_its_release_does_not_shoot()
+    {
+        using var s = Ready();
+        var p = new PlaySceneInput(s);
+        p.Down(new Vec2(320, 500));
+        Assert.True(s.Wnd._OnTouch);
+        Assert.Contains(G(s).list, d => d.visible);
+
+        p.Move(new Vec2(320, GameWnd._BtmLineDown + 20));
+        Assert.False(s.Wnd._OnTouch);
+        Assert.Equal(0, Visible(s));
+        p.Up(new Vec2(320, GameWnd._BtmLineDown + 20));
+
+        Assert.True(s.Wnd._canCtl);
+        Assert.Equal(0, s.Wnd.CtlIndex);
+        Assert.Equal(Salvo.Engine.Vec2.zero, s.Wnd.dragPanel!.xy);
+    }
+
+    [Fact]
+    public void Releasing_a_drag_launches_the_shot_uses_a_golden_aim_shot_and_clears_the_guide()
+    {
+        using var s = Ready(5);
+        MyData._OpenTarget = 3;
+        s.Wnd._WarringMgr!.ShowWarring();
+        int sounds = Audio.OneShotCount;
+        var p = new PlaySceneInput(s);
+
+        p.Down(new Vec2(320, 600));
+        p.Move(new Vec2(420, 400));
+        Vec2 aimed = s.Wnd.launch_dir;
+        p.Up(new Vec2(420, 400));
+
+        Assert.False(s.Wnd._canCtl);
+        Assert.Equal(1, s.Wnd.CtlIndex);
+        Assert.Equal(aimed, s.Wnd.launch_dir);
+        Assert.All(s.Balls.balls, b => Assert.Equal(BallStatus.On, b.status));
+        Assert.All(s.Balls.balls, b => Assert.Equal(aimed, b.dir));
+        Assert.Equal(2, MyData._OpenTarget);
+        Assert.Equal(0, Visible(s));
+        Assert.False(s.Wnd._WarringMgr.Showing);
+        Assert.Equal(sounds + 1, Audio.OneShotCount); // the release sound
+        Assert.Equal(Vec2.zero, s.Wnd.dragPanel!.xy);
+        Assert.Equal(GameWnd.GAME_STATUS_SHOT, s.Wnd.GameStatusCtl!.selectedIndex);
+    }
+
+    [Fact]
+    public void No_aim_while_a_shot_flies_or_while_the_board_is_covered()
+    {
+        using var s = Ready();
+        var p = new PlaySceneInput(s);
+        s.Wnd.backPanel!.visible = true;
+        p.Down(new Vec2(320, 500));
+        Assert.False(s.Wnd._OnTouch);
+        p.Up(new Vec2(320, 500));
+
+        s.Wnd.backPanel.visible = false;
+        s.Wnd.Launch(GameWnd.AimDirection(new Vec2(0.2f, -1)));
+        p.Down(new Vec2(320, 500));
+        Assert.False(s.Wnd._OnTouch);
+        Assert.Empty(G(s).list);
+    }
+
+    [Fact]
+    public void Aiming_again_and_again_reuses_its_dots()
+    {
+        using var s = Ready(5);
+        s.Wnd.AimAt(new Vec2(250, 300));
+        s.Wnd.AimAt(new Vec2(400, 300));
+        int children = s.Wnd.boxs!.numChildren;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) s.Wnd.AimAt(new Vec2(200 + i * 4, 300));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(children, s.Wnd.boxs.numChildren);
+        Assert.Equal(0, bytes);
+    }
+}
+
+/// <summary>Pointer input on a board scene in board-space points.</summary>
+internal sealed class PlaySceneInput
+{
+    private readonly BoardScene _s;
+
+    public PlaySceneInput(BoardScene s) => _s = s;
+
+    private Vec2 G(Vec2 p) => _s.Wnd.boxs!.LocalToGlobal(p);
+
+    public void Down(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerDown(0, g.x, g.y); }
+    public void Move(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerMove(0, g.x, g.y); }
+    public void Up(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerUp(0, g.x, g.y); }
+}
