@@ -1,11 +1,15 @@
 using Salvo.Core;
+using System.Globalization;
 using Salvo.Engine;
+using Salvo.Levels;
 
 namespace Salvo.Desktop;
 
 /// <summary>
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
-/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N". Used by the
+/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
+/// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
+/// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public static class DevCommands
@@ -32,6 +36,12 @@ public static class DevCommands
                         d.ReportScore(d.GetSumStar());
                         MainScript.SetGlobalData();
                         break;
+                    case ["play", var mode, var lv, var balls, var ax, var ay, ..var rest]:
+                        Play = new DevPlay(ParseMode(mode), int.Parse(lv), int.Parse(balls),
+                            new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
+                            rest.Length > 0 ? int.Parse(rest[0]) : 0);
+                        Play.Start();
+                        break;
                     default:
                         Log.Warning("unknown developer command: " + c);
                         break;
@@ -47,6 +57,18 @@ public static class DevCommands
             }
         }
     }
+
+    /// <summary>The developer play started by "play", if any.</summary>
+    public static DevPlay? Play { get; private set; }
+
+    private static GameModel ParseMode(string m) => m switch
+    {
+        "level" => GameModel.Level,
+        "endless" => GameModel.EndLess,
+        "ball100" => GameModel.Ball100,
+        "solo" => GameModel.Solo,
+        _ => throw new FormatException(),
+    };
 
     /// <summary>The profile's main values as one JSON line.</summary>
     public static string ProfileLine()

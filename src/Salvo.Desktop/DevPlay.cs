@@ -1,0 +1,72 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Desktop;
+
+/// <summary>
+/// Developer play for screenshots and frame figures: starts a game of a mode and level from the
+/// menu, replaces its balls, and shoots along a fixed aim whenever the player could, shot after
+/// shot. With a speed given, every shot runs at that speed-up step from its start.
+/// </summary>
+public sealed class DevPlay
+{
+    /// <summary>How often the play looks whether it may shoot (real seconds).</summary>
+    public const float PollSeconds = 0.05f;
+
+    private readonly GameModel _mode;
+    private readonly int _level;
+    private readonly int _balls;
+    private readonly Vec2 _aim;
+    private readonly int _speedStep;
+    private readonly Action _poll;
+    private bool _ballsGiven;
+
+    /// <summary>Shots launched so far.</summary>
+    public int Shots { get; private set; }
+
+    public DevPlay(GameModel mode, int level, int balls, Vec2 aim, int speedStep)
+    {
+        _mode = mode;
+        _level = level;
+        _balls = balls;
+        _aim = aim;
+        _speedStep = speedStep;
+        _poll = Poll;
+    }
+
+    public void Start()
+    {
+        MyData._GameModel = _mode;
+        MainWnd.inst?.LvClick(_level);
+        UITween.DelayedCall(PollSeconds).OnComplete(_poll);
+    }
+
+    private void Poll()
+    {
+        GameWnd? g = GameWnd.inst;
+        if (g != null && g._canCtl && !g.isStopTime && g._GameIng && !g.Ended)
+        {
+            if (!_ballsGiven)
+            {
+                _ballsGiven = true;
+                g._ballmgr.ClearBalls(-1);
+                g.initBox(_balls);
+            }
+            g.launch_dir = GameWnd.AimDirection(_aim);
+            g.ScreenOnClick();
+            Shots++;
+            if (_speedStep > 0 && g.speedMgr is SpeedMgr s)
+            {
+                s.cur_lv_speed = Math.Min(_speedStep, SpeedMgr.MAX_LV);
+                s.end_speed = s.speed_lv[s.cur_lv_speed];
+                Time.timeScale = s.end_speed;
+                if (s._text != null) s._text.text = s.speed_str[s.cur_lv_speed];
+            }
+        }
+        UITween.DelayedCall(PollSeconds).OnComplete(_poll);
+    }
+}
