@@ -93,7 +93,10 @@ public class StartUpTests
     [Fact]
     public void A_frame_of_the_splash_and_of_the_top_bar_allocates_nothing()
     {
-        using var s = new GameScene();
+        // A returning player: a first start would go straight into level 1.
+        var store = new MemoryPreferenceStore();
+        store.SetInt(MyData.KeyIsFirst, 1);
+        using var s = new GameScene(store);
         s.Frames(45); // the splash is up and the profile's deferred load has run
         Assert.Null(s.Main.mainWnd);
         long splash = AllocatedOver(s, 30);
