@@ -12,7 +12,9 @@ public sealed class Options
         "                     French, Spanish, Japanese, Arabic, Korean, Portuguese\n" +
         "  --trace            print the CPU time per frame (median, 99th percentile) at exit\n" +
         "  --dump-profile     print the saved profile's main values as one JSON line at exit\n" +
-        "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\"";
+        "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\"\n" +
+        "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
+        "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)";
 
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = -1;
@@ -21,6 +23,13 @@ public sealed class Options
     public bool Trace { get; private set; }
     public bool DumpProfile { get; private set; }
     public List<string> Dev { get; } = new();
+
+    /// <summary>Developer screenshots: the folder, and every how many frames (0: only on request).</summary>
+    public string? ShotsDir { get; private set; }
+    public int ShotsEvery { get; private set; }
+
+    /// <summary>Developer option: state lines for the end-to-end tests.</summary>
+    public bool ReportState { get; private set; }
 
     /// <summary>Developer option, left out of the usage: draw every localised text to FILE-1.png, FILE-2.png, … and exit.</summary>
     public string? TextSheet { get; private set; }
@@ -71,6 +80,17 @@ public sealed class Options
                     if (cmd == null) { error = "--dev needs a command"; return null; }
                     o.Dev.Add(cmd);
                     break;
+                case "--shots":
+                    o.ShotsDir = Next();
+                    if (o.ShotsDir == null) { error = "--shots needs a folder"; return null; }
+                    break;
+                case "--every":
+                    if (!int.TryParse(Next(), out int every) || every < 1) { error = "--every needs a positive number of frames"; return null; }
+                    o.ShotsEvery = every;
+                    break;
+                case "--report-state":
+                    o.ReportState = true;
+                    break;
                 case "-h":
                 case "--help":
                     o.Help = true;
@@ -81,6 +101,7 @@ public sealed class Options
             }
         }
         if (o.Screenshot != null && o.Frames < 0) o.Frames = 120;
+        if (o.ShotsEvery > 0 && o.ShotsDir == null) { error = "--every needs --shots DIR"; return null; }
         return o;
     }
 }

@@ -2,6 +2,7 @@ using Salvo.Core;
 using Salvo.Desktop.Backend;
 using Salvo.Engine;
 using Salvo.Platform;
+using Salvo.Screens;
 
 namespace Salvo.Desktop;
 
@@ -45,12 +46,19 @@ public static class Program
         Log.Info("saved data: " + store.Path);
 
         using var host = new DesktopHost();
+        // A game in progress pauses when the player switches to another window.
+        host.FocusChanged += focused =>
+        {
+            if (!focused) MainWnd.OnFocusLost();
+        };
+        if (opts.ShotsDir != null) host.EnableShots(opts.ShotsDir, opts.ShotsEvery);
+        var state = opts.ReportState ? new StateReport() : null;
         var loop = Scene.Create(new DesktopSDKUtils());
         if (opts.Dev.Count > 0 && MainScript.inst != null)
             MainScript.inst.SplashFinished += () => DevCommands.Run(opts.Dev);
         try
         {
-            host.Run(loop, opts.Frames, opts.Screenshot);
+            host.Run(loop, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
         }
         catch (Exception e)
         {

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
@@ -37,6 +39,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>The signal that asks for a developer screenshot (USR1 on Linux).</summary>
+    public const int ShotSignal = 10;
+
+    private string? _shotsDir;
+    private int _shotsEvery;
+    private volatile bool _shotRequested;
+    private PosixSignalRegistration? _shotSignal;
+
+    /// <summary>Screenshots written so far by <see cref="EnableShots"/>.</summary>
+    public int ShotsWritten { get; private set; }
+
     public DesktopHost(int width = DefaultWidth, int height = DefaultHeight)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -58,6 +71,36 @@ public sealed class DesktopHost : IDisposable
         _audio = new RaylibAudioBackend();
         if (_audio.Available) Audio.Install(_audio);
         else Audio.Install(new SilentAudioBackend());
+    }
+
+    /// <summary>
+    /// Developer screenshots into <paramref name="dir"/> as shot-FRAME.png: on F12, on the signal
+    /// USR1, and every <paramref name="every"/> frames when that is above 0.
+    /// </summary>
+    public void EnableShots(string dir, int every)
+    {
+        _shotsDir = dir;
+        _shotsEvery = every;
+        Directory.CreateDirectory(dir);
+        if (OperatingSystem.IsLinux())
+            // The handler runs on another thread: it only raises a flag for the next frame.
+            _shotSignal = PosixSignalRegistration.Create((PosixSignal)ShotSignal, c =>
+            {
+                c.Cancel = true;
+                _shotRequested = true;
+            });
+    }
+
+    private void MaybeShoot(int frame)
+    {
+        if (_shotsDir == null) return;
+        if (!_shotRequested && (_shotsEvery <= 0 || frame % _shotsEvery != 0)) return;
+        _shotRequested = false;
+        string name = Path.Combine(_shotsDir, "shot-" + frame.ToString("D6", CultureInfo.InvariantCulture));
+        // Written aside, then renamed: a reader never sees half a picture.
+        SaveScreenshot(name + ".part.png");
+        File.Move(name + ".part.png", name + ".png", true);
+        ShotsWritten++;
     }
 
     /// <summary>Runs until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
@@ -82,6 +125,7 @@ public sealed class DesktopHost : IDisposable
             frame++;
             bool last = frames > 0 && frame >= frames;
             if (last && screenshot != null) SaveScreenshot(screenshot);
+            MaybeShoot(frame);
             Raylib.EndDrawing();
             if (perFrame != null && !perFrame(frame)) break;
             if (last) break;
@@ -127,6 +171,7 @@ public sealed class DesktopHost : IDisposable
         if (wheel != 0f) root.MouseWheel(p.X, p.Y, wheel);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            if (k == (int)KeyboardKey.F12 && _shotsDir != null) _shotRequested = true;
             var key = KeyMap.From(k);
             if (key != UIKey.None) root.KeyDown(key);
         }
@@ -146,6 +191,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _shotSignal?.Dispose();
         _text.Dispose();
         _audio.Dispose();
         _fonts.Dispose();
