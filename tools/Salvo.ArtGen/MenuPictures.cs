@@ -44,8 +44,8 @@ public static class MenuPictures
         yield return new Picture("round_btn", 80, 80, RoundButton);
 
         yield return new Picture("ic_endless", Icon, Icon, Endless);
-        yield return new Picture("ic_100", Icon, Icon, (c, w, h) => Lettering(c, w, h, "100", 30f));
-        yield return new Picture("ic_versus", Icon, Icon, (c, w, h) => Lettering(c, w, h, "VS", 34f));
+        yield return new Picture("ic_100", Icon, Icon, Salvo);
+        yield return new Picture("ic_versus", Icon, Icon, Versus);
         yield return new Picture("ic_shop", Icon, Icon, Shop);
         yield return new Picture("ic_skins", Icon, Icon, Skins);
         yield return new Picture("ic_settings", Icon, Icon, Gear);
@@ -65,6 +65,7 @@ public static class MenuPictures
         yield return new Picture("ic_share", Icon, Icon, Share);
         yield return new Picture("ic_close", Icon, Icon, Cross);
         yield return new Picture("ic_play", Icon, Icon, Play);
+        yield return new Picture("ic_ok", Icon, Icon, Tick);
     }
 
     // ---- level map ----
@@ -204,6 +205,59 @@ public static class MenuPictures
             float old = stroke.StrokeWidth;
             stroke.StrokeWidth = 7f;
             cv.DrawPath(path, stroke);
+            stroke.StrokeWidth = old;
+        });
+    }
+
+    /// <summary>A fan of balls leaving one point: the hundred-ball shot.</summary>
+    private static void Salvo(SKCanvas c, float w, float h)
+    {
+        float ox = w * 0.5f, oy = h * 0.84f;
+        for (int i = 0; i < 7; i++)
+        {
+            float a = (-150 + i * 20) * MathF.PI / 180;
+            for (int k = 1; k <= 2; k++)
+            {
+                float d = w * (0.15f + 0.17f * k);
+                float r = k == 2 ? 5.2f : 4f;
+                Draw.Ball(c, ox + d * MathF.Cos(a), oy + d * MathF.Sin(a), r, Palette.Balls[(i + k) % Palette.Balls.Length]);
+            }
+        }
+        Draw.Ball(c, ox, oy - 4, 6f, SKColors.White);
+    }
+
+    /// <summary>Two balls face to face with a spark between them: the race against an opponent.</summary>
+    private static void Versus(SKCanvas c, float w, float h)
+    {
+        Draw.Ball(c, w * 0.24f, h * 0.56f, w * 0.17f, new SKColor(0x4F, 0xA8, 0xFF));
+        Draw.Ball(c, w * 0.76f, h * 0.56f, w * 0.17f, new SKColor(0xFF, 0x5A, 0x5A));
+        using var p = new SKPath();
+        p.MoveTo(w * 0.56f, h * 0.14f);
+        p.LineTo(w * 0.4f, h * 0.5f);
+        p.LineTo(w * 0.52f, h * 0.5f);
+        p.LineTo(w * 0.44f, h * 0.88f);
+        p.LineTo(w * 0.62f, h * 0.44f);
+        p.LineTo(w * 0.5f, h * 0.44f);
+        p.Close();
+        using (var sh = Draw.SoftShadow(1.4f, 100))
+        {
+            c.Save();
+            c.Translate(0, 2);
+            c.DrawPath(p, sh);
+            c.Restore();
+        }
+        using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.14f, h * 0.88f);
+        c.DrawPath(p, fill);
+    }
+
+    private static void Tick(SKCanvas c, float w, float h)
+    {
+        WithShadow(c, (cv, _, stroke) =>
+        {
+            float old = stroke.StrokeWidth;
+            stroke.StrokeWidth = 8f;
+            cv.DrawLine(w * 0.24f, h * 0.52f, w * 0.42f, h * 0.7f, stroke);
+            cv.DrawLine(w * 0.42f, h * 0.7f, w * 0.76f, h * 0.3f, stroke);
             stroke.StrokeWidth = old;
         });
     }

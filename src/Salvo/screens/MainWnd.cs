@@ -29,6 +29,9 @@ public class MainWnd : UIBase
     /// <summary>Away for longer than this (three days, in seconds) earns the welcome-back reward.</summary>
     public const long WelcomeBackSeconds = 259200;
 
+    /// <summary>How long the map takes to scroll to the level to play next (seconds).</summary>
+    public const float MapScrollSeconds = 0.35f;
+
     /// <summary>Golden-aim counts above this show "MAX".</summary>
     public const int TargetShownMax = 9999;
 
@@ -61,6 +64,7 @@ public class MainWnd : UIBase
     public SettingWnd? settingWnd;
 
     private readonly LevelMap _map = new(0);
+    private readonly Action<UITweener> _onMapScroll;
 
     // Item labels and boxed levels made once per level, so scrolling the map allocates nothing new.
     private string[] _labels = Array.Empty<string>();
@@ -72,6 +76,7 @@ public class MainWnd : UIBase
     public MainWnd() : base("MainWnd")
     {
         inst = this;
+        _onMapScroll = OnMapScroll;
         if (Wnd != null) Wire(Wnd);
         MyData.OnSumLvChanged = OnSumLvChanged;
         MyData.OnTargetChanged = OnTargetChanged;
@@ -138,6 +143,9 @@ public class MainWnd : UIBase
             lv_list.isVirtual = true;
             lv_list.itemRenderer = RenderLevel;
             lv_list.onClickItem.Add(OnLevelClick);
+            // The player's own drag or wheel wins over the scroll to the current level.
+            lv_list.onTouchBegin.Add(StopMapScroll);
+            lv_list.onMouseWheel.Add(StopMapScroll);
         }
     }
 
@@ -164,7 +172,35 @@ public class MainWnd : UIBase
         if (lv_list == null) return;
         _map.Reset(MyData.SUM_LV);
         lv_list.numItems = _map.Count;
-        lv_list.ScrollToView(_map.ScrollIndex(MyData.inst?._OpenMaxLevel ?? 1), animated);
+        ScrollToRow(_map.ScrollIndex(MyData.inst?._OpenMaxLevel ?? 1), animated);
+    }
+
+    /// <summary>Scrolls so that the row of item <paramref name="index"/> sits in the middle of the map.</summary>
+    private void ScrollToRow(int index, bool animated)
+    {
+        var list = lv_list!;
+        int rows = (_map.Count + LevelMap.Columns - 1) / LevelMap.Columns;
+        if (rows == 0) return;
+        float rowH = (list.contentLength + list.lineGap) / rows;
+        float target = index / LevelMap.Columns * rowH - (list.viewLength - rowH) * 0.5f;
+        target = Math.Clamp(target, 0f, list.maxScroll);
+        UITween.Kill(list);
+        if (!animated)
+        {
+            list.scrollPos = target;
+            return;
+        }
+        UITween.To(list.scrollPos, target, MapScrollSeconds).SetTarget(list).OnUpdate(_onMapScroll);
+    }
+
+    private void StopMapScroll()
+    {
+        if (lv_list != null) UITween.Kill(lv_list);
+    }
+
+    private void OnMapScroll(UITweener t)
+    {
+        if (lv_list != null) lv_list.scrollPos = t.value;
     }
 
     private void OnSumLvChanged()
