@@ -30,14 +30,16 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(int voice) => _voices.Remove(voice);
     public void SetVolume(int voice, float volume) { }
 
+    // Kept from frame to frame: the per-frame step allocates nothing.
+    private readonly List<int> _done = new();
+
     public void Update()
     {
         if (_voices.Count == 0) return;
-        List<int>? done = null;
+        _done.Clear();
         foreach (var kv in _voices)
             if (!kv.Value.loop && Time.unscaledTime >= kv.Value.end)
-                (done ??= new()).Add(kv.Key);
-        if (done != null)
-            foreach (int id in done) _voices.Remove(id);
+                _done.Add(kv.Key);
+        foreach (int id in _done) _voices.Remove(id);
     }
 }

@@ -35,6 +35,7 @@ internal sealed class PlayScene : IDisposable
         {
             W.Update(MainScript.TickMs);
             B.Frame(FrameSeconds);
+            Audio.Backend.Update(); // as the host does after every frame
         }
     }
 

@@ -1,0 +1,78 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>
+/// Steady play allocates nothing: a 100-ball shot through a full board, ticks and rendered
+/// frames, with the speed-up, the sounds, the score, the ball count and the effects of the whole
+/// play screen running.
+/// </summary>
+public class PlayAllocationTests
+{
+    private static readonly Vec2 Aim = new(-0.25f, -1f);
+
+    // Rows 2 to 12 full of low-numbered squares, some triangles and shields, and 100 balls.
+    private static void FullBoard(PlayScene p)
+    {
+        var kinds = new byte[121];
+        var nums = new int[121];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            kinds[k] = (byte)(k % 13 == 5 ? BlockType.LeftUpTrigngle : k % 17 == 3 ? BlockType.Wudi16Block : BlockType.ZfxBlock);
+            nums[k] = 3 + k % 7 * 3;
+        }
+        p.W.StartBoard(kinds, nums);
+        p.W._ballmgr.ClearBalls(-1);
+        p.W.initBox(100);
+    }
+
+    [Fact]
+    public void A_hundred_ball_shot_through_a_full_board_allocates_nothing_per_tick_and_frame()
+    {
+        using var p = new PlayScene(level: 2); // no descent: the second shot meets the same board
+        p.W.Show();
+        p.W.SelectLv(2);
+        p.UntilAimable();
+        // The same shot twice: the first grows the pools, lists and caches to what the shot needs.
+        FullBoard(p);
+        p.Shoot(Aim);
+        p.Step(150); // the last effects finish and go back to their pools
+        FullBoard(p);
+        p.W.launch_dir = GameWnd.AimDirection(Aim);
+        p.W.ScreenOnClick();
+        p.Step(30);
+        p.W.speedMgr!.CurTime = SpeedMgr.StepSpeedTime - 200; // a speed step inside the measured steps
+        int scoreBefore = p.Data._Lv_Score;
+        int sounds = Audio.OneShotCount;
+        p.B.Renderer.RecordTexts = false; // the test renderer's record of drawn texts is not the game's
+        // The silent backend frees a voice when its clip's time has passed, and no clock runs here.
+        Audio.Install(new CountingAudio());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        p.Step(90);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(p.W._canCtl); // still the same shot
+        Assert.True(p.Data._Lv_Score > scoreBefore, "blocks broke while measuring");
+        Assert.True(Audio.OneShotCount > sounds, "hit sounds played while measuring");
+        Assert.Equal(1, p.W.speedMgr.cur_lv_speed);
+        Assert.True(p.W._ballmgr.balls.Count(b => b.status == BallStatus.On && b.pushTime <= 0) > 20, "balls in flight");
+        Assert.Equal(0, bytes);
+        Audio.Reset();
+    }
+
+    /// <summary>A sound device that plays nothing: every voice ends at once.</summary>
+    private sealed class CountingAudio : IAudioBackend
+    {
+        private int _next;
+        public bool Available => true;
+        public object? Load(string file, out float lengthSeconds) { lengthSeconds = 0f; return this; }
+        public int Play(object clip, float volume, bool loop) => ++_next;
+        public bool IsPlaying(int voice) => false;
+        public void Stop(int voice) { }
+        public void SetVolume(int voice, float volume) { }
+        public void Update() { }
+    }
+}

@@ -1,0 +1,98 @@
+using Salvo.Board;
+using Salvo.Engine;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>The speed-up of a long shot: steps every 8 s of game time up to ×5, easing, resets, an emptied board.</summary>
+public class SpeedMgrTests : IDisposable
+{
+    private readonly BoardScene _s = new(level: 2);
+    private SpeedMgr M => _s.Wnd.speedMgr!;
+
+    public void Dispose()
+    {
+        _s.Dispose();
+        Time.Reset();
+    }
+
+    private void Ticks(int n)
+    {
+        for (int i = 0; i < n; i++) M.UpdateSpeed(16, false);
+    }
+
+    [Theory]
+    [InlineData(500, 0, "x1.0")]   // 8000 ms is not past the step time
+    [InlineData(501, 1, "x2.0")]
+    [InlineData(1002, 2, "x3.0")]
+    [InlineData(2004, 4, "x5.0")]
+    [InlineData(4000, 4, "x5.0")]  // and stays at ×5
+    public void Every_8_seconds_of_a_shot_go_one_step_faster_up_to_five_times(int ticks, int step, string label)
+    {
+        M.UpdateSpeed(0, false);
+        Ticks(ticks);
+        Assert.Equal(step, M.cur_lv_speed);
+        Assert.Equal(step + 1f, M.end_speed);
+        Assert.Equal(label, M._text!.text);
+        if (step > 0) Assert.True(M.transition!.playing || ticks > 600);
+    }
+
+    [Fact]
+    public void The_time_scale_eases_toward_the_step_by_half_the_frame_time_per_tick()
+    {
+        var loop = new GameLoop();
+        loop.RunFrame(0.1); // the engine's frame time: 0.1 s
+        M.UpdateSpeed(0, false);
+        Ticks(501);
+        float first = Time.timeScale;
+        Assert.Equal(1f + 0.5f * Time.deltaTime, first, 4);
+        Ticks(10);
+        Assert.True(Time.timeScale > first && Time.timeScale <= 2f + 0.5f * Time.deltaTime);
+        Ticks(60);
+        Assert.True(Time.timeScale >= 2f && Time.timeScale < 2.1f);
+    }
+
+    [Fact]
+    public void Nothing_changes_while_paused_or_while_the_player_has_control()
+    {
+        M.UpdateSpeed(0, false);
+        Time.timeScale = 0f;
+        Ticks(600);
+        Assert.Equal(0, M.CurTime);
+        Time.timeScale = 1f;
+        for (int i = 0; i < 600; i++) M.UpdateSpeed(16, true);
+        Assert.Equal(0, M.CurTime);
+    }
+
+    [Fact]
+    public void A_launch_and_the_round_end_put_the_speed_back_to_one()
+    {
+        M.UpdateSpeed(0, false);
+        Ticks(1200);
+        Time.timeScale = 2.5f;
+        M.UpdateSpeed(0, false);
+        Assert.Equal((0, 0, 1f, 1f, "x1.0"), (M.cur_lv_speed, M.CurTime, M.end_speed, Time.timeScale, M._text!.text));
+
+        Ticks(1200);
+        Time.timeScale = 2.5f;
+        _s.Wnd.CanCtl = true;
+        Assert.Equal((0, 1f, "x1.0"), (M.cur_lv_speed, Time.timeScale, M._text.text));
+    }
+
+    [Fact]
+    public void A_board_emptied_in_the_middle_of_a_shot_jumps_one_step_at_once()
+    {
+        _s.Board((5 + 11 * 6, BlockType.ZfxBlock, 1));
+        _s.GiveBalls(3);
+        _s.Wnd.launch_dir = GameWnd.AimDirection(new Vec2(0, -1));
+        _s.Wnd.ScreenOnClick();
+        int t = 0;
+        while (!_s.Wnd.blocks._IsNone && t++ < 2000) _s.Ticks(1);
+        // Within the tick that broke the last block, long before 8 s of the shot had passed.
+        Assert.True(_s.Wnd.blocks._IsNone);
+        Assert.True(t * 16 < SpeedMgr.StepSpeedTime);
+        Assert.Equal(1, M.cur_lv_speed);
+        Assert.True(_s.Wnd._IsAddSpeed);
+        _s.Ticks(5);
+        Assert.Equal(1, M.cur_lv_speed); // once per shot
+    }
+}
