@@ -67,8 +67,7 @@ public static class Program
             Console.Error.WriteLine(e);
             return 1;
         }
-        if (opts.Trace)
-            Console.WriteLine($"frames {host.FrameTimes.Count} after warm-up: cpu ms per frame median {host.FrameTimes.Percentile(50):F3}, p99 {host.FrameTimes.Percentile(99):F3}; allocated bytes per frame {host.FrameTimes.AllocatedPerFrame:F1}");
+        if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary());
         if (opts.DumpProfile) Console.WriteLine(DevCommands.ProfileLine());
         return ExitOk;
     }

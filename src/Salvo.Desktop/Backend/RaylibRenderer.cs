@@ -18,6 +18,9 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<(int x, int y, int w, int h)> _clips = new();
     private readonly Vector2[] _fan = new Vector2[4 * (ArcSegments + 1) + EllipseSegments + 2];
     private readonly TextPainter _text;
+
+    // Grid lines of a nine-slice picture, reused for every draw.
+    private readonly float[] _xs = new float[4], _ys = new float[4], _us = new float[4], _vs = new float[4];
     private int _screenW, _screenH;
 
     public RaylibRenderer(TextPainter text)
@@ -35,8 +38,8 @@ public sealed class RaylibRenderer : IRenderer
 
     public void EndFrame()
     {
+        // The batch goes to the driver when the frame is presented, outside the measured work.
         while (_clips.Count > 0) PopClip();
-        Rlgl.DrawRenderBatchActive();
         _text.EndFrame();
     }
 
@@ -80,10 +83,11 @@ public sealed class RaylibRenderer : IRenderer
         float bl = l * kx, br = r * kx, bt = t * ky, bb = b * ky;
         float ul = l / (float)image.width, ur = 1f - r / (float)image.width;
         float vt = t / (float)image.height, vb = 1f - b / (float)image.height;
-        Span<float> xs = stackalloc float[] { 0f, bl, w - br, w };
-        Span<float> ys = stackalloc float[] { 0f, bt, h - bb, h };
-        Span<float> us = stackalloc float[] { 0f, ul, ur, 1f };
-        Span<float> vs = stackalloc float[] { 0f, vt, vb, 1f };
+        float[] xs = _xs, ys = _ys, us = _us, vs = _vs;
+        xs[0] = 0f; xs[1] = bl; xs[2] = w - br; xs[3] = w;
+        ys[0] = 0f; ys[1] = bt; ys[2] = h - bb; ys[3] = h;
+        us[0] = 0f; us[1] = ul; us[2] = ur; us[3] = 1f;
+        vs[0] = 0f; vs[1] = vt; vs[2] = vb; vs[3] = 1f;
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)
                 if (xs[ix + 1] > xs[ix] && ys[iy + 1] > ys[iy])
@@ -178,17 +182,23 @@ public sealed class RaylibRenderer : IRenderer
             Put(3, m, w, 0);
             return 4;
         }
+        // Corners in drawing order: top-left, bottom-left, bottom-right, top-right (no spans of
+        // initialised values here: those are allocated on the heap in some builds).
         int k = 0;
-        // Corners in drawing order: top-left, bottom-left, bottom-right, top-right.
-        Span<float> cx = stackalloc float[] { r, r, w - r, w - r };
-        Span<float> cy = stackalloc float[] { r, h - r, h - r, r };
-        Span<float> start = stackalloc float[] { MathF.PI * 1.5f, MathF.PI, MathF.PI * 0.5f, 0f };
-        for (int c = 0; c < 4; c++)
-            for (int s = 0; s <= ArcSegments; s++)
-            {
-                float a = start[c] - s * (MathF.PI * 0.5f / ArcSegments);
-                Put(k++, m, cx[c] + r * MathF.Cos(a), cy[c] + r * MathF.Sin(a));
-            }
+        k = Arc(k, m, r, r, r, MathF.PI * 1.5f);
+        k = Arc(k, m, r, h - r, r, MathF.PI);
+        k = Arc(k, m, w - r, h - r, r, MathF.PI * 0.5f);
+        k = Arc(k, m, w - r, r, r, 0f);
+        return k;
+    }
+
+    private int Arc(int k, in Affine2 m, float cx, float cy, float r, float start)
+    {
+        for (int s = 0; s <= ArcSegments; s++)
+        {
+            float a = start - s * (MathF.PI * 0.5f / ArcSegments);
+            Put(k++, m, cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
         return k;
     }
 

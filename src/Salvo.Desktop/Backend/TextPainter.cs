@@ -16,12 +16,24 @@ public sealed class TextPainter : IDisposable
     private const int EvictEveryFrames = 120;
     private const int KeepUnusedFrames = 600;
 
+    /// <summary>Raster sizes are grouped in steps of a twelfth of an octave (about 6 %), so a text that scales in reuses a few rasters instead of making one per frame.</summary>
+    private const float TextStepsPerOctave = 12f;
+
+    /// <summary>Number atlases are shared by every counter; their sizes come in steps of a 24th of an octave (about 3 %).</summary>
+    private const float AtlasStepsPerOctave = 24f;
+
+    /// <summary>A text that stays at one size this many frames is rasterised again at exactly that size, to be crisp.</summary>
+    private const int SettleFrames = 20;
+
     private sealed class Entry
     {
         public string text = "";
         public Texture2D tex;
         public TextImage? image;
         public int lastFrame;
+        public float rasterPx;
+        public float lastPx;
+        public int steadyFrames;
     }
 
     private sealed class AtlasEntry
@@ -73,15 +85,18 @@ public sealed class TextPainter : IDisposable
     public void Draw(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha)
     {
         float s = m.ScaleY;
-        if (s <= 0.0001f || text.IsEmpty) return;
-        // Raster sizes snap to half pixels so that tiny scale changes reuse the cache.
-        float px = MathF.Round(f.size * s * 2f) * 0.5f;
+        if (s <= 0.0001f || text.IsEmpty || f.size <= 0f) return;
+        float px = f.size * s;
         if (px < 1f) return;
         if (!f.wordWrap && text.IndexOf('\n') < 0 && GlyphAtlas.Covers(text))
-            DrawWithAtlas(text, f, m, w, h, alpha, px, s);
+            DrawWithAtlas(text, f, m, w, h, alpha, Step(px, AtlasStepsPerOctave));
         else
-            DrawWhole(text, f, m, w, h, alpha, px, s);
+            DrawWhole(text, f, m, w, h, alpha, px);
     }
+
+    /// <summary>The size at the middle of the step that <paramref name="px"/> falls in.</summary>
+    private static float Step(float px, float stepsPerOctave) =>
+        MathF.Round(MathF.Pow(2f, MathF.Round(MathF.Log2(px) * stepsPerOctave) / stepsPerOctave) * 4f) * 0.25f;
 
     private static TextAlign AlignOf(AlignType a) => a switch
     {
@@ -90,22 +105,32 @@ public sealed class TextPainter : IDisposable
         _ => TextAlign.Left,
     };
 
-    private void DrawWhole(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px, float s)
+    private void DrawWhole(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px)
     {
-        float wrap = f.wordWrap ? MathF.Max(1f, w * s) : 0f;
-        long key = HashCode.Combine(string.GetHashCode(text), px, f.color, f.bold, f.outline, f.outlineColor, wrap, (int)f.align) * 31L + text.Length;
-        if (!_texts.TryGetValue(key, out var e) || !text.SequenceEqual(e.text))
+        float stepPx = Step(px, TextStepsPerOctave);
+        float wrap = f.wordWrap ? MathF.Max(1f, w * (stepPx / f.size)) : 0f;
+        long key = HashCode.Combine(string.GetHashCode(text), stepPx, f.color, f.bold, f.outline, f.outlineColor, wrap, (int)f.align) * 31L + text.Length;
+        bool found = _texts.TryGetValue(key, out var e) && text.SequenceEqual(e!.text);
+        if (found)
         {
-            if (e != null) Raylib.UnloadTexture(e.tex);
+            // Settled at a size other than the raster's: draw it again at exactly that size.
+            e!.steadyFrames = MathF.Abs(px - e.lastPx) < 0.01f ? e.steadyFrames + 1 : 0;
+            e.lastPx = px;
+            if (e.steadyFrames == SettleFrames && MathF.Abs(px - e.rasterPx) > 0.01f) Rasterize(e, px, f, wrap);
+        }
+        else
+        {
             e ??= new Entry();
             e.text = text.ToString();
-            var img = _raster.Rasterize(e.text, px, f.color, f.bold, f.outline * s, f.outlineColor, wrap, AlignOf(f.align));
-            e.image = img;
-            e.tex = Upload(img.Pixels, img.Width, img.Height);
+            e.lastPx = px;
+            e.steadyFrames = 0;
+            Rasterize(e, px, f, wrap);
             _texts[key] = e;
         }
         e.lastFrame = _frame;
         var im = e.image!;
+        // Raster pixels per local unit.
+        float s = e.rasterPx / f.size;
         float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
         float ox = Place(f.align, w, boxW), oy = PlaceV(f.verticalAlign, h, boxH);
         float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
@@ -118,6 +143,17 @@ public sealed class TextPainter : IDisposable
         }
         Vec2 p = Snap(m, x0, y0);
         RaylibRenderer.Quad(e.tex.Id, m, p.x, p.y, p.x + iw, p.y + ih, 0, 0, 1, 1, tint);
+    }
+
+    private void Rasterize(Entry e, float px, TextFormat f, float wrap)
+    {
+        if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
+        e.tex = default;
+        float k = px / f.size;
+        var img = _raster.Rasterize(e.text, px, f.color, f.bold, f.outline * k, f.outlineColor, wrap, AlignOf(f.align));
+        e.image = img;
+        e.rasterPx = px;
+        e.tex = Upload(img.Pixels, img.Width, img.Height);
     }
 
     /// <summary>
@@ -135,8 +171,10 @@ public sealed class TextPainter : IDisposable
     /// <summary>A shadow is the text's own texture darkened to the shadow colour.</summary>
     private static uint ShadowTint(uint shadow, float alpha) => UIColor.WithAlpha(shadow, alpha);
 
-    private void DrawWithAtlas(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px, float s)
+    private void DrawWithAtlas(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px)
     {
+        // Raster pixels per local unit for this atlas.
+        float s = px / f.size;
         var key = (px, f.bold, f.outline);
         if (!_atlases.TryGetValue(key, out var a))
         {
