@@ -206,7 +206,7 @@ public class MainWnd : UIBase
     private void OnSumLvChanged()
     {
         // A new level table while a game is on screen waits until the menu comes back.
-        var g = GameWnd.inst;
+        var g = gameWnd;
         if (g != null && g.Wnd != null && g.Wnd.visible) return;
         Show();
     }
@@ -305,7 +305,7 @@ public class MainWnd : UIBase
     public void LvClick(int index)
     {
         index = Math.Clamp(index, 1, Math.Max(1, MyData.SUM_LV));
-        gameWnd ??= GameWnd.inst ?? new GameWnd();
+        gameWnd ??= new GameWnd();
         gameWnd.Show();
         gameWnd.SelectLv(index);
         Hide();
@@ -390,7 +390,7 @@ public class MainWnd : UIBase
     private void OnTargetChanged()
     {
         TargetIcon();
-        if (GameWnd.isOpen) GameWnd.inst?.TargetIcon();
+        if (gameWnd != null && GameWnd.isOpen) gameWnd.TargetIcon();
     }
 
     /// <summary>The game window re-reads its counts when it exists.</summary>
@@ -439,7 +439,7 @@ public class MainWnd : UIBase
 
     private void FirstGame()
     {
-        if (gameWnd != null || GameWnd.inst != null) return;
+        if (gameWnd != null) return;
         MyData._GameModel = GameModel.Level;
         LvClick(1);
     }
@@ -460,10 +460,12 @@ public class MainWnd : UIBase
     /// <summary>The window lost the focus: a running game pauses.</summary>
     public static void OnFocusLost() => PauseGame();
 
+    /// <summary>Only the menu's own game window, while a game runs in it.</summary>
     private static void PauseGame()
     {
-        if (!GameWnd.isOpen) return;
-        GameWnd.inst?.OnPause();
+        var g = inst?.gameWnd;
+        if (g == null || g != GameWnd.inst || !GameWnd.isOpen) return;
+        g.OnPause();
     }
 
     /// <summary>The topmost open window with a backdrop, drawn last: overlay layers above the rest, then the latest child.</summary>

@@ -29,6 +29,8 @@ internal sealed class LevelScene : IDisposable
         Directory.CreateDirectory(Dir);
         if (server != null) File.WriteAllText(Path.Combine(Dir, ServerHost.SettingsFileName), "{\"server\": \"" + server + "\"}");
         Store = new SqlitePreferenceStore(Path.Combine(Dir, SqlitePreferenceStore.FileName));
+        // A returning player: on a first start the menu goes straight into level 1.
+        Store.SetInt(Salvo.Core.MyData.KeyIsFirst, 1);
     }
 
     public GameScene S => Scene ?? throw new InvalidOperationException("not started");

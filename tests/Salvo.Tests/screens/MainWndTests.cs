@@ -1,0 +1,253 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>The real main menu in the whole scene: its level map, its buttons and its start-up decisions.</summary>
+public class MainWndTests
+{
+    /// <summary>What an item showed for its level: its pages, whether it takes clicks, whether its path shows.</summary>
+    private readonly record struct Shown(int lv, int type, bool touchable, bool path);
+
+    /// <summary>
+    /// Every level the map shows while it is scrolled from top to bottom, as its item showed it
+    /// then (items are reused for other levels as the map scrolls).
+    /// </summary>
+    private static Dictionary<int, Shown> WalkMap(MainWnd m)
+    {
+        var list = m.lv_list!;
+        UITween.Kill(list);
+        var seen = new Dictionary<int, Shown>();
+        for (float p = 0; ; p += 64)
+        {
+            list.scrollPos = p;
+            for (int i = 0; i < list.numItems; i++)
+                if (list.GetItemAt(i) is UIButton b && b.visible && b.data is int level)
+                {
+                    Assert.Equal(level.ToString(), b.title);
+                    // The same level is never shown by two items.
+                    Assert.Equal(level, m.Map.LevelAt(i, out _));
+                    bool path = b.GetChild("path_r")!.visible && b.GetChild("path_u")!.visible && b.GetChild("path_l")!.visible;
+                    seen[level] = new Shown(b.GetController("lv")!.selectedIndex, b.GetController("lvType")!.selectedIndex, b.touchable, path);
+                }
+            if (p >= list.maxScroll) break;
+        }
+        return seen;
+    }
+
+    /// <summary>A level item whose centre is inside the map's visible rectangle.</summary>
+    private static UIButton InView(UIList list, Func<int, bool> level)
+    {
+        Vec2 top = list.LocalToGlobal(Vec2.zero), bottom = list.LocalToGlobal(new Vec2(list.width, list.height));
+        return Enumerable.Range(0, list.numItems).Select(list.GetItemAt).OfType<UIButton>().First(b =>
+        {
+            Vec2 c = b.LocalToGlobal(new Vec2(b.width / 2, b.height / 2));
+            return b.visible && b.data is int l && level(l) && c.y > top.y && c.y < bottom.y;
+        });
+    }
+
+    [Theory]
+    [InlineData(23)]
+    [InlineData(100)]
+    [InlineData(7)]
+    public void The_map_shows_every_level_of_the_table_once_and_none_above_it(int sumLv)
+    {
+        using var s = new MenuScene();
+        s.Data.UpdateSUMLV(sumLv);
+        var seen = WalkMap(s.Menu);
+        Assert.Equal(Enumerable.Range(1, sumLv), seen.Keys.OrderBy(k => k));
+        // The top of the map leads nowhere; every other level has its path.
+        Assert.False(seen[sumLv].path);
+        Assert.All(seen.Where(kv => kv.Key < sumLv), kv => Assert.True(kv.Value.path));
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void Levels_show_passed_with_their_stars_current_or_locked_and_only_unlocked_ones_start()
+    {
+        using var s = new MenuScene(setUp: st =>
+        {
+            st.SetInt(ChengJiuData.LvKey, 7);
+            st.SetString(MyData.KeyStarLv, "{\"keys\":[1,2,3,4,5,6],\"values\":[3,2,1,0,3,2]}");
+        });
+        s.Data.UpdateSUMLV(40);
+        var seen = WalkMap(s.Menu);
+        int[] stars = { 3, 2, 1, 0, 3, 2 };
+        for (int l = 1; l <= 6; l++) Assert.Equal((stars[l - 1], MainWnd.TypePassed, true), (seen[l].lv, seen[l].type, seen[l].touchable));
+        Assert.Equal((0, MainWnd.TypeCurrent, true), (seen[7].lv, seen[7].type, seen[7].touchable));
+        for (int l = 8; l <= 40; l++) Assert.Equal((MainWnd.LvLocked, MainWnd.TypeLocked, false), (seen[l].lv, seen[l].type, seen[l].touchable));
+
+        // A locked level ignores the click; the current one starts in the level mode.
+        MyData._GameModel = GameModel.EndLess;
+        var list = s.Menu.lv_list!;
+        list.ScrollToView(s.Menu.Map.ScrollIndex(7));
+        var locked = InView(list, l => l > 7);
+        MenuScene.Click(locked);
+        Assert.Null(s.Game);
+        Assert.True(s.Menu.IsVisible);
+        var current = InView(list, l => l == 7);
+        MenuScene.Click(current);
+        Assert.NotNull(s.Game);
+        Assert.True(s.Game!.Wnd!.visible);
+        Assert.False(s.Menu.IsVisible);
+        Assert.Equal(7, s.Data._Level);
+        Assert.Equal(GameModel.Level, MyData._GameModel);
+    }
+
+    [Fact]
+    public void An_unlocked_level_beyond_a_shorter_table_neither_shows_nor_opens()
+    {
+        using var s = new MenuScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 30));
+        s.Data.UpdateSUMLV(23);
+        var list = s.Menu.lv_list!;
+        Assert.InRange(list.scrollPos, 0f, list.maxScroll);
+        var seen = WalkMap(s.Menu);
+        Assert.Equal(23, seen.Keys.Max());
+        Assert.DoesNotContain(seen.Values, v => v.type == MainWnd.TypeCurrent);
+
+        s.Menu.LvClick(30);
+        Assert.Equal(23, s.Data._Level);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void A_new_level_table_waits_while_a_game_is_on_screen_and_shows_when_the_menu_returns()
+    {
+        using var s = new MenuScene();
+        s.StartLevel(2);
+        s.Data.UpdateSUMLV(15);
+        Assert.False(s.Menu.IsVisible);
+        Assert.True(s.Game!.Wnd!.visible);
+        s.Menu.Show();
+        Assert.Equal(15, WalkMap(s.Menu).Count);
+    }
+
+    [Fact]
+    public void A_first_start_lands_in_level_1_a_second_after_the_menu_without_a_welcome_back()
+    {
+        using var s = new MenuScene(returning: false);
+        Assert.True(s.Menu.IsVisible);
+        Assert.Null(s.Game);
+        s.Seconds(MainWnd.FirstGameDelay + 0.1f);
+        Assert.NotNull(s.Game);
+        Assert.True(s.Game!.Wnd!.visible);
+        Assert.False(s.Menu.IsVisible);
+        Assert.Equal(1, s.Data._Level);
+        Assert.Equal(GameModel.Level, MyData._GameModel);
+        Assert.Equal(0, OffLineWnd.Opened);
+        Assert.Equal(0, AddBallReward.Offers);
+        Assert.Equal(1, Prefs.GetInt(MyData.KeyIsFirst, 0));
+        Assert.True(Prefs.GetInt(MainWnd.KeyLastTime, 0) > 0);
+    }
+
+    [Theory]
+    [InlineData(259201, true)]
+    [InlineData(259200, false)]
+    [InlineData(60, false)]
+    [InlineData(-3600, false)] // a clock set back
+    public void A_start_three_days_after_the_last_welcomes_back_otherwise_the_bonus_is_offered(int away, bool welcome)
+    {
+        using var s = new MenuScene();
+        s.Seconds(MainWnd.BonusOfferDelay + 0.1f); // the scene's own menu has made its offer
+        int offers = AddBallReward.Offers, welcomes = OffLineWnd.Opened;
+        int now = MenuScene.NowSeconds;
+        Prefs.SetInt(MainWnd.KeyLastTime, now - away);
+        // Half a second into the second, so the timer service reads exactly now.
+        TimeMgr.Instance!.SetTimesTamp(now * 1000.0 + 500);
+
+        _ = new MainWnd();
+        Assert.Equal(now, Prefs.GetInt(MainWnd.KeyLastTime, 0));
+        Assert.Equal(welcome ? 1 : 0, OffLineWnd.Opened - welcomes);
+        s.Seconds(MainWnd.BonusOfferDelay + 0.1f);
+        Assert.Equal(welcome ? 0 : 1, AddBallReward.Offers - offers);
+        Assert.Null(s.Game);
+    }
+
+    [Fact]
+    public void A_returning_player_never_seen_before_gets_the_welcome_back()
+    {
+        using var s = new MenuScene(setUp: st => st.DeleteKey(MainWnd.KeyLastTime));
+        Assert.Equal(1, OffLineWnd.Opened);
+        s.Seconds(1.2f);
+        Assert.Null(s.Game);
+    }
+
+    [Theory]
+    [InlineData(0, "x0", "miaozhun_baiyin")]
+    [InlineData(9999, "x9999", "miaozhun_baiyin")]
+    [InlineData(10000, "MAX", "miaozhun_huangjing")]
+    public void The_golden_aim_counter_shows_the_count_or_max(int count, string title, string icon)
+    {
+        using var s = new MenuScene();
+        MyData._OpenTarget = count;
+        Assert.Equal(title, s.Menu.targetBtn!.title);
+        Assert.Equal(UIPackage.GetItemURL(UIBase.PkgName, icon), s.Menu.targetBtn.icon);
+    }
+
+    [Theory]
+    [InlineData("CLASSIC_Btn", GameModel.EndLess, "无尽关模式")]
+    [InlineData("100BALL_Btn", GameModel.Ball100, "100ball 模式")]
+    public void A_mode_button_starts_its_mode_from_the_first_board(string button, GameModel mode, string label)
+    {
+        using var s = new MenuScene();
+        MenuScene.Click(s.Menu.Wnd!.GetChild(button));
+        Assert.Equal(mode, MyData._GameModel);
+        Assert.True(s.Game!.Wnd!.visible);
+        Assert.False(s.Menu.IsVisible);
+        Assert.Equal(1, s.Data._Level);
+        Assert.Equal(label, Salvo.Platform.AnalyseUtils.LastLabel);
+    }
+
+    [Theory]
+    [InlineData("Shop_Btn", "shop 0 0")]
+    [InlineData("THEME_Btn", "shop 1 1")]
+    [InlineData("targetBtn", "shop 1 2")]
+    [InlineData("MULTI_Btn", "solo")]
+    [InlineData("task_btn", "tasks")]
+    [InlineData("libao_btn", "tasks")]
+    [InlineData("cj_btn", "achievements")]
+    public void The_doors_of_the_menu_open_their_windows(string button, string opens)
+    {
+        using var s = new MenuScene();
+        MenuScene.Click(s.Menu.Wnd!.GetChild(button));
+        string got = ShopWnd.Opened > 0 ? $"shop {ShopWnd.Last.page} {ShopWnd.Last.sub}"
+            : SoloWnd.Opened > 0 ? "solo"
+            : TaskWnd.Opened > 0 ? "tasks"
+            : ChengJiuWnd.Opened > 0 ? "achievements" : "nothing";
+        Assert.Equal(opens, got);
+        Assert.Equal(1, ShopWnd.Opened + SoloWnd.Opened + TaskWnd.Opened + ChengJiuWnd.Opened);
+        Assert.True(s.Menu.IsVisible);
+        Assert.Null(s.Game);
+    }
+
+    [Fact]
+    public void The_labels_follow_the_language()
+    {
+        using var s = new MenuScene();
+        Assert.Equal(MenuTexts.Endless["English"], s.Menu.Wnd!.GetChild("CLASSIC_Btn")!.text);
+        Assert.Equal(LanguageLib.Claim["English"], s.Menu.libao_btn!.title);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_menu_ends_a_speed_up_and_scrolls_to_the_level_to_play()
+    {
+        using var s = new MenuScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 40));
+        var list = s.Menu.lv_list!;
+        s.StartLevel(3);
+        list.scrollPos = 0;
+        Time.timeScale = 4f;
+        s.Game!.Hide();
+        s.Menu.Show();
+        Assert.Equal(1f, Time.timeScale);
+        s.Seconds(MainWnd.MapScrollSeconds + 0.1f);
+        var item = InView(list, l => l == 40);
+        Vec2 at = item.LocalToGlobal(new Vec2(item.width / 2, item.height / 2));
+        Vec2 top = list.LocalToGlobal(Vec2.zero);
+        Assert.InRange(at.y - top.y, list.height * 0.25f, list.height * 0.75f);
+    }
+}

@@ -1,0 +1,93 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>
+/// The whole program's scene on the headless renderer, past the splash, with the menu up. By
+/// default a returning player (not a first start, last seen just now); a test may prepare the
+/// store first. Clicks go through the UI root at the centre of an object, as a mouse would.
+/// </summary>
+internal sealed class MenuScene : IDisposable
+{
+    public GameScene S { get; }
+    public MemoryPreferenceStore Store { get; }
+
+    public MenuScene(bool returning = true, Action<MemoryPreferenceStore>? setUp = null)
+    {
+        Store = new MemoryPreferenceStore();
+        if (returning)
+        {
+            Store.SetInt(MyData.KeyIsFirst, 1);
+            Store.SetInt(MainWnd.KeyLastTime, NowSeconds);
+        }
+        setUp?.Invoke(Store);
+        S = new GameScene(Store);
+        S.PastSplash();
+    }
+
+    public static int NowSeconds => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    public MainWnd Menu => MainWnd.inst!;
+    public MyData Data => MyData.inst!;
+    /// <summary>The game window the menu made (null before the first game).</summary>
+    public GameWnd? Game => MainWnd.inst?.gameWnd;
+
+    /// <summary>Frames of the whole loop (ticks, toolkit clock, drawing) for about <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
+
+    public void Frames(int n) => S.Frames(n);
+
+    public static void Click(UIObject? o)
+    {
+        Assert.NotNull(o);
+        Vec2 g = o!.LocalToGlobal(new Vec2(o.width * 0.5f, o.height * 0.5f));
+        UIRoot.inst.PointerDown(0, g.x, g.y);
+        UIRoot.inst.PointerUp(0, g.x, g.y);
+    }
+
+    /// <summary>A click at a point of the design area (the screen is the design size here).</summary>
+    public static void ClickAt(float x, float y)
+    {
+        UIRoot.inst.PointerDown(0, x, y);
+        UIRoot.inst.PointerUp(0, x, y);
+    }
+
+    public static void Esc() => UIRoot.inst.KeyDown(UIKey.Escape);
+
+    public static UIButton Button(UIBase w, string path)
+    {
+        var b = w.Wnd?.GetChildByPath(path) as UIButton;
+        Assert.True(b != null, (w.Wnd?.name ?? "?") + " has no button " + path);
+        return b!;
+    }
+
+    /// <summary>Starts a level-mode game from the menu and steps until the player may aim.</summary>
+    public GameWnd StartLevel(int level)
+    {
+        MyData._GameModel = Salvo.Levels.GameModel.Level;
+        Menu.LvClick(level);
+        UntilAimable();
+        return Game!;
+    }
+
+    public void UntilAimable(int maxFrames = 900)
+    {
+        for (int i = 0; i < maxFrames && !(GameWnd.isOpen && Game!._canCtl && !Game.isStopTime); i++) Frames(1);
+        Assert.True(GameWnd.isOpen && Game!._canCtl && !Game.isStopTime, "the game never became aimable");
+    }
+
+    /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>
+    public void UntilClosed(UIBase w, int maxFrames = 120)
+    {
+        for (int i = 0; i < maxFrames && w.Wnd != null; i++) Frames(1);
+        Assert.Null(w.Wnd);
+    }
+
+    public IEnumerable<string> Errors => S.Errors;
+
+    public void Dispose() => S.Dispose();
+}

@@ -1,0 +1,54 @@
+using Salvo.Engine;
+using Salvo.Screens;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>When the rate-us prompt comes, and that the game goes on whichever way it closes.</summary>
+public class RatePromptTests
+{
+    [Fact]
+    public void The_prompt_is_due_after_the_5th_8th_11th_finished_game_of_a_run()
+    {
+        using var s = new MenuScene();
+        var due = Enumerable.Range(1, 15).Where(_ => GoodMgr.JumpGoodWnd()).ToList();
+        Assert.Equal(new[] { 5, 8, 11, 14 }, due);
+    }
+
+    [Fact]
+    public void Once_the_player_went_to_the_store_it_never_comes_again_also_in_a_later_run()
+    {
+        using (var s = new MenuScene())
+        {
+            for (int i = 0; i < 4; i++) GoodMgr.JumpGoodWnd();
+            GoodWnd.Good();
+            Assert.Equal(1, Prefs.GetInt(GoodMgr.KeyJumpOk, 0));
+            Assert.DoesNotContain(Enumerable.Range(0, 20), _ => GoodMgr.JumpGoodWnd());
+        }
+        using var later = new MenuScene(setUp: st => st.SetInt(GoodMgr.KeyJumpOk, 1));
+        Assert.Equal(0, GoodMgr.lvAdd);
+        Assert.DoesNotContain(Enumerable.Range(0, 20), _ => GoodMgr.JumpGoodWnd());
+    }
+
+    [Theory]
+    [InlineData("good_btn")]
+    [InlineData("close_btn")]
+    [InlineData("backdrop")]
+    public void The_action_runs_once_whichever_way_the_prompt_closes(string how)
+    {
+        using var s = new MenuScene();
+        int runs = 0;
+        var w = new GoodWnd(() => runs++);
+        Assert.Equal(MenuTexts.RatePrompt["English"], (w.Wnd!.GetChildByPath("content.text") as Salvo.UI.UITextField)!.text);
+        s.Seconds(0.5f);
+        switch (how)
+        {
+            case "good_btn": MenuScene.Click(w.good_btn); break;
+            case "close_btn": MenuScene.Click(w.close_btn); break;
+            default: MenuScene.ClickAt(5, 5); break;
+        }
+        s.UntilClosed(w);
+        w.Close();
+        Assert.Equal(1, runs);
+        Assert.Equal(how == "good_btn" ? 1 : 0, GoodMgr.GoodOk);
+    }
+}
