@@ -103,6 +103,9 @@ public sealed class DesktopHost : IDisposable
         ShotsWritten++;
     }
 
+    /// <summary>When set, only the frames for which it answers true count in the frame figures (a developer play's shots).</summary>
+    public static Func<bool>? CountOnly;
+
     /// <summary>Runs until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
     public void Run(GameLoop loop, int frames = -1, string? screenshot = null, Func<int, bool>? perFrame = null)
     {
@@ -121,7 +124,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             UIRoot.inst.Render(_renderer);
             sw.Stop();
-            if (frame >= WarmUpFrames) FrameTimes.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc0);
+            if (frame >= WarmUpFrames && (CountOnly == null || CountOnly())) FrameTimes.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc0);
             frame++;
             bool last = frames > 0 && frame >= frames;
             if (last && screenshot != null) SaveScreenshot(screenshot);
@@ -182,6 +185,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Writes what is on screen now as a PNG.</summary>
     public static void SaveScreenshot(string path)
     {
+        // Draws still waiting in the batch would be missing from the picture.
+        Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
