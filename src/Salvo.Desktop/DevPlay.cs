@@ -25,8 +25,9 @@ public sealed class DevPlay
     private readonly Action _poll;
     private bool _ballsGiven;
 
-    /// <summary>Shots launched so far.</summary>
+    /// <summary>Shots launched so far, and games started again after a loss or an end.</summary>
     public int Shots { get; private set; }
+    public int Restarts { get; private set; }
 
     public DevPlay(GameModel mode, int level, int balls, Vec2 aim, int speedStep)
     {
@@ -38,8 +39,22 @@ public sealed class DevPlay
         _poll = Poll;
     }
 
+    /// <summary>
+    /// A shot is in flight at full strength: every ball has left, and the requested speed-up
+    /// step has been reached. The frame figures count only these frames.
+    /// </summary>
+    public bool InFlight()
+    {
+        GameWnd? g = GameWnd.inst;
+        if (g == null || g._canCtl || !g._GameIng) return false;
+        if (_speedStep > 0 && Time.timeScale < (g.speedMgr?.end_speed ?? 1f)) return false;
+        var balls = g._ballmgr.balls;
+        return balls.Count > 0 && balls[^1].pushTime <= 0;
+    }
+
     public void Start()
     {
+        Backend.DesktopHost.CountOnly = InFlight;
         MyData._GameModel = _mode;
         MainWnd.inst?.LvClick(_level);
         UITween.DelayedCall(PollSeconds).OnComplete(_poll);
@@ -48,7 +63,16 @@ public sealed class DevPlay
     private void Poll()
     {
         GameWnd? g = GameWnd.inst;
-        if (g != null && g._canCtl && !g.isStopTime && g._GameIng && !g.Ended)
+        // The play runs unattended: a pause (a virtual display's window often has no focus) is closed again.
+        if (g?._PauseWnd is { IsOpen: true } pause) pause.close(null);
+        // A lost or finished game starts again, so that shots keep coming on the level's own board.
+        if (g != null && g._canCtl && !g.isStopTime && (!g._GameIng || g.Ended))
+        {
+            Restarts++;
+            _ballsGiven = false;
+            g.NextLevel(false, false);
+        }
+        else if (g != null && g._canCtl && !g.isStopTime && g._GameIng && !g.Ended)
         {
             if (!_ballsGiven)
             {
