@@ -42,6 +42,9 @@ public static class DevCommands
                             rest.Length > 0 ? int.Parse(rest[0]) : 0);
                         Play.Start();
                         break;
+                    case ["result", .. var rest]:
+                        DevResults.Run(rest);
+                        break;
                     default:
                         Log.Warning("unknown developer command: " + c);
                         break;

@@ -7,5 +7,6 @@ public static class Catalogue
         .Concat(EffectPictures.All())
         .Concat(BoardPictures.All())
         .Concat(PlayPictures.All())
-        .Concat(MenuPictures.All());
+        .Concat(MenuPictures.All())
+        .Concat(ResultPictures.All());
 }

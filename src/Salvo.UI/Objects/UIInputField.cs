@@ -111,15 +111,43 @@ public class UIInputField : UITextField
         }
         if (focused && (int)(Salvo.Engine.Time.unscaledTime * 2) % 2 == 0)
         {
-            // A caret after the text.
-            float tw = Chars.IsEmpty ? 0f : textSize.x;
-            float cx = align switch
-            {
-                AlignType.Center => (width + tw) * 0.5f,
-                AlignType.Right => width,
-                _ => tw,
-            };
-            r.FillRect(m.Multiply(Affine2.Translation(MathF.Min(cx + 2f, width - 2f), height * 0.15f)), 2f, height * 0.7f, color, 0f);
+            float cx = CaretX();
+            r.FillRect(m.Multiply(Affine2.Translation(Math.Clamp(cx, 0f, width - 2f), height * 0.15f)), 2f, height * 0.7f, color, 0f);
         }
     }
+
+    /// <summary>
+    /// Where the caret stands: where the next typed character appears, which is after the text,
+    /// or before it (on its left) when the text runs right to left (Arabic, Hebrew).
+    /// </summary>
+    public float CaretX()
+    {
+        const float gap = 2f;
+        float tw = Chars.IsEmpty ? 0f : textSize.x;
+        float left = align switch
+        {
+            AlignType.Center => (width - tw) * 0.5f,
+            AlignType.Right => width - tw,
+            _ => 0f,
+        };
+        return StartsRightToLeft(Chars) ? left - gap : left + tw + gap;
+    }
+
+    /// <summary>Whether the first strong (letter) character of <paramref name="s"/> is of a right-to-left script.</summary>
+    public static bool StartsRightToLeft(ReadOnlySpan<char> s)
+    {
+        foreach (Rune r in s.EnumerateRunes())
+        {
+            if (!Rune.IsLetter(r)) continue;
+            return IsRightToLeftLetter(r.Value);
+        }
+        return false;
+    }
+
+    private static bool IsRightToLeftLetter(int cp) =>
+        cp is >= 0x0590 and <= 0x08FF // Hebrew, Arabic, Syriac, Thaana, NKo, Samaritan, Mandaic, Arabic supplements
+            or >= 0xFB1D and <= 0xFDFF // Hebrew and Arabic presentation forms A
+            or >= 0xFE70 and <= 0xFEFF // Arabic presentation forms B
+            or >= 0x10800 and <= 0x10FFF // historic right-to-left scripts
+            or >= 0x1E800 and <= 0x1EFFF; // Mende Kikakui, Adlam, Arabic mathematical letters
 }
