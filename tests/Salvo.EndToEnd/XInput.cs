@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Salvo.EndToEnd;
+
+/// <summary>
+/// Real X input through xdotool on the virtual display: the program sees the same events a mouse
+/// and a keyboard would send. A click holds the button for a moment, since the program reads the
+/// mouse once per frame.
+/// </summary>
+public sealed class XInput
+{
+    public static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(90);
+
+    private readonly string _display;
+
+    public XInput(string display) => _display = display;
+
+    /// <summary>The id of the first window whose title matches, waiting for it to appear.</summary>
+    public string FindWindow(string title, TimeSpan? timeout = null)
+    {
+        var sw = Stopwatch.StartNew();
+        var limit = timeout ?? TimeSpan.FromSeconds(30);
+        while (sw.Elapsed < limit)
+        {
+            string found = Run("search", "--name", title).Trim();
+            if (found.Length > 0) return found.Split('\n')[0].Trim();
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("no window titled " + title + " on " + _display);
+    }
+
+    public void MoveTo(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString());
+
+    public void Down() => Run("mousedown", "1");
+
+    public void Up() => Run("mouseup", "1");
+
+    public void Click(string window, int x, int y)
+    {
+        MoveTo(window, x, y);
+        Thread.Sleep(50);
+        Down();
+        Thread.Sleep(Hold);
+        Up();
+    }
+
+    /// <summary>A press at the first point, a move through the others, a release at the last.</summary>
+    public void Drag(string window, params (int x, int y)[] points)
+    {
+        MoveTo(window, points[0].x, points[0].y);
+        Thread.Sleep(60);
+        Down();
+        foreach (var (x, y) in points.Skip(1))
+        {
+            Thread.Sleep(40);
+            MoveTo(window, x, y);
+        }
+        Thread.Sleep(Hold);
+        Up();
+    }
+
+    public void Key(string window, string key) => Run("key", "--window", window, key);
+
+    private string Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = _display;
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start (apt-get install xdotool)");
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+}
