@@ -1,0 +1,65 @@
+using System.Globalization;
+using BenchmarkDotNet.Running;
+using Salvo.Board;
+using Salvo.Engine;
+
+namespace Salvo.Benchmarks;
+
+/// <summary>
+/// Benchmarks of the board tick: whole shots to the round end on three boards.
+/// No arguments: the full BenchmarkDotNet run. --quick: a short BenchmarkDotNet job.
+/// --stopwatch [SHOTS] [SCENARIO]: a plain timing loop. Other arguments go to BenchmarkDotNet.
+/// </summary>
+public static class Program
+{
+    /// <summary>Game time of one logic tick, in nanoseconds: the measure of "real time".</summary>
+    public const double TickNs = 16e6;
+
+    public const string AssetsVariable = "SALVO_ASSETS";
+
+    public static int Main(string[] args)
+    {
+        string? assets = FindAssets();
+        if (assets == null)
+        {
+            Console.Error.WriteLine("salvo-benchmarks: no assets folder found; set " + AssetsVariable);
+            return 2;
+        }
+        // The measured processes are started by the harness from its own folder: they find the assets through this.
+        Environment.SetEnvironmentVariable(AssetsVariable, assets);
+        if (args.Length > 0 && args[0] == "--stopwatch")
+        {
+            int shots = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : StopwatchRun.DefaultShots;
+            StopwatchRun.Run(shots, args.Length > 2 ? args[2] : null);
+            return 0;
+        }
+        bool quick = args.Contains("--quick");
+        string[] rest = args.Where(a => a != "--quick").ToArray();
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)
+            .Run(rest.Length == 0 ? new[] { "--filter", "*" } : rest, new ShotConfig(quick));
+        return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;
+    }
+
+    /// <summary>SALVO_ASSETS, else the first "assets" folder above the program or the working folder.</summary>
+    public static string? FindAssets()
+    {
+        string? env = Environment.GetEnvironmentVariable(AssetsVariable);
+        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
+        foreach (string start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
+            {
+                string c = Path.Combine(d.FullName, "assets");
+                if (Directory.Exists(Path.Combine(c, "ui"))) return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A session for the benchmarks: the game's log kept off the console.</summary>
+    public static HeadlessSession NewSession()
+    {
+        Log.ConsoleEnabled = false;
+        return new HeadlessSession(assets: FindAssets());
+    }
+}
