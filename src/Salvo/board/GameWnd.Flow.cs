@@ -27,9 +27,6 @@ public partial class GameWnd
     public const float RESULT_DELAY = 1f;
     public const float FIREWORKS_DELAY = 2.2f;
 
-    /// <summary>With no result window yet, a won level moves on to the next this long after its result (seconds).</summary>
-    public const float NEXT_LEVEL_WITHOUT_RESULT = 2.5f;
-
     /// <summary>The salute of a won level: its height over the window centre and its scale.</summary>
     public const float SALUTE_Y = 100f;
     public const int SALUTE_SCALE = 350;
@@ -260,15 +257,6 @@ public partial class GameWnd
         int coins = d.OverGame();
         SetLvCoin(coins);
         RecordPassed(d._Level);
-        if (!opened) UITween.DelayedCall(NEXT_LEVEL_WITHOUT_RESULT).OnComplete(NextAfterWin);
-    }
-
-    // No result window yet: the next level follows by itself.
-    private void NextAfterWin()
-    {
-        if (inst != this || Wnd == null || !Ended) return;
-        ResetLihua();
-        NextLevel(true, true);
     }
 
     /// <summary>
@@ -377,6 +365,15 @@ public partial class GameWnd
     public override void Hide()
     {
         base.Hide();
+    }
+
+    /// <summary>After the shop: the launch point rests on the line for the new skin's size, and the balls take the skin.</summary>
+    public void SetBallType()
+    {
+        endDot = new Vec2(endDot.x, btm - SkinDiameter() / 2);
+        _ballmgr.SetBallType(endDot);
+        if (title != null) title.xy = new Vec2(MathF.Min(endDot.x, LABEL_MAX_X), endDot.y);
+        ShowSkinOnSwitch();
     }
 
     // ---- the golden-aim button ----

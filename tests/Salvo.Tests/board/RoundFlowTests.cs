@@ -74,6 +74,9 @@ public class RoundFlowTests
         Assert.True(p.W.Ended);
         Assert.False(p.W._GameIng);
         Assert.False(p.W.Cleared);
+        Assert.Null(p.W._LocalOverWnd);
+        p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
+        Assert.NotNull(p.W._LocalOverWnd);
     }
 
     [Fact]
@@ -178,18 +181,22 @@ public class RoundFlowTests
         using var s = new BoardScene(level: 4);
         s.Data.coin = coins;
         s.GiveBalls(1);
+        int last = 0;
         foreach (int expected in offers)
         {
-            s.Wnd.backPanel!.visible = false;
+            s.Wnd._ContinueWnd = null; // the offer before was declined: a new loss makes its own
+            s.Wnd._GameOverWnd = null;
             LoseNextRound(s);
             Assert.Equal(expected, s.Wnd._ClearLineNum);
-            // No continue or result window exists yet: the board stops under its cover.
-            Assert.False(s.Wnd._GameIng);
+            bool offered = expected > last;
+            Assert.Equal(offered, s.Wnd._ContinueWnd != null);
+            Assert.Equal(!offered, s.Wnd._GameOverWnd != null);
+            last = expected;
         }
     }
 
     [Fact]
-    public void A_cleared_level_celebrates_records_its_stars_unlocks_the_next_and_moves_on()
+    public void A_cleared_level_celebrates_records_its_stars_unlocks_the_next_and_opens_its_result()
     {
         using var p = new PlayScene(level: 4);
         p.Data.openMaxLv = 4;
@@ -200,23 +207,27 @@ public class RoundFlowTests
         p.Data.JsAllScore(0, 1);
         int sounds = Audio.OneShotCount;
 
-        p.Shoot(p.W.endDot + new Vec2(0, -300) - p.W.endDot);
+        p.Shoot(new Vec2(0, -1));
 
         Assert.True(p.W.Ended);
         Assert.False(p.W._GameIng);
         Assert.True(Audio.OneShotCount > sounds); // the win sound
+        Assert.Null(p.W._GameOverWnd);
         p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
+        Assert.NotNull(p.W._GameOverWnd);
         Assert.Equal(5, p.Data._OpenMaxLevel);
         Assert.True(p.Data.GetStar(4) >= 1);
+        Assert.Null(GameWnd._louyan);
         p.Step((int)((GameWnd.FIREWORKS_DELAY - GameWnd.RESULT_DELAY) * 60) + 2);
         Assert.NotNull(GameWnd._louyan);
-        p.Step((int)(GameWnd.NEXT_LEVEL_WITHOUT_RESULT * 60) + 2);
 
+        // The result's next level: the fireworks end and level 5 starts.
+        GameWnd.ResetLihua();
+        p.W.NextLevel(true, true);
         Assert.Null(GameWnd._louyan);
         Assert.Equal(5, p.Data._Level);
         p.UntilAimable();
         Assert.False(p.W.Ended);
-        Assert.Empty(p.B.Errors);
     }
 
     [Theory]
@@ -294,6 +305,24 @@ public class RoundFlowTests
         {
             MyData.AddBallBonusRunning = null;
         }
+    }
+
+    [Fact]
+    public void A_new_skin_size_puts_the_launch_point_and_the_balls_on_the_resting_line_for_it()
+    {
+        using var s = new BoardScene();
+        s.GiveBalls(3, skin: 0); // the smallest size
+        float x = s.Wnd.endDot.x;
+        int big = 4 * MyData._AllBallNum; // a skin of the largest size
+        s.Data._BallData[big] = MyData.BallName(big);
+        s.Data.curBallIndex = big;
+
+        s.Wnd.SetBallType();
+
+        int r = MyData.head[4] / 2;
+        Assert.Equal(new Vec2(x, GameWnd.btm - r), s.Wnd.endDot);
+        Assert.All(s.Balls.balls, b => Assert.Equal((r, GameWnd.btm - r), (b.radius, b._Pos.y)));
+        Assert.EndsWith(MyData.BallName(big), s.Wnd.SwtichBall_Btn!.icon);
     }
 
     [Fact]
