@@ -66,6 +66,7 @@ public static class MenuPictures
         yield return new Picture("ic_close", Icon, Icon, Cross);
         yield return new Picture("ic_play", Icon, Icon, Play);
         yield return new Picture("ic_ok", Icon, Icon, Tick);
+        yield return new Picture("ic_map", Icon, Icon, MapGrid);
     }
 
     // ---- level map ----
@@ -248,6 +249,21 @@ public static class MenuPictures
         }
         using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.14f, h * 0.88f);
         c.DrawPath(p, fill);
+    }
+
+    /// <summary>A small board of tiles, one of them lit: the mini-map.</summary>
+    private static void MapGrid(SKCanvas c, float w, float h)
+    {
+        float cell = w * 0.22f, gap = w * 0.05f, x0 = (w - 3 * cell - 2 * gap) / 2, y0 = (h - 3 * cell - 2 * gap) / 2;
+        WithShadow(c, (cv, fill, _) =>
+        {
+            for (int r = 0; r < 3; r++)
+                for (int k = 0; k < 3; k++)
+                    if (r != 0 || k != 2)
+                        cv.DrawRoundRect(new SKRect(x0 + k * (cell + gap), y0 + r * (cell + gap), x0 + k * (cell + gap) + cell, y0 + r * (cell + gap) + cell), 3, 3, fill);
+        });
+        using var lit = Draw.Fill(new SKColor(0xFF, 0xC8, 0x2E));
+        c.DrawRoundRect(new SKRect(x0 + 2 * (cell + gap), y0, x0 + 2 * (cell + gap) + cell, y0 + cell), 3, 3, lit);
     }
 
     private static void Tick(SKCanvas c, float w, float h)

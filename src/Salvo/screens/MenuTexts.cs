@@ -83,6 +83,10 @@ public static class MenuTexts
         "No", "否", "否", "Нет", "Non",
         "No", "いいえ", "لا", "아니요", "Não");
 
+    public static readonly Dictionary<string, string> MiniMap = L(
+        "Level Map", "关卡地图", "關卡地圖", "Карта уровня", "Carte du niveau",
+        "Mapa del nivel", "レベルマップ", "خريطة المرحلة", "레벨 지도", "Mapa da fase");
+
     public static readonly Dictionary<string, string> RatePrompt = L(
         "Enjoying Salvo? Rate us five stars!",
         "喜欢Salvo吗？给我们五星好评吧！",

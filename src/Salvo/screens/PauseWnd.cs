@@ -29,6 +29,10 @@ public sealed class PauseWnd : UIBase
     public FixWnd? _FixWnd;
     public bool isfirst;
 
+    /// <summary>The mini-map opened from here, while open.</summary>
+    public UIButton? mapBtn;
+    public MiniMapWnd? _MapWnd;
+
     private bool _closing;
 
     public PauseWnd() : base("PauseWnd")
@@ -55,6 +59,8 @@ public sealed class PauseWnd : UIBase
             _ReplayBtn.title = MenuTexts.Text(MenuTexts.Restart);
             _ReplayBtn.onClick.Add(OnReplay);
         }
+        mapBtn = Wnd?.GetChildByPath("content.map_btn") as UIButton;
+        mapBtn?.onClick.Add(OnMap);
         if (tipBtn != null)
         {
             tipBtn.title = MenuTexts.Text(MenuTexts.Tutorial);
@@ -78,6 +84,12 @@ public sealed class PauseWnd : UIBase
     }
 
     private void OnSound() => SoundSwitch.Flip(_SoundBtn);
+
+    private void OnMap()
+    {
+        if (_closing || (_MapWnd != null && _MapWnd.Wnd != null)) return;
+        _MapWnd = new MiniMapWnd(GameWnd.inst?.blocks);
+    }
 
     private void OnTip()
     {

@@ -149,6 +149,11 @@ public class PackageContractTests
         { "GoodWnd", "close_btn", "button" },
         { "GoodWnd", "content.good_btn", "button" },
         { "GoodWnd", "content.text", "object" },
+        { "PauseWnd", "content.map_btn", "button" },
+        { "MiniMapWnd", "close_panel", "object" },
+        { "MiniMapWnd", "close_btn", "button" },
+        { "MiniMapWnd", "content.map", "object" },
+        { "MiniMapWnd", "content.head", "object" },
     };
 
     [Theory]

@@ -1,0 +1,99 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.UI;
+
+namespace Salvo.Screens;
+
+/// <summary>
+/// The mini-map: the whole rest of the game at a glance, opened from the pause window. The blocks
+/// on the board and the rows still waiting above it are drawn as small tiles in the colours of
+/// their numbers, the waiting rows in order above the board, so the player sees what is coming.
+/// </summary>
+public sealed class MiniMapWnd : UIBase
+{
+    public const int Columns = GameLayout.row;
+
+    /// <summary>Rows of the board (0 at the bottom) that blocks can stand in.</summary>
+    public const int BoardRows = GameLayout.MaxVis + 1;
+
+    /// <summary>The largest tile side, and the gap between tiles (design pixels).</summary>
+    public const float MaxCell = 36f;
+    public const float Gap = 3f;
+    public const float Corner = 4f;
+
+    /// <summary>The seven colours of the numbers, in the order the blocks cycle through them.</summary>
+    public static readonly uint[] NumberColours =
+    {
+        0x3DD68CFF, 0x2EC4F0FF, 0x4A7DFFFF, 0x9B5CFFFF, 0xFF4FA3FF, 0xFF6B3DFF, 0xFFC32EFF,
+    };
+
+    public const uint PickUpColour = 0xFFFFFFC0;
+    public const uint FixedColour = 0x6A7090FF;
+    public const uint RuleColour = 0xFFD54A90;
+
+    public UIComponent? map;
+
+    /// <summary>Tiles drawn: on the board and waiting above it.</summary>
+    public int BoardTiles { get; private set; }
+    public int WaitingTiles { get; private set; }
+    public int WaitingRows { get; private set; }
+
+    public MiniMapWnd(BlockMgr? blocks) : base("MiniMapWnd")
+    {
+        if (Wnd == null) return;
+        Wnd.SetLayerRecursive(UIRoot.TipLayer);
+        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.MiniMap);
+        map = Wnd.GetChildByPath("content.map") as UIComponent;
+        if (map != null && blocks != null) Draw(map, blocks);
+    }
+
+    private void Draw(UIComponent area, BlockMgr blocks)
+    {
+        blocks.GetAllData(out var onBoard, out var pending);
+        var heights = new List<int>(pending.Keys);
+        heights.Sort();
+        heights.RemoveAll(h => pending[h].Count == 0);
+        WaitingRows = heights.Count;
+        int rows = BoardRows + WaitingRows;
+        float cell = MathF.Min(MaxCell, MathF.Min(area.width / Columns, area.height / rows));
+        float left = (area.width - cell * Columns) * 0.5f;
+        float bottom = area.height - (area.height - cell * rows) * 0.5f;
+
+        foreach (var b in onBoard)
+        {
+            if (b is WallBlock) continue;
+            Tile(area, left, bottom, cell, b.index % Columns, b.index / Columns, b._Type, b is HPBlock hp ? hp.HP : b.Num);
+            BoardTiles++;
+        }
+        // The edge of the board: what lies above it is still to come.
+        var rule = new UIGraph { shape = GraphShape.Rect, color = RuleColour, touchable = false };
+        rule.SetSize(cell * Columns, 2f);
+        rule.SetXY(left, bottom - BoardRows * cell - 1f);
+        area.AddChild(rule);
+        for (int r = 0; r < heights.Count; r++)
+            foreach (var rec in pending[heights[r]])
+            {
+                Tile(area, left, bottom, cell, rec._Index % Columns, BoardRows + r, rec._Type, rec._Num);
+                WaitingTiles++;
+            }
+    }
+
+    /// <summary>One tile; columns count from the right, rows from the bottom, as on the board.</summary>
+    private static void Tile(UIComponent area, float left, float bottom, float cell, int column, int row, BlockType type, int num)
+    {
+        int code = (int)type;
+        bool numbered = BlockTypeInfo.CarriesNumber(code);
+        var g = new UIGraph
+        {
+            shape = numbered || type == BlockType.FixedBlock ? GraphShape.RoundRect : GraphShape.Ellipse,
+            cornerRadius = Corner,
+            color = type == BlockType.FixedBlock ? FixedColour
+                : numbered ? NumberColours[Math.Abs(num) % NumberColours.Length] : PickUpColour,
+            touchable = false,
+        };
+        float inset = numbered || type == BlockType.FixedBlock ? Gap * 0.5f : cell * 0.3f;
+        g.SetSize(cell - inset * 2, cell - inset * 2);
+        g.SetXY(left + (Columns - 1 - column) * cell + inset, bottom - (row + 1) * cell + inset);
+        area.AddChild(g);
+    }
+}

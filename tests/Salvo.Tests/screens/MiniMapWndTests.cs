@@ -1,0 +1,38 @@
+using Salvo.Board;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>The mini-map opened from the pause window draws the board and the rows still to come.</summary>
+public class MiniMapWndTests
+{
+    [Fact]
+    public void The_pause_window_opens_the_mini_map_with_a_tile_for_every_block_and_esc_closes_it_alone()
+    {
+        using var s = new MenuScene();
+        var g = s.StartLevel(6);
+        g.OnPause();
+        var pause = (PauseWnd)MainWnd.TopDialog()!;
+        s.Seconds(0.5f);
+        MenuScene.Click(pause.mapBtn);
+        MenuScene.Click(pause.mapBtn);
+        var map = Assert.IsType<MiniMapWnd>(MainWnd.TopDialog());
+        Assert.Equal(1, UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == "MiniMapWnd"));
+
+        g.blocks.GetAllData(out var onBoard, out var pending);
+        Assert.Equal(onBoard.Count(b => b is not WallBlock), map.BoardTiles);
+        Assert.Equal(pending.Values.Sum(l => l.Count), map.WaitingTiles);
+        Assert.True(map.BoardTiles > 0);
+        // Every tile lies inside the map's area.
+        var area = map.map!;
+        Assert.All(area.children, t => Assert.True(t.x >= 0 && t.y >= 0 && t.x + t.width <= area.width + 0.01f && t.y + t.height <= area.height + 0.01f));
+
+        s.Seconds(0.5f);
+        MenuScene.Esc();
+        s.UntilClosed(map);
+        Assert.Same(pause, MainWnd.TopDialog());
+        Assert.Equal(0f, Salvo.Engine.Time.timeScale);
+        Assert.Empty(s.Errors);
+    }
+}
