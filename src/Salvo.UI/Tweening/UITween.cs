@@ -47,10 +47,43 @@ public static class UITween
     /// <summary>Stops every tween tied to the target.</summary>
     public static void Kill(object target, bool complete = false)
     {
-        for (int i = 0; i < Active.Count; i++)
-            if (Active[i].target == target) Active[i].Kill(complete);
-        for (int i = 0; i < Added.Count; i++)
-            if (Added[i].target == target) Added[i].Kill(complete);
+        _killDepth++;
+        try
+        {
+            for (int i = 0; i < Active.Count; i++)
+                if (Active[i].target == target) Active[i].Kill(complete);
+            for (int i = 0; i < Added.Count; i++)
+                if (Added[i].target == target) Added[i].Kill(complete);
+        }
+        finally
+        {
+            _killDepth--;
+        }
+        // Killed tweeners would otherwise wait for the next clock step to leave the lists; play
+        // without frames (the simulator, the automatic player) never steps the clock, and a kill
+        // and a new tween for every broken block would pile up, each kill scanning them all.
+        if (_killDepth == 0 && !_updating) Sweep();
+    }
+
+    private static int _killDepth;
+
+    // Killed tweeners back to the free list, the others kept in order.
+    private static void Sweep()
+    {
+        Sweep(Active);
+        Sweep(Added);
+    }
+
+    private static void Sweep(List<UITweener> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            UITweener t = list[i];
+            if (t.killed) Free.Push(t);
+            else list[w++] = t;
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     public static void Update(float scaledDt, float unscaledDt)
