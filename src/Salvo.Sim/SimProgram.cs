@@ -17,9 +17,6 @@ public static class SimProgram
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    /// <summary>Most shots the automatic player takes on a board that neither clears nor is lost.</summary>
-    public const int MaxAutoShots = 500;
-
     public const string Usage =
         "usage: salvo-sim --board FILE [--level N] [--balls N] [--skin K] [--seed S] --aim X,Y [--aim X,Y ...] [--trace]\n" +
         "       salvo-sim --level N [--balls N] [--skin K] [--seed S] --aim X,Y [--aim X,Y ...] [--trace]\n" +
@@ -109,10 +106,9 @@ public static class SimProgram
                 return Fail(errors, "no level " + level + " in the built-in table (1 to " + s.LevelCount + ")", ExitUsage);
             if (o.Balls is int balls) s.Wnd.SetBalls(balls, o.Skin);
         }
-        if (o.Auto) return Fail(errors, "automatic player not available", ExitUsage);
-
         var lines = new ShotLines();
         Action<int>? onTick = o.Trace ? t => output.WriteLine(lines.Tick(t, s.Wnd)) : null;
+        if (o.Auto) return PlayAuto(s, o.Seed, lines, onTick, output, errors);
         for (int k = 0; k < o.Aims.Count; k++)
         {
             int ticks = s.Shoot(o.Aims[k], onTick);
@@ -126,6 +122,30 @@ public static class SimProgram
                 break;
             }
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// The automatic player's game: each shot chosen from a snapshot, then launched at once (so it
+    /// plays as predicted) and run through the window's own tick and round end, until the board is
+    /// cleared or lost, a round does not end, or the player has taken its most shots.
+    /// </summary>
+    private static int PlayAuto(HeadlessSession s, int seed, ShotLines lines, Action<int>? onTick, TextWriter output, TextWriter errors)
+    {
+        GameWnd w = s.Wnd;
+        if (s.GameEnded) errors.WriteLine(Name + ": the board is cleared before any shot");
+        for (int k = 1; k <= AutoPlayer.MAX_GAME_SHOTS; k++)
+        {
+            if (s.GameEnded) return 0;
+            Vec2 aim = AutoPlayer.ChooseAim(w, seed);
+            int round = w.RoundCount;
+            w.Launch(aim);
+            int ticks = w.RunRound(AutoPlayer.MAX_SHOT_TICKS, onTick);
+            output.WriteLine(lines.Shot(k, ticks, w));
+            if (w.RoundCount == round)
+                return Fail(errors, "shot " + k + " did not end within " + AutoPlayer.MAX_SHOT_TICKS + " ticks", ExitFailed);
+        }
+        if (!s.GameEnded) errors.WriteLine(Name + ": the automatic player gave up after " + AutoPlayer.MAX_GAME_SHOTS + " shots");
         return 0;
     }
 

@@ -54,15 +54,6 @@ public class SimCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Until_the_automatic_player_exists_auto_says_so()
-    {
-        var r = _sim.Run("--level", "4", "--auto");
-        Assert.Equal(SimProgram.ExitUsage, r.Code);
-        Assert.Empty(r.Out);
-        Assert.Equal("salvo-sim: automatic player not available", Assert.Single(r.Err));
-    }
-
-    [Fact]
     public void Help_prints_the_usage_and_succeeds()
     {
         var r = _sim.Run("--help");

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Salvo.Board;
+using Salvo.Levels;
+
+namespace Salvo.Sim.Tests;
+
+/// <summary>The automatic player through the simulator: it plays what the player chose, to the end of the game.</summary>
+public class SimAutoTests : IDisposable
+{
+    private readonly SimRun _sim = new();
+
+    public void Dispose() => _sim.Dispose();
+
+    private static string Assets => Path.Combine(SimRun.RepoRoot, "assets");
+
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(7, 11)]
+    public void A_level_is_played_to_its_end_shot_by_shot_as_the_automatic_player_plays_it(int level, int seed)
+    {
+        var r = _sim.Run("--level", level.ToString(), "--auto", "--seed", seed.ToString());
+        Assert.Equal(0, r.Code);
+        var lines = r.Out.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.NotEmpty(lines);
+
+        AutoPlayerGame game;
+        using (var s = new HeadlessSession(level, GameModel.Level, seed, Assets))
+        {
+            Assert.True(s.StartLevel(level));
+            game = AutoPlayer.Play(s.Wnd, seed);
+        }
+        Assert.Equal(game.Shots, lines.Count);
+        for (int k = 0; k < lines.Count; k++)
+        {
+            Assert.Equal(k + 1, lines[k].GetProperty("shot").GetInt32());
+            Assert.Equal(game.shots[k].ticks, lines[k].GetProperty("ticks").GetInt32());
+            Assert.Equal(game.shots[k].broken, lines[k].GetProperty("broken").GetInt32());
+            Assert.Equal(game.shots[k].balls, lines[k].GetProperty("balls").GetInt32());
+        }
+        var last = lines[^1];
+        Assert.Equal(game.won, last.GetProperty("cleared").GetBoolean());
+        Assert.Equal(game.lost, last.GetProperty("lost").GetBoolean());
+        Assert.True(game.won || game.lost, "the game ended");
+        // Only the last line may end the game.
+        Assert.All(lines.SkipLast(1), l => Assert.False(l.GetProperty("cleared").GetBoolean() || l.GetProperty("lost").GetBoolean()));
+    }
+
+    [Fact]
+    public void The_automatic_player_gives_the_same_game_every_time_and_clears_an_easy_board()
+    {
+        string f = _sim.Board("{\"LvType\":[1,0,1,0,1,0,1,0,1,0,1],\"LvNum\":[2,2,2,2,2,2]}");
+        var a = _sim.Run("--board", f, "--balls", "5", "--auto", "--trace");
+        var b = _sim.Run("--board", f, "--balls", "5", "--auto", "--trace");
+        Assert.Equal(0, a.Code);
+        Assert.Equal(a.Out, b.Out);
+        var last = JsonDocument.Parse(a.Out[^1]).RootElement;
+        Assert.True(last.GetProperty("cleared").GetBoolean());
+        Assert.Contains(a.Out, l => l.StartsWith("{\"tick\":"));
+    }
+}
