@@ -203,12 +203,14 @@ public class MainWnd : UIBase
         if (lv_list != null) lv_list.scrollPos = t.value;
     }
 
+    /// <summary>
+    /// A new level table: the map takes the new count at once, but the menu only comes to the
+    /// front when it is the screen on show, so a game or a result window is never covered.
+    /// </summary>
     private void OnSumLvChanged()
     {
-        // A new level table while a game is on screen waits until the menu comes back.
-        var g = gameWnd;
-        if (g != null && g.Wnd != null && g.Wnd.visible) return;
-        Show();
+        if (IsVisible) Show();
+        else RefreshMap(false);
     }
 
     public bool IsVisible => Wnd != null && Wnd.visible;

@@ -115,15 +115,24 @@ public class MainWndTests
     }
 
     [Fact]
-    public void A_new_level_table_waits_while_a_game_is_on_screen_and_shows_when_the_menu_returns()
+    public void A_new_level_table_never_brings_the_menu_over_a_game_or_a_result_window()
     {
         using var s = new MenuScene();
         s.StartLevel(2);
         s.Data.UpdateSUMLV(15);
         Assert.False(s.Menu.IsVisible);
         Assert.True(s.Game!.Wnd!.visible);
+        // The result screens hide both the menu and the game.
+        MainScript.HideMainAndGame();
+        s.Data.UpdateSUMLV(16);
+        Assert.False(s.Menu.IsVisible);
+        Assert.Equal(16, WalkMap(s.Menu).Count);
         s.Menu.Show();
-        Assert.Equal(15, WalkMap(s.Menu).Count);
+        Assert.Equal(16, WalkMap(s.Menu).Count);
+        // On show, the menu takes a new table at once.
+        s.Data.UpdateSUMLV(12);
+        Assert.True(s.Menu.IsVisible);
+        Assert.Equal(12, WalkMap(s.Menu).Count);
     }
 
     [Fact]
