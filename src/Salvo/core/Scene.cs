@@ -40,6 +40,7 @@ public static class Scene
         ServerHost.Reset();
         LevelLayout.Board = null;
         AnalyseUtils.ResetForTests();
+        TovaUtilsAds.ResetForTests();
         MainScript.ResetForTests();
         SDKUtils.ResetForTests();
         TaskMgr.ResetForTests();

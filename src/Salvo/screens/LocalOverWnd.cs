@@ -37,6 +37,7 @@ public sealed class LocalOverWnd : UIBase
     private readonly List<ScoreData> _shown = new();
 
     private bool _saved;
+    private bool _closing;
 
     public LocalOverWnd() : base(ComponentName)
     {
@@ -44,6 +45,7 @@ public sealed class LocalOverWnd : UIBase
         num = d?._Lv_Score ?? 0;
         if (Wnd == null) return;
         MainScript.HideMainAndGame();
+        close_btn?.onClick.Set(OnCloseBtn);
 
         if (Wnd.GetChildByPath("content.scoreTitle") is UITextField score) score.text = num.ToString();
         playertitle = Wnd.GetChildByPath("content.localPanel.playertitle") as UIInputField;
@@ -125,8 +127,7 @@ public sealed class LocalOverWnd : UIBase
 
     private void OnHome()
     {
-        GameWnd.inst?.Hide();
-        MainWnd.inst?.Show();
+        GoHome();
         close(null);
     }
 
@@ -159,12 +160,32 @@ public sealed class LocalOverWnd : UIBase
         MyData.inst?.SaveLocalData(kept);
     }
 
-    /// <summary>Every way out saves the table first.</summary>
+    /// <summary>
+    /// Every way out saves the table first. The window was opened over a hidden menu and game,
+    /// so a close by the player (the close button, the backdrop, Esc) leads home rather than to
+    /// an empty screen.
+    /// </summary>
     public override void close(EventContext? e)
     {
-        if (Wnd == null) return;
+        if (Wnd == null || _closing) return;
+        _closing = true;
         SaveTable();
         if (UIRoot.inst.focus == playertitle) UIRoot.inst.SetFocus(null);
         base.close(e);
+        if (e != null) GoHome();
     }
+
+    private static void GoHome()
+    {
+        GameWnd.inst?.Hide();
+        MainWnd.inst?.Show();
+    }
+
+    /// <summary>The close button is the player's: its close carries a context, as the backdrop's does.</summary>
+    private void OnCloseBtn() => UITween.DelayedCall(CloseButtonDelay).OnComplete(() => close(PlayerContext));
+
+    private static readonly EventContext PlayerContext = new();
+
+    /// <summary>The window is open and has not begun to close.</summary>
+    public bool IsOpen => Wnd != null && !_closing;
 }

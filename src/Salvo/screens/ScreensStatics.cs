@@ -13,5 +13,6 @@ internal static class ScreensStatics
         SoloWnd.ResetForTests();
         OffLineWnd.ResetForTests();
         ChengJiuWnd.ResetForTests();
+        CoinWnd.ResetForTests();
     }
 }

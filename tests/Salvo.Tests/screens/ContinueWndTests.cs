@@ -1,0 +1,157 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>The continue offer after a lost board, in the whole program: its countdown, its price, the shop and play going on.</summary>
+public class ContinueWndTests
+{
+    [Fact]
+    public void A_lost_level_offers_the_continue_and_its_countdown_running_out_opens_the_lost_result()
+    {
+        using var s = new ResultScene();
+        s.Start();
+        s.Lose();
+        var c = s.Continue();
+        Assert.Equal("100", ResultScene.Button(c, "content.NextBtn").title);
+        Assert.True(s.Game._SoundMgr!.didaSource.isPlaying);
+
+        s.Seconds(8.5f);
+        Assert.True(c.IsOpen);
+        Assert.Equal("1", ResultScene.Text(c, "content.timeLab"));
+        Assert.Null(s.Game._GameOverWnd);
+
+        s.UntilClosed(c, 2f);
+        Assert.False(s.Game._SoundMgr.didaSource.isPlaying);
+        var r = s.Game._GameOverWnd;
+        Assert.NotNull(r?.Wnd);
+        Assert.False(r!.isWin);
+        Assert.Equal(GameOverWnd.STATUS_LOST, r.Wnd!.GetController("status")!.selectedIndex);
+        Assert.Equal(MyData.DefaultCoin, s.Data._Coin);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void The_countdown_holds_while_the_game_is_paused()
+    {
+        using var s = new ResultScene();
+        s.Start();
+        s.Lose();
+        var c = s.Continue();
+        s.Seconds(1.5f);
+        Time.timeScale = 0f;
+        s.Seconds(20f);
+        Assert.True(c.IsOpen);
+        Time.timeScale = 1f;
+        s.Seconds(7.5f);
+        Assert.True(c.IsOpen);
+        s.UntilClosed(c, 2f);
+    }
+
+    [Theory]
+    [InlineData("close_btn")]
+    [InlineData("close_panel")]
+    [InlineData("Esc")]
+    public void Declining_charges_nothing_and_opens_the_lost_result(string how)
+    {
+        using var s = new ResultScene();
+        s.Start();
+        s.Lose();
+        var c = s.Continue();
+        switch (how)
+        {
+            case "close_btn": ResultScene.Click(c.close_btn); break;
+            case "close_panel": MenuScene.ClickAt(5, 5); break;
+            default: MenuScene.Esc(); break;
+        }
+        s.UntilClosed(c);
+        Assert.False(s.Game._GameOverWnd!.isWin);
+        Assert.NotNull(s.Game._GameOverWnd.Wnd);
+        Assert.Equal(MyData.DefaultCoin, s.Data._Coin);
+    }
+
+    [Fact]
+    public void Too_few_coins_refuse_the_payment_open_the_shop_and_the_countdown_runs_on_from_where_it_stood()
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 50));
+        s.Start();
+        ShopWnd.ResetForTests();
+        s.Lose();
+        var c = s.Continue();
+        s.Seconds(3.5f);
+
+        ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
+        Assert.Equal(50, s.Data._Coin);
+        Assert.Equal(1, ShopWnd.Opened);
+        Assert.Equal((ContinueWnd.ShopCoinPage, 0), ShopWnd.Last);
+        Assert.True(c.IsOpen);
+        Assert.True(c.CountdownPaused);
+        double held = c.jdt!.value;
+
+        // The shop of this build closes at once: the next tick finds it gone and the countdown goes on.
+        s.Frames(2);
+        Assert.False(c.CountdownPaused);
+        Assert.True(c.jdt.value >= held);
+        s.Seconds(5.5f);
+        Assert.True(c.IsOpen);
+        s.UntilClosed(c, 1.5f);
+        Assert.False(s.Game._GameOverWnd!.isWin);
+    }
+
+    [Fact]
+    public void A_paid_continue_closes_the_offer_and_play_goes_on_and_the_next_one_in_the_game_costs_200()
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 250));
+        GameWnd g = s.Start();
+        s.Lose();
+        var c = s.Continue();
+        ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
+        Assert.Equal(150, s.Data._Coin);
+        s.UntilClosed(c);
+        s.Seconds(1f);
+        Assert.Null(g._GameOverWnd);
+        Assert.True(GameWnd.isOpen);
+        Assert.True(g._canCtl);
+        Assert.False(s.Game._SoundMgr!.didaSource.isPlaying);
+
+        // The game goes on: the next shot flies and ends its round; lost again, the second offer asks 200.
+        s.Lose();
+        var second = s.Continue();
+        Assert.NotSame(c, second);
+        Assert.Equal(2, second._ClearLineNum);
+        Assert.Equal("200", ResultScene.Button(second, "content.NextBtn").title);
+        ResultScene.Click(ResultScene.Button(second, "content.NextBtn"));
+        Assert.Equal(150, s.Data._Coin);
+        Assert.True(second.IsOpen);
+    }
+
+    [Fact]
+    public void After_a_paid_continue_of_an_endless_game_the_board_is_saved_right_after_the_clear()
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
+        GameWnd g = s.Start(GameModel.EndLess, 1);
+        // A few rows down first, so that the board has a height worth saving.
+        for (int i = 0; i < 3; i++)
+        {
+            int rounds = g.RoundCount;
+            g.Launch(new Vec2(0, -1));
+            s.Until(() => g.RoundCount > rounds, 20f, "the round end");
+        }
+        s.Lose();
+        // The loss drops the saved game.
+        Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
+        var c = s.Continue();
+        ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
+        s.Seconds(ContinueWnd.ClearDelay - 0.2f);
+        Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
+
+        s.Seconds(0.4f);
+        Assert.NotEqual(0, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
+        Assert.Equal(g.downCount, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
+        Assert.Equal(s.Data._Lv_Score, s.Store.GetInt(MyData.KeyEndLessScore, -1));
+    }
+}

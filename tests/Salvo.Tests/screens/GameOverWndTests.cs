@@ -1,0 +1,269 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>The result screen in the whole program: stars, coins, the reward bar and every way on.</summary>
+public class GameOverWndTests
+{
+    private static int StarPage(GameOverWnd w, int i) =>
+        ((UIComponent)w.Wnd!.GetChildByPath("content.Start" + i)!).GetController("Show")!.selectedIndex;
+
+    private static bool Shown(GameOverWnd w, string path) => w.Wnd!.GetChildByPath(path)!.internalVisible;
+
+    /// <summary>Declines the continue offer of a lost game; the lost result opens.</summary>
+    private static GameOverWnd Decline(ResultScene s)
+    {
+        var c = s.Continue();
+        MenuScene.Esc();
+        s.UntilClosed(c);
+        s.Seconds(ResultScene.SlideIn);
+        return s.Game._GameOverWnd!;
+    }
+
+    [Fact]
+    public void A_won_level_lights_its_stars_one_after_another_pays_its_new_stars_in_coins_and_unlocks_the_next_level()
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
+        GameWnd g = s.Start(level: 4);
+        var w = s.Win(3);
+        Assert.True(w.isWin);
+        Assert.Equal(5, s.Data._OpenMaxLevel);
+        Assert.Equal(GameOverWnd.STATUS_WON, w.Wnd!.GetController("status")!.selectedIndex);
+        Assert.Equal(1, w.nextBtn!.GetController("c1")!.selectedIndex);
+        Assert.Equal(3, w.winCoin);
+        Assert.Equal("x3", ResultScene.Text(w, "content.lv_coin"));
+        Assert.True(Shown(w, "content.lv_coin"));
+        Assert.Equal(0, StarPage(w, 1));
+
+        s.Seconds(GameOverWnd.BarDelay + 0.05f);
+        Assert.Equal((1, 0, 0), (StarPage(w, 1), StarPage(w, 2), StarPage(w, 3)));
+        s.Seconds(2 * GameOverWnd.StarStep);
+        Assert.Equal((1, 1, 1), (StarPage(w, 1), StarPage(w, 2), StarPage(w, 3)));
+
+        int coins = s.Data._Coin;
+        ResultScene.Click(w.nextBtn);
+        Assert.Equal(coins, s.Data._Coin); // paid when the coins land
+        s.UntilClosed(w);
+        Assert.Equal(coins + 3, s.Data._Coin);
+        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the next level");
+        Assert.Equal(5, s.Data._Level);
+        Assert.Equal(0, TovaUtilsAds.InterstitialRequests);
+        Assert.Empty(s.Errors);
+    }
+
+    [Fact]
+    public void A_lost_level_worth_two_stars_adds_them_to_the_bar_without_lighting_them_and_plays_the_same_level_again()
+    {
+        using var s = new ResultScene(setUp: st =>
+        {
+            st.SetInt(GameOverWnd.KeyRewardStar, 10);
+            st.SetInt(ChengJiuData.LvKey, 4);
+        });
+        GameWnd g = s.Start(level: 4);
+        s.Lose();
+        s.Data._Lv_Score = s.Data._Star2;
+        var w = Decline(s);
+        Assert.False(w.isWin);
+        Assert.Equal(0, w.winCoin);
+        Assert.False(Shown(w, "content.lv_coin"));
+        Assert.False(w._LookAdsBtn!.internalVisible);
+        Assert.Equal(0, w.nextBtn!.GetController("c1")!.selectedIndex);
+
+        s.Seconds(GameOverWnd.BarDelay + 1f);
+        Assert.Equal((0, 0, 0), (StarPage(w, 1), StarPage(w, 2), StarPage(w, 3)));
+        Assert.Equal(12, s.Store.GetInt(GameOverWnd.KeyRewardStar, 0));
+        Assert.Equal(12.0, w.jdt!.value, 3);
+
+        ResultScene.Click(w.nextBtn);
+        s.UntilClosed(w);
+        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the level again");
+        Assert.Equal(4, s.Data._Level);
+        Assert.Equal(4, s.Data._OpenMaxLevel);
+    }
+
+    /// <summary>Saved bar, stars of a won level 4 (or 0 for an endless game of <c>rows</c>), the bar saved after, the coins it pays.</summary>
+    [Theory]
+    [InlineData(48, 3, 0, 51, GameOverWnd.RewardGold1)]
+    [InlineData(98, 3, 0, 1, GameOverWnd.RewardGold2)]
+    [InlineData(45, 0, 590, 5, GameOverWnd.RewardGold1 + GameOverWnd.RewardGold2)]
+    [InlineData(10, 1, 0, 11, 0)]
+    public void The_reward_bar_fills_across_games_and_pays_at_its_half_and_full_marks(int saved, int stars, int rows, int after, int paid)
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(GameOverWnd.KeyRewardStar, saved));
+        GameOverWnd w;
+        if (rows == 0)
+        {
+            s.Start(level: 4);
+            // The level was won before with three stars: this win pays no level coins.
+            s.Data._StarLv[4] = 3;
+            w = s.Win(stars);
+        }
+        else
+        {
+            s.Start(GameModel.EndLess, 1);
+            s.Lose();
+            s.Game.downCount = rows;
+            w = Decline(s);
+        }
+        int coins = s.Data._Coin;
+        s.Seconds(GameOverWnd.BarDelay + 0.1f);
+        Assert.Equal(after, s.Store.GetInt(GameOverWnd.KeyRewardStar, -1));
+        Assert.Equal(coins, s.Data._Coin); // the coins fly first
+        s.Seconds(4f);
+        Assert.Equal(coins + paid, s.Data._Coin);
+        Assert.True(w.Wnd != null);
+    }
+
+    [Fact]
+    public void Closing_the_screen_while_the_bar_coins_fly_pays_them_once_at_the_close()
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(GameOverWnd.KeyRewardStar, 48));
+        s.Start(level: 4);
+        s.Data._StarLv[4] = 3;
+        var w = s.Win(3);
+        int coins = s.Data._Coin;
+        s.Seconds(GameOverWnd.BarDelay + GameOverWnd.BarMoveSeconds + 0.1f);
+        // The coins are in the air; a close by the program (as after a watched video) takes the window away.
+        w.close(null);
+        Assert.Equal(coins + GameOverWnd.RewardGold1, s.Data._Coin);
+        s.Seconds(4f);
+        Assert.Equal(coins + GameOverWnd.RewardGold1, s.Data._Coin);
+        Assert.Null(w.Wnd);
+        Assert.True(UIRoot.inst.touchable);
+    }
+
+    [Theory]
+    [InlineData("close_btn")]
+    [InlineData("Esc")]
+    public void Leaving_by_the_home_button_or_Esc_pays_the_coins_and_leads_to_the_menu(string how)
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
+        GameWnd g = s.Start(level: 4);
+        var w = s.Win(2);
+        s.Seconds(ResultScene.SlideIn + 3f);
+        int coins = s.Data._Coin;
+        if (how == "Esc") MenuScene.Esc();
+        else ResultScene.Click(w.close_btn);
+        s.UntilClosed(w);
+        s.Seconds(1f);
+        Assert.Equal(coins + 2, s.Data._Coin);
+        Assert.False(g.Wnd!.visible);
+        Assert.True(MainWnd.inst!.IsVisible);
+        Assert.Equal(5, s.Data._OpenMaxLevel);
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void From_level_5_a_full_screen_ad_is_asked_for_between_games_and_the_game_goes_on_without_one(int level, int asked)
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, level));
+        GameWnd g = s.Start(level: level);
+        var w = s.Win(1);
+        s.Seconds(ResultScene.SlideIn);
+        ResultScene.Click(w.nextBtn);
+        s.UntilClosed(w);
+        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the next level");
+        Assert.Equal(asked, TovaUtilsAds.InterstitialRequests);
+        Assert.Equal(level + 1, s.Data._Level);
+    }
+
+    [Fact]
+    public void A_won_level_offers_no_video_without_ads_and_pressing_it_changes_nothing()
+    {
+        using var s = new ResultScene();
+        s.Start(level: 4);
+        var w = s.Win(1);
+        s.Seconds(ResultScene.SlideIn);
+        var video = w._LookAdsBtn!;
+        Assert.True(video.internalVisible);
+        Assert.True(video.grayed);
+        Assert.Equal("x" + CoinWnd.LeiJiaoBase, video.title);
+
+        video.touchable = true; // as if an ad had been loaded when the screen was built
+        ResultScene.Click(video);
+        Assert.Equal(1, TovaUtilsAds.VideoRequests);
+        Assert.NotNull(w.Wnd);
+        Assert.False(w._LookAds);
+        Assert.Equal(1, w.winCoin);
+    }
+
+    [Fact]
+    public void Without_ads_every_request_answers_false_before_it_returns()
+    {
+        using var s = new ResultScene();
+        var answers = new List<(string, bool)>();
+        TovaUtilsAds.OnShowVideo(ok => answers.Add(("video", ok)));
+        TovaUtilsAds.OnShowInterstitial(ok => answers.Add(("interstitial", ok)));
+        Assert.Equal(new[] { ("video", false), ("interstitial", false) }, answers);
+        Assert.False(TovaUtilsAds.CanLookVideo);
+    }
+
+    [Fact]
+    public void An_endless_result_shows_the_rows_and_the_score_and_its_bar_gains_a_point_per_ten_rows()
+    {
+        using var s = new ResultScene();
+        s.Start(GameModel.EndLess, 1);
+        s.Lose();
+        s.Game.downCount = 37;
+        s.Data._Lv_Score = 4321;
+        var w = Decline(s);
+        Assert.Equal(GameOverWnd.STATUS_OTHER, w.Wnd!.GetController("status")!.selectedIndex);
+        Assert.Equal((int)GameModel.EndLess, w.Wnd.GetController("GameModel")!.selectedIndex);
+        Assert.True(Shown(w, "content.tianti"));
+        Assert.False(Shown(w, "content.Start2"));
+        Assert.Equal("37", ResultScene.Text(w, "content.tianti.LvLab"));
+        Assert.Equal("4321", ResultScene.Text(w, "content.tianti.scoreLab"));
+        // No leaderboard: no score to beat and no rank.
+        Assert.Equal("", ResultScene.Text(w, "content.tianti.upScore"));
+        Assert.Equal(1, w.tianti!.GetController("move")!.selectedIndex);
+        Assert.Equal(37 / GameOverWnd.EndlessRowsPerPoint + 1, w.reward);
+    }
+
+    /// <summary>The endless score protection after the result: no, yes with the coins, yes without them.</summary>
+    [Theory]
+    [InlineData(false, 500, false)]
+    [InlineData(true, 500, true)]
+    [InlineData(true, 20, false)]
+    public void An_endless_result_leads_to_the_score_protection_and_endless_play_starts_whatever_the_answer(bool yes, int coins, bool restored)
+    {
+        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, coins));
+        GameWnd g = s.Start(GameModel.EndLess, 1);
+        // Deep enough that five rows back is still above the opening board.
+        s.Rounds(8);
+        s.Lose();
+        int lostAt = g.downCount, score = s.Data._Lv_Score;
+        var w = Decline(s);
+        s.Seconds(2f);
+        ResultScene.Click(w.nextBtn);
+        s.Until(() => w._FixWnd?.Wnd != null, 5f, "the protection dialog");
+        var fix = w._FixWnd!;
+        s.Seconds(ResultScene.SlideIn);
+        Assert.Contains("\n" + GameOverWnd.ProtectionPrice, fix.title!.text);
+        int before = s.Data._Coin;
+        ResultScene.Click(yes ? fix.yesBtn : fix.noBtn);
+        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 5f, "endless play");
+        Assert.Equal(yes && coins >= GameOverWnd.ProtectionPrice ? before - GameOverWnd.ProtectionPrice : before, s.Data._Coin);
+        Assert.Equal(yes && !restored ? 1 : 0, TovaUtilsAds.VideoRequests);
+        if (restored)
+        {
+            // Five rows back from the lost game with its score, and saved at once.
+            Assert.Equal(lostAt - BlockMgr.CONTINUE_BACK, g.downCount);
+            Assert.Equal(score, s.Data._Lv_Score);
+            Assert.Equal(g.blocks.MaxHeight, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
+            Assert.Equal(g.downCount, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
+        }
+        else
+        {
+            Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
+            Assert.Equal(0, s.Data._Lv_Score);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Screens;
+
+/// <summary>
+/// The whole program past the splash, as a returning player, with games that end the way a
+/// test needs: a lost board (a strong block in row 1 when the shot comes home) or a cleared one
+/// (a single weak block over the launch point). Every step runs the whole loop.
+/// </summary>
+internal sealed class ResultScene : IDisposable
+{
+    /// <summary>Cell over the launch point, and a cell of row 1 that a shot straight up misses.</summary>
+    public const int OverLaunch = 60;
+    public const int RowOne = 15;
+
+    private static readonly Vec2 Up = new(0, -1);
+
+    public GameScene S { get; }
+    public IPreferenceStore Store { get; }
+
+    public ResultScene(IPreferenceStore? store = null, Action<IPreferenceStore>? setUp = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        if (Store.GetInt(MyData.KeyIsFirst, 0) == 0)
+        {
+            Store.SetInt(MyData.KeyIsFirst, 1);
+            Store.SetInt(MainWnd.KeyLastTime, MenuScene.NowSeconds);
+        }
+        setUp?.Invoke(Store);
+        S = new GameScene(Store);
+        S.PastSplash();
+    }
+
+    public MyData Data => MyData.inst!;
+    public GameWnd Game => GameWnd.inst!;
+
+    public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
+
+    public void Frames(int n) => S.Frames(n);
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/> of frames.</summary>
+    public void Until(Func<bool> done, float seconds = 15f, string what = "the condition")
+    {
+        int n = (int)(seconds / GameScene.FrameSeconds);
+        for (int i = 0; i < n && !done(); i++) S.Frames(1);
+        Assert.True(done(), what + " never came");
+    }
+
+    /// <summary>Starts a game of <paramref name="mode"/> from the menu and steps until the player may aim.</summary>
+    public GameWnd Start(GameModel mode = GameModel.Level, int level = 4)
+    {
+        MyData._GameModel = mode;
+        MainWnd.inst!.LvClick(level);
+        Until(() => GameWnd.isOpen && Game._canCtl && !Game.isStopTime, 15f, "an aimable game");
+        return Game;
+    }
+
+    /// <summary>One ball straight up over <paramref name="cells"/> (nothing pending).</summary>
+    public void Shoot(params (int cell, int num)[] cells)
+    {
+        GameWnd g = Game;
+        g.ClearAllBlock();
+        foreach (var (cell, num) in cells) g.AddData(cell / GameLayout.row, (ushort)cell, BlockType.ZfxBlock, num);
+        g.InitBlock();
+        g.CanCtl = true;
+        g.SetBalls(1, MyData._DefultBallIndex);
+        g.Launch(Up);
+    }
+
+    /// <summary>
+    /// A shot whose round end loses the board: a strong block is put into row 1 of the board as
+    /// it stands (so an endless game keeps its height and rows), then one shot goes straight up.
+    /// The continue offer or the lost result follows.
+    /// </summary>
+    public void Lose()
+    {
+        GameWnd g = Game;
+        int rounds = g.RoundCount;
+        if (!g.GetBlock((short)RowOne, out _))
+        {
+            var b = Assert.IsAssignableFrom<BlockBase>(PoolsMgr.Get(PoolType.ZfxBlock));
+            b.SetValue(StrongBlock, RowOne);
+            g.Push(b);
+        }
+        g.CanCtl = true;
+        g.Launch(Up);
+        Until(() => g.RoundCount > rounds, 20f, "the round end");
+        Assert.True(g.LastLost);
+    }
+
+    /// <summary>Hits of the block that loses the board: more than a shot can take.</summary>
+    public const int StrongBlock = 9000;
+
+    /// <summary>Rounds of plain shots straight up, each ending with a descent.</summary>
+    public void Rounds(int n)
+    {
+        GameWnd g = Game;
+        for (int i = 0; i < n; i++)
+        {
+            int rounds = g.RoundCount;
+            g.Launch(Up);
+            Until(() => g.RoundCount > rounds, 20f, "the round end");
+            Assert.False(g.LastLost);
+        }
+    }
+
+    /// <summary>A shot that clears the board with a score worth <paramref name="stars"/> stars; the result follows a second later.</summary>
+    public GameOverWnd Win(int stars)
+    {
+        int rounds = Game.RoundCount;
+        Shoot((OverLaunch, 1));
+        MyData d = Data;
+        d._Lv_Score = stars >= 3 ? d._Star3 : stars == 2 ? d._Star2 : 0;
+        Until(() => Game.RoundCount > rounds, 15f, "the round end");
+        // The score of the break itself must not lift the stars.
+        if (stars < 3) d._Lv_Score = stars == 2 ? d._Star2 : 0;
+        Until(() => Game._GameOverWnd?.Wnd != null, 5f, "the result screen");
+        return Game._GameOverWnd!;
+    }
+
+    /// <summary>The continue offer, once it has slid in (its buttons are on the screen).</summary>
+    public ContinueWnd Continue()
+    {
+        Until(() => Game._ContinueWnd?.Wnd != null, 2f, "the continue offer");
+        Seconds(SlideIn);
+        return Game._ContinueWnd!;
+    }
+
+    /// <summary>Long enough for a window's slide-in.</summary>
+    public const float SlideIn = 0.5f;
+
+    public static UIButton Button(UIBase w, string path) => MenuScene.Button(w, path);
+
+    public static void Click(UIObject? o) => MenuScene.Click(o);
+
+    public static string Text(UIBase w, string path)
+    {
+        var t = w.Wnd?.GetChildByPath(path) as UITextField;
+        Assert.True(t != null, (w.Wnd?.name ?? "?") + " has no text " + path);
+        return t!.text;
+    }
+
+    /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>
+    public void UntilClosed(UIBase w, float seconds = 5f) => Until(() => w.Wnd == null, seconds, "the close of " + w.GetType().Name);
+
+    public IEnumerable<string> Errors => S.Errors;
+
+    public void Dispose() => S.Dispose();
+}
