@@ -52,6 +52,13 @@ public sealed class DevPlay
         return balls.Count > 0 && balls[^1].pushTime <= 0;
     }
 
+    private static void Drop(UIBase? w)
+    {
+        if (w?.Wnd == null) return;
+        w.Wnd.Dispose();
+        w.Wnd = null;
+    }
+
     public void Start()
     {
         Backend.DesktopHost.CountOnly = InFlight;
@@ -66,9 +73,16 @@ public sealed class DevPlay
         // The play runs unattended: a pause (a virtual display's window often has no focus) is closed again.
         if (g?._PauseWnd is { IsOpen: true } pause) pause.close(null);
         // A lost or finished game starts again, so that shots keep coming on the level's own board.
-        if (g != null && g._canCtl && !g.isStopTime && (!g._GameIng || g.Ended))
+        bool resultUp = g != null && (g._ContinueWnd?.Wnd != null || g._GameOverWnd?.Wnd != null || g._LocalOverWnd?.Wnd != null);
+        if (g != null && g._canCtl && !g.isStopTime && (!g._GameIng || g.Ended || resultUp))
         {
             Restarts++;
+            // The continue offer and the result screens are put away unanswered.
+            g._SoundMgr?.StopDida();
+            Drop(g._ContinueWnd);
+            Drop(g._GameOverWnd);
+            Drop(g._LocalOverWnd);
+            GameWnd.ResetLihua();
             _ballsGiven = false;
             g.NextLevel(false, false);
         }

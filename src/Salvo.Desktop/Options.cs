@@ -12,7 +12,8 @@ public sealed class Options
         "                     French, Spanish, Japanese, Arabic, Korean, Portuguese\n" +
         "  --trace            print the CPU time per frame (median, 99th percentile) at exit\n" +
         "  --dump-profile     print the saved profile's main values as one JSON line at exit\n" +
-        "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\"\n" +
+        "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\",\n" +
+        "                     \"play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]\" (MODE: level, endless, ball100, solo)\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
         "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)";
 
