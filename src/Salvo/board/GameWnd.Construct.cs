@@ -105,6 +105,7 @@ public partial class GameWnd
             _BallBtnPos = new Vec3(c.x, c.y, 0f);
         }
         _SoundMgr = new SoundMgr();
+        HandBuffButton();
         MyData.OnTargetChanged = TargetIcon;
         TargetIcon();
         ShowSkinOnSwitch();
