@@ -63,9 +63,17 @@ public sealed class ContinueWnd : UIBase
         jdt = Wnd.GetChildByPath("content.jdt") as UIProgressBar;
         timeLab = Wnd.GetChildByPath("content.timeLab") as UITextField;
         NextBtn = Wnd.GetChildByPath("content.NextBtn") as UIButton;
-        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = ResultTexts.Text(ResultTexts.ContinueTitle);
+        if (Wnd.GetChildByPath("content.head") is UITextField head)
+        {
+            head.text = ResultTexts.Text(ResultTexts.ContinueTitle);
+            LabelFit.Shrink(head);
+        }
         if (Wnd.GetChildByPath("content.hint") is UITextField hint) hint.text = ResultTexts.Text(ResultTexts.ContinueHint);
-        if (close_btn != null) close_btn.title = ResultTexts.Text(ResultTexts.NoThanks);
+        if (close_btn != null)
+        {
+            close_btn.title = ResultTexts.Text(ResultTexts.NoThanks);
+            LabelFit.Shrink(close_btn);
+        }
         if (jdt != null)
         {
             jdt.max = BarMax;

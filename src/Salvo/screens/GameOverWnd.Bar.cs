@@ -44,6 +44,7 @@ public sealed partial class GameOverWnd
     {
         jdt = Wnd?.GetChildByPath("content.jdt") as UIProgressBar;
         if (jdt?.GetController("language") is UIController lang) lang.selectedPage = MyData.GetLanguage;
+        LabelFit.Shrink(jdt?.GetChild("caption") as UITextField);
         if (jdt != null) jdt.max = RewardStarMax;
         reward = old_reward = Prefs.GetInt(KeyRewardStar, 0);
         if (mode == GameModel.EndLess)
@@ -52,6 +53,8 @@ public sealed partial class GameOverWnd
             int rows = GameWnd.inst?.downCount ?? 0;
             if (tianti?.GetChild("LvLab") is UITextField lv) lv.text = rows.ToString();
             if (tianti?.GetChild("scoreLab") is UITextField sc) sc.text = (MyData.inst?._Lv_Score ?? 0).ToString();
+            if (tianti?.GetChild("rowsCap") is UITextField rc) rc.text = ResultTexts.Text(ResultTexts.Rows);
+            if (tianti?.GetChild("scoreCap") is UITextField scc) scc.text = ResultTexts.Text(ResultTexts.Score);
             reward += rows / EndlessRowsPerPoint + 1;
         }
         if (jdt != null) jdt.value = old_reward;

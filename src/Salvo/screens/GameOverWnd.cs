@@ -84,8 +84,13 @@ public sealed partial class GameOverWnd : UIBase
             nextBtn.y += isWin ? NEXT_WIN_DOWN : -NEXT_LOST_UP;
             nextBtn.x = UIRoot.inst.width * 0.5f;
             nextBtn.title = ResultTexts.Text(NextTitle(mode, isWin));
+            LabelFit.Shrink(nextBtn);
         }
-        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = ResultTexts.Text(HeadTitle(mode, isWin));
+        if (Wnd.GetChildByPath("content.head") is UITextField head)
+        {
+            head.text = ResultTexts.Text(HeadTitle(mode, isWin));
+            LabelFit.Shrink(head);
+        }
 
         InitBar(mode);
 
@@ -96,9 +101,14 @@ public sealed partial class GameOverWnd : UIBase
         if (Wnd.GetChildByPath("content.shareBtn") is UIButton share)
         {
             share.title = GameWnd.Lang(LanguageLib.Share);
+            LabelFit.Shrink(share);
             share.onClick.Add(Share);
         }
-        if (close_btn != null) close_btn.title = MenuTexts.Text(MenuTexts.Home);
+        if (close_btn != null)
+        {
+            close_btn.title = MenuTexts.Text(MenuTexts.Home);
+            LabelFit.Shrink(close_btn);
+        }
         if (mode == GameModel.Solo) ShowSolo();
         if (!isWin && Audio.LoadClip(LoseSound) is AudioClip lose) UIRoot.inst.PlayOneShotSound(lose);
         ShowVideoOffer();
@@ -187,7 +197,12 @@ public sealed partial class GameOverWnd : UIBase
         if (Wnd?.GetChildByPath("content.solo.my_icon") is UILoader mi && d?.myIcon != null) mi.texture = d.myIcon;
         if (Wnd?.GetChildByPath("content.solo.you_icon") is UILoader yi && d?.youIcon != null) yi.texture = d.youIcon;
         d?.SetSOLO(SoloWon);
-        if (Wnd?.GetChildByPath("content.solo.soloBtn") is UIButton solo) solo.onClick.Add(OnNext);
+        if (Wnd?.GetChildByPath("content.solo.soloBtn") is UIButton solo)
+        {
+            solo.title = ResultTexts.Text(ResultTexts.NewMatch);
+            LabelFit.Shrink(solo);
+            solo.onClick.Add(OnNext);
+        }
     }
 
     // ---- the video on a won level ----
@@ -204,6 +219,7 @@ public sealed partial class GameOverWnd : UIBase
         _LookAdsBtn.touchable = can;
         _LookAdsBtn.grayed = !can;
         if (_LookAdsBtn.GetController("Language") is UIController lang) lang.selectedPage = MyData.GetLanguage;
+        LabelFit.Shrink(_LookAdsBtn.GetChild("caption") as UITextField);
         _LookAdsBtn.title = "x" + CoinWnd.LeiJiaoCoin;
         _LookAdsBtn.onClick.Add(OnLookAds);
     }

@@ -50,9 +50,20 @@ public sealed class LocalOverWnd : UIBase
         if (Wnd.GetChildByPath("content.scoreTitle") is UITextField score) score.text = num.ToString();
         playertitle = Wnd.GetChildByPath("content.localPanel.playertitle") as UIInputField;
         if (Wnd.GetChildByPath("content.localPanel") is UIComponent panel && panel.GetController("language") is UIController lang)
+        {
             lang.selectedPage = MyData.GetLanguage;
-        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.Balls100);
-        if (Wnd.GetChildByPath("content.scoreCaption") is UITextField cap) cap.text = ResultTexts.Text(ResultTexts.YourScore);
+            LabelFit.Shrink(panel.GetChild("tableHead") as UITextField);
+        }
+        if (Wnd.GetChildByPath("content.head") is UITextField head)
+        {
+            head.text = MenuTexts.Text(MenuTexts.Balls100);
+            LabelFit.Shrink(head);
+        }
+        if (Wnd.GetChildByPath("content.scoreCaption") is UITextField cap)
+        {
+            cap.text = ResultTexts.Text(ResultTexts.YourScore);
+            LabelFit.Shrink(cap);
+        }
 
         Button("content.PhbBtn", ResultTexts.Leaderboard, OnPhb);
         Button("content.homeBtn", MenuTexts.Home, OnHome);
@@ -89,6 +100,7 @@ public sealed class LocalOverWnd : UIBase
     {
         if (Wnd?.GetChildByPath(path) is not UIButton b) return;
         b.title = GameWnd.Lang(label);
+        LabelFit.Shrink(b);
         b.onClick.Add(click);
     }
 

@@ -1,0 +1,26 @@
+using Salvo.UI;
+
+namespace Salvo.Screens;
+
+/// <summary>
+/// Long translations in labels made for short English words: the text gets smaller until it
+/// fits its label's width, never below a readable size.
+/// </summary>
+public static class LabelFit
+{
+    /// <summary>The smallest size a label is shrunk to, as a share of its authored size.</summary>
+    public const float MinShare = 0.6f;
+
+    /// <summary>Room kept free at the label's ends, in design pixels.</summary>
+    public const float Margin = 4f;
+
+    public static void Shrink(UITextField? label)
+    {
+        if (label == null || label.textFormat.wordWrap) return;
+        float min = label.fontSize * MinShare;
+        while (label.fontSize > min && label.textSize.x > label.width - Margin) label.fontSize -= 1f;
+    }
+
+    /// <summary>The title label of <paramref name="button"/>.</summary>
+    public static void Shrink(UIButton? button) => Shrink(button?.titleObject);
+}
