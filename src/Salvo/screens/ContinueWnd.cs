@@ -21,6 +21,9 @@ public sealed class ContinueWnd : UIBase
     /// <summary>After the payment the rows go this long later, once the window has slid away (seconds).</summary>
     public const float ClearDelay = 0.7f;
 
+    /// <summary>A second counts as gone this little before its end, so the label does not flicker at whole seconds.</summary>
+    private const float SecondEdge = 0.001f;
+
     /// <summary>The shop page of coin offers, opened when the coins are short.</summary>
     public const int ShopCoinPage = 3;
 
@@ -114,7 +117,7 @@ public sealed class ContinueWnd : UIBase
     private void ShowValue(float v)
     {
         if (jdt != null && !jdt.isDisposed) jdt.value = v;
-        int left = (int)MathF.Ceiling(CountdownSeconds * (1f - v / BarMax) - 0.001f);
+        int left = (int)MathF.Ceiling(CountdownSeconds * (1f - v / BarMax) - SecondEdge);
         left = Math.Clamp(left, 0, SecondsText.Length - 1);
         if (left == _shownSeconds || timeLab == null) return;
         _shownSeconds = left;

@@ -34,6 +34,9 @@ public sealed partial class GameOverWnd
     public const int STAR_OFF = 0;
     public const int STAR_ON = 1;
 
+    /// <summary>The burst of a lit star, at its natural size.</summary>
+    public const int StarEffectScale = 1;
+
     public const string AnalyticsEvent = "AddIcon";
     public const string BarCoinsLabel = "过关奖励界面-累计+";
 
@@ -110,7 +113,7 @@ public sealed partial class GameOverWnd
         if (PoolsMgr.Get(PoolType.StarEffect) is StarEffect fx)
         {
             Vec2 g = star.LocalToGlobal(new Vec2(star.width * 0.5f, star.height * 0.5f));
-            fx.SetValue(new Vec2(g.x, -g.y), 1, 1);
+            fx.SetValue(new Vec2(g.x, -g.y), StarEffectScale, StarEffectScale);
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class GameOverWnd : UIBase
     public const float NEXT_WIN_DOWN = 5f;
     public const float NEXT_LOST_UP = 45f;
 
+    /// <summary>The main button's "c1" page on a won level (on to the next one).</summary>
+    public const int NEXT_WON_PAGE = 1;
+
     public const string LoseSound = "Sound/tq_lose";
 
     public UIButton? nextBtn;
@@ -78,7 +81,7 @@ public sealed partial class GameOverWnd : UIBase
         GameModel mode = MyData._GameModel;
         nextBtn = Wnd.GetChildByPath("content.nextBtn") as UIButton;
         SetPage("status", mode == GameModel.Level ? (isWin ? STATUS_WON : STATUS_LOST) : STATUS_OTHER);
-        if (mode == GameModel.Level && isWin && nextBtn?.GetController("c1") is UIController c1) c1.selectedIndex = 1;
+        if (mode == GameModel.Level && isWin && nextBtn?.GetController("c1") is UIController c1) c1.selectedIndex = NEXT_WON_PAGE;
         if (nextBtn != null)
         {
             nextBtn.y += isWin ? NEXT_WIN_DOWN : -NEXT_LOST_UP;
