@@ -31,7 +31,8 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
     private bool _mouseDown;
-    private bool _focused = true;
+    // Unknown until the first frame: a window that never had the focus (no window manager) never "loses" it.
+    private bool? _focused;
 
     /// <summary>CPU time spent per frame on the scene and the drawing, in milliseconds (not the vsync wait).</summary>
     public FrameTimes FrameTimes { get; } = new();
@@ -145,7 +146,11 @@ public sealed class DesktopHost : IDisposable
             UIRoot.inst.ApplyScreenSize(w, h);
         }
         bool f = Raylib.IsWindowFocused();
-        if (f != _focused)
+        if (_focused == null)
+        {
+            _focused = f;
+        }
+        else if (f != _focused)
         {
             _focused = f;
             FocusChanged?.Invoke(f);

@@ -10,6 +10,21 @@ public sealed class EventContext
     internal bool propagationStopped;
     internal bool captureRequested;
 
+    /// <summary>A copy that stays as it is, for handlers that act on the event later (after a delay).</summary>
+    public EventContext Snapshot()
+    {
+        var c = new EventContext { sender = sender, initiator = initiator, data = data };
+        var e = c.inputEvent;
+        e.x = inputEvent.x;
+        e.y = inputEvent.y;
+        e.touchId = inputEvent.touchId;
+        e.button = inputEvent.button;
+        e.key = inputEvent.key;
+        e.character = inputEvent.character;
+        e.mouseWheelDelta = inputEvent.mouseWheelDelta;
+        return c;
+    }
+
     /// <summary>Ancestors do not receive this event.</summary>
     public void StopPropagation() => propagationStopped = true;
 

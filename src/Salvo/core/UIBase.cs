@@ -43,8 +43,12 @@ public class UIBase
 
     private void OnClosePanelClick(EventContext e) => close(e);
 
-    private void OnCloseButtonClick(EventContext e) =>
-        UITween.DelayedCall(CloseButtonDelay).OnComplete(() => close(null));
+    private void OnCloseButtonClick(EventContext e)
+    {
+        // The click itself is handed on after the delay, so a window can tell its close button from other closes.
+        var click = e.Snapshot();
+        UITween.DelayedCall(CloseButtonDelay).OnComplete(() => close(click));
+    }
 
     public virtual bool IsBatching => true;
 
