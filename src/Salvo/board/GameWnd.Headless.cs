@@ -81,6 +81,7 @@ public partial class GameWnd
         CtlIndex++;
         BrokenInShot = 0;
         launch_dir = dir;
+        _PreEndDot = endDot;
         _ballmgr.LaunchInit(launch_dir);
     }
 

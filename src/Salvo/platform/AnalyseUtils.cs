@@ -21,8 +21,24 @@ public sealed class AnalyseUtils : Behaviour
         Log.Info("analytics: " + eve + " " + desc);
     }
 
+    internal static string LastUse { get; private set; } = "";
+    internal static int LastUseCoin { get; private set; }
+    internal static int UseCalls { get; private set; }
+
+    /// <summary>An item used: its name <paramref name="desc"/>, the amount and its price in coins.</summary>
+    public static void Use(string desc, int num, int coin)
+    {
+        LastUse = desc;
+        LastUseCoin = coin;
+        UseCalls++;
+        Log.Info("analytics: use " + desc + " x" + num + " " + coin);
+    }
+
     internal static void ResetForTests()
     {
+        LastUse = "";
+        LastUseCoin = 0;
+        UseCalls = 0;
         LastEvent = "";
         LastLabel = "";
         EventCalls = 0;

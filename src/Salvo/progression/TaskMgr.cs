@@ -48,6 +48,40 @@ public static class TaskMgr
     /// <summary>Task rewards waiting to be claimed (the red dots of the task buttons); none before the tasks exist.</summary>
     public static int IsRed => 0;
 
+    // ---- tool events and the free tools ----
+
+    /// <summary>Events reported per kind, until the tasks count them.</summary>
+    private static readonly Dictionary<TaskType, int> Tips = new();
+
+    /// <summary>A tool or game event of <paramref name="type"/> (one more for the tasks of that kind).</summary>
+    public static void UseTip(TaskType type) => Tips[type] = TipCount(type) + 1;
+
+    internal static int TipCount(TaskType type) => Tips.TryGetValue(type, out int n) ? n : 0;
+
+    /// <summary>Free uses in the current game of the screen bomb, the row bomb, the more-balls tool and the ring.</summary>
+    public static int _BomNum = FREE_AT_START, _BomOneNum = FREE_AT_START, _AddBallNum = FREE_AT_START, _TaoTaoNum = FREE_AT_START;
+
+    /// <summary>Free uses of each tool when the program starts (a game start recomputes them).</summary>
+    public const int FREE_AT_START = 1;
+
+    /// <summary>
+    /// Seconds left on the three free-tool timers (row bomb; more balls; screen bomb). Two daily
+    /// tasks start them when claimed; until the tasks exist they stay at 0, so no tool is free.
+    /// </summary>
+    public static float _TimeEventDay1, _TimeEventDay2, _TimeEventDay3;
+
+    /// <summary>The free uses of a new game: one of a tool while its timer runs, none otherwise.</summary>
+    public static void UpdateEvenDay()
+    {
+        _BomNum = 0;
+        _BomOneNum = 0;
+        _AddBallNum = 0;
+        _TaoTaoNum = 0;
+        if (_TimeEventDay1 > 0f) _BomOneNum = 1;
+        if (_TimeEventDay2 > 0f) _AddBallNum = 1;
+        if (_TimeEventDay3 > 0f) _BomNum = 1;
+    }
+
     internal static void ResetForTests()
     {
         GoodCalls = 0;
@@ -57,5 +91,8 @@ public static class TaskMgr
         OnlineMinutes = 0;
         CompleteLvCalls = 0;
         Last3Star = -1;
+        Tips.Clear();
+        _BomNum = _BomOneNum = _AddBallNum = _TaoTaoNum = FREE_AT_START;
+        _TimeEventDay1 = _TimeEventDay2 = _TimeEventDay3 = 0f;
     }
 }
