@@ -1,0 +1,164 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Progression;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>The pages of the tool buttons, the highlight and the notice of free tools.</summary>
+public class ToolButtonTests
+{
+    public static TheoryData<RoundTool, int, int, int, int, string> Pages => new()
+    {
+        // tool, free, owned, highest unlocked level, page, title or lock text
+        { RoundTool.ScreenBom, 1, 4, 1, ToolButton.PAGE_FREE, "x1" },
+        { RoundTool.ScreenBom, 0, 4, 1, ToolButton.PAGE_OWNED, "x4" },
+        { RoundTool.ScreenBom, 0, 0, 1, ToolButton.PAGE_BUY, "x50" },
+        { RoundTool.MoreBall, 0, 0, 1, ToolButton.PAGE_BUY, "x75" },
+        { RoundTool.MoreBall, 0, 2, 1, ToolButton.PAGE_OWNED, "x2" },
+        { RoundTool.ZhaOneLine, 0, 0, 19, ToolButton.PAGE_LOCKED, "LEVEL:20" },
+        { RoundTool.ZhaOneLine, 0, 0, 20, ToolButton.PAGE_BUY, "x75" },
+        { RoundTool.ZhaOneLine, 0, 3, 5, ToolButton.PAGE_OWNED, "x3" },
+        { RoundTool.ZhaOneLine, 1, 0, 5, ToolButton.PAGE_FREE, "x1" },
+        { RoundTool.TanTan, 0, 0, 29, ToolButton.PAGE_LOCKED, "LEVEL:30" },
+        { RoundTool.TanTan, 0, 0, 30, ToolButton.PAGE_BUY, "x75" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Each_button_shows_free_uses_then_owned_items_then_its_price_or_its_lock(RoundTool tool, int free, int owned, int openMax, int page, string text)
+    {
+        using var s = new ToolScene(openMax: openMax);
+        RoundTools.SetFree(tool, free);
+        RoundTools.SetOwned(s.Data, tool, owned);
+        s.W.SetGlobalData(0, 0);
+        ToolButton b = s.View(tool);
+
+        Assert.Equal(page, b.Page);
+        if (page == ToolButton.PAGE_LOCKED)
+        {
+            Assert.Equal(text, b.lockFont!.text);
+            Assert.False(b.Enabled);
+            Assert.True(b.btn!.grayed);
+        }
+        else
+        {
+            Assert.Equal(text, b.btn!.title);
+            Assert.True(b.Enabled);
+            Assert.Equal(page == ToolButton.PAGE_FREE ? ToolButton.FREE_COLOR : ToolButton.TITLE_COLOR, b.btn.titleObject!.color);
+        }
+    }
+
+    [Fact]
+    public void A_locked_button_takes_no_click_and_outside_the_level_mode_nothing_locks()
+    {
+        using (var s = new ToolScene(openMax: 5, coins: 500))
+        {
+            s.W.SetGlobalData(0, 0);
+            ToolScene.Click(s.W.ZhaOneLine_Btn);
+            Assert.Equal(500, s.Data._Coin);
+        }
+        using (var s = new ToolScene(mode: GameModel.EndLess, openMax: 1))
+        {
+            s.W.SetGlobalData(0, 0);
+            Assert.Equal(ToolButton.PAGE_BUY, s.W.ZhaOneLineTool.Page);
+            Assert.Equal(ToolButton.PAGE_BUY, s.W.TanTanTool.Page);
+        }
+    }
+
+    [Fact]
+    public void A_used_tool_refreshes_every_button()
+    {
+        using var s = new ToolScene();
+        s.Data.BomNum = 0;
+        s.W.SetGlobalData(0, 0);
+        Assert.Equal(ToolButton.PAGE_BUY, s.W.ScreenBomTool.Page);
+        s.Data.BomNum = 2;
+        s.Data.AddBallNum = 0;
+        ToolScene.Click(s.W.ScreenBom_Btn);
+        Assert.Equal("x1", s.W.ScreenBom_Btn!.title);
+        Assert.Equal(ToolButton.PAGE_BUY, s.W.MoreBallTool.Page);
+        Assert.Equal(GameWnd.UndoPrice, s.W.PreGroup_Btn!.title);
+    }
+
+    [Theory]
+    [InlineData(11, 75, 0, true)]    // coins enough: the highlight may come
+    [InlineData(11, 74, 1, true)]    // an owned item is enough too
+    [InlineData(11, 74, 0, false)]   // neither
+    [InlineData(10, 500, 3, false)]  // not above level 10
+    public void A_level_above_10_may_highlight_more_balls_when_the_player_can_pay_for_them(int level, int coins, int owned, bool can)
+    {
+        // Over many starts the draw picks more balls now and then: only when it can be paid for.
+        using var s = new ToolScene(level: level, coins: coins, openMax: level);
+        s.Data.AddBallNum = owned;
+        bool lit = false;
+        for (int i = 0; i < 40 && !lit; i++)
+        {
+            s.W.Game_Start = 0;
+            lit = s.W.MoreBallTool.Lit;
+        }
+        Assert.Equal(can, lit);
+        if (!lit) return;
+        Assert.True(s.W.MoreBallTool.show!.playing);
+        s.W.HideMoreLight();
+        Assert.False(s.W.MoreBallTool.Lit);
+        Assert.False(s.W.MoreBallTool.show.playing);
+    }
+
+    [Fact]
+    public void The_ring_is_highlighted_only_when_unlocked_and_affordable_and_a_spend_below_75_stops_it()
+    {
+        using var s = new ToolScene(level: 31, coins: 80, openMax: 31);
+        bool lit = false;
+        for (int i = 0; i < 40 && !lit; i++)
+        {
+            s.W.Game_Start = 0;
+            lit = s.W.TanTanTool.Lit;
+        }
+        Assert.True(lit);
+        s.Data.AddBallNum = 1; // more balls still payable: only the ring's highlight is checked
+        s.Data._Coin = 70;
+        s.W.SetGlobalData(0, 0);
+        Assert.False(s.W.TanTanTool.Lit);
+
+        using var locked = new ToolScene(level: 31, coins: 500, openMax: 29);
+        for (int i = 0; i < 40; i++)
+        {
+            locked.W.Game_Start = 0;
+            Assert.False(locked.W.TanTanTool.Lit);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, false, GameWnd.SEND_NONE)]
+    [InlineData(true, false, false, GameWnd.SEND_ONE_LINE)]
+    [InlineData(false, true, true, GameWnd.SEND_BOM_AND_BALLS)]
+    [InlineData(true, true, true, GameWnd.SEND_BOTH_BOMBS)]
+    [InlineData(false, false, true, GameWnd.SEND_NONE)]
+    public void A_game_start_renews_the_free_uses_from_the_timers_and_shows_the_notice(bool oneLine, bool moreBalls, bool bomb, int page)
+    {
+        using var s = new ToolScene(mode: GameModel.EndLess);
+        TaskMgr._TimeEventDay1 = oneLine ? 3600f : 0f;
+        TaskMgr._TimeEventDay2 = moreBalls ? 3600f : 0f;
+        TaskMgr._TimeEventDay3 = bomb ? 7200f : 0f;
+        s.W.SelectLv(1);
+
+        Assert.Equal(oneLine ? 1 : 0, TaskMgr._BomOneNum);
+        Assert.Equal(moreBalls ? 1 : 0, TaskMgr._AddBallNum);
+        Assert.Equal(bomb ? 1 : 0, TaskMgr._BomNum);
+        Assert.Equal(0, TaskMgr._TaoTaoNum);
+        Assert.Equal(page, s.W.SendTool!.selectedIndex);
+        Assert.Equal(page != GameWnd.SEND_NONE, s.W.SendToolEff!.playing);
+        Assert.Equal(bomb ? ToolButton.PAGE_FREE : ToolButton.PAGE_OWNED, s.W.ScreenBomTool.Page);
+    }
+
+    [Fact]
+    public void The_artwork_has_a_page_for_every_state_of_the_buttons_and_of_the_notice()
+    {
+        using var s = new ToolScene();
+        foreach (RoundTool t in Enum.GetValues<RoundTool>())
+            Assert.Equal(ToolButton.PAGE_FREE + 1, s.View(t).lockCtl!.pageCount);
+        Assert.Equal(GameWnd.SEND_BOTH_BOMBS + 1, s.W.SendTool!.pageCount);
+    }
+}

@@ -1,0 +1,112 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.Screens;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>How the four tools are paid: a free use, then an owned item, then coins; short of coins the shop and nothing else.</summary>
+public class ToolPaymentTests
+{
+    // A block in each of rows 4 to 9, so that no tool clears the board.
+    private static readonly (int cell, BlockType kind, int num)[] Blocks =
+        { (49, BlockType.ZfxBlock, 90), (60, BlockType.ZfxBlock, 90), (71, BlockType.ZfxBlock, 90), (82, BlockType.ZfxBlock, 90), (93, BlockType.ZfxBlock, 90), (104, BlockType.ZfxBlock, 90) };
+
+    public static TheoryData<RoundTool> Tools => new() { RoundTool.MoreBall, RoundTool.ScreenBom, RoundTool.TanTan, RoundTool.ZhaOneLine };
+
+    [Theory]
+    [MemberData(nameof(Tools))]
+    public void A_free_use_goes_first_then_the_owned_items_then_coins_then_the_shop_with_nothing_spent(RoundTool tool)
+    {
+        using var s = new ToolScene(coins: RoundTools.Price(tool) + 10, openMax: 40);
+        s.Board(3, Blocks);
+        RoundTools.SetFree(tool, 1);
+        RoundTools.SetOwned(s.Data, tool, 2);
+        int price = RoundTools.Price(tool);
+
+        var seen = new List<(int free, int owned, int coins)>();
+        for (int i = 0; i < 5; i++)
+        {
+            ToolScene.Click(s.Button(tool));
+            seen.Add((RoundTools.Free(tool), s.Owned(tool), s.Data._Coin));
+        }
+
+        Assert.Equal(new[] { (0, 2, price + 10), (0, 1, price + 10), (0, 0, price + 10), (0, 0, 10), (0, 0, 10) }, seen);
+        Assert.Equal(1, ShopWnd.Opened);
+        Assert.Equal((GameWnd.SHOP_COIN_PAGE, 0), ShopWnd.Last);
+        Assert.Equal(4, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
+        Assert.Equal(4, AnalyseUtils.UseCalls);
+        Assert.Equal(RoundTools.AnalyticsName(tool), AnalyseUtils.LastUse);
+        Assert.Equal(price, AnalyseUtils.LastUseCoin);
+        // The owned count is saved as it is spent.
+        string key = tool switch
+        {
+            RoundTool.MoreBall => MyData.KeyAddBallNum,
+            RoundTool.ScreenBom => MyData.KeyBomNum,
+            RoundTool.TanTan => MyData.KeyTaotaoNum,
+            _ => MyData.KeyOneLineNum,
+        };
+        Assert.Equal(0, Prefs.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void One_free_screen_bomb_two_owned_and_60_coins_make_four_uses_and_the_fifth_opens_the_shop()
+    {
+        using var s = new ToolScene(coins: 60);
+        s.Board(3, (60, BlockType.ZfxBlock, 900));
+        TaskMgr._BomNum = 1;
+        s.Data.BomNum = 2;
+        var hp = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            ToolScene.Click(s.W.ScreenBom_Btn);
+            hp.Add(s.B.Hp(60));
+        }
+
+        // 900 → 600 → 400 → 266 → 177, and the refused fifth leaves it.
+        Assert.Equal(new[] { 600, 400, 266, 177, 177 }, hp);
+        Assert.Equal(10, s.Data._Coin);
+        Assert.Equal(0, s.Data.BomNum);
+        Assert.Equal(0, TaskMgr._BomNum);
+        Assert.Equal(1, ShopWnd.Opened);
+        // Bought in the shop afterwards, five bombs are five owned.
+        s.Data.BomNum += 5;
+        Assert.Equal(5, s.Data.BomNum);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tools))]
+    public void A_tool_pressed_while_a_shot_is_in_flight_or_while_no_aim_is_possible_does_nothing(RoundTool tool)
+    {
+        using var s = new ToolScene(coins: 500, openMax: 40);
+        s.Board(3, Blocks);
+        RoundTools.SetOwned(s.Data, tool, 1);
+        s.Launch(new Vec2(0.3f, -1));
+        s.Step(3);
+        int balls = s.W._BallNum;
+        ToolScene.Click(s.Button(tool));
+        Assert.Equal(1, s.Owned(tool));
+        Assert.Equal(balls, s.W._BallNum);
+        s.ToRoundEnd();
+
+        // A finished game waiting for its result, and a board held (the level banner): nothing either.
+        var board = s.W.ReadBoard();
+        foreach (Action<bool> hold in new Action<bool>[] { v => s.W.Ended = v, v => s.W.isStopTime = v })
+        {
+            hold(true);
+            ToolScene.Click(s.Button(tool));
+            hold(false);
+        }
+        Assert.Equal(1, s.Owned(tool));
+        Assert.Equal(board, s.W.ReadBoard());
+        Assert.Equal(500, s.Data._Coin);
+        Assert.Equal(0, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
+        Assert.Equal(0, ShopWnd.Opened);
+
+        // Once aiming again, the same press works.
+        ToolScene.Click(s.Button(tool));
+        Assert.Equal(0, s.Owned(tool));
+    }
+}

@@ -1,0 +1,94 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.Tests.Screens;
+using Salvo.UI;
+
+namespace Salvo.Tests.Board;
+
+/// <summary>
+/// A game of the real window that the player may aim in, with a board and balls the test
+/// chooses; tools are pressed through the UI root as a click would. No tool is free unless the
+/// test says so.
+/// </summary>
+internal sealed class ToolScene : IDisposable
+{
+    public PlayScene P { get; }
+
+    public ToolScene(int level = 4, GameModel mode = GameModel.Level, int coins = 100, int openMax = 1)
+    {
+        P = new PlayScene(level, mode);
+        Data._OpenMaxLevel = openMax;
+        W.Show();
+        W.SelectLv(mode == GameModel.EndLess ? 1 : level);
+        P.UntilAimable();
+        Data._Coin = coins;
+        NoFreeTools();
+        ShopWnd.ResetForTests();
+    }
+
+    public GameWnd W => P.W;
+    public MyData Data => P.Data;
+    public BoardScene B => P.B;
+
+    public static void NoFreeTools() => TaskMgr._BomNum = TaskMgr._BomOneNum = TaskMgr._AddBallNum = TaskMgr._TaoTaoNum = 0;
+
+    /// <summary>A new board (any row) and <paramref name="balls"/> balls at the start point; the player may aim.</summary>
+    public void Board(int balls, params (int cell, BlockType kind, int num)[] cells)
+    {
+        B.Board(cells);
+        B.GiveBalls(balls);
+        W.CanCtl = true;
+    }
+
+    public static void Click(UIButton? b) => MenuScene.Click(b);
+
+    /// <summary>The shot leaves along <paramref name="aim"/>, as a release does.</summary>
+    public void Launch(Vec2 aim)
+    {
+        W.launch_dir = GameWnd.AimDirection(aim);
+        W.ScreenOnClick();
+        Assert.False(W._canCtl, "the shot did not leave");
+    }
+
+    public void Step(int n = 1) => P.Step(n);
+
+    /// <summary>Steps until <paramref name="done"/> holds (at most <paramref name="max"/> steps).</summary>
+    public void Until(Func<bool> done, string what, int max = 20000)
+    {
+        for (int i = 0; i < max && !done(); i++) Step();
+        Assert.True(done(), what + " never came");
+    }
+
+    /// <summary>Steps to the end of the round in flight.</summary>
+    public void ToRoundEnd()
+    {
+        int round = W.RoundCount;
+        Until(() => W.RoundCount > round, "the round end");
+    }
+
+    public int Owned(RoundTool t) => RoundTools.Owned(Data, t);
+
+    public UIButton Button(RoundTool t) => t switch
+    {
+        RoundTool.MoreBall => W.MoreBall_Btn!,
+        RoundTool.ScreenBom => W.ScreenBom_Btn!,
+        RoundTool.TanTan => W.TanTan_Btn!,
+        _ => W.ZhaOneLine_Btn!,
+    };
+
+    public ToolButton View(RoundTool t) => t switch
+    {
+        RoundTool.MoreBall => W.MoreBallTool,
+        RoundTool.ScreenBom => W.ScreenBomTool,
+        RoundTool.TanTan => W.TanTanTool,
+        _ => W.ZhaOneLineTool,
+    };
+
+    public int HpSum() => W.ReadBoard().Sum(c => c.hp);
+
+    public void Dispose() => P.Dispose();
+}
