@@ -317,11 +317,12 @@ public sealed class Ball : Circle, IPool
         BlockLink? h = _HashBlock;
         if (h == null) return false;
         if (h.edge) return true;
-        BlockBase?[] around = h.around;
-        for (int i = 0; i < around.Length; i++)
+        BlockBase[] met = h.met;
+        int n = h.metCount;
+        for (int i = 0; i < n; i++)
         {
-            BlockBase? c = around[i];
-            if (c != null && !c._Release) return true;
+            // The field, not the property: no kind reads it differently, and this runs every sub-step.
+            if (!met[i]._release) return true;
         }
         return false;
     }

@@ -19,6 +19,10 @@ public sealed class BlockLink
     // of the neighbour, or past the grid's edge the wall on that side (corners: nothing).
     internal readonly BlockBase?[] around = new BlockBase?[(int)LinkDir.MAX];
 
+    // The same, without the empty directions, in direction order: what the contact test walks.
+    internal readonly BlockBase[] met = new BlockBase[(int)LinkDir.MAX];
+    internal int metCount;
+
     // A straight direction leads off the grid: a wall is adjacent.
     internal bool edge;
 

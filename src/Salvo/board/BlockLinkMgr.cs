@@ -53,12 +53,17 @@ public sealed class BlockLinkMgr
         {
             BlockLink node = datas[i];
             node.edge = false;
+            int met = 0;
             for (int d = 0; d < (int)LinkDir.MAX; d++)
             {
                 BlockLink? n = node.links[d];
                 if (n == null && Ball.WallDir(d) >= 0) node.edge = true;
-                node.around[d] = n != null ? n._Content : Ball.WallPast(walls, d);
+                BlockBase? b = n != null ? n._Content : Ball.WallPast(walls, d);
+                node.around[d] = b;
+                if (b != null) node.met[met++] = b;
             }
+            for (int k = met; k < node.metCount; k++) node.met[k] = null!;
+            node.metCount = met;
         }
     }
 

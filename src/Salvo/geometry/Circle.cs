@@ -78,16 +78,20 @@ public class Circle : IShape
     /// </summary>
     public bool IsCollison(Polygon polygon, out Mtv mtv)
     {
-        float r = radius;
+        // The general form's arithmetic, step for step, on the corners and the cached axes
+        // directly: no axis list, no projection objects, the radius read once.
+        float r = _radius;
+        Vec2 c = _Pos;
+        Vec2[] points = polygon._Points;
+        List<Vec2> theirs = polygon.GetAxiss(this);
         float best = START_OVERLAP;
         Vec2 bestAxis = Vec2.zero;
-        List<Vec2> own = GetAxiss(polygon);
-        List<Vec2> theirs = polygon.GetAxiss(this);
-        int count = own.Count + theirs.Count;
-        for (int i = 0; i < count; i++)
+        Vec2 axis = (c - getPolygonPointClosestToCircle(polygon, this)).normalized;
+        int count = theirs.Count;
+        for (int i = -1; i < count; i++)
         {
-            Vec2 axis = i < own.Count ? own[i] : theirs[i - own.Count];
-            float o = polygon.project(axis).overlap(ProjectOn(axis, r));
+            if (i >= 0) axis = theirs[i];
+            float o = Overlap(points, axis, c, r);
             if (o < 0f)
             {
                 mtv = new Mtv(axis, Projection.SEPARATED);
@@ -101,6 +105,30 @@ public class Circle : IShape
         }
         mtv = new Mtv(bestAxis, best);
         return best > 0f;
+    }
+
+    /// <summary>
+    /// The outline's interval on <paramref name="axis"/> against the circle's, as
+    /// <see cref="Projection.overlap"/> answers it for the two projections.
+    /// </summary>
+    private static float Overlap(Vec2[] points, Vec2 axis, Vec2 centre, float r)
+    {
+        float min = float.MaxValue;
+        float max = float.MinValue;
+        for (int i = 0; i < points.Length; i++)
+        {
+            float d = Vec2.Dot(axis, points[i]);
+            if (d < min) min = d;
+            if (d > max) max = d;
+        }
+        float dc = Vec2.Dot(axis, centre);
+        float cmin = dc - r;
+        float cmax = dc + r;
+        if (max <= cmin || cmax <= min)
+            return Projection.SEPARATED;
+        float hi = max < cmax ? max : cmax;
+        float lo = min > cmin ? min : cmin;
+        return hi - lo;
     }
 
     public override void SetPointPos(Vec2 dis) => _Pos += dis;

@@ -46,16 +46,16 @@ public static class Utils
         BlockLink? h = ball._HashBlock;
         if (h != null)
         {
-            // What GetBlock gives for each direction, kept by the node.
-            BlockBase?[] around = h.around;
+            // What GetBlock gives for each direction, kept by the node, the empty directions left out.
+            BlockBase[] met = h.met;
+            int n = h.metCount;
             // The ball's box, for passing by outlines that are apart from it (their test would say no contact).
             float r = ball.radius;
             float minX = ball._Pos.x - r, maxX = ball._Pos.x + r;
             float minY = ball._Pos.y - r, maxY = ball._Pos.y + r;
-            for (int i = 0; i < around.Length; i++)
+            for (int i = 0; i < n; i++)
             {
-                BlockBase? block = around[i];
-                if (block == null) continue;
+                BlockBase block = met[i];
                 if (block._rejectsApart
                     && (block._maxX <= minX || maxX <= block._minX || block._maxY <= minY || maxY <= block._minY))
                     continue;
