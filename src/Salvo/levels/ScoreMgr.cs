@@ -159,12 +159,17 @@ public sealed class ScoreMgr
         fx.SetValue(new Vec2(g.x, -g.y), 1, 1);
     }
 
-    /// <summary>Undo: the score of the shot's launch comes back on the label.</summary>
+    /// <summary>Undo: the score of the shot's launch comes back on the label and the bar; stars lit since then go out.</summary>
     public void BackScore()
     {
         var d = MyData.inst;
         if (d == null) return;
-        ShowNumber(d.BackScore());
+        int score = d.BackScore();
+        SlideBar(score, BarSlideSeconds, EaseType.QuadOut, null);
+        ShowNumber(score);
+        int n = d.ShowStarNum();
+        for (int i = Math.Max(n, 0); i < Stars; i++)
+            if (stars[i] != null) stars[i]!.selectedIndex = UnlitPage;
     }
 
     private void SlideBar(double to, float seconds, EaseType ease, Action? done)

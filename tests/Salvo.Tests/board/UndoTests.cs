@@ -48,6 +48,7 @@ public class UndoTests
         Assert.Equal(launch, s.W.endDot);
         for (int i = 0; i < balls; i++) Assert.Equal(launch, s.W.GetBall(i)!._Pos);
         Assert.Equal(120, s.Data._Lv_Score);
+        Assert.Equal(120, s.W._ScoreMgr!.star_jdt!.value, 0.5);
         Assert.True(s.W._canCtl);
         Assert.Equal(1, TaskMgr.TipCount(TaskType.BackTip));
         Assert.Equal(1, TaskMgr.TipCount(TaskType.DownBall));
