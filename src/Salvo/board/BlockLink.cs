@@ -15,15 +15,13 @@ public sealed class BlockLink
     /// <summary>The block filed here at the last refresh, or null; may be spent during a shot.</summary>
     public BlockBase? _Content;
 
-    // What a ball on this tile meets in each direction, refreshed with the contents: the content
-    // of the neighbour, or past the grid's edge the wall on that side (corners: nothing).
-    internal readonly BlockBase?[] around = new BlockBase?[(int)LinkDir.MAX];
-
-    // The same, without the empty directions, in direction order: what the contact test walks.
+    // What a ball on this tile meets, refreshed with the contents, in direction order and without
+    // the empty directions: the content of each neighbour, or past the grid's edge the wall on
+    // that side (corners: nothing). The contact test and the nearness check walk these.
     internal readonly BlockBase[] met = new BlockBase[(int)LinkDir.MAX];
     internal int metCount;
 
-    // A straight direction leads off the grid: a wall is adjacent.
+    // A straight direction leads off the grid: a wall is adjacent. Set once the links are made.
     internal bool edge;
 
     public BlockLink(int x, int y)

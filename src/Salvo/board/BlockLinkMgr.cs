@@ -29,6 +29,13 @@ public sealed class BlockLinkMgr
         for (int i = 0; i < CELLS; i++)
             for (int d = 0; d < (int)LinkDir.MAX; d++)
                 Link(datas[i], DX[d], DY[d], (LinkDir)d);
+        for (int i = 0; i < CELLS; i++)
+        {
+            BlockLink node = datas[i];
+            node.edge = false;
+            for (int d = 0; d < (int)LinkDir.MAX; d++)
+                if (node.links[d] == null && Ball.WallDir(d) >= 0) node.edge = true;
+        }
     }
 
     /// <summary>Links <paramref name="node"/> to the node at the offset, or leaves the link null outside the grid.</summary>
@@ -52,17 +59,18 @@ public sealed class BlockLinkMgr
         for (int i = 0; i < CELLS; i++)
         {
             BlockLink node = datas[i];
-            node.edge = false;
+            BlockBase[] metBy = node.met;
             int met = 0;
             for (int d = 0; d < (int)LinkDir.MAX; d++)
             {
                 BlockLink? n = node.links[d];
-                if (n == null && Ball.WallDir(d) >= 0) node.edge = true;
                 BlockBase? b = n != null ? n._Content : Ball.WallPast(walls, d);
-                node.around[d] = b;
-                if (b != null) node.met[met++] = b;
+                if (b == null) continue;
+                // Walls, and cells away from the blocks, meet the same from one refresh to the next: no store then.
+                if (!ReferenceEquals(metBy[met], b)) metBy[met] = b;
+                met++;
             }
-            for (int k = met; k < node.metCount; k++) node.met[k] = null!;
+            for (int k = met; k < node.metCount; k++) metBy[k] = null!;
             node.metCount = met;
         }
     }
