@@ -21,6 +21,12 @@ public sealed class ToolButton
     /// <summary>The highlight loops until it is stopped.</summary>
     public const int LOOP_FOREVER = -1;
 
+    /// <summary>A long unlocking text shrinks to the button's width, down to this size; room kept at its ends.</summary>
+    public const float LOCK_FONT_MIN = 9f;
+    public const float LOCK_FONT_MARGIN = 4f;
+
+    private readonly float _lockFontSize;
+
     public readonly UIButton? btn;
     public readonly UIController? lockCtl;
     public readonly UIObject? light;
@@ -37,6 +43,7 @@ public sealed class ToolButton
         show = b.GetTransition("show");
         lockFont = b.GetChild("lock_font") as UITextField;
         time = b.GetChild("time") as UITextField;
+        _lockFontSize = lockFont?.fontSize ?? 0f;
     }
 
     /// <summary>The button takes presses (it is not locked).</summary>
@@ -59,7 +66,12 @@ public sealed class ToolButton
     {
         if (btn == null) return;
         Select(PAGE_LOCKED, false);
-        if (lockFont != null) lockFont.text = text;
+        if (lockFont != null)
+        {
+            lockFont.text = text;
+            lockFont.fontSize = _lockFontSize;
+            while (lockFont.fontSize > LOCK_FONT_MIN && lockFont.textSize.x > lockFont.width - LOCK_FONT_MARGIN) lockFont.fontSize -= 1f;
+        }
         if (btn.titleObject is UITextField t) t.color = TITLE_COLOR;
     }
 

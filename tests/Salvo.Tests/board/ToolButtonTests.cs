@@ -161,4 +161,18 @@ public class ToolButtonTests
             Assert.Equal(ToolButton.PAGE_FREE + 1, s.View(t).lockCtl!.pageCount);
         Assert.Equal(GameWnd.SEND_BOTH_BOMBS + 1, s.W.SendTool!.pageCount);
     }
+
+    [Fact]
+    public void The_unlocking_text_fits_the_button_in_every_language()
+    {
+        using var s = new ToolScene();
+        ToolButton b = s.W.TanTanTool;
+        foreach (string lang in LanguageLib.LEVEL.Keys)
+        {
+            b.Lock(LanguageLib.LEVEL[lang] + GameWnd.TAN_TAN_LEVEL);
+            Assert.True(b.lockFont!.textSize.x <= b.lockFont.width, lang + " overflows");
+        }
+        b.Lock(LanguageLib.LEVEL["English"] + GameWnd.TAN_TAN_LEVEL);
+        Assert.Equal(14f, b.lockFont!.fontSize); // a short text keeps the authored size
+    }
 }
