@@ -1,7 +1,6 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Platform;
-using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
 
