@@ -11,18 +11,16 @@ namespace Salvo.Benchmarks;
 /// </summary>
 public sealed class ShotColumn : IColumn
 {
-    public enum Figure { Ticks, NsPerTick, BytesPerTick, RealTime }
-
-    public static readonly ShotColumn Ticks = new(Figure.Ticks, "Ticks", "ticks the shot runs to the round end");
-    public static readonly ShotColumn NsPerTick = new(Figure.NsPerTick, "ns/tick", "(shot − set-up) / ticks");
-    public static readonly ShotColumn BytesPerTick = new(Figure.BytesPerTick, "B/tick", "(bytes of shot − of set-up) / ticks");
-    public static readonly ShotColumn RealTime = new(Figure.RealTime, "× real time", "16 ms × ticks / (shot − set-up)");
+    public static readonly ShotColumn Ticks = new(ShotFigure.Ticks, "Ticks", "ticks the shot runs to the round end");
+    public static readonly ShotColumn NsPerTick = new(ShotFigure.NsPerTick, "ns/tick", "(shot − set-up) / ticks");
+    public static readonly ShotColumn BytesPerTick = new(ShotFigure.BytesPerTick, "B/tick", "(bytes of shot − of set-up) / ticks");
+    public static readonly ShotColumn RealTime = new(ShotFigure.RealTime, "× real time", "16 ms × ticks / (shot − set-up)");
 
     private static readonly Dictionary<string, int> TickCache = new();
 
-    private readonly Figure _figure;
+    private readonly ShotFigure _figure;
 
-    private ShotColumn(Figure figure, string name, string legend)
+    private ShotColumn(ShotFigure figure, string name, string legend)
     {
         _figure = figure;
         ColumnName = name;
@@ -48,7 +46,7 @@ public sealed class ShotColumn : IColumn
         if (benchmarkCase.Descriptor.WorkloadMethod.Name != nameof(ShotBenchmarks.Shot)) return "-";
         string board = (string)benchmarkCase.Parameters[nameof(ShotBenchmarks.Board)];
         int ticks = TicksOf(board);
-        if (_figure == Figure.Ticks) return ticks.ToString(CultureInfo.InvariantCulture);
+        if (_figure == ShotFigure.Ticks) return ticks.ToString(CultureInfo.InvariantCulture);
         BenchmarkCase? setUp = summary.BenchmarksCases.FirstOrDefault(c =>
             c.Descriptor.WorkloadMethod.Name == nameof(ShotBenchmarks.SetUp)
             && (string)c.Parameters[nameof(ShotBenchmarks.Board)] == board
@@ -60,9 +58,9 @@ public sealed class ShotColumn : IColumn
         double ns = (shot.ResultStatistics.Mean - setNs) / ticks;
         switch (_figure)
         {
-            case Figure.NsPerTick:
+            case ShotFigure.NsPerTick:
                 return ns.ToString("F0", CultureInfo.InvariantCulture);
-            case Figure.RealTime:
+            case ShotFigure.RealTime:
                 return (Program.TickNs / ns).ToString("N0", CultureInfo.InvariantCulture);
             default:
                 long? shotBytes = shot.GcStats.GetBytesAllocatedPerOperation(benchmarkCase);

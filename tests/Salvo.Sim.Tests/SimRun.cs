@@ -37,13 +37,13 @@ internal sealed class SimRun : IDisposable
     public string Board(byte[] kinds, byte[] numbers, string name = "board.json") =>
         Board("{\"LvType\":[" + string.Join(",", kinds) + "],\"LvNum\":[" + string.Join(",", numbers) + "]}", name);
 
-    public Result Run(params string[] args)
+    public SimResult Run(params string[] args)
     {
         DataPaths.Assets = Path.Combine(RepoRoot, "assets");
         var o = new StringWriter();
         var e = new StringWriter();
         int code = SimProgram.Run(args, o, e);
-        return new Result(code, Lines(o.ToString()), Lines(e.ToString()));
+        return new SimResult(code, Lines(o.ToString()), Lines(e.ToString()));
     }
 
     private static string[] Lines(string s) => s.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
@@ -53,6 +53,4 @@ internal sealed class SimRun : IDisposable
         DataPaths.Reset();
         if (Directory.Exists(Dir)) Directory.Delete(Dir, true);
     }
-
-    public sealed record Result(int Code, string[] Out, string[] Err);
 }
