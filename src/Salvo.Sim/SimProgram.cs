@@ -32,7 +32,8 @@ public static class SimProgram
         "  --trace       also one line per tick with the ball centres\n" +
         "Output: one JSON object per line. After each shot {\"shot\",\"ticks\",\"broken\",\"balls\",\"launch\"\n" +
         "(where the next shot leaves from),\"lost\",\"cleared\",\"board\":[{\"cell\",\"kind\",\"hp\"}]}; with --trace\n" +
-        "before it {\"tick\",\"balls\":[[x,y]]} for every tick of the shot.";
+        "before it {\"tick\",\"balls\":[[x,y]]} for every tick of the shot.\n" +
+        "Exit code: 0 played; 1 a round did not end, or the game failed; 2 a bad option or board file.";
 
     public static int Main(string[] args)
     {
