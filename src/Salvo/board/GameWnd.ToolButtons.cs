@@ -110,6 +110,9 @@ public partial class GameWnd
             : one ? SEND_ONE_LINE
             : SEND_NONE;
         if (SendTool != null) SendTool.selectedIndex = page;
+        // The notice's page switch gives English texts; the label follows the player's language.
+        if (page != SEND_NONE && page < PlayTexts.SendTool.Length && Wnd?.GetChild("sendToolTip") is UITextField tip)
+            tip.text = TextTable.Pick(PlayTexts.SendTool[page]);
         if (page != SEND_NONE) SendToolEff?.Play();
     }
 

@@ -29,6 +29,7 @@ public sealed class YinDaoMgr
             yindao.touchable = false;
             var lang = yindao.GetController("language");
             if (lang != null && lang.HasPage(MyData.GetLanguage)) lang.selectedPage = MyData.GetLanguage;
+            if (yindao.GetChild("tip") is UITextField tip) tip.text = TextTable.Pick(PlayTexts.AimHint);
         }
         yindao.GetTransition("show" + index)?.Play(REPEATS, 0f, null);
         var show = yindao.GetController("Show");

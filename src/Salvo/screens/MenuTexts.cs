@@ -132,13 +132,5 @@ public static class MenuTexts
     public static string Text(Dictionary<string, string> table) =>
         table.TryGetValue(MyData.GetLanguage, out var t) ? t : table[ISDKUtils.ENGLISH];
 
-    private static Dictionary<string, string> L(params string[] texts)
-    {
-        var names = ISDKUtils.LanguageNames;
-        if (texts.Length != names.Length)
-            throw new InvalidOperationException("a text table needs one text per language, got " + texts.Length);
-        var d = new Dictionary<string, string>(names.Length);
-        for (int k = 0; k < names.Length; k++) d[names[k]] = texts[k];
-        return d;
-    }
+    private static Dictionary<string, string> L(params string[] texts) => TextTable.Of(texts);
 }
