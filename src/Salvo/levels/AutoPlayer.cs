@@ -27,6 +27,9 @@ public static class AutoPlayer
     /// <summary>Shots a whole game may take before the player gives up.</summary>
     public const int MAX_GAME_SHOTS = 300;
 
+    /// <summary>The player also gives up after this many shots in a row that took nothing off the board.</summary>
+    public const int MAX_IDLE_SHOTS = 12;
+
     /// <summary>How much more a block's hits weigh near the bottom: weight 1 + DANGER / row².</summary>
     public const double DANGER = 12.0;
 
@@ -56,6 +59,9 @@ public static class AutoPlayer
     /// <summary>The aim chosen for the next shot of the game in <paramref name="wnd"/>; see <see cref="Choose"/>.</summary>
     public static Vec2 ChooseAim(GameWnd wnd, int seed) => Choose(wnd, seed).aim;
 
+    /// <summary>The aim chosen for the next shot of the game in <paramref name="session"/>.</summary>
+    public static Vec2 ChooseAim(HeadlessSession session, int seed) => Choose(session.Wnd, seed).aim;
+
     /// <summary>
     /// Chooses the next shot's aim. <paramref name="wnd"/> must be between shots. When it
     /// returns, the game is as it was, and the engine's random source is seeded as it was for
@@ -69,41 +75,45 @@ public static class AutoPlayer
         int shotSeed = ShotSeed(seed, wnd.CtlIndex);
         Measure(wnd, out int hpBefore, out double threatBefore, out _);
         int ballsBefore = wnd._BallNum;
-
         var aims = new List<Vec2>(fan + 2 * REFINE_PER_SIDE + 1);
         AddFan(aims, fan);
+        // The tutorial's first shot: every aim near its direction snaps onto it, as the game's aim does.
         Vec2? tutorial = TutorialAim(wnd);
-        if (tutorial is Vec2 t) aims.Add(t);
+        if (tutorial is Vec2 t)
+        {
+            aims.RemoveAll(a => Snaps(a, t));
+            aims.Add(t);
+        }
 
         var outcomes = new List<AutoPlayerOutcome>(aims.Count + 2 * REFINE_PER_SIDE);
-        foreach (Vec2 a in aims) outcomes.Add(Try(wnd, snapshot, shotSeed, a, hpBefore, ballsBefore));
+        foreach (Vec2 a in aims) outcomes.Add(Try(wnd, snapshot, shotSeed, a));
 
         double ballValue = BallValue(outcomes, ballsBefore, hpBefore, threatBefore);
         int best = Best(outcomes, ballValue);
 
-        // Finer aims between the best aim of the fan and its neighbours.
-        if (best < fan)
+        // Finer aims between the best aim and its neighbours in the fan.
+        double step = (MaxAngle - MinAngle) / (fan - 1);
+        double at = AngleOf(outcomes[best].aim);
+        for (int k = 1; k <= REFINE_PER_SIDE; k++)
         {
-            double step = (MaxAngle - MinAngle) / (fan - 1);
-            double at = AngleOf(outcomes[best].aim);
-            for (int k = 1; k <= REFINE_PER_SIDE; k++)
+            double d = step * k / (REFINE_PER_SIDE + 1);
+            foreach (double ang in new[] { at - d, at + d })
             {
-                double d = step * k / (REFINE_PER_SIDE + 1);
-                foreach (double ang in new[] { at - d, at + d })
-                {
-                    if (ang < MinAngle || ang > MaxAngle) continue;
-                    outcomes.Add(Try(wnd, snapshot, shotSeed, FromAngle(ang), hpBefore, ballsBefore));
-                }
+                if (ang < MinAngle || ang > MaxAngle) continue;
+                Vec2 a = FromAngle(ang);
+                if (tutorial is Vec2 tt && Snaps(a, tt)) continue;
+                outcomes.Add(Try(wnd, snapshot, shotSeed, a));
             }
-            best = Best(outcomes, ballValue);
         }
+        best = Best(outcomes, ballValue);
 
         // The chosen shot once more, for the board it leaves; then the game as it was.
-        AutoPlayerOutcome chosen = Try(wnd, snapshot, shotSeed, outcomes[best].aim, hpBefore, ballsBefore);
+        AutoPlayerOutcome chosen = Try(wnd, snapshot, shotSeed, outcomes[best].aim);
         var board = wnd.ReadBoard();
         snapshot.Restore(wnd);
         EngineRandom.InitState(shotSeed);
-        return new AutoPlayerChoice(chosen.aim, chosen, board, outcomes.Count);
+        var values = outcomes.Select(o => Value(o, ballValue)).ToList();
+        return new AutoPlayerChoice(chosen.aim, chosen, board, outcomes, values);
     }
 
     /// <summary>The random seed every aim of shot <paramref name="shot"/> (the shots taken so far) is tried with, and the real shot played with.</summary>
@@ -124,7 +134,8 @@ public static class AutoPlayer
 
     /// <summary>
     /// Plays the game in <paramref name="wnd"/> from its current board until it is cleared or
-    /// lost (or <paramref name="maxShots"/> have been taken). With <paramref name="windowRounds"/>
+    /// lost (or <paramref name="maxShots"/> have been taken, or <see cref="MAX_IDLE_SHOTS"/> in a
+    /// row have taken nothing off the board). With <paramref name="windowRounds"/>
     /// each chosen shot is played by the window's own tick and round end, as the game plays it;
     /// without, by the same steps the aims are tried with (the screens that follow a lost or won
     /// round are then left out). <paramref name="onShot"/> sees every shot as it was played.
@@ -139,7 +150,8 @@ public static class AutoPlayer
         int spare = NO_DANGER_ROW;
         var shots = new List<AutoPlayerOutcome>();
         bool won = wnd.Cleared, lost = false;
-        while (!won && !lost && shots.Count < maxShots)
+        int idle = 0;
+        while (!won && !lost && shots.Count < maxShots && idle < MAX_IDLE_SHOTS)
         {
             Vec2 aim = Choose(wnd, seed, fan).aim;
             AutoPlayerOutcome o = windowRounds ? PlayRound(wnd, aim) : PlayShot(wnd, aim);
@@ -147,6 +159,7 @@ public static class AutoPlayer
             onShot?.Invoke(shots.Count, o);
             if (!o.finished) break;
             score += o.ChainScore;
+            idle = o.hpRemoved > 0 || o.ballsGained > 0 ? 0 : idle + 1;
             won = o.cleared;
             lost = o.lost;
             if (!won && !lost && GameWnd.Descends) spare = Math.Min(spare, o.lowestRow - 1);
@@ -212,7 +225,7 @@ public static class AutoPlayer
     }
 
     // One aim tried from the snapshot with the shot's random source.
-    private static AutoPlayerOutcome Try(GameWnd wnd, AutoPlayerSnapshot snapshot, int shotSeed, Vec2 aim, int hpBefore, int ballsBefore)
+    private static AutoPlayerOutcome Try(GameWnd wnd, AutoPlayerSnapshot snapshot, int shotSeed, Vec2 aim)
     {
         snapshot.Restore(wnd);
         EngineRandom.InitState(shotSeed);
@@ -235,12 +248,13 @@ public static class AutoPlayer
         hp = 0;
         threat = 0;
         lowestRow = NO_DANGER_ROW;
+        bool descends = GameWnd.Descends;
         foreach (BlockBase b in wnd.blocks.blocks_list)
         {
             if (b is not HPBlock h || h.HP <= 0) continue;
             hp += h.HP;
-            threat += h.HP * Weight(b.y, b.Fixed);
-            if (!b.Fixed && b.y < lowestRow) lowestRow = b.y;
+            threat += h.HP * Weight(b.y, b.Fixed || !descends);
+            if (!b.Fixed && descends && b.y < lowestRow) lowestRow = b.y;
         }
         foreach (var kv in wnd.blocks._ModelMgr._BlockData)
         {
@@ -250,7 +264,7 @@ public static class AutoPlayer
                 int hits = Hits(d._Type, d._Num);
                 int row = d._Index / GameLayout.row;
                 hp += hits;
-                threat += hits * Weight(row, false);
+                threat += hits * Weight(row, !descends);
             }
         }
     }
@@ -259,7 +273,8 @@ public static class AutoPlayer
     public static int Hits(BlockType kind, int num) =>
         kind is BlockType.ZfxBlockDouble or BlockType.Wudi18Block or BlockType.Wudi19Block ? 2 * num : num;
 
-    // Blocks that never come down are no danger; the others the more, the lower they stand.
+    // Blocks that never come down (and every block of a board that does not descend) are no
+    // danger; the others the more, the lower they stand.
     private static double Weight(int row, bool isFixed)
     {
         if (isFixed) return 1.0;
@@ -326,6 +341,13 @@ public static class AutoPlayer
     {
         double a = Math.Atan2(-aim.y, aim.x);
         return Math.Clamp(a, MinAngle, MaxAngle);
+    }
+
+    /// <summary>Whether the game's aim would snap <paramref name="aim"/> onto the tutorial's <paramref name="target"/>.</summary>
+    private static bool Snaps(Vec2 aim, Vec2 target)
+    {
+        float cos = Math.Clamp(Vec2.Dot(aim.normalized, target.normalized), -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI) < GameWnd.XIFU_DEGREES;
     }
 
     /// <summary>On the first shot of the tutorial levels, the aim the tutorial asks for (the one the aim snaps to).</summary>
