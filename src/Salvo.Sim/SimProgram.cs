@@ -138,7 +138,7 @@ public static class SimProgram
         for (int k = 1; k <= AutoPlayer.MAX_GAME_SHOTS; k++)
         {
             if (s.GameEnded) return 0;
-            Vec2 aim = AutoPlayer.ChooseAim(w, seed);
+            Vec2 aim = AutoPlayer.ChooseAim(s, seed);
             int round = w.RoundCount;
             w.Launch(aim);
             int ticks = w.RunRound(AutoPlayer.MAX_SHOT_TICKS, onTick);
