@@ -1,9 +1,7 @@
-using Salvo.Engine;
-
 namespace Salvo.Core;
 
 /// <summary>The particle burst of a star lit in the play screen's star bar.</summary>
-public sealed class SmallStarEffect : RootParticleEffect
+public sealed class SmallStarEffect : MirroredParticleEffect
 {
     public const float LIFE_TIME = 1f;
 
@@ -12,17 +10,4 @@ public sealed class SmallStarEffect : RootParticleEffect
     protected override string ResourcePath => EffectResources.SMALLSTAR_TX;
 
     protected override float LifeTime => LIFE_TIME;
-
-    /// <summary>
-    /// Plays at <paramref name="pos"/>, a point of the root's display space (global x, negated
-    /// global y), scaled by (<paramref name="x"/>, <paramref name="y"/>); the signs mirror it.
-    /// </summary>
-    public void SetValue(Vec2 pos, int x, int y)
-    {
-        Load();
-        Place(pos);
-        Mirror(x, y);
-        Play();
-        StartTimer();
-    }
 }

@@ -1,9 +1,7 @@
-using Salvo.Engine;
-
 namespace Salvo.Core;
 
 /// <summary>The particle burst of each star of the result screen.</summary>
-public sealed class StarEffect : RootParticleEffect
+public sealed class StarEffect : MirroredParticleEffect
 {
     public const float LIFE_TIME = 1f;
 
@@ -12,17 +10,4 @@ public sealed class StarEffect : RootParticleEffect
     protected override string ResourcePath => EffectResources.STAR_TX;
 
     protected override float LifeTime => LIFE_TIME;
-
-    /// <summary>
-    /// Plays at <paramref name="pos"/>, a point of the root's display space (global x, negated
-    /// global y), scaled by (<paramref name="x"/>, <paramref name="y"/>); the signs mirror it.
-    /// </summary>
-    public void SetValue(Vec2 pos, int x, int y)
-    {
-        Load();
-        Place(pos);
-        Mirror(x, y);
-        Play();
-        StartTimer();
-    }
 }
