@@ -1,0 +1,73 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.LevelGen;
+
+/// <summary>
+/// The checks a level gets besides being cleared: the tutorial's first shot, the single shot
+/// of a 100-balls day, and the race of a solo board.
+/// </summary>
+public static class Checks
+{
+    /// <summary>Balls of the 100-balls day.</summary>
+    public const int Ball100Balls = LevelLayout.Ball100Balls;
+
+    // The solo opponent as the race plays it: a first move after 7 s of ticks, then one every
+    // 1.95 to 7.8 s, taking 1 to 4 blocks (2.5 on average); the player takes about this long to aim.
+    public const double OPPONENT_FIRST_MS = 7000;
+    public const double OPPONENT_MEAN_GAP_MS = 0.65 * (3000 + 12000) / 2;
+    public const double OPPONENT_MEAN_TAKE = 2.5;
+    public const double AIM_MS = 2000;
+
+    /// <summary>What the player should have left over the opponent at its win, as a share of the blocks.</summary>
+    public const double SOLO_LEAD = 0.05;
+
+    /// <summary>
+    /// The tutorial level's first shot as the automatic player chooses it: it must be the shot the
+    /// aim snaps to, and it must take every pick-up on the way. The reason when it is not, else null.
+    /// </summary>
+    public static string? Tutorial(GenSession s, int level)
+    {
+        var unit = TutorialLevels.Unit(level);
+        s.Start(level, unit, new[] { TutorialLevels.Balls, TutorialLevels.Balls, TutorialLevels.Balls });
+        Vec2 want = AutoPlayer.TutorialAim(s.Wnd) ?? throw new InvalidOperationException("no tutorial aim on level " + level);
+        AutoPlayerChoice c = AutoPlayer.Choose(s.Wnd, Tuner.CheckSeed);
+        if (c.aim != want) return "level " + level + ": the automatic player's first shot is " + c.aim + ", not the tutorial's " + want;
+        int gain = TutorialLevels.PickUps[level - 1].Length * new ShowAddBlock().AddNum;
+        if (c.predicted.ballsGained != gain) return "level " + level + ": the tutorial's first shot gains " + c.predicted.ballsGained + " balls, not " + gain;
+        return null;
+    }
+
+    /// <summary>The share of the numbered blocks that the 100-balls day's single shot breaks on this layout.</summary>
+    public static double Ball100Share(GenSession s, int level, LvUnit unit)
+    {
+        MyData._GameModel = GameModel.Ball100;
+        try
+        {
+            s.StartBoard(level, unit, Ball100Balls);
+            int numbered = s.Wnd.blocks.GetAllHPBOX();
+            Vec2 aim = AutoPlayer.ChooseAim(s.Wnd, Tuner.CheckSeed);
+            AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Wnd, aim);
+            return numbered == 0 ? 0 : (double)o.broken / numbered;
+        }
+        finally
+        {
+            MyData._GameModel = GameModel.Level;
+        }
+    }
+
+    /// <summary>
+    /// The race on a solo board the automatic player cleared in <paramref name="g"/>: the blocks
+    /// it is ahead of the opponent when it breaks the last one, the opponent taking blocks on
+    /// average as the race does while the shots fly and the player aims.
+    /// </summary>
+    public static int SoloLead(AutoPlayerGame g, int blocks)
+    {
+        double ms = g.Shots * AIM_MS;
+        foreach (AutoPlayerOutcome o in g.shots) ms += o.ticks * MainScript.TickMs;
+        double taken = ms < OPPONENT_FIRST_MS ? 0 : OPPONENT_MEAN_TAKE * (1 + (ms - OPPONENT_FIRST_MS) / OPPONENT_MEAN_GAP_MS);
+        return blocks - (int)Math.Ceiling(Math.Min(blocks, taken));
+    }
+}

@@ -1,0 +1,127 @@
+using Salvo.Board;
+
+namespace Salvo.LevelGen;
+
+/// <summary>
+/// Draws a level from its plan: a mirror-symmetric figure of squares, triangles where the
+/// figure has a slope, then the kinds the level may use placed in mirror pairs (pick-ups in the
+/// pockets, strikes in full rows and columns, bombs in full rows, fixed and shielded blocks
+/// among the squares), and weights for the numbers: growing toward the top, a little varied,
+/// the same on both sides.
+/// </summary>
+public static class Designer
+{
+    public const int Mid = Shapes.Middle;
+    public const int Cols = Shapes.Columns;
+
+    // Shapes by role; every figure may come, some more often.
+    private static readonly ShapeKind[] AllShapes = Enum.GetValues<ShapeKind>();
+
+    // Numbers: up to this much more at the top row, this much jitter, and a few heavy blocks.
+    public const double MAX_TOP_GROWTH = 0.6;
+    public const double JITTER = 0.15;
+    public const double HEAVY_CHANCE = 0.07;
+    public const double HEAVY = 1.7;
+
+    /// <summary>Weight of a doubled block against a square: it shows the same number and needs twice the hits.</summary>
+    public const double DOUBLED = 2.0;
+
+    /// <summary>Shielded blocks are hit only every other shot: their numbers are kept lower.</summary>
+    public const double SHIELDED = 0.7;
+
+    /// <summary>Share of edge cells that become triangles, on ordinary levels and on the level that shows them.</summary>
+    public const double TRIANGLES = 0.35;
+    public const double TRIANGLES_INTRO = 0.9;
+
+    public static DesignedLevel Design(LevelPlan plan, int seed, int variant = 0)
+    {
+        var rng = Rng.For(seed, plan.level, Purpose.Shape + 100 * variant);
+        var kr = Rng.For(seed, plan.level, Purpose.Kinds + 100 * variant);
+        var nr = Rng.For(seed, plan.level, Purpose.Numbers + 100 * variant);
+        ShapeKind shape = PickShape(plan, rng);
+        bool[,] mask = plan.rows <= SECTION_MAX ? Shapes.Make(shape, plan.rows, plan.density, rng) : Sections(plan, shape, rng);
+        int rows = mask.GetLength(0);
+        var kind = new byte[rows, Cols];
+        var weight = new double[rows, Cols];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < Cols; c++)
+                if (mask[r, c]) kind[r, c] = (byte)BlockType.ZfxBlock;
+        Numbers(plan, weight, nr);
+        var d = new Placement(plan, kind, weight, kr);
+        d.PlaceAll();
+        return new DesignedLevel(plan, shape, kind, weight);
+    }
+
+    /// <summary>A tall level is a stack of sections of 4 to 8 rows, each a figure of its own, the first one the level's own.</summary>
+    public const int SECTION_MIN = 4;
+    public const int SECTION_MAX = 8;
+
+    /// <summary>Chance of an empty row between two sections.</summary>
+    public const double SECTION_GAP = 0.4;
+
+    private static bool[,] Sections(LevelPlan plan, ShapeKind first, Rng rng)
+    {
+        var mask = new bool[plan.rows, Cols];
+        int r = 0;
+        ShapeKind shape = first;
+        while (r < plan.rows)
+        {
+            int h = Math.Min(plan.rows - r, rng.Range(SECTION_MIN, SECTION_MAX + 1));
+            if (plan.rows - r - h is > 0 and < SECTION_MIN) h = plan.rows - r;
+            bool[,] part = Shapes.Make(shape, h, plan.density, rng);
+            for (int i = 0; i < h; i++)
+                for (int c = 0; c < Cols; c++)
+                    mask[r + i, c] = part[i, c];
+            r += h;
+            if (r < plan.rows && rng.Chance(SECTION_GAP)) r++;
+            shape = PickShape(plan, rng);
+        }
+        return mask;
+    }
+
+    private static ShapeKind PickShape(LevelPlan plan, Rng rng)
+    {
+        var w = new double[AllShapes.Length];
+        for (int i = 0; i < w.Length; i++) w[i] = 1;
+        if (plan.role == LevelRole.Ball100)
+        {
+            // Full boards with pockets, where a shot that gets behind the blocks does a lot.
+            w[(int)ShapeKind.Rooms] = 3;
+            w[(int)ShapeKind.Bars] = 3;
+            w[(int)ShapeKind.Pyramid] = 2;
+            w[(int)ShapeKind.Pillars] = 0.3;
+            w[(int)ShapeKind.Chevron] = 0.3;
+        }
+        if (plan.role == LevelRole.Solo)
+        {
+            // Wide, open boards that break fast.
+            w[(int)ShapeKind.Checker] = 3;
+            w[(int)ShapeKind.Bars] = 2;
+            w[(int)ShapeKind.Wave] = 2;
+            w[(int)ShapeKind.Rooms] = 0.3;
+        }
+        if (plan.rows <= 4)
+        {
+            w[(int)ShapeKind.Rooms] = 0.2;
+            w[(int)ShapeKind.Diamonds] = 0.3;
+        }
+        return AllShapes[rng.Weighted(w)];
+    }
+
+    private static void Numbers(LevelPlan plan, double[,] weight, Rng rng)
+    {
+        int rows = weight.GetLength(0);
+        double grow = rng.Range(-0.1, MAX_TOP_GROWTH);
+        for (int r = 0; r < rows; r++)
+        {
+            double row = 1 + grow * (rows == 1 ? 0 : (double)r / (rows - 1));
+            for (int dd = 0; dd <= Mid; dd++)
+            {
+                double w = row * rng.Range(1 - JITTER, 1 + JITTER);
+                if (rng.Chance(HEAVY_CHANCE)) w *= HEAVY;
+                weight[r, Mid + dd] = w;
+                weight[r, Mid - dd] = w;
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Salvo.Board;
+
+namespace Salvo.LevelGen;
+
+/// <summary>
+/// What the curve asks of one level before it is drawn: its role, the balls it gives, the size
+/// of its numbers, how tall and how full it is, the kinds it may use (and the one it shows for
+/// the first time), and how much spare room the automatic player may have when it wins it.
+/// </summary>
+public sealed record LevelPlan(
+    int level,
+    LevelRole role,
+    bool breather,
+    bool boss,
+    int balls,
+    byte storedBalls,
+    double number,
+    int rows,
+    int gap,
+    double density,
+    IReadOnlySet<BlockType> kinds,
+    IReadOnlyList<BlockType> intro,
+    int minSpare,
+    int maxSpare,
+    int minShots,
+    double startScale)
+{
+    /// <summary>The row of the layout's lowest content: the table starts at row 2.</summary>
+    public int FirstRow => Curve.TableFirstRow + gap;
+}

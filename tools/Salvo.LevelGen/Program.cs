@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Globalization;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+
+namespace Salvo.LevelGen;
+
+/// <summary>
+/// Makes the level table that comes with the game: 1000 levels and their ball counts from a
+/// seed, each one checked and tuned with the automatic player, written as the level and ball
+/// bundles the game loads. With --report it plays a table instead and prints the automatic
+/// player's results by band of 100 levels.
+/// </summary>
+public static class Program
+{
+    public const int DefaultSeed = 7;
+
+    public const string LvDataAsset = "LvData.json";
+    public const string BallAsset = "Ball.json";
+
+    public const string Usage =
+        "usage: salvo-levelgen [--seed S] [--out DIR] [--jobs N] [--levels A-B]\n" +
+        "       salvo-levelgen --report [--from DIR] [--jobs N] [--levels A-B]\n" +
+        "  (default)      make the 1000 levels from seed S (default 7) and write LvData.bundle and Ball.bundle to DIR\n" +
+        "                 (default assets/levels); with --levels only those levels are made and nothing is written\n" +
+        "  --report       play the table in DIR (default assets/levels) with the automatic player and print the bands\n" +
+        "  --jobs N       worker processes (default: the cores less one)\n" +
+        "  LEVELGEN_TRACE=1 in the environment prints every try of the tuning on stderr";
+
+    public static int Main(string[] args)
+    {
+        int seed = DefaultSeed, jobs = Math.Max(1, Environment.ProcessorCount - 1);
+        string? outDir = null, fromDir = null;
+        int first = 1, last = Curve.Levels;
+        bool report = false, worker = false, partial = false;
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                    case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                    case "--from" when i + 1 < args.Length: fromDir = args[++i]; break;
+                    case "--jobs" when i + 1 < args.Length: jobs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                    case "--levels" when i + 1 < args.Length:
+                        string[] ab = args[++i].Split('-');
+                        first = int.Parse(ab[0], CultureInfo.InvariantCulture);
+                        last = ab.Length > 1 ? int.Parse(ab[1], CultureInfo.InvariantCulture) : first;
+                        partial = true;
+                        break;
+                    case "--report": report = true; break;
+                    case Workers.WorkerFlag: worker = true; break;
+                    default:
+                        Console.Error.WriteLine(Usage);
+                        return 2;
+                }
+            }
+        }
+        catch (FormatException)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (first < 1 || last > Curve.Levels || first > last)
+        {
+            Console.Error.WriteLine("salvo-levelgen: levels are 1 to " + Curve.Levels);
+            return 2;
+        }
+        string root = FindRoot();
+        string levelsDir = Path.Combine(root, "assets", LvData.BuiltInFolder);
+        if (worker) return Serve(root, seed, fromDir ?? levelsDir);
+
+        var levels = Enumerable.Range(first, last - first + 1).ToList();
+        var clock = Stopwatch.StartNew();
+        int count = 0;
+        void Progress(LevelResult r)
+        {
+            count++;
+            if (count % 50 == 0 || count == levels.Count)
+                Console.Error.WriteLine($"  {count}/{levels.Count} levels, {clock.Elapsed.TotalSeconds:F0} s");
+        }
+        if (report)
+        {
+            string from = fromDir ?? levelsDir;
+            var played = Workers.Run(jobs, levels, "play", new[] { "--from", from }, Progress);
+            Console.WriteLine(BandReport.Table(played));
+            return played.All(r => r.won) ? 0 : 1;
+        }
+
+        var made = Workers.Run(jobs, levels, "make", new[] { "--seed", seed.ToString(CultureInfo.InvariantCulture) }, Progress);
+        foreach (var r in made.Where(r => !r.won)) Console.Error.WriteLine("salvo-levelgen: level " + r.level + " is not cleared by the automatic player");
+        Console.WriteLine(BandReport.Table(made));
+        Console.WriteLine(Details(made, seed));
+        if (partial)
+        {
+            foreach (var r in made)
+            {
+                var plan = Curve.Plan(seed, r.level);
+                Console.WriteLine($"L{r.level} {plan.role}{(plan.breather ? " breather" : "")}{(plan.boss ? " boss" : "")} rows={plan.rows} balls={plan.balls} minShots={plan.minShots} spare=[{plan.minSpare},{plan.maxSpare}] {r.shape}: won={r.won} shots={r.shots} stars={r.stars} spare={r.spare} tries={r.tries} scale={r.scale:F2} max={(r.numbers.Length == 0 ? 0 : r.numbers.Max())}");
+            }
+            Console.Error.WriteLine("salvo-levelgen: only some levels were made; nothing written");
+            return 0;
+        }
+        if (made.Any(r => !r.won)) return 1;
+        return Write(made, outDir ?? levelsDir);
+    }
+
+    private static int Serve(string root, int seed, string fromDir)
+    {
+        var s = new GenSession(Path.Combine(root, "assets"));
+        var tuner = new Tuner(s, seed);
+        LvUnit[]? table = null;
+        byte[]? balls = null;
+        return Workers.Serve((command, level) =>
+        {
+            if (command == "make") return tuner.Make(level);
+            if (table == null || balls == null) Read(fromDir, out table, out balls);
+            s.Start(level, table[level - 1], balls);
+            AutoPlayerGame g = AutoPlayer.Play(s.Wnd, Tuner.CheckSeed);
+            return new LevelResult { level = level, won = g.won, shots = g.Shots, stars = g.stars, spare = g.spare };
+        });
+    }
+
+    /// <summary>The table and ball counts of the bundles in <paramref name="dir"/>, after the game's checks.</summary>
+    public static void Read(string dir, out LvUnit[] table, out byte[] balls)
+    {
+        string lv = Path.Combine(dir, LvData.BuiltInLvDataFile), bl = Path.Combine(dir, LvData.BuiltInBallFile);
+        if (!LevelBundle.TryReadText(lv, out string lvText, out string error)) throw new IOException(lv + ": " + error);
+        if (!LevelTableCheck.TryReadLevels(lvText, out table, out error)) throw new IOException(lv + ": " + error);
+        if (!LevelBundle.TryReadText(bl, out string ballText, out error)) throw new IOException(bl + ": " + error);
+        if (!LevelTableCheck.TryReadBalls(ballText, out balls, out error)) throw new IOException(bl + ": " + error);
+    }
+
+    /// <summary>The texts of the two bundles for <paramref name="made"/>, checked as the game checks them.</summary>
+    public static (string levels, string balls) Texts(IReadOnlyList<LevelResult> made)
+    {
+        var units = made.Select(r => r.Unit).ToArray();
+        var balls = made.Select(r => r.balls).ToArray();
+        string lvText = JsonUtil.ToJson(new ArrayWrap<LvUnit>(units));
+        string ballText = JsonUtil.ToJson(new ArrayWrap<byte>(balls));
+        if (!LevelTableCheck.TryReadLevels(lvText, out _, out string error)) throw new InvalidOperationException("level table: " + error);
+        if (!LevelTableCheck.TryReadBalls(ballText, out _, out error)) throw new InvalidOperationException("ball counts: " + error);
+        return (lvText, ballText);
+    }
+
+    private static int Write(IReadOnlyList<LevelResult> made, string dir)
+    {
+        var (lvText, ballText) = Texts(made);
+        Directory.CreateDirectory(dir);
+        LevelBundle.Write(Path.Combine(dir, LvData.BuiltInLvDataFile), lvText, LvDataAsset);
+        LevelBundle.Write(Path.Combine(dir, LvData.BuiltInBallFile), ballText, BallAsset);
+        Console.Error.WriteLine("wrote " + made.Count + " levels to " + dir);
+        return 0;
+    }
+
+    // The 100-balls layouts and the solo boards, and how the tuning went.
+    private static string Details(IReadOnlyList<LevelResult> made, int seed)
+    {
+        var sb = new System.Text.StringBuilder();
+        var b100 = made.Where(r => r.ball100Share >= 0).ToList();
+        if (b100.Count > 0)
+            sb.AppendLine("100-balls layouts (levels " + Curve.FirstBall100Level + "–" + Curve.LastBall100Level + "), share broken by the single shot: " +
+                string.Join(", ", b100.Select(r => r.ball100Share.ToString("0.00", CultureInfo.InvariantCulture))));
+        sb.AppendLine("tries per level: median " + BandReport.Median(made.Select(r => (double)r.tries)) + ", most " + made.Max(r => r.tries));
+        var plans = made.ToDictionary(r => r.level, r => Curve.Plan(seed, r.level));
+        int tight = made.Count(r => r.level > Curve.TutorialLevels && r.spare < plans[r.level].minSpare);
+        int balls = made.Count(r => r.level > Curve.TutorialLevels && r.balls != plans[r.level].storedBalls);
+        sb.AppendLine("levels kept with less spare room than planned: " + tight + "; with more balls than planned: " + balls);
+        return sb.ToString();
+    }
+
+    public static string FindRoot()
+    {
+        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Salvo.slnx"))) return d.FullName;
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Salvo.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("the repository root (Salvo.slnx) was not found");
+    }
+}

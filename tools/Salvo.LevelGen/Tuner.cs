@@ -1,0 +1,199 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Levels;
+
+namespace Salvo.LevelGen;
+
+/// <summary>
+/// Makes one level and checks it with the automatic player: the numbers are scaled down until
+/// the player clears the level, and up while it clears it with more spare room than the curve
+/// allows; the last version it cleared is kept.
+/// </summary>
+public sealed class Tuner
+{
+    /// <summary>The seed the automatic player checks every level with (the simulator's --auto default).</summary>
+    public const int CheckSeed = 1;
+
+    public const int MAX_TRIES = 9;
+    public const double LOSS_STEP = 0.72;
+    public const double TIGHT_STEP = 0.88;
+    public const double RAISE_PER_ROW = 0.15;
+    public const double RAISE_PER_SHOT = 0.12;
+    public const double MAX_RAISE = 1.6;
+    /// <summary>The scale stays within these bounds of the curve's numbers; a drawing that needs less is drawn again.</summary>
+    public const double MIN_SCALE = 0.4;
+    public const double MAX_SCALE = 2.5;
+
+    /// <summary>Drawings tried before the last one is taken with whatever numbers clear it.</summary>
+    public const int VARIANTS = 3;
+
+    /// <summary>The least scale of the last drawing.</summary>
+    public const double LAST_MIN_SCALE = 0.05;
+
+    /// <summary>The search between a cleared and a failed scale ends when they are this close.</summary>
+    public const double BISECT_END = 0.08;
+
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("LEVELGEN_TRACE") != null;
+
+    private readonly GenSession _s;
+
+    // The cleared try with the most spare room, in case no try meets the level's plan.
+    private LevelResult? _anyWon;
+    private readonly int _seed;
+
+    public Tuner(GenSession s, int seed)
+    {
+        _s = s;
+        _seed = seed;
+    }
+
+    /// <summary>A 100-balls layout should let its single shot break this share of its blocks.</summary>
+    public const double BALL100_MIN_SHARE = 0.3;
+    public const double BALL100_MAX_SHARE = 0.85;
+    public const double BALL100_AIM_SHARE = (BALL100_MIN_SHARE + BALL100_MAX_SHARE) / 2;
+
+    /// <summary>Drawings tried for a 100-balls layout before the best one is kept.</summary>
+    public const int BALL100_VARIANTS = 3;
+
+    public LevelResult Make(int level)
+    {
+        LevelPlan plan = Curve.Plan(_seed, level);
+        if (plan.role == LevelRole.Tutorial) return MakeTutorial(level);
+        if (plan.role != LevelRole.Ball100) return TuneVariants(plan, 0);
+        LevelResult? kept = null;
+        for (int v = 0; v < BALL100_VARIANTS; v++)
+        {
+            LevelResult r = TuneVariants(plan, v * VARIANTS);
+            r.ball100Share = Checks.Ball100Share(_s, level, r.Unit);
+            bool good = r.won && r.ball100Share >= BALL100_MIN_SHARE && r.ball100Share <= BALL100_MAX_SHARE;
+            if (kept == null || (r.won && (!kept.won || Math.Abs(r.ball100Share - BALL100_AIM_SHARE) < Math.Abs(kept.ball100Share - BALL100_AIM_SHARE))))
+                kept = r;
+            if (good) return r;
+        }
+        return kept!;
+    }
+
+    private LevelResult MakeTutorial(int level)
+    {
+        string? why = Checks.Tutorial(_s, level);
+        if (why != null) throw new InvalidOperationException(why);
+        LvUnit unit = TutorialLevels.Unit(level);
+        var balls = new byte[level];
+        balls[level - 1] = TutorialLevels.Balls;
+        AutoPlayerGame g = Play(level, unit, balls);
+        LevelResult r = Result(level, null, unit, TutorialLevels.Balls, g, 1);
+        r.tries = 1;
+        return r;
+    }
+
+    // The first drawing that clears within the scale bounds (the last one with any scale); failing
+    // that, the cleared try with the most spare room; failing that, more balls.
+    private LevelResult TuneVariants(LevelPlan plan, int firstVariant)
+    {
+        int tries = 0;
+        _anyWon = null;
+        DesignedLevel? d = null;
+        for (int v = 0; v < VARIANTS; v++)
+        {
+            bool last = v == VARIANTS - 1;
+            d = Designer.Design(plan, _seed, firstVariant + v);
+            LevelResult? r = Tune(plan, d, last ? LAST_MIN_SCALE : MIN_SCALE, ref tries);
+            if (r != null)
+            {
+                r.tries = tries;
+                return r;
+            }
+        }
+        LevelResult result = _anyWon ?? MoreBalls(plan, d!, ref tries);
+        result.tries = tries;
+        return result;
+    }
+
+    // The last drawing at its least numbers, with a quarter more balls at a time until it is cleared.
+    private LevelResult MoreBalls(LevelPlan plan, DesignedLevel d, ref int tries)
+    {
+        LvUnit unit = d.ToUnit(LAST_MIN_SCALE);
+        var balls = new byte[plan.level];
+        for (int b = plan.storedBalls; ; b = Math.Min(byte.MaxValue, b + Math.Max(1, b / 4)))
+        {
+            tries++;
+            balls[plan.level - 1] = (byte)b;
+            AutoPlayerGame g = Play(plan.level, unit, balls);
+            if (g.won || b == byte.MaxValue) return Result(plan.level, d, unit, (byte)b, g, LAST_MIN_SCALE);
+        }
+    }
+
+    private LevelResult? Tune(LevelPlan plan, DesignedLevel d, double minScale, ref int tries)
+    {
+        int level = plan.level;
+        double scale = plan.startScale;
+        LevelResult? best = null;
+        double failed = double.NaN;
+        var balls = new byte[level];
+        balls[level - 1] = plan.storedBalls;
+        for (int t = 0; t < MAX_TRIES; t++)
+        {
+            tries++;
+            LvUnit unit = d.ToUnit(scale);
+            AutoPlayerGame g = Play(level, unit, balls);
+            bool raced = RaceWon(plan, unit, balls, g);
+            bool ok = g.won && g.spare >= plan.minSpare && raced;
+            if (g.won && raced && (_anyWon == null || g.spare > _anyWon.spare || (g.spare == _anyWon.spare && scale > _anyWon.scale)))
+                _anyWon = Result(level, d, unit, plan.storedBalls, g, scale);
+            if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.won} lost {g.lost} shots {g.Shots} spare {g.spare} ok {ok} ticks {g.shots.Sum(o => o.ticks)} lead {Checks.SoloLead(g, _s.Wnd.blocks.GetAllHPBOX())}");
+            if (ok)
+            {
+                best = Result(level, d, unit, plan.storedBalls, g, scale);
+                int roomy = Math.Max(0, g.spare - plan.maxSpare), quick = Math.Max(0, plan.minShots - g.Shots);
+                if ((roomy == 0 && quick == 0) || d.Saturated(scale)) break;
+                double up = Math.Min(MAX_RAISE, 1 + RAISE_PER_ROW * roomy + RAISE_PER_SHOT * quick);
+                // Between a cleared scale and one that was not, halfway (by ratio).
+                scale = double.IsNaN(failed) ? Math.Min(MAX_SCALE, scale * up) : Math.Sqrt(scale * failed);
+                if (!double.IsNaN(failed) && failed / best.scale < 1 + BISECT_END) break;
+                if (scale <= best.scale) break;
+            }
+            else
+            {
+                failed = scale;
+                if (best != null)
+                {
+                    if (scale / best.scale < 1 + BISECT_END) break;
+                    scale = Math.Sqrt(scale * best.scale);
+                    continue;
+                }
+                if (scale <= minScale) break;
+                scale = Math.Max(minScale, scale * (g.won ? TIGHT_STEP : LOSS_STEP));
+            }
+        }
+        return best;
+    }
+
+    // A solo board must also leave the player well ahead of the opponent.
+    private bool RaceWon(LevelPlan plan, LvUnit unit, byte[] balls, AutoPlayerGame g)
+    {
+        if (plan.role != LevelRole.Solo || !g.won) return true;
+        _s.Start(plan.level, unit, balls);
+        int blocks = _s.Wnd.blocks.GetAllHPBOX();
+        return Checks.SoloLead(g, blocks) >= Math.Max(1, Checks.SOLO_LEAD * blocks);
+    }
+
+    public AutoPlayerGame Play(int level, LvUnit unit, byte[] balls)
+    {
+        _s.Start(level, unit, balls);
+        return AutoPlayer.Play(_s.Wnd, CheckSeed, windowRounds: false);
+    }
+
+    private static LevelResult Result(int level, DesignedLevel? d, LvUnit unit, byte balls, AutoPlayerGame g, double scale) => new()
+    {
+        level = level,
+        kinds = unit.LvType!,
+        numbers = unit.LvNum!,
+        balls = balls,
+        won = g.won,
+        shots = g.Shots,
+        stars = g.stars,
+        spare = g.spare,
+        scale = scale,
+        shape = d?.Shape.ToString() ?? "Tutorial",
+    };
+}
