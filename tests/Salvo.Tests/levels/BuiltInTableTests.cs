@@ -50,21 +50,4 @@ public class BuiltInTableTests : IDisposable
         }
         Assert.Empty(_s.Errors);
     }
-
-    [Fact]
-    public void The_shipped_bundles_are_what_the_tool_makes_from_the_hand_written_levels()
-    {
-        string outDir = Path.Combine(Path.GetTempPath(), "salvo-pack-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            string source = Path.Combine(TestPaths.RepoRoot, "tools", "Salvo.LevelPack", "handmade.json");
-            Assert.Equal(0, Salvo.LevelPack.Program.Pack(source, outDir));
-            foreach (var f in new[] { LvData.BuiltInLvDataFile, LvData.BuiltInBallFile })
-                Assert.Equal(File.ReadAllBytes(Path.Combine(TestPaths.Assets, LvData.BuiltInFolder, f)), File.ReadAllBytes(Path.Combine(outDir, f)));
-        }
-        finally
-        {
-            if (Directory.Exists(outDir)) Directory.Delete(outDir, true);
-        }
-    }
 }

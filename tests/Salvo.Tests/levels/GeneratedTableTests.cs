@@ -1,0 +1,150 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.LevelGen;
+using Salvo.Levels;
+
+namespace Salvo.Tests.Levels;
+
+/// <summary>
+/// The table that comes with the game is the level generator's: a thousand levels that pass the
+/// game's checks, made from the generator's seed, the tutorial laid out for its first shots, the
+/// 100-balls and solo boards in sight, and levels of every band cleared by the automatic player
+/// as the simulator's --auto plays them.
+/// </summary>
+public class GeneratedTableTests
+{
+    private static void Shipped(out LvUnit[] table, out byte[] balls) =>
+        Program.Read(Path.Combine(TestPaths.Assets, LvData.BuiltInFolder), out table, out balls);
+
+    private static HeadlessSession Session() => new(assets: TestPaths.Assets);
+
+    [Fact]
+    public void The_shipped_table_holds_a_thousand_levels_and_their_balls_and_passes_the_game_checks()
+    {
+        Shipped(out LvUnit[] table, out byte[] balls);
+
+        Assert.Equal(Curve.Levels, table.Length);
+        Assert.Equal(Curve.Levels, balls.Length);
+        Assert.All(balls, b => Assert.True(b > 0));
+        Assert.All(table, u => Assert.Contains(u.LvType!, k => BlockTypeInfo.CarriesNumber(k)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(33)]
+    [InlineData(61)]
+    public void A_shipped_level_is_what_the_generator_makes_of_it_from_its_seed(int level)
+    {
+        Shipped(out LvUnit[] table, out byte[] balls);
+        LevelResult made;
+        using (var s = Session()) made = new Tuner(new GenSession(s), Program.DefaultSeed).Make(level);
+
+        Assert.True(made.won);
+        Assert.Equal(table[level - 1].LvType, made.kinds);
+        Assert.Equal(table[level - 1].LvNum, made.numbers);
+        Assert.Equal(balls[level - 1], made.balls);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 46, 56, 77, 88, 100 })]
+    [InlineData(3, new[] { 35, 55, 66 })]
+    public void The_tutorial_pick_ups_stand_in_the_cells_whose_pictures_the_game_moves(int level, int[] cells)
+    {
+        Shipped(out LvUnit[] table, out _);
+        LvUnit u = table[level - 1];
+
+        var pickUps = Enumerable.Range(0, u.LvType!.Length).Where(k => u.LvType[k] == (byte)BlockType.ShowAddBlock)
+            .Select(k => LevelLayout.FirstCell + k);
+        Assert.Equal(cells, pickUps);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_tutorial_level_stands_in_sight_and_its_best_first_shot_is_the_one_the_aim_snaps_to(int level)
+    {
+        Shipped(out LvUnit[] table, out _);
+        // Levels 1 to 3 never descend: a block above row 12 would never come into play.
+        int lastCell = GameLayout.GetIndex(GameLayout.row_index, GameLayout.MaxVis);
+        Assert.True(LevelLayout.FirstCell + table[level - 1].LvType!.Length - 1 <= lastCell);
+
+        using var s = Session();
+        Assert.True(s.StartLevel(level));
+        int pickUps = s.Wnd.ReadBoard().Count(c => c.kind == BlockType.ShowAddBlock);
+        AutoPlayerChoice c = AutoPlayer.Choose(s.Wnd, HeadlessSession.DefaultSeed);
+
+        Assert.Equal(AutoPlayer.TutorialAim(s.Wnd), c.aim);
+        Assert.Equal(GameWnd.AimDirection(GameWnd.XiFuTargets[level - 1]), c.aim);
+        s.Wnd.Launch(c.aim);
+        s.Wnd.RunRound(AutoPlayer.MAX_SHOT_TICKS);
+        Assert.Equal(TutorialLevels.Balls + pickUps * new ShowAddBlock().AddNum, s.Wnd._BallNum);
+        Assert.DoesNotContain(s.Wnd.ReadBoard(), b => b.kind == BlockType.ShowAddBlock);
+    }
+
+    [Fact]
+    public void The_boards_of_the_100_balls_day_and_of_the_solo_race_stand_in_sight_without_new_kinds()
+    {
+        Shipped(out LvUnit[] table, out _);
+        int lastCell = GameLayout.GetIndex(GameLayout.row_index, GameLayout.MaxVis);
+        var entries = Enumerable.Range(LevelLayout.Ball100FirstLayout, LevelLayout.Ball100Layouts)
+            .Concat(Enumerable.Range(Curve.FirstSoloLevel - 1, Curve.LastSoloLevel - Curve.FirstSoloLevel + 1));
+        foreach (int e in entries)
+        {
+            byte[] kinds = table[e].LvType!;
+            int top = Array.FindLastIndex(kinds, k => k != 0);
+            Assert.True(LevelLayout.FirstCell + top <= lastCell, "entry " + e + " reaches above the board");
+            Assert.Empty(KindSchedule.NewOn(e + 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(31)]
+    [InlineData(34)]
+    [InlineData(38)]
+    public void The_single_shot_of_a_100_balls_day_breaks_a_good_share_of_its_layout_but_not_all(int level)
+    {
+        Shipped(out LvUnit[] table, out _);
+        using var s = Session();
+        var g = new GenSession(s);
+
+        double share = Checks.Ball100Share(g, level, table[level - 1]);
+
+        Assert.InRange(share, 0.2, 0.95);
+    }
+
+    /// <summary>Bands whose levels are quick to play get two levels in the sample; the later ones one.</summary>
+    private const int TwoPerBandUpTo = 3;
+
+    /// <summary>
+    /// A level of every band of a hundred (two of the first bands), and a board of the 100-balls
+    /// day and of the solo race. Every level of the table is played by "salvo-levelgen --report".
+    /// </summary>
+    public static TheoryData<int> Sample()
+    {
+        var d = new TheoryData<int> { Curve.FirstBall100Level + 4, Curve.FirstSoloLevel + 27 };
+        for (int band = 0; band < Curve.Levels / BandReport.Band; band++)
+        {
+            d.Add(band * BandReport.Band + 23);
+            if (band < TwoPerBandUpTo) d.Add(band * BandReport.Band + 68);
+        }
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sample))]
+    public void The_automatic_player_clears_the_level_as_the_simulator_plays_it(int level)
+    {
+        using var s = Session();
+        Assert.True(s.StartLevel(level));
+
+        AutoPlayerGame g = AutoPlayer.Play(s.Wnd, HeadlessSession.DefaultSeed);
+
+        Assert.True(g.won, "level " + level + " not cleared: lost " + g.lost + " after " + g.Shots + " shots");
+        Assert.True(s.Wnd.Cleared);
+        Assert.InRange(g.stars, 1, 3);
+    }
+}
