@@ -53,6 +53,32 @@ public static class Curve
     public const double DENSITY_START = 0.45;
     public const double DENSITY_GROWTH = 0.3;
     public const double DENSITY_SPREAD = 0.08;
+    public const double DENSITY_POWER = 0.4;
+    public const double DENSITY_MIN = 0.3, DENSITY_MAX = 0.9;
+
+    /// <summary>Fullness at least, of a 100-balls board and of a solo board.</summary>
+    public const double BALL100_DENSITY = 0.62, SOLO_DENSITY = 0.6;
+
+    /// <summary>Rows of a 100-balls board at least, and of a solo board.</summary>
+    public const int BALL100_ROWS = 7, SOLO_MIN_ROWS = 6, SOLO_MAX_ROWS = 8;
+
+    // Empty rows below the first row of blocks: 4 on the first levels, then 3 to 4, from level 100 on 2 to 4.
+    public const int EARLY_GAP = 4, EARLY_GAP_LEVELS = 10;
+    public const int MID_GAP_MIN = 3, MID_GAP_MAX = 4, MID_GAP_LEVELS = 100;
+    public const int LATE_GAP_MIN = 2, LATE_GAP_MAX = 4;
+    public const int MODE_BOARD_GAP = 3;
+
+    /// <summary>The breather of each ten levels is one of its 4th to 9th.</summary>
+    public const int BREATHER_FIRST = 3, BREATHER_LAST = 8;
+
+    /// <summary>Bosses close every ten levels from this one on.</summary>
+    public const int FIRST_BOSS = 20;
+
+    public const int MIN_SHOTS = 2;
+
+    // Spare rows: at least 1 (0 from level 150), at most 3 (2 from level 30, 1 from level 100).
+    public const int COMFORT_LEVELS = 150;
+    public const int ROOMY_LEVELS = 30, SNUG_LEVELS = 100;
 
     // Shots the automatic player should need at least: 2 and a share of the rows.
     public const int SHOTS_BASE = 2;
@@ -97,7 +123,7 @@ public static class Curve
     {
         if (level <= TutorialLevels + 1 || KindSchedule.IsIntro(level) || level % 10 == 0) return false;
         int decade = (level - 1) / 10;
-        int at = Rng.For(seed, decade, Purpose.Breather).Range(3, 9);
+        int at = Rng.For(seed, decade, Purpose.Breather).Range(BREATHER_FIRST, BREATHER_LAST + 1);
         int pick = decade * 10 + at;
         // An intro already gives that decade its easy level.
         for (int l = decade * 10 + 1; l <= decade * 10 + 10; l++)
@@ -105,7 +131,7 @@ public static class Curve
         return level == pick;
     }
 
-    public static bool IsBoss(int level) => level >= 20 && level % 10 == 0;
+    public static bool IsBoss(int level) => level >= FIRST_BOSS && level % 10 == 0;
 
     public static LevelPlan Plan(int seed, int level)
     {
@@ -117,28 +143,30 @@ public static class Curve
         double t = level / (double)Levels;
         double ratio = RATIO_START + RATIO_GROWTH * Math.Sqrt(t);
         int rows = level <= SHORT_LEVELS ? MIN_ROWS + level / 3 : MIN_ROWS + (int)(ROWS_PER_ROOT * Math.Sqrt(level)) + rng.Range(-1, 2);
-        double density = DENSITY_START + DENSITY_GROWTH * Math.Pow(t, 0.4) + rng.Range(-DENSITY_SPREAD, DENSITY_SPREAD);
-        int gap = level < 10 ? 4 : level < 100 ? rng.Range(3, 5) : rng.Range(2, 5);
+        double density = DENSITY_START + DENSITY_GROWTH * Math.Pow(t, DENSITY_POWER) + rng.Range(-DENSITY_SPREAD, DENSITY_SPREAD);
+        int gap = level < EARLY_GAP_LEVELS ? EARLY_GAP
+            : level < MID_GAP_LEVELS ? rng.Range(MID_GAP_MIN, MID_GAP_MAX + 1)
+            : rng.Range(LATE_GAP_MIN, LATE_GAP_MAX + 1);
         if (role == LevelRole.Ball100)
         {
             // One great shot of 100 balls: a full, wide board, all of it in sight.
-            rows = Math.Max(rows, 7);
-            density = Math.Max(density, 0.62);
-            gap = 3;
+            rows = Math.Max(rows, BALL100_ROWS);
+            density = Math.Max(density, BALL100_DENSITY);
+            gap = MODE_BOARD_GAP;
         }
         if (role == LevelRole.Solo)
         {
             // A race: many blocks, all in sight, none of them slow to break.
-            rows = Math.Clamp(rows + 1, 6, 8);
-            density = Math.Max(density, 0.6);
-            gap = 3;
+            rows = Math.Clamp(rows + 1, SOLO_MIN_ROWS, SOLO_MAX_ROWS);
+            density = Math.Max(density, SOLO_DENSITY);
+            gap = MODE_BOARD_GAP;
         }
         rows = Math.Clamp(rows, MIN_ROWS, MAX_ROWS);
         if (role is LevelRole.Ball100 or LevelRole.Solo) rows = Math.Min(rows, TopVisibleRow - TableFirstRow - gap + 1);
 
         // Spare rows: the fewest rows the lowest falling block kept above the losing rows.
-        int minSpare = level < 150 ? 1 : 0;
-        int maxSpare = level < 30 ? 3 : level < 100 ? 2 : 1;
+        int minSpare = level < COMFORT_LEVELS ? 1 : 0;
+        int maxSpare = level < ROOMY_LEVELS ? 3 : level < SNUG_LEVELS ? 2 : 1;
         int minShots = (int)Math.Round(SHOTS_BASE + SHOTS_PER_ROW * rows);
         double scale = 1.0;
         var intro = KindSchedule.NewOn(level);
@@ -150,6 +178,6 @@ public static class Curve
         minSpare = Math.Min(minSpare, gap - 1);
         maxSpare = Math.Max(maxSpare, minSpare);
         return new LevelPlan(level, role, breather, boss, balls, Stored(level, balls), balls * ratio, rows, gap,
-            Math.Clamp(density, 0.3, 0.9), KindSchedule.Known(level), intro, minSpare, maxSpare, Math.Max(2, minShots), scale);
+            Math.Clamp(density, DENSITY_MIN, DENSITY_MAX), KindSchedule.Known(level), intro, minSpare, maxSpare, Math.Max(MIN_SHOTS, minShots), scale);
     }
 }

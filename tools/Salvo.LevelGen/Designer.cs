@@ -79,6 +79,15 @@ public static class Designer
         return mask;
     }
 
+    // How much more or less often a figure comes on the boards of a mode, and on short levels.
+    public const double FAVOURED = 3, LIKED = 2, RARE = 0.3, RAREST = 0.2;
+
+    /// <summary>Levels this short get few rooms and diamonds: they need height.</summary>
+    public const int SHORT_ROWS = 4;
+
+    /// <summary>The numbers may also shrink toward the top by this much.</summary>
+    public const double MAX_TOP_SHRINK = 0.1;
+
     private static ShapeKind PickShape(LevelPlan plan, Rng rng)
     {
         var w = new double[AllShapes.Length];
@@ -86,24 +95,24 @@ public static class Designer
         if (plan.role == LevelRole.Ball100)
         {
             // Full boards with pockets, where a shot that gets behind the blocks does a lot.
-            w[(int)ShapeKind.Rooms] = 3;
-            w[(int)ShapeKind.Bars] = 3;
-            w[(int)ShapeKind.Pyramid] = 2;
-            w[(int)ShapeKind.Pillars] = 0.3;
-            w[(int)ShapeKind.Chevron] = 0.3;
+            w[(int)ShapeKind.Rooms] = FAVOURED;
+            w[(int)ShapeKind.Bars] = FAVOURED;
+            w[(int)ShapeKind.Pyramid] = LIKED;
+            w[(int)ShapeKind.Pillars] = RARE;
+            w[(int)ShapeKind.Chevron] = RARE;
         }
         if (plan.role == LevelRole.Solo)
         {
             // Wide, open boards that break fast.
-            w[(int)ShapeKind.Checker] = 3;
-            w[(int)ShapeKind.Bars] = 2;
-            w[(int)ShapeKind.Wave] = 2;
-            w[(int)ShapeKind.Rooms] = 0.3;
+            w[(int)ShapeKind.Checker] = FAVOURED;
+            w[(int)ShapeKind.Bars] = LIKED;
+            w[(int)ShapeKind.Wave] = LIKED;
+            w[(int)ShapeKind.Rooms] = RARE;
         }
-        if (plan.rows <= 4)
+        if (plan.rows <= SHORT_ROWS)
         {
-            w[(int)ShapeKind.Rooms] = 0.2;
-            w[(int)ShapeKind.Diamonds] = 0.3;
+            w[(int)ShapeKind.Rooms] = RAREST;
+            w[(int)ShapeKind.Diamonds] = RARE;
         }
         return AllShapes[rng.Weighted(w)];
     }
@@ -111,7 +120,7 @@ public static class Designer
     private static void Numbers(LevelPlan plan, double[,] weight, Rng rng)
     {
         int rows = weight.GetLength(0);
-        double grow = rng.Range(-0.1, MAX_TOP_GROWTH);
+        double grow = rng.Range(-MAX_TOP_SHRINK, MAX_TOP_GROWTH);
         for (int r = 0; r < rows; r++)
         {
             double row = 1 + grow * (rows == 1 ? 0 : (double)r / (rows - 1));

@@ -19,10 +19,10 @@ public static class Program
     public const string LvDataAsset = "LvData.json";
     public const string BallAsset = "Ball.json";
 
-    public const string Usage =
+    public static readonly string Usage =
         "usage: salvo-levelgen [--seed S] [--out DIR] [--jobs N] [--levels A-B]\n" +
         "       salvo-levelgen --report [--from DIR] [--jobs N] [--levels A-B]\n" +
-        "  (default)      make the 1000 levels from seed S (default 7) and write LvData.bundle and Ball.bundle to DIR\n" +
+        $"  (default)      make the 1000 levels from seed S (default {DefaultSeed}) and write LvData.bundle and Ball.bundle to DIR\n" +
         "                 (default assets/levels); with --levels only those levels are made and nothing is written\n" +
         "  --report       play the table in DIR (default assets/levels) with the automatic player and print the bands\n" +
         "  --jobs N       worker processes (default: the cores less one)\n" +

@@ -140,7 +140,7 @@ public sealed class Tuner
             bool ok = g.won && g.spare >= plan.minSpare && raced;
             if (g.won && raced && (_anyWon == null || g.spare > _anyWon.spare || (g.spare == _anyWon.spare && scale > _anyWon.scale)))
                 _anyWon = Result(level, d, unit, plan.storedBalls, g, scale);
-            if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.won} lost {g.lost} shots {g.Shots} spare {g.spare} ok {ok} ticks {g.shots.Sum(o => o.ticks)} lead {Checks.SoloLead(g, _s.Wnd.blocks.GetAllHPBOX())}");
+            if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.won} lost {g.lost} shots {g.Shots} spare {g.spare} ok {ok} ticks {g.shots.Sum(o => o.ticks)} race {raced}");
             if (ok)
             {
                 best = Result(level, d, unit, plan.storedBalls, g, scale);

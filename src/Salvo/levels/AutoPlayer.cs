@@ -66,7 +66,8 @@ public static class AutoPlayer
     /// Chooses the next shot's aim. <paramref name="wnd"/> must be between shots. When it
     /// returns, the game is as it was, and the engine's random source is seeded as it was for
     /// every aim tried (<see cref="ShotSeed"/>), so launching the chosen aim at once plays the
-    /// shot exactly as predicted.
+    /// shot exactly as predicted. The aims are tried with the board's own steps only: the solo
+    /// opponent, which draws on the same random source during a real shot, takes no part.
     /// </summary>
     public static AutoPlayerChoice Choose(GameWnd wnd, int seed, int fan = FAN)
     {
