@@ -223,7 +223,7 @@ public partial class GameWnd
         if (backPanel != null) backPanel.visible = true;
         UITween.DelayedCall(RESULT_DELAY).OnComplete(AfterGameEnded);
         if (mode != GameModel.Level) return;
-        UIRoot.inst.PlayOneShotSound(Audio.LoadClip(WinSound), UIRoot.inst.soundVolume);
+        if (Audio.LoadClip(WinSound) is AudioClip win) UIRoot.inst.PlayOneShotSound(win, UIRoot.inst.soundVolume);
         if (Wnd != null && PoolsMgr.Get(PoolType.Lipao) is Lipao salute)
             salute.SetValue(new Vec2(Wnd.x, SALUTE_Y - Wnd.y), SALUTE_SCALE, SALUTE_SCALE);
         AnalyseUtils.Event("FinishLevel", "lv" + (MyData.inst?._Level ?? 0));

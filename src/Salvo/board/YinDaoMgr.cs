@@ -29,11 +29,45 @@ public sealed class YinDaoMgr
             yindao.touchable = false;
             var lang = yindao.GetController("language");
             if (lang != null && lang.HasPage(MyData.GetLanguage)) lang.selectedPage = MyData.GetLanguage;
-            if (yindao.GetChild("tip") is UITextField tip) tip.text = TextTable.Pick(PlayTexts.AimHint);
+            if (yindao.GetChild("tip") is UITextField tip)
+            {
+                float middle = tip.y + tip.height / 2f;
+                tip.text = BreakAtComma(TextTable.Pick(PlayTexts.AimHint), tip);
+                FitBacking(tip, middle, yindao.GetChild("tipbg"));
+            }
         }
         yindao.GetTransition("show" + index)?.Play(REPEATS, 0f, null);
         var show = yindao.GetController("Show");
         if (show != null && index >= 1 && index <= show.pageCount) show.selectedIndex = index - 1;
+    }
+
+    /// <summary>Room around the hint's text inside its backing, in design pixels.</summary>
+    public const float TIP_PAD_X = 28f, TIP_PAD_Y = 10f;
+
+    /// <summary>Commas of the ten languages, after which a long hint breaks rather than leave one word alone.</summary>
+    private static readonly char[] Commas = { ',', '\u060C', '\uFF0C', '\u3001' };
+
+    private static string BreakAtComma(string text, UITextField tip)
+    {
+        if (UIConfig.textMeasurer.Measure(text, tip.textFormat, 0f).x <= tip.width) return text;
+        int at = text.IndexOfAny(Commas);
+        if (at < 0 || at == text.Length - 1) return text;
+        return text[..(at + 1)] + "\n" + text[(at + 1)..].TrimStart();
+    }
+
+    /// <summary>
+    /// A long translation wraps to a second line: the text keeps its middle where the short one
+    /// sits and the dark backing grows around it, so the hint stays readable over the blocks.
+    /// </summary>
+    private static void FitBacking(UITextField tip, float middle, UIObject? bg)
+    {
+        var size = UIConfig.textMeasurer.Measure(tip.Chars, tip.textFormat, tip.width);
+        tip.SetSize(tip.width, size.y);
+        tip.y = middle - size.y / 2f;
+        if (bg == null) return;
+        float w = Math.Min(size.x + 2f * TIP_PAD_X, tip.width + 2f * TIP_PAD_X);
+        bg.SetSize(w, tip.height + 2f * TIP_PAD_Y);
+        bg.SetXY(tip.x + (tip.width - w) / 2f, tip.y - TIP_PAD_Y);
     }
 
     public void CloseYindao()

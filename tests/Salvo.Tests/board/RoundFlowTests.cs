@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Platform;
 using Salvo.UI;
 
 namespace Salvo.Tests.Board;
@@ -373,5 +374,31 @@ public class RoundFlowTests
         UIRoot.inst.PointerUp(0, 10, 10);
         Assert.Null(p.W._YindaoMgr.yindao);
         Assert.True(hint.isDisposed);
+    }
+
+    [Theory]
+    [InlineData("English", 1)]
+    [InlineData("Russian", 2)]
+    public void A_long_hint_wraps_around_the_same_middle_with_its_backing_grown_around_it(string language, int lines)
+    {
+        using var p = new PlayScene(level: 1);
+        new SDKUtils(new DesktopSDKUtils { language = language }).Awake();
+        UIComponent hint;
+        try
+        {
+            p.W.Show();
+            p.W.SelectLv(1);
+            p.UntilAimable();
+            hint = p.W._YindaoMgr!.yindao!;
+        }
+        finally { SDKUtils.ResetForTests(); }
+        var tip = (UITextField)hint.GetChild("tip")!;
+        var bg = hint.GetChild("tipbg")!;
+
+        Assert.Equal(lines, (int)Math.Round(tip.height / (tip.fontSize * 1.25f)));
+        Assert.Equal(495f, tip.y + tip.height / 2f, 3);
+        Assert.Equal(tip.y + tip.height / 2f, bg.y + bg.height / 2f, 3);
+        Assert.Equal(tip.x + tip.width / 2f, bg.x + bg.width / 2f, 3);
+        Assert.True(bg.height > tip.height && bg.width <= tip.width + 2 * YinDaoMgr.TIP_PAD_X);
     }
 }
