@@ -47,12 +47,20 @@ public sealed class YinDaoMgr
     /// <summary>Commas of the ten languages, after which a long hint breaks rather than leave one word alone.</summary>
     private static readonly char[] Commas = { ',', '\u060C', '\uFF0C', '\u3001' };
 
+    /// <summary>The comma whose break gives the narrowest pair of lines.</summary>
     private static string BreakAtComma(string text, UITextField tip)
     {
-        if (UIConfig.textMeasurer.Measure(text, tip.textFormat, 0f).x <= tip.width) return text;
-        int at = text.IndexOfAny(Commas);
-        if (at < 0 || at == text.Length - 1) return text;
-        return text[..(at + 1)] + "\n" + text[(at + 1)..].TrimStart();
+        var format = tip.textFormat;
+        if (UIConfig.textMeasurer.Measure(text, format, 0f).x <= tip.width) return text;
+        string best = text;
+        float bestWidth = float.MaxValue;
+        for (int at = text.IndexOfAny(Commas); at >= 0 && at < text.Length - 1; at = text.IndexOfAny(Commas, at + 1))
+        {
+            string first = text[..(at + 1)], second = text[(at + 1)..].TrimStart();
+            float w = Math.Max(UIConfig.textMeasurer.Measure(first, format, 0f).x, UIConfig.textMeasurer.Measure(second, format, 0f).x);
+            if (w < bestWidth) { bestWidth = w; best = first + "\n" + second; }
+        }
+        return best;
     }
 
     /// <summary>
