@@ -68,8 +68,16 @@ public partial class GameWnd
     public const int SHOP_BALLS_PAGE = 1;
     public const int SHOP_AIM_PAGE = 2;
 
-    /// <summary>Opens the pause window unless it is open (the pause button, Esc, a lost focus).</summary>
-    public void OnPause() => OpenPauseWnd();
+    /// <summary>
+    /// Opens the pause window unless it is open (the pause button, Esc, a lost focus). A game
+    /// that has ended is not paused: its result is already on its way, and a restart or the way
+    /// home from the pause window would have that result open over the next game or the menu.
+    /// </summary>
+    public void OnPause()
+    {
+        if (Ended) return;
+        OpenPauseWnd();
+    }
 
     private void OnPauseBtn() => OnPause();
     private void OnPreGroupBtn() => PreGroup();

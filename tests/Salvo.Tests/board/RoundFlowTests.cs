@@ -231,6 +231,25 @@ public class RoundFlowTests
         Assert.False(p.W.Ended);
     }
 
+    [Fact]
+    public void An_ended_game_waiting_for_its_result_is_not_paused()
+    {
+        using var p = new PlayScene(level: 4);
+        p.W.Show();
+        p.W.SelectLv(4);
+        p.UntilAimable();
+        p.B.Board((5 + 11 * 6, BlockType.ZfxBlock, 1));
+        p.Shoot(new Vec2(0, -1));
+        Assert.True(p.W.Ended);
+
+        p.W.OnPause();
+
+        Assert.Null(p.W._PauseWnd);
+        Assert.Equal(1f, Time.timeScale);
+        p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
+        Assert.NotNull(p.W._GameOverWnd);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-7, 1)]
