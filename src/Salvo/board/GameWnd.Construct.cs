@@ -30,6 +30,9 @@ public partial class GameWnd
     public UITextField? startComLevel;
     public UIController? startComLanguage;
     public UITextField? lv;
+
+    /// <summary>The level label's authored size, which every new level's text starts from.</summary>
+    private float _lvFontSize;
     public UITextField? DownCountLab;
     public UIButton? buffBtn, Pause_Btn, PreGroup_Btn, OverThis_Btn, libaoBtn, Ads_Btn, SwtichBall_Btn, targetBtn;
     public UIButton? MoreBall_Btn, ScreenBom_Btn, TanTan_Btn, ZhaOneLine_Btn;
@@ -59,6 +62,7 @@ public partial class GameWnd
             startComLevel = startCom?.GetChild("LEVEL") as UITextField;
             startComLanguage = startCom?.GetController("language");
             lv = w.GetChild("lv") as UITextField;
+            _lvFontSize = lv?.fontSize ?? 0f;
             DownCountLab = w.GetChild("DownCountLab") as UITextField;
             buffBtn = w.GetChild("buffBtn") as UIButton;
             backPanel = w.GetChild("backPanel");

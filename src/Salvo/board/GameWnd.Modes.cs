@@ -1,6 +1,7 @@
 using Salvo.Core;
 using Salvo.Levels;
 using Salvo.Platform;
+using Salvo.Screens;
 
 namespace Salvo.Board;
 
@@ -54,7 +55,9 @@ public partial class GameWnd
 
     private void ShowLevelLabel(int lvNum)
     {
-        if (lv != null) lv.text = Lang(LanguageLib.Lv) + lvNum;
+        if (lv == null) return;
+        lv.text = Lang(LanguageLib.Lv) + lvNum;
+        LabelFit.Shrink(lv, _lvFontSize);
     }
 
     /// <summary>The level banner, once per game; when it has played the level is built and the game runs.</summary>

@@ -89,6 +89,7 @@ public sealed class HitTxt : IPool
     {
         Init(pos, time);
         label!.text = txt;
+        KeepInside(label);
     }
 
     /// <summary>Shows a score, centred in five characters.</summary>
@@ -99,6 +100,19 @@ public sealed class HitTxt : IPool
         _Txt.AppendHUD(txt);
         label!.SetSource(_Txt.string_base);
         label.SetSize(NUMBER_WIDTH, NUMBER_HEIGHT);
+        KeepInside(label);
+    }
+
+    /// <summary>
+    /// Beside a point by a wall the text would run off the screen: it moves in just far enough to
+    /// stand wholly inside its layer (its x is its centre).
+    /// </summary>
+    private static void KeepInside(UITextField l)
+    {
+        float room = l.parent?.width ?? 0f;
+        float half = l.width * 0.5f;
+        if (room < 2f * half) return;
+        l.x = Math.Clamp(l.x, half, room - half);
     }
 
     /// <summary>Parks the label out of sight; its tweens stop, so a text given back early does not come back by itself.</summary>

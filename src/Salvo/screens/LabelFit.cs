@@ -21,6 +21,17 @@ public static class LabelFit
         while (label.fontSize > min && label.textSize.x > label.width - Margin) label.fontSize -= 1f;
     }
 
+    /// <summary>
+    /// A label that is given new texts: back to its authored <paramref name="size"/> first, so a
+    /// short text after a long one is not left small.
+    /// </summary>
+    public static void Shrink(UITextField? label, float size)
+    {
+        if (label == null) return;
+        label.fontSize = size;
+        Shrink(label);
+    }
+
     /// <summary>The title label of <paramref name="button"/>.</summary>
     public static void Shrink(UIButton? button) => Shrink(button?.titleObject);
 }

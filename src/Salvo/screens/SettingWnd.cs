@@ -52,6 +52,7 @@ public sealed class SettingWnd : UIBase
     {
         if (o is not UIButton b) return null;
         b.title = MenuTexts.Text(title);
+        LabelFit.Shrink(b);
         b.onClick.Add(click);
         return b;
     }
