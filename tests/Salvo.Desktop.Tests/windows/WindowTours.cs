@@ -1,0 +1,279 @@
+using Salvo.Board;
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Desktop.Tests.Windows;
+
+/// <summary>
+/// Every window a player can see, opened the way the game opens it, each checked once it has
+/// slid in (and again for each text it can change to).
+/// </summary>
+internal static class WindowTours
+{
+    /// <summary>Long enough for a dialog's slide-in, and for the result screen's stars and bar.</summary>
+    private const float SlideIn = 0.8f;
+    private const float ResultSettles = 2.5f;
+
+    /// <summary>A level above the tutorial with both locked tools still locked.</summary>
+    private const int PlainLevel = 4;
+
+    /// <summary>The last level of the table that comes with the game.</summary>
+    private const int LastLevelNumber = 1000;
+
+    /// <summary>The banner's text rests in the middle from 0.35 s to 1 s after it starts.</summary>
+    private const float BannerRests = 0.6f;
+
+    /// <summary>The free-tool notice is fully shown from 0.3 s to 2 s after it starts.</summary>
+    private const float NoticeShown = 0.5f;
+
+    /// <summary>The success text has popped up and risen after this long, and is gone after the second wait.</summary>
+    private const float SuccessRisen = 0.5f;
+    private const float SuccessGone = 1.5f;
+
+    /// <summary>A game server with an address of a common length.</summary>
+    private const string SampleServer = "http://levels.salvo-game.example.org:8080/";
+
+    private static readonly string[] SampleNames = { "Mia", "Léo", "小明", "Олег", "ユウキ" };
+
+    public static readonly WindowTour[] All =
+    {
+        new("splash", Splash, FirstStart: true),
+        new("menu", Menu),
+        new("settings", Settings),
+        new("tutorial", Tutorial, FirstStart: true),
+        new("level", Level, SetUp: OpenTo(PlainLevel)),
+        new("last level", LastLevel, SetUp: OpenTo(LastLevelNumber)),
+        new("free tools", FreeTools, SetUp: OpenTo(PlainLevel)),
+        new("pause", Pause, SetUp: OpenTo(PlainLevel)),
+        new("rate prompt", RatePrompt, SetUp: OpenTo(PlainLevel)),
+        new("continue and lost", ContinueAndLost, SetUp: OpenTo(PlainLevel)),
+        new("won", Won, SetUp: OpenTo(PlainLevel)),
+        new("endless", Endless),
+        new("100 balls", Balls100),
+        new("solo", Solo),
+    };
+
+    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(ChengJiuData.LvKey, level);
+
+    private static void Splash(WindowScene s)
+    {
+        s.Seconds(1f);
+        s.Check("SplashWnd");
+    }
+
+    private static void Menu(WindowScene s)
+    {
+        s.PastSplash();
+        s.Seconds(1f);
+        s.Check("MainWnd and GlobalWnd");
+    }
+
+    private static void Settings(WindowScene s)
+    {
+        s.PastSplash();
+        s.Menu.OpenSetting();
+        s.Seconds(SlideIn);
+        SettingWnd w = s.Menu.settingWnd!;
+        s.Check("SettingWnd");
+        s.Click(w._SoundBtn);
+        s.Check("SettingWnd, the sound switched");
+        s.Click(w._ContactUsBtn);
+        s.Check("SettingWnd, the mail message");
+        s.Click(w._PrivacyBtn);
+        s.Check("SettingWnd, the privacy message");
+        ServerHost.Set(SampleServer);
+        s.Click(w._PrivacyBtn);
+        s.Check("SettingWnd, the privacy page's address");
+    }
+
+    private static void Tutorial(WindowScene s)
+    {
+        s.PastSplash();
+        s.Until(() => GameWnd.inst?._YindaoMgr?.yindao != null, "the tutorial hint");
+        Aimable(s);
+        s.Check("GameWnd in the tutorial, with its hint");
+    }
+
+    private static void Level(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        s.Until(() => g.startCom?.visible == true, "the level banner");
+        s.Seconds(BannerRests);
+        s.Check("GameWnd, the level banner");
+        Aimable(s);
+        s.Check("GameWnd in a level");
+        // The success text of a used tool floats over the launch point, which may lie by either wall.
+        float radius = GameWnd.SkinDiameter() / 2f;
+        foreach (float x in new[] { g.endDot.x, GameLayout.offx + radius, GameLayout.RIGHT_X - radius })
+        {
+            g.endDot = new Vec2(x, g.endDot.y);
+            g.SuccessTools();
+            s.Seconds(SuccessRisen);
+            s.Check("GameWnd, a tool's success text at x " + x);
+            s.Seconds(SuccessGone);
+        }
+    }
+
+    /// <summary>The longest level numbers: the top bar's label and the banner.</summary>
+    private static void LastLevel(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, LastLevelNumber);
+        Assert.Equal(LastLevelNumber, MyData.inst!._Level);
+        s.Until(() => g.startCom?.visible == true, "the level banner");
+        s.Seconds(BannerRests);
+        s.Check("GameWnd, the banner of the last level");
+        Aimable(s);
+        s.Check("GameWnd in the last level");
+    }
+
+    /// <summary>The three notices of free tools, each at a new game start.</summary>
+    private static void FreeTools(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        Aimable(s);
+        (float one, float balls, float bomb, string what)[] timers =
+        {
+            (1f, 0f, 0f, "the row bomb"),
+            (0f, 1f, 1f, "the bomb and balls"),
+            (1f, 0f, 1f, "the two bombs"),
+        };
+        foreach (var (one, balls, bomb, what) in timers)
+        {
+            TaskMgr._TimeEventDay1 = one;
+            TaskMgr._TimeEventDay2 = balls;
+            TaskMgr._TimeEventDay3 = bomb;
+            g.NextLevel(false, false);
+            s.Until(() => g.SendToolEff?.playing == true, "the notice of " + what);
+            s.Seconds(NoticeShown);
+            s.Check("GameWnd, the free-tool notice of " + what);
+            Aimable(s);
+        }
+    }
+
+    private static void Pause(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        Aimable(s);
+        g.OnPause();
+        s.Seconds(SlideIn);
+        PauseWnd p = g._PauseWnd!;
+        s.Check("PauseWnd");
+        s.Click(p._SoundBtn);
+        s.Check("PauseWnd, the sound switched");
+
+        s.Click(p._HomeBtn);
+        s.Seconds(SlideIn);
+        s.Check("FixWnd, the way home");
+        s.Click(p._FixWnd!.noBtn);
+        s.Seconds(SlideIn);
+
+        s.Click(p._ReplayBtn);
+        s.Seconds(SlideIn);
+        s.Check("FixWnd, the restart");
+        s.Click(p._FixWnd!.noBtn);
+        s.Seconds(SlideIn);
+
+        s.Click(p.mapBtn);
+        s.Seconds(SlideIn);
+        Assert.NotNull(p._MapWnd?.Wnd);
+        s.Check("MiniMapWnd");
+    }
+
+    private static void RatePrompt(WindowScene s)
+    {
+        Start(s, GameModel.Level, PlainLevel);
+        Aimable(s);
+        _ = new GoodWnd(() => { });
+        s.Seconds(SlideIn);
+        s.Check("GoodWnd");
+    }
+
+    private static void ContinueAndLost(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        Aimable(s);
+        var c = g._ContinueWnd = new ContinueWnd(1);
+        s.Seconds(SlideIn);
+        s.Check("ContinueWnd");
+        c.Close();
+        s.Until(() => g._GameOverWnd?.Wnd != null, "the lost result");
+        s.Seconds(ResultSettles);
+        s.Check("GameOverWnd, a lost level");
+    }
+
+    private static void Won(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        Aimable(s);
+        MyData d = MyData.inst!;
+        d._Lv_Score = d._Star3;
+        g.ShowGameOver();
+        s.Until(() => g._GameOverWnd?.Wnd != null, "the won result");
+        s.Seconds(ResultSettles);
+        s.Check("GameOverWnd, a won level");
+    }
+
+    private static void Endless(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.EndLess, 1);
+        Aimable(s);
+        s.Check("GameWnd in the endless game");
+        g.downCount = 128;
+        MyData.inst!._Lv_Score = 98765;
+        var w = g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+        s.Seconds(ResultSettles);
+        s.Check("GameOverWnd, the endless game");
+        // Played on by the program (not the player): the score protection is offered.
+        w.close(null);
+        s.Until(() => w._FixWnd?.Wnd != null, "the score protection");
+        s.Seconds(SlideIn);
+        s.Check("FixWnd, the score protection");
+    }
+
+    private static void Balls100(WindowScene s)
+    {
+        s.PastSplash();
+        var rows = new List<ScoreData>();
+        for (int i = 0; i < SampleNames.Length - 1; i++) rows.Add(new ScoreData(SampleNames[i], 5000 - 1000 * i));
+        rows.Add(new ScoreData("", 100));
+        MyData.inst!.SaveLocalData(rows);
+        GameWnd g = Start(s, GameModel.Ball100, 1);
+        Aimable(s);
+        s.Check("GameWnd in the 100-balls game");
+        MyData.inst!._Lv_Score = 2500;
+        g._LocalOverWnd = new LocalOverWnd();
+        s.Seconds(SlideIn);
+        s.Check("LocalOverWnd");
+    }
+
+    private static void Solo(WindowScene s)
+    {
+        GameWnd g = Start(s, GameModel.Solo, 50);
+        Aimable(s);
+        s.Check("GameWnd in the solo race");
+        g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+        s.Seconds(ResultSettles);
+        s.Check("GameOverWnd, the solo race");
+    }
+
+    // ---- steps ----
+
+    private static GameWnd Start(WindowScene s, GameModel mode, int level)
+    {
+        s.PastSplash();
+        MyData._GameModel = mode;
+        s.Menu.LvClick(level);
+        return GameWnd.inst!;
+    }
+
+    /// <summary>Frames until the player may aim: the banner has played.</summary>
+    private static GameWnd Aimable(WindowScene s)
+    {
+        s.Until(() => GameWnd.isOpen && GameWnd.inst!._canCtl && !GameWnd.inst.isStopTime, "an aimable game");
+        return GameWnd.inst!;
+    }
+}
