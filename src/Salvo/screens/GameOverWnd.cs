@@ -196,6 +196,8 @@ public sealed partial class GameOverWnd : UIBase
     {
         MyData? d = MyData.inst;
         SetPage("Win", SoloWon ? 1 : 0);
+        // The game services give no player name on the desktop: the player's side says "you".
+        if (Wnd?.GetChildByPath("content.solo.my_name") is UITextField me) me.text = ResultTexts.Text(ResultTexts.You);
         if (Wnd?.GetChildByPath("content.solo.you_name") is UITextField you && !string.IsNullOrEmpty(d?.youName)) you.text = d.youName;
         if (Wnd?.GetChildByPath("content.solo.my_icon") is UILoader mi && d?.myIcon != null) mi.texture = d.myIcon;
         if (Wnd?.GetChildByPath("content.solo.you_icon") is UILoader yi && d?.youIcon != null) yi.texture = d.youIcon;

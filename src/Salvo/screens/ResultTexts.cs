@@ -82,6 +82,11 @@ public static class ResultTexts
         "Ranking", "排行榜", "排行榜", "Рейтинг", "Classement",
         "Ranking", "ランキング", "الترتيب", "순위", "Ranking");
 
+    /// <summary>The player's side of a solo result while no player name is known.</summary>
+    public static readonly Dictionary<string, string> You = L(
+        "You", "你", "你", "Вы", "Vous",
+        "Tú", "あなた", "أنت", "나", "Você");
+
     /// <summary>The text of <paramref name="table"/> in the player's language (English when it lacks one).</summary>
     public static string Text(Dictionary<string, string> table) =>
         table.TryGetValue(MyData.GetLanguage, out var t) ? t : table[ISDKUtils.ENGLISH];

@@ -227,6 +227,21 @@ public class GameOverWndTests
         Assert.Equal(37 / GameOverWnd.EndlessRowsPerPoint + 1, w.reward);
     }
 
+    [Theory]
+    [InlineData("English", "You")]
+    [InlineData("Russian", "Вы")]
+    [InlineData("Japanese", "あなた")]
+    public void A_solo_result_names_the_players_side_in_the_players_language(string language, string you)
+    {
+        using var s = new ResultScene();
+        SDKUtils.inst!.language = language;
+        s.Start(GameModel.Solo, 60);
+        s.Lose();
+        var w = Decline(s);
+        Assert.Equal((int)GameModel.Solo, w.Wnd!.GetController("GameModel")!.selectedIndex);
+        Assert.Equal(you, ResultScene.Text(w, "content.solo.my_name"));
+    }
+
     /// <summary>The endless score protection after the result: no, yes with the coins, yes without them.</summary>
     [Theory]
     [InlineData(false, 500, false)]
