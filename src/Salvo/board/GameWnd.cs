@@ -41,6 +41,9 @@ public partial class GameWnd : UIBase
 
     public static GameWnd? inst { get; private set; }
 
+    /// <summary>Forgets the window of a previous scene, which would otherwise take the next scene's calls.</summary>
+    internal static void ResetForTests() => inst = null;
+
     public readonly WallMgr wallMgr = new();
     public readonly BlockMgr blocks = new();
     public readonly BallMgr _ballmgr = new();

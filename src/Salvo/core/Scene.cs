@@ -1,4 +1,5 @@
 using Salvo.Engine;
+using Salvo.Board;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
@@ -47,6 +48,7 @@ public static class Scene
         ChengJiuData.ResetForTests();
         TimeMgr.ResetForTests();
         TipWnd.ResetForTests();
+        GameWnd.ResetForTests();
         Salvo.Screens.ScreensStatics.ResetForTests();
         PoolsMgr.ResetRegistry();
         UIPackage.RemoveAllPackages();
