@@ -1,5 +1,5 @@
-using Salvo.Engine;
 using Salvo.Board;
+using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
