@@ -485,6 +485,9 @@ public sealed class Ball : Circle, IPool
 
     public void DownV_OFF()
     {
+        // The fall is called a little after the recall; a ball given back to the pool meanwhile
+        // (an undo drops the balls gained in the shot) stays still, or it would move in its next use.
+        if (_Reseted) return;
         V = RECALL_V;
         status = BallStatus.Off;
         _dir = AddBlock.DOWN;

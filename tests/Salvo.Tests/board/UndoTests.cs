@@ -61,6 +61,35 @@ public class UndoTests
     }
 
     [Fact]
+    public void The_balls_an_undo_drops_in_flight_lie_still_in_the_pool_and_the_next_game_counts_only_its_own()
+    {
+        using var s = new ToolScene(coins: 250);
+        s.Board(12, Mixed);
+        int balls = s.W._BallNum;
+        s.Launch(Aim);
+        s.Until(() => s.W._ballmgr.Count > balls, "a ball gained in the shot");
+        ToolScene.Click(s.W.PreGroup_Btn);
+        var pool = PoolsMgr.Inst.dic[(int)PoolType.Ball].queue;
+        Assert.NotEmpty(pool);
+        // The recall's fall is due a tick after the undo; a ball already back in the pool must not take it.
+        int round = s.W.RoundCount;
+        for (int i = 0; i < 20000 && s.W.RoundCount == round; i++)
+        {
+            s.Step();
+            Assert.All(pool, b => Assert.Equal(0f, ((Ball)b).V));
+        }
+
+        s.W.SelectLv(4);
+        s.P.UntilAimable();
+        s.Step(120);
+        int own = s.W._LvBallNum;
+        Assert.Equal(own, s.W._BallNum);
+        Assert.Equal(own, s.W._BallDownNum);
+        for (int i = 0; i < own; i++) Assert.Equal(s.W.endDot, s.W.GetBall(i)!._Pos);
+        Assert.Empty(s.B.Errors);
+    }
+
+    [Fact]
     public void Undo_or_recall_between_shots_does_nothing_so_the_next_shot_descends_and_flies_with_every_ball()
     {
         using var s = new ToolScene(coins: 250);
