@@ -63,11 +63,63 @@ public sealed class RaylibRenderer : IRenderer
         return t;
     }
 
+    // A disabled control must read as disabled: its pictures are drawn from a colourless copy
+    // (made on first use, kept with the colour one), a little dimmed.
+    private const uint GrayedDim = 0xC8C8C8FF;
+
+    private readonly Dictionary<PackageImage, Texture2D> _grayTextures = new();
+
+    private Texture2D GrayTextureOf(PackageImage image, Texture2D colour)
+    {
+        if (_grayTextures.TryGetValue(image, out var g)) return g;
+        var img = Raylib.LoadImage(image.file);
+        if (img.Width > 0)
+        {
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            Desaturate(img);
+            g = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.UnloadImage(img);
+        if (g.Id != 0)
+        {
+            Raylib.GenTextureMipmaps(ref g);
+            Raylib.SetTextureFilter(g, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(g, TextureWrap.Clamp);
+        }
+        else
+        {
+            g = colour;
+        }
+        _grayTextures[image] = g;
+        return g;
+    }
+
+    // Luma weights in 1/256ths (Rec. 601); the alpha is kept, so the edges stay soft.
+    private const int LumaR = 77, LumaG = 150, LumaB = 29;
+
+    private static unsafe void Desaturate(Image img)
+    {
+        byte* p = (byte*)img.Data;
+        int n = img.Width * img.Height;
+        for (int i = 0; i < n; i++, p += 4)
+        {
+            byte y = (byte)((p[0] * LumaR + p[1] * LumaG + p[2] * LumaB) >> 8);
+            p[0] = y;
+            p[1] = y;
+            p[2] = y;
+        }
+    }
+
     public void DrawImage(PackageImage image, in Affine2 m, float w, float h, uint tint, bool grayed)
     {
         var tex = TextureOf(image);
         if (tex.Id == 0) return;
-        uint c = grayed ? UIColor.Multiply(UIColor.Gray(tint), 0xB0B0B0FF) : tint;
+        uint c = tint;
+        if (grayed)
+        {
+            tex = GrayTextureOf(image, tex);
+            c = UIColor.Multiply(UIColor.Gray(tint), GrayedDim);
+        }
         if (image.scale9 is (int l, int t, int r, int b) && (w != image.width || h != image.height))
         {
             DrawNineSlice(tex, image, m, w, h, c, l, t, r, b);
