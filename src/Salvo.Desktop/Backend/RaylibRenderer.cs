@@ -97,16 +97,18 @@ public sealed class RaylibRenderer : IRenderer
     // Luma weights in 1/256ths (Rec. 601); the alpha is kept, so the edges stay soft.
     private const int LumaR = 77, LumaG = 150, LumaB = 29;
 
-    private static unsafe void Desaturate(Image img)
+    private static unsafe void Desaturate(Image img) =>
+        Desaturate(new Span<byte>(img.Data, img.Width * img.Height * 4));
+
+    /// <summary>RGBA pixels to their grey of the same brightness; alpha untouched.</summary>
+    internal static void Desaturate(Span<byte> rgba)
     {
-        byte* p = (byte*)img.Data;
-        int n = img.Width * img.Height;
-        for (int i = 0; i < n; i++, p += 4)
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
         {
-            byte y = (byte)((p[0] * LumaR + p[1] * LumaG + p[2] * LumaB) >> 8);
-            p[0] = y;
-            p[1] = y;
-            p[2] = y;
+            byte y = (byte)((rgba[i] * LumaR + rgba[i + 1] * LumaG + rgba[i + 2] * LumaB) >> 8);
+            rgba[i] = y;
+            rgba[i + 1] = y;
+            rgba[i + 2] = y;
         }
     }
 
