@@ -68,6 +68,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             Exec(db, "PRAGMA journal_mode=WAL;");
             Exec(db, "PRAGMA synchronous=NORMAL;");
             Exec(db, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, ival INTEGER, sval TEXT);");
+            // A prefs table of another layout could not be read, or would refuse every write.
+            if (!HasOwnLayout(db)) throw new InvalidOperationException("the prefs table has another layout");
             using var check = db.CreateCommand();
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
@@ -79,6 +81,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             db.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The prefs table has exactly the columns key (the primary key), ival and sval.</summary>
+    private static bool HasOwnLayout(SqliteConnection db)
+    {
+        using var c = db.CreateCommand();
+        c.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid;";
+        using var r = c.ExecuteReader();
+        var columns = new List<(string name, long pk)>();
+        while (r.Read()) columns.Add((r.GetString(0), r.GetInt64(1)));
+        return columns is [("key", 1), ("ival", 0), ("sval", 0)];
     }
 
     private static void Exec(SqliteConnection db, string sql)

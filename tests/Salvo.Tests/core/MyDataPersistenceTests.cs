@@ -131,4 +131,35 @@ public sealed class MyDataPersistenceTests : IDisposable
         // The scene disposes its own store at the end; give it a live one.
         _scene.Restart();
     }
+
+    [Theory]
+    [InlineData("CREATE TABLE prefs(key TEXT, x INTEGER); INSERT INTO prefs VALUES('Coin', 5);")]
+    // Readable, but with no unique key every write would fail and nothing would be kept.
+    [InlineData("CREATE TABLE prefs(key TEXT, ival INTEGER, sval TEXT); INSERT INTO prefs VALUES('Coin', 5, NULL);")]
+    public void AStoreFileWhosePrefsTableHasAnotherLayoutIsMovedAsideAndAFreshStoreKeepsWrites(string sql)
+    {
+        _scene.Store.Dispose();
+        File.Delete(_scene.StorePath);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + _scene.StorePath + ";Pooling=False"))
+        {
+            db.Open();
+            using var c = db.CreateCommand();
+            c.CommandText = sql;
+            c.ExecuteNonQuery();
+        }
+
+        using (var store = new SqlitePreferenceStore(_scene.StorePath))
+        {
+            Prefs.Store = store;
+            Assert.Contains(_scene.Errors, e => e.Contains("moved aside"));
+            Assert.Single(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*"));
+            var d = _scene.Start();
+            Assert.Equal(100, d._Coin);
+            d.SetReward(5);
+        }
+
+        using var reopened = new SqlitePreferenceStore(_scene.StorePath);
+        Assert.Equal(105, reopened.GetInt(MyData.KeyCoin));
+        _scene.Restart();
+    }
 }
