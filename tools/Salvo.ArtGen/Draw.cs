@@ -22,6 +22,16 @@ public static class Draw
         MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
     };
 
+    /// <summary>A soft shadow of <paramref name="path"/>, dropped 2 px, to draw the path over.</summary>
+    public static void PathShadow(SKCanvas c, SKPath path, float blur, byte alpha = 110)
+    {
+        using var sh = SoftShadow(blur, alpha);
+        c.Save();
+        c.Translate(0, 2);
+        c.DrawPath(path, sh);
+        c.Restore();
+    }
+
     public static SKPaint Glow(SKColor c, float blur) => new()
     {
         IsAntialias = true,

@@ -240,13 +240,7 @@ public static class MenuPictures
         p.LineTo(w * 0.62f, h * 0.44f);
         p.LineTo(w * 0.5f, h * 0.44f);
         p.Close();
-        using (var sh = Draw.SoftShadow(1.4f, 100))
-        {
-            c.Save();
-            c.Translate(0, 2);
-            c.DrawPath(p, sh);
-            c.Restore();
-        }
+        Draw.PathShadow(c, p, 1.4f, 100);
         using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.14f, h * 0.88f);
         c.DrawPath(p, fill);
     }
@@ -392,13 +386,7 @@ public static class MenuPictures
         p.LineTo(w * 0.78f, h * 0.42f);
         p.LineTo(w * 0.54f, h * 0.42f);
         p.Close();
-        using (var sh = Draw.SoftShadow(1.6f, 100))
-        {
-            c.Save();
-            c.Translate(0, 2);
-            c.DrawPath(p, sh);
-            c.Restore();
-        }
+        Draw.PathShadow(c, p, 1.6f, 100);
         using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.08f, h * 0.92f);
         c.DrawPath(p, fill);
         using var rim = Draw.Stroke(new SKColor(0xC2, 0x6A, 0x00), 1.5f);

@@ -329,13 +329,7 @@ public static class ResultPictures
         p.LineTo(w - 4, 12);
         p.LineTo(w - 6, h - 8);
         p.Close();
-        using (var sh = Draw.SoftShadow(3f, 110))
-        {
-            c.Save();
-            c.Translate(0, 2);
-            c.DrawPath(p, sh);
-            c.Restore();
-        }
+        Draw.PathShadow(c, p, 3f, 110);
         using (var f = Draw.Vertical(new SKColor(0xFF, 0xEE, 0x7A), new SKColor(0xFF, 0xA8, 0x10), 4, h - 8)) c.DrawPath(p, f);
         using var rim = Draw.Stroke(new SKColor(0xC2, 0x6A, 0x00), 2f);
         c.DrawPath(p, rim);

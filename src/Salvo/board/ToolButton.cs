@@ -1,3 +1,4 @@
+using Salvo.Screens;
 using Salvo.UI;
 
 namespace Salvo.Board;
@@ -21,9 +22,8 @@ public sealed class ToolButton
     /// <summary>The highlight loops until it is stopped.</summary>
     public const int LOOP_FOREVER = -1;
 
-    /// <summary>A long unlocking text shrinks to the button's width, down to this size; room kept at its ends.</summary>
+    /// <summary>A long unlocking text shrinks to the button's width, down to this size.</summary>
     public const float LOCK_FONT_MIN = 9f;
-    public const float LOCK_FONT_MARGIN = 4f;
 
     private readonly float _lockFontSize;
 
@@ -70,7 +70,7 @@ public sealed class ToolButton
         {
             lockFont.text = text;
             lockFont.fontSize = _lockFontSize;
-            while (lockFont.fontSize > LOCK_FONT_MIN && lockFont.textSize.x > lockFont.width - LOCK_FONT_MARGIN) lockFont.fontSize -= 1f;
+            LabelFit.ShrinkTo(lockFont, LOCK_FONT_MIN);
         }
         if (btn.titleObject is UITextField t) t.color = TITLE_COLOR;
     }

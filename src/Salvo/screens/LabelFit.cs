@@ -17,8 +17,13 @@ public static class LabelFit
     public static void Shrink(UITextField? label)
     {
         if (label == null || label.textFormat.wordWrap) return;
-        float min = label.fontSize * MinShare;
-        while (label.fontSize > min && label.textSize.x > label.width - Margin) label.fontSize -= 1f;
+        ShrinkTo(label, label.fontSize * MinShare);
+    }
+
+    /// <summary>Smaller until the text fits the label's width, down to <paramref name="minSize"/>.</summary>
+    public static void ShrinkTo(UITextField label, float minSize)
+    {
+        while (label.fontSize > minSize && label.textSize.x > label.width - Margin) label.fontSize -= 1f;
     }
 
     /// <summary>
