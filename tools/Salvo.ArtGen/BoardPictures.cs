@@ -64,7 +64,7 @@ public static class BoardPictures
 
     private static void Square(SKCanvas c, SKColor col)
     {
-        using var path = Path(b => b.AddRoundRect(Body, Corner, Corner));
+        using var path = Draw.Path(b => b.AddRoundRect(Body, Corner, Corner));
         Block(c, path, col);
     }
 
@@ -78,7 +78,7 @@ public static class BoardPictures
             "rd" => (new SKPoint(r, t), new SKPoint(r, b), new SKPoint(l, b)),
             _ => (new SKPoint(l, t), new SKPoint(r, t), new SKPoint(r, b)),
         };
-        using var sharp = Path(b =>
+        using var sharp = Draw.Path(b =>
         {
             b.MoveTo(p0);
             b.LineTo(p1);
@@ -164,7 +164,7 @@ public static class BoardPictures
             c.DrawCircle(cx, cy, 5.6f, body);
         using (var fuse = Draw.Stroke(new SKColor(0xF0, 0xD8, 0xA0), 1.4f))
         {
-            using var p = Path(b =>
+            using var p = Draw.Path(b =>
             {
                 b.MoveTo(cx + 3.5f, cy - 4f);
                 b.QuadTo(cx + 6f, cy - 8f, cx + 9f, cy - 7f);
@@ -177,7 +177,7 @@ public static class BoardPictures
         foreach (float dir in new[] { -1f, 1f })
         {
             float tip = dir < 0 ? Inset + 2.5f : Cell - Inset - 2.5f;
-            using var p = Path(b =>
+            using var p = Draw.Path(b =>
             {
                 b.MoveTo(tip, Cell / 2f);
                 b.LineTo(tip - dir * 5f, Cell / 2f - 4f);
@@ -195,11 +195,11 @@ public static class BoardPictures
         using (var plate = Draw.Vertical(new SKColor(0xB4, 0xBE, 0xDA, 245), new SKColor(0x56, 0x60, 0x84, 245), r.Top, r.Bottom))
             c.DrawRoundRect(r, Corner, Corner, plate);
         c.Save();
-        using (var clip = Path(b => b.AddRoundRect(r, Corner, Corner)))
+        using (var clip = Draw.Path(b => b.AddRoundRect(r, Corner, Corner)))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
         using (var shine = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 60) })
         {
-            using var band = Path(b =>
+            using var band = Draw.Path(b =>
             {
                 b.MoveTo(r.Left, r.Top + 14);
                 b.LineTo(r.Left + 14, r.Top);
@@ -233,7 +233,7 @@ public static class BoardPictures
         c.DrawPath(shield, rim);
     }
 
-    private static SKPath ShieldPath(float cx, float cy, float s) => Path(b =>
+    private static SKPath ShieldPath(float cx, float cy, float s) => Draw.Path(b =>
     {
         b.MoveTo(cx, cy - s);
         b.QuadTo(cx + s * 0.55f, cy - s * 0.72f, cx + s * 0.9f, cy - s * 0.78f);
@@ -242,13 +242,6 @@ public static class BoardPictures
         b.QuadTo(cx - s * 0.55f, cy - s * 0.72f, cx, cy - s);
         b.Close();
     });
-
-    private static SKPath Path(Action<SKPathBuilder> build)
-    {
-        using var b = new SKPathBuilder();
-        build(b);
-        return b.Detach();
-    }
 
     // ---- pick-ups ----
 
@@ -287,7 +280,7 @@ public static class BoardPictures
         float m = Cell / 2f;
         c.Save();
         if (horizontal) c.RotateDegrees(90, m, m);
-        using var bolt = Path(b =>
+        using var bolt = Draw.Path(b =>
         {
             b.MoveTo(m + 3, m - 13);
             b.LineTo(m - 6, m + 1);
@@ -316,7 +309,7 @@ public static class BoardPictures
             c.Save();
             c.RotateDegrees(deg, m, m + 8);
             c.DrawLine(m, m + 8, m, m - 7, stroke);
-            using var tip = Path(b =>
+            using var tip = Draw.Path(b =>
             {
                 b.MoveTo(m, m - 12);
                 b.LineTo(m - 4.5f, m - 5);

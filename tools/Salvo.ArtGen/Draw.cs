@@ -60,20 +60,26 @@ public static class Draw
         c.DrawRoundRect(rr, radius, radius, rim);
     }
 
-    public static SKPath StarPath(float cx, float cy, float outer, float inner, int points = 5)
+    /// <summary>A finished path from the steps of <paramref name="build"/>; paths are only built through a builder now.</summary>
+    public static SKPath Path(Action<SKPathBuilder> build)
     {
-        var p = new SKPath();
+        using var b = new SKPathBuilder();
+        build(b);
+        return b.Detach();
+    }
+
+    public static SKPath StarPath(float cx, float cy, float outer, float inner, int points = 5) => Path(b =>
+    {
         for (int i = 0; i < points * 2; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
             float a = -MathF.PI / 2 + i * MathF.PI / points;
             float x = cx + r * MathF.Cos(a), y = cy + r * MathF.Sin(a);
-            if (i == 0) p.MoveTo(x, y);
-            else p.LineTo(x, y);
+            if (i == 0) b.MoveTo(x, y);
+            else b.LineTo(x, y);
         }
-        p.Close();
-        return p;
-    }
+        b.Close();
+    });
 
     /// <summary>A gold star with a darker rim and a highlight.</summary>
     public static void GoldStar(SKCanvas c, float cx, float cy, float r, bool lit = true)

@@ -191,16 +191,18 @@ public static class MenuPictures
 
     private static void Endless(SKCanvas c, float w, float h)
     {
-        using var path = new SKPath();
         float cx = w / 2, cy = h / 2, a = w * 0.34f;
-        for (int i = 0; i <= 64; i++)
+        using var path = Draw.Path(b =>
         {
-            float t = i / 64f * MathF.PI * 2;
-            float d = 1 + MathF.Sin(t) * MathF.Sin(t);
-            float x = cx + a * MathF.Cos(t) / d, y = cy + a * MathF.Sin(t) * MathF.Cos(t) / d;
-            if (i == 0) path.MoveTo(x, y);
-            else path.LineTo(x, y);
-        }
+            for (int i = 0; i <= 64; i++)
+            {
+                float t = i / 64f * MathF.PI * 2;
+                float d = 1 + MathF.Sin(t) * MathF.Sin(t);
+                float x = cx + a * MathF.Cos(t) / d, y = cy + a * MathF.Sin(t) * MathF.Cos(t) / d;
+                if (i == 0) b.MoveTo(x, y);
+                else b.LineTo(x, y);
+            }
+        });
         WithShadow(c, (cv, _, stroke) =>
         {
             float old = stroke.StrokeWidth;
@@ -232,14 +234,16 @@ public static class MenuPictures
     {
         Draw.Ball(c, w * 0.24f, h * 0.56f, w * 0.17f, new SKColor(0x4F, 0xA8, 0xFF));
         Draw.Ball(c, w * 0.76f, h * 0.56f, w * 0.17f, new SKColor(0xFF, 0x5A, 0x5A));
-        using var p = new SKPath();
-        p.MoveTo(w * 0.56f, h * 0.14f);
-        p.LineTo(w * 0.4f, h * 0.5f);
-        p.LineTo(w * 0.52f, h * 0.5f);
-        p.LineTo(w * 0.44f, h * 0.88f);
-        p.LineTo(w * 0.62f, h * 0.44f);
-        p.LineTo(w * 0.5f, h * 0.44f);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.56f, h * 0.14f);
+            b.LineTo(w * 0.4f, h * 0.5f);
+            b.LineTo(w * 0.52f, h * 0.5f);
+            b.LineTo(w * 0.44f, h * 0.88f);
+            b.LineTo(w * 0.62f, h * 0.44f);
+            b.LineTo(w * 0.5f, h * 0.44f);
+            b.Close();
+        });
         Draw.PathShadow(c, p, 1.4f, 100);
         using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.14f, h * 0.88f);
         c.DrawPath(p, fill);
@@ -277,12 +281,14 @@ public static class MenuPictures
         WithShadow(c, (cv, fill, stroke) =>
         {
             cv.DrawArc(new SKRect(w * 0.34f, h * 0.16f, w * 0.66f, h * 0.48f), 180, 180, false, stroke);
-            using var bag = new SKPath();
-            bag.MoveTo(w * 0.18f, h * 0.36f);
-            bag.LineTo(w * 0.82f, h * 0.36f);
-            bag.LineTo(w * 0.76f, h * 0.86f);
-            bag.LineTo(w * 0.24f, h * 0.86f);
-            bag.Close();
+            using var bag = Draw.Path(b =>
+            {
+                b.MoveTo(w * 0.18f, h * 0.36f);
+                b.LineTo(w * 0.82f, h * 0.36f);
+                b.LineTo(w * 0.76f, h * 0.86f);
+                b.LineTo(w * 0.24f, h * 0.86f);
+                b.Close();
+            });
             cv.DrawPath(bag, fill);
         });
         Draw.Coin(c, w / 2, h * 0.62f, w * 0.15f);
@@ -298,33 +304,37 @@ public static class MenuPictures
     private static void Gear(SKCanvas c, float w, float h)
     {
         float cx = w / 2, cy = h / 2;
-        using var path = new SKPath();
         const int teeth = 8;
-        for (int i = 0; i < teeth * 2; i++)
+        using var path = Draw.Path(b =>
         {
-            float a0 = i * MathF.PI / teeth, a1 = (i + 1) * MathF.PI / teeth;
-            float r = i % 2 == 0 ? w * 0.40f : w * 0.30f;
-            float x0 = cx + r * MathF.Cos(a0 + 0.06f), y0 = cy + r * MathF.Sin(a0 + 0.06f);
-            float x1 = cx + r * MathF.Cos(a1 - 0.06f), y1 = cy + r * MathF.Sin(a1 - 0.06f);
-            if (i == 0) path.MoveTo(x0, y0);
-            else path.LineTo(x0, y0);
-            path.LineTo(x1, y1);
-        }
-        path.Close();
-        path.AddCircle(cx, cy, w * 0.13f, SKPathDirection.CounterClockwise);
-        path.FillType = SKPathFillType.EvenOdd;
+            for (int i = 0; i < teeth * 2; i++)
+            {
+                float a0 = i * MathF.PI / teeth, a1 = (i + 1) * MathF.PI / teeth;
+                float r = i % 2 == 0 ? w * 0.40f : w * 0.30f;
+                float x0 = cx + r * MathF.Cos(a0 + 0.06f), y0 = cy + r * MathF.Sin(a0 + 0.06f);
+                float x1 = cx + r * MathF.Cos(a1 - 0.06f), y1 = cy + r * MathF.Sin(a1 - 0.06f);
+                if (i == 0) b.MoveTo(x0, y0);
+                else b.LineTo(x0, y0);
+                b.LineTo(x1, y1);
+            }
+            b.Close();
+            b.AddCircle(cx, cy, w * 0.13f, SKPathDirection.CounterClockwise);
+            b.FillType = SKPathFillType.EvenOdd;
+        });
         WithShadow(c, (cv, fill, _) => cv.DrawPath(path, fill));
     }
 
     private static void Trophy(SKCanvas c, float w, float h)
     {
         var gold = new SKColor(0xFF, 0xC8, 0x2E);
-        using var cup = new SKPath();
-        cup.MoveTo(w * 0.26f, h * 0.18f);
-        cup.LineTo(w * 0.74f, h * 0.18f);
-        cup.CubicTo(w * 0.74f, h * 0.52f, w * 0.6f, h * 0.6f, w * 0.5f, h * 0.6f);
-        cup.CubicTo(w * 0.4f, h * 0.6f, w * 0.26f, h * 0.52f, w * 0.26f, h * 0.18f);
-        cup.Close();
+        using var cup = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.26f, h * 0.18f);
+            b.LineTo(w * 0.74f, h * 0.18f);
+            b.CubicTo(w * 0.74f, h * 0.52f, w * 0.6f, h * 0.6f, w * 0.5f, h * 0.6f);
+            b.CubicTo(w * 0.4f, h * 0.6f, w * 0.26f, h * 0.52f, w * 0.26f, h * 0.18f);
+            b.Close();
+        });
         WithShadow(c, (cv, fill, stroke) =>
         {
             cv.DrawArc(new SKRect(w * 0.12f, h * 0.22f, w * 0.36f, h * 0.46f), 90, 180, false, stroke);
@@ -378,14 +388,16 @@ public static class MenuPictures
 
     private static void Bolt(SKCanvas c, float w, float h)
     {
-        using var p = new SKPath();
-        p.MoveTo(w * 0.58f, h * 0.08f);
-        p.LineTo(w * 0.24f, h * 0.56f);
-        p.LineTo(w * 0.48f, h * 0.56f);
-        p.LineTo(w * 0.40f, h * 0.92f);
-        p.LineTo(w * 0.78f, h * 0.42f);
-        p.LineTo(w * 0.54f, h * 0.42f);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.58f, h * 0.08f);
+            b.LineTo(w * 0.24f, h * 0.56f);
+            b.LineTo(w * 0.48f, h * 0.56f);
+            b.LineTo(w * 0.40f, h * 0.92f);
+            b.LineTo(w * 0.78f, h * 0.42f);
+            b.LineTo(w * 0.54f, h * 0.42f);
+            b.Close();
+        });
         Draw.PathShadow(c, p, 1.6f, 100);
         using var fill = Draw.Vertical(new SKColor(0xFF, 0xF2, 0x8A), new SKColor(0xFF, 0xA8, 0x10), h * 0.08f, h * 0.92f);
         c.DrawPath(p, fill);
@@ -395,14 +407,16 @@ public static class MenuPictures
 
     private static void Speaker(SKCanvas c, float w, float h, bool on)
     {
-        using var body = new SKPath();
-        body.MoveTo(w * 0.14f, h * 0.38f);
-        body.LineTo(w * 0.3f, h * 0.38f);
-        body.LineTo(w * 0.5f, h * 0.2f);
-        body.LineTo(w * 0.5f, h * 0.8f);
-        body.LineTo(w * 0.3f, h * 0.62f);
-        body.LineTo(w * 0.14f, h * 0.62f);
-        body.Close();
+        using var body = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.14f, h * 0.38f);
+            b.LineTo(w * 0.3f, h * 0.38f);
+            b.LineTo(w * 0.5f, h * 0.2f);
+            b.LineTo(w * 0.5f, h * 0.8f);
+            b.LineTo(w * 0.3f, h * 0.62f);
+            b.LineTo(w * 0.14f, h * 0.62f);
+            b.Close();
+        });
         WithShadow(c, (cv, fill, stroke) =>
         {
             cv.DrawPath(body, fill);
@@ -421,19 +435,21 @@ public static class MenuPictures
 
     private static void Home(SKCanvas c, float w, float h)
     {
-        using var p = new SKPath();
-        p.MoveTo(w * 0.5f, h * 0.14f);
-        p.LineTo(w * 0.88f, h * 0.48f);
-        p.LineTo(w * 0.76f, h * 0.48f);
-        p.LineTo(w * 0.76f, h * 0.86f);
-        p.LineTo(w * 0.58f, h * 0.86f);
-        p.LineTo(w * 0.58f, h * 0.64f);
-        p.LineTo(w * 0.42f, h * 0.64f);
-        p.LineTo(w * 0.42f, h * 0.86f);
-        p.LineTo(w * 0.24f, h * 0.86f);
-        p.LineTo(w * 0.24f, h * 0.48f);
-        p.LineTo(w * 0.12f, h * 0.48f);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.5f, h * 0.14f);
+            b.LineTo(w * 0.88f, h * 0.48f);
+            b.LineTo(w * 0.76f, h * 0.48f);
+            b.LineTo(w * 0.76f, h * 0.86f);
+            b.LineTo(w * 0.58f, h * 0.86f);
+            b.LineTo(w * 0.58f, h * 0.64f);
+            b.LineTo(w * 0.42f, h * 0.64f);
+            b.LineTo(w * 0.42f, h * 0.86f);
+            b.LineTo(w * 0.24f, h * 0.86f);
+            b.LineTo(w * 0.24f, h * 0.48f);
+            b.LineTo(w * 0.12f, h * 0.48f);
+            b.Close();
+        });
         WithShadow(c, (cv, fill, _) => cv.DrawPath(p, fill));
     }
 
@@ -445,24 +461,28 @@ public static class MenuPictures
             stroke.StrokeWidth = 6f;
             cv.DrawArc(new SKRect(w * 0.2f, h * 0.2f, w * 0.8f, h * 0.8f), -60, 290, false, stroke);
             stroke.StrokeWidth = old;
-            using var head = new SKPath();
             float ax = w * 0.5f + w * 0.3f * MathF.Cos(-60 * MathF.PI / 180), ay = h * 0.5f + h * 0.3f * MathF.Sin(-60 * MathF.PI / 180);
-            head.MoveTo(ax + 10, ay - 12);
-            head.LineTo(ax + 10, ay + 8);
-            head.LineTo(ax - 10, ay + 2);
-            head.Close();
+            using var head = Draw.Path(b =>
+            {
+                b.MoveTo(ax + 10, ay - 12);
+                b.LineTo(ax + 10, ay + 8);
+                b.LineTo(ax - 10, ay + 2);
+                b.Close();
+            });
             cv.DrawPath(head, fill);
         });
     }
 
     private static void Shield(SKCanvas c, float w, float h)
     {
-        using var p = new SKPath();
-        p.MoveTo(w * 0.5f, h * 0.1f);
-        p.LineTo(w * 0.82f, h * 0.22f);
-        p.CubicTo(w * 0.82f, h * 0.58f, w * 0.7f, h * 0.78f, w * 0.5f, h * 0.9f);
-        p.CubicTo(w * 0.3f, h * 0.78f, w * 0.18f, h * 0.58f, w * 0.18f, h * 0.22f);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.5f, h * 0.1f);
+            b.LineTo(w * 0.82f, h * 0.22f);
+            b.CubicTo(w * 0.82f, h * 0.58f, w * 0.7f, h * 0.78f, w * 0.5f, h * 0.9f);
+            b.CubicTo(w * 0.3f, h * 0.78f, w * 0.18f, h * 0.58f, w * 0.18f, h * 0.22f);
+            b.Close();
+        });
         WithShadow(c, (cv, fill, _) => cv.DrawPath(p, fill));
         using var tick = new SKPaint { IsAntialias = true, Color = new SKColor(0x3A, 0x62, 0xE8), Style = SKPaintStyle.Stroke, StrokeWidth = 5f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         c.DrawLine(w * 0.36f, h * 0.5f, w * 0.47f, h * 0.61f, tick);
@@ -475,10 +495,12 @@ public static class MenuPictures
     {
         WithShadow(c, (cv, fill, _) => cv.DrawRoundRect(new SKRect(w * 0.12f, h * 0.24f, w * 0.88f, h * 0.76f), 6, 6, fill));
         using var flap = new SKPaint { IsAntialias = true, Color = new SKColor(0x3A, 0x62, 0xE8), Style = SKPaintStyle.Stroke, StrokeWidth = 4f, StrokeJoin = SKStrokeJoin.Round };
-        using var p = new SKPath();
-        p.MoveTo(w * 0.16f, h * 0.28f);
-        p.LineTo(w * 0.5f, h * 0.54f);
-        p.LineTo(w * 0.84f, h * 0.28f);
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.16f, h * 0.28f);
+            b.LineTo(w * 0.5f, h * 0.54f);
+            b.LineTo(w * 0.84f, h * 0.28f);
+        });
         c.DrawPath(p, flap);
     }
 
@@ -508,11 +530,13 @@ public static class MenuPictures
 
     private static void Play(SKCanvas c, float w, float h)
     {
-        using var p = new SKPath();
-        p.MoveTo(w * 0.32f, h * 0.2f);
-        p.LineTo(w * 0.82f, h * 0.5f);
-        p.LineTo(w * 0.32f, h * 0.8f);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.32f, h * 0.2f);
+            b.LineTo(w * 0.82f, h * 0.5f);
+            b.LineTo(w * 0.32f, h * 0.8f);
+            b.Close();
+        });
         WithShadow(c, (cv, fill, stroke) =>
         {
             cv.DrawPath(p, fill);

@@ -97,15 +97,16 @@ public static class PlayPictures
     {
         using var p = Draw.Stroke(SKColors.White, 4f);
         p.StrokeCap = SKStrokeCap.Round;
-        using var path = new SKPath();
-        path.AddArc(new SKRect(w * 0.22f, h * 0.25f, w * 0.8f, h * 0.8f), 200, 250);
+        using var path = Draw.Path(b => b.AddArc(new SKRect(w * 0.22f, h * 0.25f, w * 0.8f, h * 0.8f), 200, 250));
         c.DrawPath(path, p);
         using var head = Draw.Fill(SKColors.White);
-        using var tri = new SKPath();
-        tri.MoveTo(w * 0.12f, h * 0.42f);
-        tri.LineTo(w * 0.38f, h * 0.34f);
-        tri.LineTo(w * 0.22f, h * 0.6f);
-        tri.Close();
+        using var tri = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.12f, h * 0.42f);
+            b.LineTo(w * 0.38f, h * 0.34f);
+            b.LineTo(w * 0.22f, h * 0.6f);
+            b.Close();
+        });
         c.DrawPath(tri, head);
     }
 
@@ -135,11 +136,13 @@ public static class PlayPictures
     private static void Video(SKCanvas c, float w, float h)
     {
         Draw.GlossyRoundRect(c, new SKRect(3, 8, w - 3, h - 8), 7, new SKColor(0xE8, 0x3A, 0x4E), 2f);
-        using var tri = new SKPath();
-        tri.MoveTo(w * 0.4f, h * 0.34f);
-        tri.LineTo(w * 0.66f, h * 0.5f);
-        tri.LineTo(w * 0.4f, h * 0.66f);
-        tri.Close();
+        using var tri = Draw.Path(b =>
+        {
+            b.MoveTo(w * 0.4f, h * 0.34f);
+            b.LineTo(w * 0.66f, h * 0.5f);
+            b.LineTo(w * 0.4f, h * 0.66f);
+            b.Close();
+        });
         using var p = Draw.Fill(SKColors.White);
         c.DrawPath(tri, p);
     }
@@ -197,10 +200,12 @@ public static class PlayPictures
     {
         var skin = new SKColor(0xFF, 0xE0, 0xC8);
         var edge = new SKColor(0x8A, 0x5A, 0x40);
-        using var path = new SKPath();
         // A pointing hand: the finger up, the fist below it.
-        path.AddRoundRect(new SKRect(w * 0.36f, h * 0.04f, w * 0.56f, h * 0.6f), 8, 8);
-        path.AddRoundRect(new SKRect(w * 0.22f, h * 0.42f, w * 0.86f, h * 0.94f), 16, 16);
+        using var path = Draw.Path(b =>
+        {
+            b.AddRoundRect(new SKRect(w * 0.36f, h * 0.04f, w * 0.56f, h * 0.6f), 8, 8);
+            b.AddRoundRect(new SKRect(w * 0.22f, h * 0.42f, w * 0.86f, h * 0.94f), 16, 16);
+        });
         path.Simplify();
         using (var sh = Draw.SoftShadow(5f, 120)) c.DrawPath(path, sh);
         using (var fill = Draw.Fill(skin)) c.DrawPath(path, fill);

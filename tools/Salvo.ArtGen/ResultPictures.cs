@@ -73,11 +73,13 @@ public static class ResultPictures
             c.DrawPath(halo, glow);
         Draw.GoldStar(c, cx, cy, r);
         // A bright facet on the upper left arm.
-        using var facet = new SKPath();
-        facet.MoveTo(cx, cy - r * 0.86f);
-        facet.LineTo(cx - r * 0.16f, cy - r * 0.22f);
-        facet.LineTo(cx + r * 0.02f, cy - r * 0.2f);
-        facet.Close();
+        using var facet = Draw.Path(b =>
+        {
+            b.MoveTo(cx, cy - r * 0.86f);
+            b.LineTo(cx - r * 0.16f, cy - r * 0.22f);
+            b.LineTo(cx + r * 0.02f, cy - r * 0.2f);
+            b.Close();
+        });
         using var shine = Draw.Fill(new SKColor(255, 255, 255, 150));
         c.DrawPath(facet, shine);
     }
@@ -86,15 +88,17 @@ public static class ResultPictures
     {
         float cx = w / 2, cy = h / 2, r = w / 2;
         const int count = 16;
-        using var path = new SKPath();
-        for (int i = 0; i < count; i++)
+        using var path = Draw.Path(b =>
         {
-            float a0 = (i - 0.22f) * MathF.PI * 2 / count, a1 = (i + 0.22f) * MathF.PI * 2 / count;
-            path.MoveTo(cx, cy);
-            path.LineTo(cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0));
-            path.LineTo(cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1));
-            path.Close();
-        }
+            for (int i = 0; i < count; i++)
+            {
+                float a0 = (i - 0.22f) * MathF.PI * 2 / count, a1 = (i + 0.22f) * MathF.PI * 2 / count;
+                b.MoveTo(cx, cy);
+                b.LineTo(cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0));
+                b.LineTo(cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1));
+                b.Close();
+            }
+        });
         using var p = new SKPaint
         {
             IsAntialias = true,
@@ -127,14 +131,16 @@ public static class ResultPictures
         SKColor dark = Palette.Darker(bottom, 0.3f);
         foreach (bool left in new[] { true, false })
         {
-            using var p = new SKPath();
             float x0 = left ? 4 : w - 4, x1 = left ? tail + fold : w - tail - fold, yt = y0 + fold, yb = y0 + band + fold;
-            p.MoveTo(x0, yt);
-            p.LineTo(x1, yt);
-            p.LineTo(x1, yb);
-            p.LineTo(x0, yb);
-            p.LineTo(x0 + (left ? 18 : -18), (yt + yb) / 2);
-            p.Close();
+            using var p = Draw.Path(b =>
+            {
+                b.MoveTo(x0, yt);
+                b.LineTo(x1, yt);
+                b.LineTo(x1, yb);
+                b.LineTo(x0, yb);
+                b.LineTo(x0 + (left ? 18 : -18), (yt + yb) / 2);
+                b.Close();
+            });
             using (var sh = Draw.SoftShadow(4f, 110))
             {
                 c.Save();
@@ -145,12 +151,14 @@ public static class ResultPictures
             using var f = Draw.Vertical(Palette.Lighter(dark, 0.15f), dark, yt, yb);
             c.DrawPath(p, f);
             // The fold under the band.
-            using var fp = new SKPath();
             float fx = left ? tail - 4 : w - tail + 4;
-            fp.MoveTo(fx, y0 + band);
-            fp.LineTo(x1, y0 + band);
-            fp.LineTo(x1, y0 + band + fold);
-            fp.Close();
+            using var fp = Draw.Path(b =>
+            {
+                b.MoveTo(fx, y0 + band);
+                b.LineTo(x1, y0 + band);
+                b.LineTo(x1, y0 + band + fold);
+                b.Close();
+            });
             using var ff = Draw.Fill(Palette.Darker(bottom, 0.55f));
             c.DrawPath(fp, ff);
         }
@@ -269,12 +277,14 @@ public static class ResultPictures
             c.DrawPath(star, spark);
         }
         // An arrow pointing down: the rows go.
-        using var arrow = new SKPath();
         float ax = w / 2, ay = y0 + 3 * (cell + gap) + 4;
-        arrow.MoveTo(ax - 22, ay);
-        arrow.LineTo(ax + 22, ay);
-        arrow.LineTo(ax, ay + 20);
-        arrow.Close();
+        using var arrow = Draw.Path(b =>
+        {
+            b.MoveTo(ax - 22, ay);
+            b.LineTo(ax + 22, ay);
+            b.LineTo(ax, ay + 20);
+            b.Close();
+        });
         using var af = Draw.Fill(new SKColor(0x7F, 0xF4, 0xFF));
         c.DrawPath(arrow, af);
     }
@@ -320,15 +330,17 @@ public static class ResultPictures
 
     private static void Crown(SKCanvas c, float w, float h)
     {
-        using var p = new SKPath();
-        p.MoveTo(6, h - 8);
-        p.LineTo(4, 12);
-        p.LineTo(w * 0.3f, h * 0.5f);
-        p.LineTo(w / 2, 4);
-        p.LineTo(w * 0.7f, h * 0.5f);
-        p.LineTo(w - 4, 12);
-        p.LineTo(w - 6, h - 8);
-        p.Close();
+        using var p = Draw.Path(b =>
+        {
+            b.MoveTo(6, h - 8);
+            b.LineTo(4, 12);
+            b.LineTo(w * 0.3f, h * 0.5f);
+            b.LineTo(w / 2, 4);
+            b.LineTo(w * 0.7f, h * 0.5f);
+            b.LineTo(w - 4, 12);
+            b.LineTo(w - 6, h - 8);
+            b.Close();
+        });
         Draw.PathShadow(c, p, 3f, 110);
         using (var f = Draw.Vertical(new SKColor(0xFF, 0xEE, 0x7A), new SKColor(0xFF, 0xA8, 0x10), 4, h - 8)) c.DrawPath(p, f);
         using var rim = Draw.Stroke(new SKColor(0xC2, 0x6A, 0x00), 2f);
