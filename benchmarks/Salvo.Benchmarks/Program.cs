@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
-using Salvo.Board;
+using Salvo.Play.Levels;
 using Salvo.Engine;
 
 namespace Salvo.Benchmarks;
@@ -15,18 +15,8 @@ public static class Program
     /// <summary>Game time of one logic tick, in nanoseconds: the measure of "real time".</summary>
     public const double TickNs = 16e6;
 
-    public const string AssetsVariable = "SALVO_ASSETS";
-
     public static int Main(string[] args)
     {
-        string? assets = FindAssets();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("salvo-benchmarks: no assets folder found; set " + AssetsVariable);
-            return 2;
-        }
-        // The measured processes are started by the harness from its own folder: they find the assets through this.
-        Environment.SetEnvironmentVariable(AssetsVariable, assets);
         if (args.Length > 0 && args[0] == "--stopwatch")
         {
             int shots = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : StopwatchRun.DefaultShots;
@@ -40,26 +30,10 @@ public static class Program
         return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;
     }
 
-    /// <summary>SALVO_ASSETS, else the first "assets" folder above the program or the working folder.</summary>
-    public static string? FindAssets()
-    {
-        string? env = Environment.GetEnvironmentVariable(AssetsVariable);
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
-        foreach (string start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-        {
-            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
-            {
-                string c = Path.Combine(d.FullName, "assets");
-                if (Directory.Exists(Path.Combine(c, "ui"))) return c;
-            }
-        }
-        return null;
-    }
-
     /// <summary>A session for the benchmarks: the game's log kept off the console.</summary>
     public static HeadlessSession NewSession()
     {
         Log.ConsoleEnabled = false;
-        return new HeadlessSession(assets: FindAssets());
+        return new HeadlessSession();
     }
 }

@@ -1,4 +1,5 @@
-using Salvo.Board;
+using Salvo.Play;
+using Salvo.Play.Levels;
 using Salvo.Engine;
 
 namespace Salvo.Benchmarks;
@@ -55,7 +56,7 @@ public sealed class Scenario
         int n = FullRows * Columns;
         var kinds = new byte[n];
         var nums = new int[n];
-        Array.Fill(kinds, (byte)BlockType.ZfxBlock);
+        Array.Fill(kinds, (byte)BlockType.Square);
         Array.Fill(nums, number);
         return new Scenario(name, kinds, nums);
     }
@@ -69,13 +70,13 @@ public sealed class Scenario
     // Half squares, a quarter triangles, the rest the other kinds a level mixes in.
     private static readonly BlockType[] SparseKinds =
     {
-        BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock,
-        BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock, BlockType.ZfxBlock,
-        BlockType.LeftDownTrigngle, BlockType.RightDownTrigngle, BlockType.RightUpTrigngle, BlockType.LeftUpTrigngle,
-        BlockType.LeftDownTrigngle, BlockType.RightUpTrigngle,
-        BlockType.ZfxBlockDouble, BlockType.ZfxBlockDouble,
-        BlockType.FixedBlock, BlockType.Wudi16Block, BlockType.BombOnePai, BlockType.AtkOnePai,
-        BlockType.AtkOneRow, BlockType.AddBlock,
+        BlockType.Square, BlockType.Square, BlockType.Square, BlockType.Square, BlockType.Square,
+        BlockType.Square, BlockType.Square, BlockType.Square, BlockType.Square, BlockType.Square,
+        BlockType.TriangleLowerLeft, BlockType.TriangleLowerRight, BlockType.TriangleUpperRight, BlockType.TriangleUpperLeft,
+        BlockType.TriangleLowerLeft, BlockType.TriangleUpperRight,
+        BlockType.DoubledSquare, BlockType.DoubledSquare,
+        BlockType.FixedSquare, BlockType.ShieldedFalling, BlockType.RowBomb, BlockType.RowStrike,
+        BlockType.ColumnStrike, BlockType.OneBall,
     };
 
     private static Scenario SparseBoard(string name)
@@ -89,7 +90,7 @@ public sealed class Scenario
             if (Next(ref r) % 100 >= SparsePercent) continue;
             BlockType kind = SparseKinds[Next(ref r) % (uint)SparseKinds.Length];
             kinds[k] = (byte)kind;
-            if (BlockTypeInfo.CarriesNumber((int)kind)) nums.Add(1 + (int)(Next(ref r) % MaxSparseNumber));
+            if (BlockKinds.CarriesNumber((int)kind)) nums.Add(1 + (int)(Next(ref r) % MaxSparseNumber));
         }
         return new Scenario(name, kinds, nums.ToArray());
     }
@@ -106,9 +107,9 @@ public sealed class Scenario
     /// <summary>Sets the board and the balls on <paramref name="s"/> and launches.</summary>
     public void Launch(HeadlessSession s)
     {
-        s.Wnd.StartBoard(Kinds, Numbers);
-        s.Wnd.SetBalls(Balls, Skin);
-        s.Wnd.Launch(GameWnd.AimDirection(Aim));
+        s.Game.StartBoard(Kinds, Numbers);
+        s.SetBalls(Balls, Skin);
+        s.Game.Launch(BoardGame.AimDirection(Aim));
     }
 
     /// <summary>Most ticks a benchmark shot may take; every scenario ends far sooner.</summary>

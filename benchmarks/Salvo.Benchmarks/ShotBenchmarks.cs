@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Salvo.Board;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Benchmarks;
 
@@ -34,16 +35,14 @@ public class ShotBenchmarks
     public int Shot()
     {
         _scenario!.Launch(_session!);
-        return _session!.Wnd.RunRound(Scenario.MaxTicks);
+        return _session!.RunRound(Scenario.MaxTicks);
     }
 
     [Benchmark]
     public int SetUp()
     {
         _scenario!.Launch(_session!);
-        return _session!.Wnd._BallNum;
+        return _session!.Game.Balls.Count;
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _session?.Dispose();
 }

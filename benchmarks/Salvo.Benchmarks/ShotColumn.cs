@@ -76,10 +76,10 @@ public sealed class ShotColumn : IColumn
         lock (TickCache)
         {
             if (TickCache.TryGetValue(board, out int t)) return t;
-            using var s = Program.NewSession();
+            var s = Program.NewSession();
             var sc = Scenario.Get(board);
             sc.Launch(s);
-            t = s.Wnd.RunRound(Scenario.MaxTicks);
+            t = s.RunRound(Scenario.MaxTicks);
             TickCache[board] = t;
             return t;
         }

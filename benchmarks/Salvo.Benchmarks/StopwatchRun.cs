@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Salvo.Board;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Benchmarks;
 
@@ -16,7 +17,7 @@ public static class StopwatchRun
 
     public static void Run(int shots, string? only)
     {
-        using var s = Program.NewSession();
+        var s = Program.NewSession();
         using var perf = new PerfControl();
         Console.WriteLine("scenario     ticks   set-up µs   ns/tick   B/tick   × real time");
         foreach (string name in Scenario.Names)
@@ -27,7 +28,7 @@ public static class StopwatchRun
             for (int i = 0; i < WarmShots; i++)
             {
                 sc.Launch(s);
-                ticks = s.Wnd.RunRound(Scenario.MaxTicks);
+                ticks = s.RunRound(Scenario.MaxTicks);
             }
             long setupTicks = 0, roundTicks = 0, bytes = 0;
             var sw = new Stopwatch();
@@ -39,7 +40,7 @@ public static class StopwatchRun
                 perf.Enable();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
-                int t = s.Wnd.RunRound(Scenario.MaxTicks);
+                int t = s.RunRound(Scenario.MaxTicks);
                 roundTicks += sw.ElapsedTicks;
                 perf.Disable();
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,5 +1,5 @@
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.Sim;
 
@@ -10,9 +10,9 @@ namespace Salvo.Sim;
 /// </summary>
 public static class BoardFile
 {
-    public static bool TryRead(string path, out LvUnit unit, out string error)
+    public static bool TryRead(string path, out LevelEntry unit, out string error)
     {
-        unit = new LvUnit();
+        unit = new LevelEntry();
         string text;
         try
         {
@@ -23,27 +23,18 @@ public static class BoardFile
             error = "cannot read board file " + path + ": " + e.Message;
             return false;
         }
-        if (!JsonUtil.TryFromJson<LvUnit>(text, out LvUnit? u, out string why))
+        if (!JsonUtil.TryFromJson<LevelEntry>(text, out LevelEntry? u, out string why))
         {
             error = "board file " + path + " is not a level: " + OneLine(why);
             return false;
         }
-        if (u!.LvType == null || u.LvNum == null)
+        // Kind codes with no block class are left to the board, which logs them.
+        if (!LevelTableCheck.CheckEntry(u, out why, knownKindsOnly: false))
         {
-            error = "board file " + path + ": \"LvType\" or \"LvNum\" missing";
+            error = "board file " + path + ": " + why;
             return false;
         }
-        if (u.LvType.Length > LevelTableCheck.MaxLayoutCells)
-        {
-            error = "board file " + path + ": " + u.LvType.Length + " cells, more than " + LevelTableCheck.MaxLayoutCells;
-            return false;
-        }
-        if (u.LvNum.Length > u.LvType.Length)
-        {
-            error = "board file " + path + ": " + u.LvNum.Length + " numbers for " + u.LvType.Length + " cells";
-            return false;
-        }
-        unit = u;
+        unit = u!;
         error = "";
         return true;
     }

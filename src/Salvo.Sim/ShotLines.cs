@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Salvo.Board;
+using Salvo.Play;
 using Salvo.Engine;
 
 namespace Salvo.Sim;
@@ -17,36 +17,36 @@ public sealed class ShotLines
     private readonly List<Vec2> _centres = new();
 
     /// <summary>After shot <paramref name="shot"/> (from 1), which ran <paramref name="ticks"/> ticks.</summary>
-    public string Shot(int shot, int ticks, GameWnd w)
+    public string Shot(int shot, int ticks, BoardGame w)
     {
         StringBuilder sb = _sb.Clear();
         sb.Append("{\"shot\":").Append(shot)
           .Append(",\"ticks\":").Append(ticks)
           .Append(",\"broken\":").Append(w.BrokenInShot)
-          .Append(",\"balls\":").Append(w._BallNum)
+          .Append(",\"balls\":").Append(w.Balls.Count)
           .Append(",\"launch\":");
-        Point(sb, w.endDot);
+        Point(sb, w.LaunchPoint);
         sb.Append(",\"lost\":").Append(w.LastLost ? "true" : "false")
-          .Append(",\"cleared\":").Append(w.Cleared ? "true" : "false")
+          .Append(",\"cleared\":").Append(w.IsCleared ? "true" : "false")
           .Append(",\"board\":[");
         w.ReadBoard(_cells);
         for (int i = 0; i < _cells.Count; i++)
         {
             BoardCell c = _cells[i];
             if (i > 0) sb.Append(',');
-            sb.Append("{\"cell\":").Append(c.cell)
-              .Append(",\"kind\":").Append((int)c.kind)
-              .Append(",\"hp\":").Append(c.hp).Append('}');
+            sb.Append("{\"cell\":").Append(c.Cell)
+              .Append(",\"kind\":").Append((int)c.Kind)
+              .Append(",\"hp\":").Append(c.Hits).Append('}');
         }
         return sb.Append("]}").ToString();
     }
 
     /// <summary>Tick <paramref name="tick"/> of a shot (from 1): every ball centre in board space, those not home first.</summary>
-    public string Tick(int tick, GameWnd w)
+    public string Tick(int tick, BoardGame w)
     {
         StringBuilder sb = _sb.Clear();
         sb.Append("{\"tick\":").Append(tick).Append(",\"balls\":[");
-        w._ballmgr.CopyCentres(_centres);
+        w.Balls.CopyCentres(_centres);
         for (int i = 0; i < _centres.Count; i++)
         {
             if (i > 0) sb.Append(',');

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Salvo.Board;
+using Salvo.Play;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.Sim;
 
@@ -69,7 +69,7 @@ public sealed class SimOptions
                     options.Balls = balls;
                     break;
                 case "--skin":
-                    if (!TryInt(a, v, 0, HeadlessSession.SkinCount - 1, out options.Skin, out error)) return false;
+                    if (!TryInt(a, v, 0, BallSkins.Count - 1, out options.Skin, out error)) return false;
                     break;
                 case "--seed":
                     if (!TryInt(a, v, int.MinValue, int.MaxValue, out options.Seed, out error)) return false;

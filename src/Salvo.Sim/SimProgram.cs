@@ -1,6 +1,6 @@
-using Salvo.Board;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Sim;
 
@@ -58,7 +58,7 @@ public static class SimProgram
             output.WriteLine(Usage);
             return 0;
         }
-        LvUnit? board = null;
+        LevelEntry? board = null;
         if (o.BoardFile != null && !BoardFile.TryRead(o.BoardFile, out board, out error))
             return Fail(errors, error, ExitUsage);
 
@@ -73,7 +73,7 @@ public static class SimProgram
         Log.Received += listener;
         try
         {
-            using var session = new HeadlessSession(o.Level ?? HeadlessSession.DefaultLevel, GameModel.Level, o.Seed);
+            var session = new HeadlessSession(o.Level ?? HeadlessSession.DefaultLevel, GameMode.Level, o.Seed, DataPaths.Assets);
             return Play(session, o, board, output, errors);
         }
         catch (DirectoryNotFoundException e)
@@ -93,27 +93,27 @@ public static class SimProgram
         }
     }
 
-    private static int Play(HeadlessSession s, SimOptions o, LvUnit? board, TextWriter output, TextWriter errors)
+    private static int Play(HeadlessSession s, SimOptions o, LevelEntry? board, TextWriter output, TextWriter errors)
     {
         if (board != null)
         {
             s.StartBoard(board);
-            s.Wnd.SetBalls(o.Balls ?? SimOptions.DefaultBalls, o.Skin);
+            s.SetBalls(o.Balls ?? SimOptions.DefaultBalls, o.Skin);
         }
         else
         {
             int level = o.Level!.Value;
             if (!s.StartLevel(level, o.Skin))
                 return Fail(errors, "no level " + level + " in the built-in table (1 to " + s.LevelCount + ")", ExitUsage);
-            if (o.Balls is int balls) s.Wnd.SetBalls(balls, o.Skin);
+            if (o.Balls is int balls) s.SetBalls(balls, o.Skin);
         }
         var lines = new ShotLines();
-        Action<int>? onTick = o.Trace ? t => output.WriteLine(lines.Tick(t, s.Wnd)) : null;
+        Action<int>? onTick = o.Trace ? t => output.WriteLine(lines.Tick(t, s.Game)) : null;
         if (o.Auto) return PlayAuto(s, o.Seed, lines, onTick, output, errors);
         for (int k = 0; k < o.Aims.Count; k++)
         {
             int ticks = s.Shoot(o.Aims[k], onTick);
-            output.WriteLine(lines.Shot(k + 1, ticks, s.Wnd));
+            output.WriteLine(lines.Shot(k + 1, ticks, s.Game));
             if (ticks >= HeadlessSession.MaxTicksPerShot)
                 return Fail(errors, "shot " + (k + 1) + " did not end within " + HeadlessSession.MaxTicksPerShot + " ticks", ExitFailed);
             if (s.GameEnded)
@@ -133,20 +133,20 @@ public static class SimProgram
     /// </summary>
     private static int PlayAuto(HeadlessSession s, int seed, ShotLines lines, Action<int>? onTick, TextWriter output, TextWriter errors)
     {
-        GameWnd w = s.Wnd;
+        BoardGame w = s.Game;
         if (s.GameEnded) errors.WriteLine(Name + ": the board is cleared before any shot");
-        for (int k = 1; k <= AutoPlayer.MAX_GAME_SHOTS; k++)
+        for (int k = 1; k <= AutoPlayer.MaxGameShots; k++)
         {
             if (s.GameEnded) return 0;
-            Vec2 aim = AutoPlayer.ChooseAim(s, seed);
+            Vec2 aim = AutoPlayer.ChooseAim(w, seed);
             int round = w.RoundCount;
             w.Launch(aim);
-            int ticks = w.RunRound(AutoPlayer.MAX_SHOT_TICKS, onTick);
+            int ticks = s.RunRound(AutoPlayer.MaxShotTicks, onTick);
             output.WriteLine(lines.Shot(k, ticks, w));
             if (w.RoundCount == round)
-                return Fail(errors, "shot " + k + " did not end within " + AutoPlayer.MAX_SHOT_TICKS + " ticks", ExitFailed);
+                return Fail(errors, "shot " + k + " did not end within " + AutoPlayer.MaxShotTicks + " ticks", ExitFailed);
         }
-        if (!s.GameEnded) errors.WriteLine(Name + ": the automatic player gave up after " + AutoPlayer.MAX_GAME_SHOTS + " shots");
+        if (!s.GameEnded) errors.WriteLine(Name + ": the automatic player gave up after " + AutoPlayer.MaxGameShots + " shots");
         return 0;
     }
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Sim.Tests;
 
@@ -23,24 +23,21 @@ public class SimAutoTests : IDisposable
         var lines = r.Out.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.NotEmpty(lines);
 
-        AutoPlayerGame game;
-        using (var s = new HeadlessSession(level, GameModel.Level, seed, Assets))
-        {
-            Assert.True(s.StartLevel(level));
-            game = AutoPlayer.Play(s.Wnd, seed);
-        }
+        var s = new HeadlessSession(level, GameMode.Level, seed, Assets);
+        Assert.True(s.StartLevel(level));
+        AutoPlayerGame game = AutoPlayer.Play(s.Game, seed);
         Assert.Equal(game.Shots, lines.Count);
         for (int k = 0; k < lines.Count; k++)
         {
             Assert.Equal(k + 1, lines[k].GetProperty("shot").GetInt32());
-            Assert.Equal(game.shots[k].ticks, lines[k].GetProperty("ticks").GetInt32());
-            Assert.Equal(game.shots[k].broken, lines[k].GetProperty("broken").GetInt32());
-            Assert.Equal(game.shots[k].balls, lines[k].GetProperty("balls").GetInt32());
+            Assert.Equal(game.ShotList[k].Ticks, lines[k].GetProperty("ticks").GetInt32());
+            Assert.Equal(game.ShotList[k].Broken, lines[k].GetProperty("broken").GetInt32());
+            Assert.Equal(game.ShotList[k].Balls, lines[k].GetProperty("balls").GetInt32());
         }
         var last = lines[^1];
-        Assert.Equal(game.won, last.GetProperty("cleared").GetBoolean());
-        Assert.Equal(game.lost, last.GetProperty("lost").GetBoolean());
-        Assert.True(game.won || game.lost, "the game ended");
+        Assert.Equal(game.Won, last.GetProperty("cleared").GetBoolean());
+        Assert.Equal(game.Lost, last.GetProperty("lost").GetBoolean());
+        Assert.True(game.Won || game.Lost, "the game ended");
         // Only the last line may end the game.
         Assert.All(lines.SkipLast(1), l => Assert.False(l.GetProperty("cleared").GetBoolean() || l.GetProperty("lost").GetBoolean()));
     }

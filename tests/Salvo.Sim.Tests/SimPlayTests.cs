@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Sim.Tests;
 
@@ -115,14 +115,11 @@ public class SimPlayTests : IDisposable
     [Fact]
     public void A_level_of_the_built_in_table_plays_with_its_layout_and_ball_count()
     {
-        int balls, cells;
-        using (var s = new HeadlessSession(assets: Path.Combine(SimRun.RepoRoot, "assets")))
-        {
-            Assert.True(s.StartLevel(5));
-            balls = s.Wnd._BallNum;
-            cells = s.Wnd.ReadBoard().Count;
-            Assert.Equal(LevelLayout.BallCount(s.Levels.ballNum, 5), balls);
-        }
+        var s = new HeadlessSession(assets: Path.Combine(SimRun.RepoRoot, "assets"));
+        Assert.True(s.StartLevel(5));
+        int balls = s.Game.Balls.Count;
+        int cells = s.Game.ReadBoard().Count;
+        Assert.Equal(LevelLayout.BallCount(s.BallTable, 5), balls);
         var r = _sim.Run("--level", "5", "--aim", "0.1,-1");
         Assert.Equal(0, r.Code);
         var shot = Json(Assert.Single(r.Out));
@@ -144,7 +141,7 @@ public class SimPlayTests : IDisposable
             var at = ticks.Select(t => t.GetProperty("balls")[0]).Select(p => (x: p[0].GetSingle(), y: p[1].GetSingle())).ToList();
             // The small ball waits 24 ms: still at the start after the first tick, 8 px on after the second.
             Assert.Equal((319f, 800f), at[0]);
-            var d = GameWnd.AimDirection(ParseAim(aim));
+            var d = BoardGame.AimDirection(ParseAim(aim));
             Assert.Equal(8.0 * d.magnitude, Dist(at[0], at[1]), 3);
             for (int i = 2; i < at.Count; i++)
             {

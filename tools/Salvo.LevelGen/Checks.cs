@@ -1,7 +1,6 @@
-using Salvo.Board;
-using Salvo.Core;
+using Salvo.Play;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -12,7 +11,7 @@ namespace Salvo.LevelGen;
 public static class Checks
 {
     /// <summary>Balls of the 100-balls day.</summary>
-    public const int Ball100Balls = LevelLayout.Ball100Balls;
+    public const int Ball100Balls = LevelLayout.HundredBalls;
 
     // The solo opponent as the race plays it: a first move after 7 s of ticks, then one every
     // 1.95 to 7.8 s, taking 1 to 4 blocks (2.5 on average); the player takes about this long to aim.
@@ -32,29 +31,29 @@ public static class Checks
     {
         var unit = TutorialLevels.Unit(level);
         s.Start(level, unit, new[] { TutorialLevels.Balls, TutorialLevels.Balls, TutorialLevels.Balls });
-        Vec2 want = AutoPlayer.TutorialAim(s.Wnd) ?? throw new InvalidOperationException("no tutorial aim on level " + level);
-        AutoPlayerChoice c = AutoPlayer.Choose(s.Wnd, Tuner.CheckSeed);
-        if (c.aim != want) return "level " + level + ": the automatic player's first shot is " + c.aim + ", not the tutorial's " + want;
-        int gain = TutorialLevels.PickUps[level - 1].Length * new ShowAddBlock().AddNum;
-        if (c.predicted.ballsGained != gain) return "level " + level + ": the tutorial's first shot gains " + c.predicted.ballsGained + " balls, not " + gain;
+        Vec2 want = AutoPlayer.TutorialAim(s.Game) ?? throw new InvalidOperationException("no tutorial aim on level " + level);
+        AutoPlayerChoice c = AutoPlayer.Choose(s.Game, Tuner.CheckSeed);
+        if (c.Aim != want) return "level " + level + ": the automatic player's first shot is " + c.Aim + ", not the tutorial's " + want;
+        int gain = TutorialLevels.PickUps[level - 1].Length * new TutorialTwoBallPickup().BallsGiven;
+        if (c.Predicted.BallsGained != gain) return "level " + level + ": the tutorial's first shot gains " + c.Predicted.BallsGained + " balls, not " + gain;
         return null;
     }
 
     /// <summary>The share of the numbered blocks that the 100-balls day's single shot breaks on this layout.</summary>
-    public static double Ball100Share(GenSession s, int level, LvUnit unit)
+    public static double Ball100Share(GenSession s, int level, LevelEntry unit)
     {
-        MyData._GameModel = GameModel.Ball100;
+        s.Game.Mode = GameMode.HundredBalls;
         try
         {
             s.StartBoard(level, unit, Ball100Balls);
-            int numbered = s.Wnd.blocks.GetAllHPBOX();
-            Vec2 aim = AutoPlayer.ChooseAim(s.Wnd, Tuner.CheckSeed);
-            AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Wnd, aim);
-            return numbered == 0 ? 0 : (double)o.broken / numbered;
+            int numbered = s.Game.Board.CountToBreak();
+            Vec2 aim = AutoPlayer.ChooseAim(s.Game, Tuner.CheckSeed);
+            AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Game, aim);
+            return numbered == 0 ? 0 : (double)o.Broken / numbered;
         }
         finally
         {
-            MyData._GameModel = GameModel.Level;
+            s.Game.Mode = GameMode.Level;
         }
     }
 
@@ -66,7 +65,7 @@ public static class Checks
     public static int SoloLead(AutoPlayerGame g, int blocks)
     {
         double ms = g.Shots * AIM_MS;
-        foreach (AutoPlayerOutcome o in g.shots) ms += o.ticks * MainScript.TickMs;
+        foreach (AutoPlayerOutcome o in g.ShotList) ms += o.Ticks * BoardGame.TickMs;
         double taken = ms < OPPONENT_FIRST_MS ? 0 : OPPONENT_MEAN_TAKE * (1 + (ms - OPPONENT_FIRST_MS) / OPPONENT_MEAN_GAP_MS);
         return blocks - (int)Math.Ceiling(Math.Min(blocks, taken));
     }

@@ -1,5 +1,5 @@
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -13,16 +13,16 @@ public static class Curve
     public const int Levels = 1000;
 
     /// <summary>The table's first row (cell 22).</summary>
-    public const int TableFirstRow = LevelLayout.FirstCell / GameLayout.row;
+    public const int TableFirstRow = LevelLayout.FirstCell / BoardLayout.Columns;
 
     /// <summary>The highest row shown; content above waits its turn.</summary>
-    public const int TopVisibleRow = GameLayout.MaxVis;
+    public const int TopVisibleRow = BoardLayout.HighestShownRow;
 
     public const int TutorialLevels = 3;
 
     /// <summary>The 100-balls day uses table entries 30 to 39: levels 31 to 40.</summary>
-    public const int FirstBall100Level = LevelLayout.Ball100FirstLayout + 1;
-    public const int LastBall100Level = LevelLayout.Ball100FirstLayout + LevelLayout.Ball100Layouts;
+    public const int FirstBall100Level = LevelLayout.HundredBallsFirstLayout + 1;
+    public const int LastBall100Level = LevelLayout.HundredBallsFirstLayout + LevelLayout.HundredBallsLayouts;
 
     /// <summary>The solo race picks its board among levels 50 to 99.</summary>
     public const int FirstSoloLevel = 50;

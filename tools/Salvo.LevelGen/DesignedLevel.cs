@@ -1,5 +1,5 @@
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -41,13 +41,13 @@ public sealed class DesignedLevel
     {
         for (int r = 0; r < Rows; r++)
             for (int c = 0; c < Columns; c++)
-                if (BlockTypeInfo.CarriesNumber(Kind[r, c]) && Kind[r, c] != (byte)BlockType.Wudi20Block && Shown(r, c, scale) < byte.MaxValue)
+                if (BlockKinds.CarriesNumber(Kind[r, c]) && Kind[r, c] != (byte)BlockType.ShieldedPermanent && Shown(r, c, scale) < byte.MaxValue)
                     return false;
         return true;
     }
 
     /// <summary>The level in the table's form at <paramref name="scale"/>: kinds from cell 22 up, the numbers in cell order.</summary>
-    public LvUnit ToUnit(double scale)
+    public LevelEntry ToUnit(double scale)
     {
         int gap = Plan.gap;
         var kinds = new byte[(gap + Rows) * Columns];
@@ -57,9 +57,9 @@ public sealed class DesignedLevel
             {
                 byte k = Kind[r, c];
                 kinds[(gap + r) * Columns + c] = k;
-                if (BlockTypeInfo.CarriesNumber(k)) numbers.Add((byte)Shown(r, c, scale));
+                if (BlockKinds.CarriesNumber(k)) numbers.Add((byte)Shown(r, c, scale));
             }
-        return new LvUnit(kinds, numbers.ToArray());
+        return new LevelEntry(kinds, numbers.ToArray());
     }
 
     public int Count(Func<byte, bool> which)

@@ -1,4 +1,4 @@
-using Salvo.Board;
+using Salvo.Play;
 
 namespace Salvo.LevelGen;
 
@@ -45,7 +45,7 @@ public static class Designer
         var weight = new double[rows, Cols];
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < Cols; c++)
-                if (mask[r, c]) kind[r, c] = (byte)BlockType.ZfxBlock;
+                if (mask[r, c]) kind[r, c] = (byte)BlockType.Square;
         Numbers(plan, weight, nr);
         var d = new Placement(plan, kind, weight, kr);
         d.PlaceAll();

@@ -1,7 +1,6 @@
-using Salvo.Board;
-using Salvo.Core;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -15,8 +14,8 @@ public sealed class GenSession
     public const int Skin = HeadlessSession.DefaultSkin;
 
     public HeadlessSession Session { get; }
-    public GameWnd Wnd => Session.Wnd;
-    public MyData Data => Session.Data;
+
+    public BoardGame Game => Session.Game;
 
     public GenSession(string assets)
     {
@@ -24,34 +23,33 @@ public sealed class GenSession
         Session = new HeadlessSession(assets: assets);
     }
 
-    /// <summary>On a session that already exists (its owner disposes it).</summary>
     public GenSession(HeadlessSession session) => Session = session;
 
     /// <summary>
-    /// Starts <paramref name="level"/> of the level mode on <paramref name="unit"/> with the
+    /// Starts <paramref name="level"/> of the level mode on <paramref name="entry"/> with the
     /// level's ball count from <paramref name="ballTable"/>, as the level loader builds it.
     /// </summary>
-    public void Start(int level, LvUnit unit, byte[] ballTable)
+    public void Start(int level, LevelEntry entry, byte[] ballTable)
     {
-        MyData._GameModel = GameModel.Level;
-        StartBoard(level, unit, LevelLayout.BallCount(ballTable, level));
+        Game.Mode = GameMode.Level;
+        StartBoard(level, entry, LevelLayout.BallCount(ballTable, level));
     }
 
     /// <summary>
-    /// Starts <paramref name="unit"/> as level <paramref name="level"/> of the current mode with
+    /// Starts <paramref name="entry"/> as level <paramref name="level"/> of the current mode with
     /// <paramref name="balls"/> balls. The clock starts again and the balls carry nothing from
     /// earlier games, so a level plays the same whatever the worker played before.
     /// </summary>
-    public void StartBoard(int level, LvUnit unit, int balls)
+    public void StartBoard(int level, LevelEntry entry, int balls)
     {
-        Data._Level = level;
-        Session.StartBoard(unit);
-        Wnd.SetBalls(balls, Skin);
-        Wnd._LogicMs = 0;
-        foreach (Ball b in Wnd._ballmgr.balls)
+        Game.Level = level;
+        Session.StartBoard(entry);
+        Session.SetBalls(balls, Skin);
+        Game.ElapsedMs = 0;
+        foreach (Ball b in Game.Balls.Out)
         {
-            b._WallCount = 0;
-            b._TaoTaoBuff = 0;
+            b.WallCount = 0;
+            b.Rings = 0;
         }
     }
 }

@@ -1,4 +1,4 @@
-using Salvo.Board;
+using Salvo.Play;
 
 namespace Salvo.LevelGen;
 
@@ -12,21 +12,21 @@ public static class KindSchedule
 {
     public static readonly (int level, BlockType[] kinds)[] Intro =
     {
-        (1, new[] { BlockType.ZfxBlock }),
-        (6, new[] { BlockType.LeftDownTrigngle, BlockType.RightDownTrigngle, BlockType.RightUpTrigngle, BlockType.LeftUpTrigngle }),
-        (9, new[] { BlockType.ZfxBlockDouble }),
-        (12, new[] { BlockType.AddBlock }),
-        (16, new[] { BlockType.Add2Block, BlockType.Add3Block }),
-        (19, new[] { BlockType.AtkOnePai }),
-        (22, new[] { BlockType.AtkOneRow }),
-        (25, new[] { BlockType.BombOnePai }),
-        (28, new[] { BlockType.FixedBlock }),
-        (42, new[] { BlockType.Wudi13Block }),
-        (45, new[] { BlockType.Wudi12Block }),
-        (48, new[] { BlockType.Wudi17Block, BlockType.Wudi16Block }),
-        (102, new[] { BlockType.Wudi19Block, BlockType.Wudi18Block }),
-        (106, new[] { BlockType.Wudi20Block }),
-        (110, new[] { BlockType.RandomDirBlock }),
+        (1, new[] { BlockType.Square }),
+        (6, new[] { BlockType.TriangleLowerLeft, BlockType.TriangleLowerRight, BlockType.TriangleUpperRight, BlockType.TriangleUpperLeft }),
+        (9, new[] { BlockType.DoubledSquare }),
+        (12, new[] { BlockType.OneBall }),
+        (16, new[] { BlockType.TwoBalls, BlockType.ThreeBalls }),
+        (19, new[] { BlockType.RowStrike }),
+        (22, new[] { BlockType.ColumnStrike }),
+        (25, new[] { BlockType.RowBomb }),
+        (28, new[] { BlockType.FixedSquare }),
+        (42, new[] { BlockType.ShieldedFixedOpen }),
+        (45, new[] { BlockType.ShieldedFixed }),
+        (48, new[] { BlockType.ShieldedFallingOpen, BlockType.ShieldedFalling }),
+        (102, new[] { BlockType.ShieldedFallingOpenDoubled, BlockType.ShieldedFallingDoubled }),
+        (106, new[] { BlockType.ShieldedPermanent }),
+        (110, new[] { BlockType.Scatter }),
     };
 
     /// <summary>The kinds a level may use.</summary>

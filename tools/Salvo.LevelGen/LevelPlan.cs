@@ -1,4 +1,4 @@
-using Salvo.Board;
+using Salvo.Play;
 
 namespace Salvo.LevelGen;
 

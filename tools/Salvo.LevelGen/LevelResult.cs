@@ -1,4 +1,4 @@
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -23,5 +23,5 @@ public sealed class LevelResult
     public double ball100Share = -1;
     public int soloMargin = int.MinValue;
 
-    public LvUnit Unit => new(kinds, numbers);
+    public LevelEntry Unit => new(kinds, numbers);
 }

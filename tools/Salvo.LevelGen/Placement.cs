@@ -1,4 +1,4 @@
-using Salvo.Board;
+using Salvo.Play;
 
 namespace Salvo.LevelGen;
 
@@ -13,8 +13,8 @@ internal sealed class Placement
 
     private static readonly BlockType[] ShieldKinds =
     {
-        BlockType.Wudi13Block, BlockType.Wudi12Block, BlockType.Wudi17Block,
-        BlockType.Wudi16Block, BlockType.Wudi19Block, BlockType.Wudi18Block,
+        BlockType.ShieldedFixedOpen, BlockType.ShieldedFixed, BlockType.ShieldedFallingOpen,
+        BlockType.ShieldedFalling, BlockType.ShieldedFallingOpenDoubled, BlockType.ShieldedFallingDoubled,
     };
 
     // How often each kind comes once known, and how many come on the level that shows it.
@@ -80,7 +80,7 @@ internal sealed class Placement
         PermanentShields();
     }
 
-    private byte At(int r, int c) => r < 0 || r >= _rows ? (byte)0 : c < 0 || c >= Cols ? (byte)BlockType.ZfxBlock : _k[r, c];
+    private byte At(int r, int c) => r < 0 || r >= _rows ? (byte)0 : c < 0 || c >= Cols ? (byte)BlockType.Square : _k[r, c];
 
     private static int Mirror(int c) => Cols - 1 - c;
 
@@ -100,10 +100,10 @@ internal sealed class Placement
 
     private static BlockType MirrorOf(BlockType t) => t switch
     {
-        BlockType.LeftDownTrigngle => BlockType.RightDownTrigngle,
-        BlockType.RightDownTrigngle => BlockType.LeftDownTrigngle,
-        BlockType.LeftUpTrigngle => BlockType.RightUpTrigngle,
-        BlockType.RightUpTrigngle => BlockType.LeftUpTrigngle,
+        BlockType.TriangleLowerLeft => BlockType.TriangleLowerRight,
+        BlockType.TriangleLowerRight => BlockType.TriangleLowerLeft,
+        BlockType.TriangleUpperLeft => BlockType.TriangleUpperRight,
+        BlockType.TriangleUpperRight => BlockType.TriangleUpperLeft,
         _ => t,
     };
 
@@ -122,7 +122,7 @@ internal sealed class Placement
         return list;
     }
 
-    private bool IsSquare(int r, int c) => _k[r, c] == (byte)BlockType.ZfxBlock;
+    private bool IsSquare(int r, int c) => _k[r, c] == (byte)BlockType.Square;
 
     private int Neighbours(int r, int c)
     {
@@ -150,8 +150,8 @@ internal sealed class Placement
 
     private void Triangles()
     {
-        if (!Known(BlockType.LeftDownTrigngle)) return;
-        double p = Intro(BlockType.LeftDownTrigngle) ? Designer.TRIANGLES_INTRO : Designer.TRIANGLES;
+        if (!Known(BlockType.TriangleLowerLeft)) return;
+        double p = Intro(BlockType.TriangleLowerLeft) ? Designer.TRIANGLES_INTRO : Designer.TRIANGLES;
         // Column c + 1 lies to the left on the screen, c − 1 to the right; outside the grid counts as full.
         foreach (var (r, c) in Half((r, c) => c > Mid && IsSquare(r, c)))
         {
@@ -159,10 +159,10 @@ internal sealed class Placement
             bool up = At(r + 1, c) == 0, down = At(r - 1, c) == 0;
             bool left = At(r, c + 1) == 0, right = At(r, c - 1) == 0;
             var options = new List<BlockType>();
-            if (up && right) options.Add(BlockType.LeftDownTrigngle);
-            if (up && left) options.Add(BlockType.RightDownTrigngle);
-            if (down && left) options.Add(BlockType.RightUpTrigngle);
-            if (down && right) options.Add(BlockType.LeftUpTrigngle);
+            if (up && right) options.Add(BlockType.TriangleLowerLeft);
+            if (up && left) options.Add(BlockType.TriangleLowerRight);
+            if (down && left) options.Add(BlockType.TriangleUpperRight);
+            if (down && right) options.Add(BlockType.TriangleUpperLeft);
             if (options.Count == 0) continue;
             BlockType t = _rng.Pick(options);
             SetPair(r, c, t, MirrorOf(t));
@@ -171,26 +171,26 @@ internal sealed class Placement
 
     private void Doubled()
     {
-        if (!Known(BlockType.ZfxBlockDouble)) return;
-        double share = Intro(BlockType.ZfxBlockDouble)
+        if (!Known(BlockType.DoubledSquare)) return;
+        double share = Intro(BlockType.DoubledSquare)
             ? DOUBLED_SHARE_INTRO
             : DOUBLED_SHARE_MIN + DOUBLED_SHARE_GROWTH * _p.level / Curve.Levels + _rng.Range(0, DOUBLED_SHARE_SPREAD);
         foreach (var (r, c) in Half(IsSquare))
         {
             if (!_rng.Chance(share)) continue;
-            SetPair(r, c, BlockType.ZfxBlockDouble);
+            SetPair(r, c, BlockType.DoubledSquare);
             ScalePair(r, c, Designer.DOUBLED);
         }
     }
 
     private void Fixed()
     {
-        if (!Known(BlockType.FixedBlock)) return;
-        int pairs = Intro(BlockType.FixedBlock) ? FIXED_INTRO_PAIRS : _rng.Chance(FIXED_CHANCE) ? 1 : 0;
+        if (!Known(BlockType.FixedSquare)) return;
+        int pairs = Intro(BlockType.FixedSquare) ? FIXED_INTRO_PAIRS : _rng.Chance(FIXED_CHANCE) ? 1 : 0;
         foreach (var (r, c) in Half((r, c) => IsSquare(r, c) && r >= _rows / 2))
         {
             if (pairs-- <= 0) break;
-            SetPair(r, c, BlockType.FixedBlock);
+            SetPair(r, c, BlockType.FixedSquare);
         }
     }
 
@@ -211,7 +211,7 @@ internal sealed class Placement
             return;
         }
         double share = Math.Min(SHIELD_SHARE_MAX,
-            SHIELD_SHARE_START + SHIELD_SHARE_GROWTH * (_p.level - KindSchedule.Intro.First(i => i.kinds.Contains(BlockType.Wudi13Block)).level) / SHIELD_RAMP_LEVELS);
+            SHIELD_SHARE_START + SHIELD_SHARE_GROWTH * (_p.level - KindSchedule.Intro.First(i => i.kinds.Contains(BlockType.ShieldedFixedOpen)).level) / SHIELD_RAMP_LEVELS);
         if (_p.role == LevelRole.Solo) share *= SOLO_SHIELDS;
         foreach (var (r, c) in Half(IsSquare))
         {
@@ -223,12 +223,12 @@ internal sealed class Placement
 
     private void Bombs()
     {
-        if (!Known(BlockType.BombOnePai)) return;
-        int n = Intro(BlockType.BombOnePai) ? BOMBS_INTRO : _rng.Chance(BOMB_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? _rng.Range(1, BOMBS_MAX + 1) : 0;
+        if (!Known(BlockType.RowBomb)) return;
+        int n = Intro(BlockType.RowBomb) ? BOMBS_INTRO : _rng.Chance(BOMB_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? _rng.Range(1, BOMBS_MAX + 1) : 0;
         foreach (var (r, c) in Half((r, c) => IsSquare(r, c) && RowCount(r) >= BOMB_ROW_BLOCKS))
         {
             if (n <= 0) break;
-            SetPair(r, c, BlockType.BombOnePai);
+            SetPair(r, c, BlockType.RowBomb);
             ScalePair(r, c, BOMB_WEIGHT);
             n -= c == Mid ? 1 : 2;
         }
@@ -236,44 +236,44 @@ internal sealed class Placement
 
     private void RowStrikes()
     {
-        if (!Known(BlockType.AtkOnePai)) return;
-        int n = Intro(BlockType.AtkOnePai) ? ROW_STRIKES_INTRO : _rng.Chance(ROW_STRIKE_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? 1 : 0;
+        if (!Known(BlockType.RowStrike)) return;
+        int n = Intro(BlockType.RowStrike) ? ROW_STRIKES_INTRO : _rng.Chance(ROW_STRIKE_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? 1 : 0;
         // In the middle of a full row: alone, and so the same on both sides.
         foreach (var (r, _) in Half((r, c) => c == Mid && RowCount(r) >= ROW_STRIKE_BLOCKS))
         {
             if (n-- <= 0) break;
-            _k[r, Mid] = (byte)BlockType.AtkOnePai;
+            _k[r, Mid] = (byte)BlockType.RowStrike;
         }
     }
 
     private void ColumnStrikes()
     {
-        if (!Known(BlockType.AtkOneRow)) return;
-        int n = Intro(BlockType.AtkOneRow) ? COLUMN_STRIKES_INTRO : _rng.Chance(COLUMN_STRIKE_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? 1 : 0;
+        if (!Known(BlockType.ColumnStrike)) return;
+        int n = Intro(BlockType.ColumnStrike) ? COLUMN_STRIKES_INTRO : _rng.Chance(COLUMN_STRIKE_CHANCE * (Fast ? FAST_BOARD_BOOST : 1)) ? 1 : 0;
         foreach (var (r, c) in Half((r, c) => ColumnCount(c) >= COLUMN_STRIKE_BLOCKS && _k[r, c] == 0 && Neighbours(r, c) >= POCKET))
         {
             if (n-- <= 0) break;
-            SetPair(r, c, BlockType.AtkOneRow);
+            SetPair(r, c, BlockType.ColumnStrike);
         }
     }
 
     private void AddBalls()
     {
-        if (!Known(BlockType.AddBlock)) return;
-        bool intro = Intro(BlockType.AddBlock) || Intro(BlockType.Add2Block);
+        if (!Known(BlockType.OneBall)) return;
+        bool intro = Intro(BlockType.OneBall) || Intro(BlockType.TwoBalls);
         int n = intro ? PICK_UPS_INTRO : _rng.Range(1, PICK_UPS_MAX + 1) + (_p.breather || Fast ? 1 : 0);
         // Pockets first: empty cells with the most blocks around.
         var cells = Half((r, c) => _k[r, c] == 0 && Neighbours(r, c) >= 1).OrderByDescending(x => Neighbours(x.r, x.c)).ToList();
         foreach (var (r, c) in cells)
         {
             if (n <= 0) break;
-            BlockType t = BlockType.AddBlock;
-            if (Known(BlockType.Add2Block))
+            BlockType t = BlockType.OneBall;
+            if (Known(BlockType.TwoBalls))
             {
                 double x = _rng.Double();
-                if (Intro(BlockType.Add2Block)) t = x < ADD2_INTRO_SHARE ? BlockType.Add2Block : BlockType.Add3Block;
-                else if (x < ADD3_CHANCE) t = BlockType.Add3Block;
-                else if (x < ADD3_CHANCE + ADD2_CHANCE) t = BlockType.Add2Block;
+                if (Intro(BlockType.TwoBalls)) t = x < ADD2_INTRO_SHARE ? BlockType.TwoBalls : BlockType.ThreeBalls;
+                else if (x < ADD3_CHANCE) t = BlockType.ThreeBalls;
+                else if (x < ADD3_CHANCE + ADD2_CHANCE) t = BlockType.TwoBalls;
             }
             SetPair(r, c, t);
             n -= c == Mid ? 1 : 2;
@@ -282,26 +282,26 @@ internal sealed class Placement
 
     private void RandomDir()
     {
-        if (!Known(BlockType.RandomDirBlock)) return;
-        int n = Intro(BlockType.RandomDirBlock) ? RANDOM_DIR_INTRO : _rng.Chance(RANDOM_DIR_CHANCE) ? 1 : 0;
+        if (!Known(BlockType.Scatter)) return;
+        int n = Intro(BlockType.Scatter) ? RANDOM_DIR_INTRO : _rng.Chance(RANDOM_DIR_CHANCE) ? 1 : 0;
         foreach (var (r, c) in Half((r, c) => _k[r, c] == 0 && Neighbours(r, c) >= POCKET))
         {
             if (n <= 0) break;
-            SetPair(r, c, BlockType.RandomDirBlock);
+            SetPair(r, c, BlockType.Scatter);
             n -= c == Mid ? 1 : 2;
         }
     }
 
     private void PermanentShields()
     {
-        if (!Known(BlockType.Wudi20Block) || _p.role == LevelRole.Solo) return;
-        int pairs = Intro(BlockType.Wudi20Block) ? PERMANENT_SHIELD_INTRO_PAIRS : _rng.Chance(PERMANENT_SHIELD_CHANCE) ? 1 : 0;
+        if (!Known(BlockType.ShieldedPermanent) || _p.role == LevelRole.Solo) return;
+        int pairs = Intro(BlockType.ShieldedPermanent) ? PERMANENT_SHIELD_INTRO_PAIRS : _rng.Chance(PERMANENT_SHIELD_CHANCE) ? 1 : 0;
         // Below the highest shown row: one that entered there would hold back its column for good.
         int below = Curve.TopVisibleRow - _p.FirstRow;
         foreach (var (r, c) in Half((r, c) => c != Mid && r < below && _k[r, c] == 0 && Neighbours(r, c) >= 1))
         {
             if (pairs-- <= 0) break;
-            SetPair(r, c, BlockType.Wudi20Block);
+            SetPair(r, c, BlockType.ShieldedPermanent);
         }
     }
 }

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Salvo.Core;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -69,7 +68,7 @@ public static class Program
             return 2;
         }
         string root = FindRoot();
-        string levelsDir = Path.Combine(root, "assets", LvData.BuiltInFolder);
+        string levelsDir = Path.Combine(root, "assets", BuiltInLevels.Folder);
         if (worker) return Serve(root, seed, fromDir ?? levelsDir);
 
         var levels = Enumerable.Range(first, last - first + 1).ToList();
@@ -111,22 +110,22 @@ public static class Program
     {
         var s = new GenSession(Path.Combine(root, "assets"));
         var tuner = new Tuner(s, seed);
-        LvUnit[]? table = null;
+        LevelEntry[]? table = null;
         byte[]? balls = null;
         return Workers.Serve((command, level) =>
         {
             if (command == "make") return tuner.Make(level);
             if (table == null || balls == null) Read(fromDir, out table, out balls);
             s.Start(level, table[level - 1], balls);
-            AutoPlayerGame g = AutoPlayer.Play(s.Wnd, Tuner.CheckSeed);
-            return new LevelResult { level = level, won = g.won, shots = g.Shots, stars = g.stars, spare = g.spare };
+            AutoPlayerGame g = AutoPlayer.Play(s.Game, Tuner.CheckSeed);
+            return new LevelResult { level = level, won = g.Won, shots = g.Shots, stars = g.Stars, spare = g.Spare };
         });
     }
 
     /// <summary>The table and ball counts of the bundles in <paramref name="dir"/>, after the game's checks.</summary>
-    public static void Read(string dir, out LvUnit[] table, out byte[] balls)
+    public static void Read(string dir, out LevelEntry[] table, out byte[] balls)
     {
-        string lv = Path.Combine(dir, LvData.BuiltInLvDataFile), bl = Path.Combine(dir, LvData.BuiltInBallFile);
+        string lv = Path.Combine(dir, BuiltInLevels.LevelsFile), bl = Path.Combine(dir, BuiltInLevels.BallsFile);
         if (!LevelBundle.TryReadText(lv, out string lvText, out string error)) throw new IOException(lv + ": " + error);
         if (!LevelTableCheck.TryReadLevels(lvText, out table, out error)) throw new IOException(lv + ": " + error);
         if (!LevelBundle.TryReadText(bl, out string ballText, out error)) throw new IOException(bl + ": " + error);
@@ -138,7 +137,7 @@ public static class Program
     {
         var units = made.Select(r => r.Unit).ToArray();
         var balls = made.Select(r => r.balls).ToArray();
-        string lvText = JsonUtil.ToJson(new ArrayWrap<LvUnit>(units));
+        string lvText = JsonUtil.ToJson(new ArrayWrap<LevelEntry>(units));
         string ballText = JsonUtil.ToJson(new ArrayWrap<byte>(balls));
         if (!LevelTableCheck.TryReadLevels(lvText, out _, out string error)) throw new InvalidOperationException("level table: " + error);
         if (!LevelTableCheck.TryReadBalls(ballText, out _, out error)) throw new InvalidOperationException("ball counts: " + error);
@@ -149,8 +148,8 @@ public static class Program
     {
         var (lvText, ballText) = Texts(made);
         Directory.CreateDirectory(dir);
-        LevelBundle.Write(Path.Combine(dir, LvData.BuiltInLvDataFile), lvText, LvDataAsset);
-        LevelBundle.Write(Path.Combine(dir, LvData.BuiltInBallFile), ballText, BallAsset);
+        LevelBundle.Write(Path.Combine(dir, BuiltInLevels.LevelsFile), lvText, LvDataAsset);
+        LevelBundle.Write(Path.Combine(dir, BuiltInLevels.BallsFile), ballText, BallAsset);
         Console.Error.WriteLine("wrote " + made.Count + " levels to " + dir);
         return 0;
     }

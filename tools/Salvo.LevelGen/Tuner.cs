@@ -1,6 +1,5 @@
-using Salvo.Board;
-using Salvo.Core;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -77,7 +76,7 @@ public sealed class Tuner
     {
         string? why = Checks.Tutorial(_s, level);
         if (why != null) throw new InvalidOperationException(why);
-        LvUnit unit = TutorialLevels.Unit(level);
+        LevelEntry unit = TutorialLevels.Unit(level);
         var balls = new byte[level];
         balls[level - 1] = TutorialLevels.Balls;
         AutoPlayerGame g = Play(level, unit, balls);
@@ -112,14 +111,14 @@ public sealed class Tuner
     // The last drawing at its least numbers, with a quarter more balls at a time until it is cleared.
     private LevelResult MoreBalls(LevelPlan plan, DesignedLevel d, ref int tries)
     {
-        LvUnit unit = d.ToUnit(LAST_MIN_SCALE);
+        LevelEntry unit = d.ToUnit(LAST_MIN_SCALE);
         var balls = new byte[plan.level];
         for (int b = plan.storedBalls; ; b = Math.Min(byte.MaxValue, b + Math.Max(1, b / 4)))
         {
             tries++;
             balls[plan.level - 1] = (byte)b;
             AutoPlayerGame g = Play(plan.level, unit, balls);
-            if (g.won || b == byte.MaxValue) return Result(plan.level, d, unit, (byte)b, g, LAST_MIN_SCALE);
+            if (g.Won || b == byte.MaxValue) return Result(plan.level, d, unit, (byte)b, g, LAST_MIN_SCALE);
         }
     }
 
@@ -134,17 +133,17 @@ public sealed class Tuner
         for (int t = 0; t < MAX_TRIES; t++)
         {
             tries++;
-            LvUnit unit = d.ToUnit(scale);
+            LevelEntry unit = d.ToUnit(scale);
             AutoPlayerGame g = Play(level, unit, balls);
             bool raced = RaceWon(plan, unit, balls, g);
-            bool ok = g.won && g.spare >= plan.minSpare && raced;
-            if (g.won && raced && (_anyWon == null || g.spare > _anyWon.spare || (g.spare == _anyWon.spare && scale > _anyWon.scale)))
+            bool ok = g.Won && g.Spare >= plan.minSpare && raced;
+            if (g.Won && raced && (_anyWon == null || g.Spare > _anyWon.spare || (g.Spare == _anyWon.spare && scale > _anyWon.scale)))
                 _anyWon = Result(level, d, unit, plan.storedBalls, g, scale);
-            if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.won} lost {g.lost} shots {g.Shots} spare {g.spare} ok {ok} ticks {g.shots.Sum(o => o.ticks)} race {raced}");
+            if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.Won} lost {g.Lost} shots {g.Shots} spare {g.Spare} ok {ok} ticks {g.ShotList.Sum(o => o.Ticks)} race {raced}");
             if (ok)
             {
                 best = Result(level, d, unit, plan.storedBalls, g, scale);
-                int roomy = Math.Max(0, g.spare - plan.maxSpare), quick = Math.Max(0, plan.minShots - g.Shots);
+                int roomy = Math.Max(0, g.Spare - plan.maxSpare), quick = Math.Max(0, plan.minShots - g.Shots);
                 if ((roomy == 0 && quick == 0) || d.Saturated(scale)) break;
                 double up = Math.Min(MAX_RAISE, 1 + RAISE_PER_ROW * roomy + RAISE_PER_SHOT * quick);
                 // Between a cleared scale and one that was not, halfway (by ratio).
@@ -162,37 +161,37 @@ public sealed class Tuner
                     continue;
                 }
                 if (scale <= minScale) break;
-                scale = Math.Max(minScale, scale * (g.won ? TIGHT_STEP : LOSS_STEP));
+                scale = Math.Max(minScale, scale * (g.Won ? TIGHT_STEP : LOSS_STEP));
             }
         }
         return best;
     }
 
     // A solo board must also leave the player well ahead of the opponent.
-    private bool RaceWon(LevelPlan plan, LvUnit unit, byte[] balls, AutoPlayerGame g)
+    private bool RaceWon(LevelPlan plan, LevelEntry unit, byte[] balls, AutoPlayerGame g)
     {
-        if (plan.role != LevelRole.Solo || !g.won) return true;
+        if (plan.role != LevelRole.Solo || !g.Won) return true;
         _s.Start(plan.level, unit, balls);
-        int blocks = _s.Wnd.blocks.GetAllHPBOX();
+        int blocks = _s.Game.Board.CountToBreak();
         return Checks.SoloLead(g, blocks) >= Math.Max(1, Checks.SOLO_LEAD * blocks);
     }
 
-    public AutoPlayerGame Play(int level, LvUnit unit, byte[] balls)
+    public AutoPlayerGame Play(int level, LevelEntry unit, byte[] balls)
     {
         _s.Start(level, unit, balls);
-        return AutoPlayer.Play(_s.Wnd, CheckSeed, windowRounds: false);
+        return AutoPlayer.Play(_s.Game, CheckSeed);
     }
 
-    private static LevelResult Result(int level, DesignedLevel? d, LvUnit unit, byte balls, AutoPlayerGame g, double scale) => new()
+    private static LevelResult Result(int level, DesignedLevel? d, LevelEntry unit, byte balls, AutoPlayerGame g, double scale) => new()
     {
         level = level,
-        kinds = unit.LvType!,
-        numbers = unit.LvNum!,
+        kinds = unit.Kinds!,
+        numbers = unit.Numbers!,
         balls = balls,
-        won = g.won,
+        won = g.Won,
         shots = g.Shots,
-        stars = g.stars,
-        spare = g.spare,
+        stars = g.Stars,
+        spare = g.Spare,
         scale = scale,
         shape = d?.Shape.ToString() ?? "Tutorial",
     };

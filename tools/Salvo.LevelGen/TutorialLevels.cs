@@ -1,5 +1,5 @@
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;
 
@@ -73,26 +73,26 @@ public static class TutorialLevels
         },
     };
 
-    public static LvUnit Unit(int level)
+    public static LevelEntry Unit(int level)
     {
         string[] rows = Rows[level - 1];
         int height = rows.Length;
-        var kinds = new byte[height * GameLayout.row];
+        var kinds = new byte[height * BoardLayout.Columns];
         var numbers = new List<byte>();
         for (int r = 0; r < height; r++)
         {
             string[] cells = rows[height - 1 - r].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (cells.Length != GameLayout.row) throw new FormatException("tutorial level " + level + ": a row of " + cells.Length + " cells");
-            for (int c = 0; c < GameLayout.row; c++)
+            if (cells.Length != BoardLayout.Columns) throw new FormatException("tutorial level " + level + ": a row of " + cells.Length + " cells");
+            for (int c = 0; c < BoardLayout.Columns; c++)
             {
-                string cell = cells[GameLayout.row - 1 - c];
+                string cell = cells[BoardLayout.Columns - 1 - c];
                 if (cell == ".") continue;
                 string[] parts = cell.Split(':');
                 byte kind = byte.Parse(parts[0]);
-                kinds[r * GameLayout.row + c] = kind;
-                if (BlockTypeInfo.CarriesNumber(kind)) numbers.Add(byte.Parse(parts[1]));
+                kinds[r * BoardLayout.Columns + c] = kind;
+                if (BlockKinds.CarriesNumber(kind)) numbers.Add(byte.Parse(parts[1]));
             }
         }
-        return new LvUnit(kinds, numbers.ToArray());
+        return new LevelEntry(kinds, numbers.ToArray());
     }
 }

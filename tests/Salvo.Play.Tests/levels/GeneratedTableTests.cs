@@ -1,10 +1,7 @@
-using Salvo.Board;
-using Salvo.Core;
-using Salvo.Engine;
 using Salvo.LevelGen;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
-namespace Salvo.Tests.Levels;
+namespace Salvo.Play.Tests.Levels;
 
 /// <summary>
 /// The table that comes with the game is the level generator's: a thousand levels that pass the
@@ -14,20 +11,20 @@ namespace Salvo.Tests.Levels;
 /// </summary>
 public class GeneratedTableTests
 {
-    private static void Shipped(out LvUnit[] table, out byte[] balls) =>
-        Program.Read(Path.Combine(TestPaths.Assets, LvData.BuiltInFolder), out table, out balls);
+    private static void Shipped(out LevelEntry[] table, out byte[] balls) =>
+        Program.Read(Path.Combine(TestPaths.Assets, BuiltInLevels.Folder), out table, out balls);
 
     private static HeadlessSession Session() => new(assets: TestPaths.Assets);
 
     [Fact]
     public void The_shipped_table_holds_a_thousand_levels_and_their_balls_and_passes_the_game_checks()
     {
-        Shipped(out LvUnit[] table, out byte[] balls);
+        Shipped(out LevelEntry[] table, out byte[] balls);
 
         Assert.Equal(Curve.Levels, table.Length);
         Assert.Equal(Curve.Levels, balls.Length);
         Assert.All(balls, b => Assert.True(b > 0));
-        Assert.All(table, u => Assert.Contains(u.LvType!, k => BlockTypeInfo.CarriesNumber(k)));
+        Assert.All(table, u => Assert.Contains(u.Kinds!, k => BlockKinds.CarriesNumber(k)));
     }
 
     [Theory]
@@ -38,13 +35,13 @@ public class GeneratedTableTests
     [InlineData(61)]
     public void A_shipped_level_is_what_the_generator_makes_of_it_from_its_seed(int level)
     {
-        Shipped(out LvUnit[] table, out byte[] balls);
+        Shipped(out LevelEntry[] table, out byte[] balls);
         LevelResult made;
-        using (var s = Session()) made = new Tuner(new GenSession(s), Program.DefaultSeed).Make(level);
+        made = new Tuner(new GenSession(Session()), Program.DefaultSeed).Make(level);
 
         Assert.True(made.won);
-        Assert.Equal(table[level - 1].LvType, made.kinds);
-        Assert.Equal(table[level - 1].LvNum, made.numbers);
+        Assert.Equal(table[level - 1].Kinds, made.kinds);
+        Assert.Equal(table[level - 1].Numbers, made.numbers);
         Assert.Equal(balls[level - 1], made.balls);
     }
 
@@ -53,10 +50,10 @@ public class GeneratedTableTests
     [InlineData(3, new[] { 35, 55, 66 })]
     public void The_tutorial_pick_ups_stand_in_the_cells_whose_pictures_the_game_moves(int level, int[] cells)
     {
-        Shipped(out LvUnit[] table, out _);
-        LvUnit u = table[level - 1];
+        Shipped(out LevelEntry[] table, out _);
+        LevelEntry u = table[level - 1];
 
-        var pickUps = Enumerable.Range(0, u.LvType!.Length).Where(k => u.LvType[k] == (byte)BlockType.ShowAddBlock)
+        var pickUps = Enumerable.Range(0, u.Kinds!.Length).Where(k => u.Kinds[k] == (byte)BlockType.TutorialTwoBalls)
             .Select(k => LevelLayout.FirstCell + k);
         Assert.Equal(cells, pickUps);
     }
@@ -67,34 +64,34 @@ public class GeneratedTableTests
     [InlineData(3)]
     public void A_tutorial_level_stands_in_sight_and_its_best_first_shot_is_the_one_the_aim_snaps_to(int level)
     {
-        Shipped(out LvUnit[] table, out _);
+        Shipped(out LevelEntry[] table, out _);
         // Levels 1 to 3 never descend: a block above row 12 would never come into play.
-        int lastCell = GameLayout.GetIndex(GameLayout.row_index, GameLayout.MaxVis);
-        Assert.True(LevelLayout.FirstCell + table[level - 1].LvType!.Length - 1 <= lastCell);
+        int lastCell = BoardLayout.CellIndex(BoardLayout.Columns - 1, BoardLayout.HighestShownRow);
+        Assert.True(LevelLayout.FirstCell + table[level - 1].Kinds!.Length - 1 <= lastCell);
 
-        using var s = Session();
+        var s = Session();
         Assert.True(s.StartLevel(level));
-        int pickUps = s.Wnd.ReadBoard().Count(c => c.kind == BlockType.ShowAddBlock);
-        AutoPlayerChoice c = AutoPlayer.Choose(s.Wnd, HeadlessSession.DefaultSeed);
+        int pickUps = s.Game.ReadBoard().Count(c => c.Kind == BlockType.TutorialTwoBalls);
+        AutoPlayerChoice c = AutoPlayer.Choose(s.Game, HeadlessSession.DefaultSeed);
 
-        Assert.Equal(AutoPlayer.TutorialAim(s.Wnd), c.aim);
-        Assert.Equal(GameWnd.AimDirection(GameWnd.XiFuTargets[level - 1]), c.aim);
-        s.Wnd.Launch(c.aim);
-        s.Wnd.RunRound(AutoPlayer.MAX_SHOT_TICKS);
-        Assert.Equal(TutorialLevels.Balls + pickUps * new ShowAddBlock().AddNum, s.Wnd._BallNum);
-        Assert.DoesNotContain(s.Wnd.ReadBoard(), b => b.kind == BlockType.ShowAddBlock);
+        Assert.Equal(AutoPlayer.TutorialAim(s.Game), c.Aim);
+        Assert.Equal(BoardGame.AimDirection(BoardGame.TutorialAims[level - 1]), c.Aim);
+        s.Game.Launch(c.Aim);
+        s.RunRound(AutoPlayer.MaxShotTicks);
+        Assert.Equal(TutorialLevels.Balls + pickUps * new TutorialTwoBallPickup().BallsGiven, s.Game.Balls.Count);
+        Assert.DoesNotContain(s.Game.ReadBoard(), b => b.Kind == BlockType.TutorialTwoBalls);
     }
 
     [Fact]
     public void The_boards_of_the_100_balls_day_and_of_the_solo_race_stand_in_sight_without_new_kinds()
     {
-        Shipped(out LvUnit[] table, out _);
-        int lastCell = GameLayout.GetIndex(GameLayout.row_index, GameLayout.MaxVis);
-        var entries = Enumerable.Range(LevelLayout.Ball100FirstLayout, LevelLayout.Ball100Layouts)
+        Shipped(out LevelEntry[] table, out _);
+        int lastCell = BoardLayout.CellIndex(BoardLayout.Columns - 1, BoardLayout.HighestShownRow);
+        var entries = Enumerable.Range(LevelLayout.HundredBallsFirstLayout, LevelLayout.HundredBallsLayouts)
             .Concat(Enumerable.Range(Curve.FirstSoloLevel - 1, Curve.LastSoloLevel - Curve.FirstSoloLevel + 1));
         foreach (int e in entries)
         {
-            byte[] kinds = table[e].LvType!;
+            byte[] kinds = table[e].Kinds!;
             int top = Array.FindLastIndex(kinds, k => k != 0);
             Assert.True(LevelLayout.FirstCell + top <= lastCell, "entry " + e + " reaches above the board");
             Assert.Empty(KindSchedule.NewOn(e + 1));
@@ -107,8 +104,8 @@ public class GeneratedTableTests
     [InlineData(38)]
     public void The_single_shot_of_a_100_balls_day_breaks_a_good_share_of_its_layout_but_not_all(int level)
     {
-        Shipped(out LvUnit[] table, out _);
-        using var s = Session();
+        Shipped(out LevelEntry[] table, out _);
+        var s = Session();
         var g = new GenSession(s);
 
         double share = Checks.Ball100Share(g, level, table[level - 1]);
@@ -138,13 +135,13 @@ public class GeneratedTableTests
     [MemberData(nameof(Sample))]
     public void The_automatic_player_clears_the_level_as_the_simulator_plays_it(int level)
     {
-        using var s = Session();
+        var s = Session();
         Assert.True(s.StartLevel(level));
 
-        AutoPlayerGame g = AutoPlayer.Play(s.Wnd, HeadlessSession.DefaultSeed);
+        AutoPlayerGame g = AutoPlayer.Play(s.Game, HeadlessSession.DefaultSeed);
 
-        Assert.True(g.won, "level " + level + " not cleared: lost " + g.lost + " after " + g.Shots + " shots");
-        Assert.True(s.Wnd.Cleared);
-        Assert.InRange(g.stars, 1, 3);
+        Assert.True(g.Won, "level " + level + " not cleared: lost " + g.Lost + " after " + g.Shots + " shots");
+        Assert.True(s.Game.IsCleared);
+        Assert.InRange(g.Stars, 1, 3);
     }
 }

@@ -1,0 +1,68 @@
+using Salvo.Engine;
+using Salvo.Play.Geometry;
+
+namespace Salvo.Play;
+
+/// <summary>One of the four walls around the field: a polygon outside it, a contact line on its edge and the normal into the field.</summary>
+public sealed class Wall : Block
+{
+    public Wall(short wall)
+    {
+        Corners = new Vec2[4];
+        BoardLayout.GetWall(wall, out Vec2 p1, out Vec2 p2, out Vec2 p3, out Vec2 p4, out Vec2 normal);
+        Corners[0] = p1;
+        Corners[1] = p2;
+        Corners[2] = p3;
+        Corners[3] = p4;
+        Position = Mid(p1, p3);
+        Centroid = Position;
+        // The contact line from p1 to p4, each coordinate truncated to whole pixels.
+        Line = new Line((int)p1.x, (int)p1.y, (int)p4.x, (int)p4.y, normal);
+        Cell = wall;
+        ResetAxes();
+        UpdateBounds();
+    }
+
+    public Line Line { get; }
+
+    /// <summary>The bottom wall, where balls come home.</summary>
+    public bool IsBottom => Cell == BoardLayout.BottomWall;
+
+    public override bool IsShielded => true;
+
+    protected override bool OnlyBounces => true;
+
+    public override BlockType Kind => BlockType.Wall;
+
+    /// <summary>
+    /// Every ball bounces off walls, whatever its status. The left and top walls skip the test
+    /// while the ball's edge is still inside the field.
+    /// </summary>
+    public override bool Contact(Ball ball, out Vec2 hitPos, out Vec2 normal, out float overlap)
+    {
+        hitPos = Vec2.zero;
+        normal = Vec2.zero;
+        overlap = 0f;
+        if (Cell == BoardLayout.LeftWall && ball.Position.x - ball.Radius > 0f) return false;
+        if (Cell == BoardLayout.TopWall && ball.Position.y - ball.Radius > 0f) return false;
+        if (Cell == BoardLayout.BottomWall && RisingAboveBottom(ball))
+        {
+            overlap = BallContact.NoContact;
+            return false;
+        }
+        return BounceTest(ball, out hitPos, out normal, out overlap);
+    }
+
+    /// <summary>
+    /// A ball leaving the launch point overlaps the bottom wall while it rises. With its centre
+    /// on or above the bottom line and at least a radius from both ends, the test's least overlap
+    /// is the vertical one (every other axis overlaps by the whole diameter), it is turned to point
+    /// up, and a ball not moving down is moving away: no contact, as the full test would answer.
+    /// </summary>
+    private static bool RisingAboveBottom(Ball ball)
+    {
+        float r = ball.Radius;
+        Vec2 c = ball.Position;
+        return ball.Direction.y <= 0f && c.y <= BoardLayout.FieldBottom && c.x >= r && c.x <= BoardLayout.DesignWidth - r;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+
+namespace Salvo.Play.Levels;
+
+/// <summary>Gives an array a top-level JSON object: {"target":[…]}, the form the level files travel in.</summary>
+public sealed class ArrayWrap<T>
+{
+    [JsonPropertyName("target")]
+    public T[]? Items { get; set; }
+
+    public ArrayWrap() { }
+
+    public ArrayWrap(T[] items) => Items = items;
+}
