@@ -1,11 +1,18 @@
 namespace Salvo.Engine;
 
-/// <summary>The engine log. Every line goes to the listeners and to standard error.</summary>
+/// <summary>
+/// The log. Every line goes to standard error, to the process's listeners (the host's) and to the
+/// listeners of the flow of work that wrote it (see <see cref="Listen"/>), so two games or tests
+/// that run at once each hear only their own lines.
+/// </summary>
 public static class Log
 {
     public delegate void Listener(LogType type, string message, string stackTrace);
 
-    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    // The listening scopes of the current flow of work, innermost first.
+    private static readonly AsyncLocal<Scope?> Scopes = new();
+
+    /// <summary>Raised for every line of the process, on the thread that logged it.</summary>
     public static event Listener? Received;
 
     /// <summary>Lines below this level are not written to standard error (listeners still see them).</summary>
@@ -20,18 +27,33 @@ public static class Log
     public static void Exception(Exception e) =>
         Write(LogType.Exception, e.GetType().Name + ": " + e.Message, e.StackTrace ?? "");
 
+    /// <summary>
+    /// Hears every line written by this flow of work (and the work it starts) until disposed;
+    /// with <paramref name="quiet"/> those lines stay off standard error.
+    /// </summary>
+    public static IDisposable Listen(Listener listener, bool quiet = true)
+    {
+        var scope = new Scope(listener, quiet, Scopes.Value);
+        Scopes.Value = scope;
+        return scope;
+    }
+
     public static void Write(LogType type, string message, string stackTrace)
     {
-        if (ConsoleEnabled && type >= ConsoleLevel)
+        bool quiet = false;
+        for (Scope? s = Scopes.Value; s != null; s = s.Parent)
+        {
+            if (s.Closed) continue;
+            quiet |= s.Quiet;
+            s.Listener(type, message, stackTrace);
+        }
+        if (ConsoleEnabled && !quiet && type >= ConsoleLevel)
         {
             try { Console.Error.WriteLine("[" + Tag(type) + "] " + message); }
             catch (IOException) { }
         }
         Received?.Invoke(type, message, stackTrace);
     }
-
-    /// <summary>Removes every listener; tests call this between cases.</summary>
-    public static void ClearListeners() => Received = null;
 
     private static string Tag(LogType t) => t switch
     {
@@ -40,4 +62,28 @@ public static class Log
         LogType.Error => "error",
         _ => "exception",
     };
+
+    private sealed class Scope : IDisposable
+    {
+        public Scope(Listener listener, bool quiet, Scope? parent)
+        {
+            Listener = listener;
+            Quiet = quiet;
+            Parent = parent;
+        }
+
+        public Listener Listener { get; }
+
+        public bool Quiet { get; }
+
+        public Scope? Parent { get; }
+
+        public bool Closed { get; private set; }
+
+        public void Dispose()
+        {
+            Closed = true;
+            if (Scopes.Value == this) Scopes.Value = Parent;
+        }
+    }
 }

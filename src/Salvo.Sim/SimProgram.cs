@@ -62,15 +62,11 @@ public static class SimProgram
         if (o.BoardFile != null && !BoardFile.TryRead(o.BoardFile, out board, out error))
             return Fail(errors, error, ExitUsage);
 
-        bool console = Log.ConsoleEnabled;
-        LogType consoleLevel = Log.ConsoleLevel;
         // The game's warnings (a kind code with no class, say) go to the simulator's error stream, one line each.
-        Log.Listener listener = (type, message, _) =>
+        using IDisposable listening = Log.Listen((type, message, _) =>
         {
             if (type >= LogType.Warning) errors.WriteLine(Name + ": " + Tag(type) + ": " + message.ReplaceLineEndings(" "));
-        };
-        Log.ConsoleEnabled = false;
-        Log.Received += listener;
+        });
         try
         {
             var session = new HeadlessSession(o.Level ?? HeadlessSession.DefaultLevel, GameMode.Level, o.Seed, DataPaths.Assets);
@@ -84,12 +80,6 @@ public static class SimProgram
         {
             // Whatever goes wrong inside the game is one line, never a stack trace.
             return Fail(errors, "internal error: " + e.GetType().Name + ": " + e.Message.ReplaceLineEndings(" "), ExitFailed);
-        }
-        finally
-        {
-            Log.Received -= listener;
-            Log.ConsoleEnabled = console;
-            Log.ConsoleLevel = consoleLevel;
         }
     }
 

@@ -13,7 +13,7 @@ internal sealed class GameScene : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly bool _console = Log.ConsoleEnabled;
+    private readonly IDisposable _listening;
 
     public GameLoop Loop { get; }
     public HeadlessRenderer Renderer { get; } = new();
@@ -22,9 +22,7 @@ internal sealed class GameScene : IDisposable
 
     public GameScene(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136)
     {
-        Log.ClearListeners();
-        Log.ConsoleEnabled = false;
-        Log.Received += (t, m, _) => LogLines.Add((t, m));
+        _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
         Scene.ResetStatics();
         DataPaths.Assets = TestPaths.Assets;
         Prefs.Store = store ?? new MemoryPreferenceStore();
@@ -54,8 +52,7 @@ internal sealed class GameScene : IDisposable
 
     public void Dispose()
     {
-        Log.ClearListeners();
-        Log.ConsoleEnabled = _console;
+        _listening.Dispose();
         Scene.ResetStatics();
         DataPaths.Reset();
     }

@@ -20,7 +20,7 @@ internal sealed class WindowScene : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly bool _console = Log.ConsoleEnabled;
+    private readonly IDisposable _listening;
     private readonly ITextMeasurer _measurerBefore = UIConfig.textMeasurer;
     private readonly HeadlessRenderer _renderer = new();
     private readonly TextRecorder _recorder = new();
@@ -33,12 +33,10 @@ internal sealed class WindowScene : IDisposable
 
     public WindowScene(string language, TextRasterizer text, bool firstStart = false, Action<MemoryPreferenceStore>? setUp = null)
     {
-        Log.ClearListeners();
-        Log.ConsoleEnabled = false;
-        Log.Received += (t, m, _) =>
+        _listening = Log.Listen((t, m, _) =>
         {
             if (t >= LogType.Error) Errors.Add(m);
-        };
+        });
         Scene.ResetStatics();
         DataPaths.Assets = RepoPaths.Assets;
         if (!firstStart)
@@ -129,8 +127,7 @@ internal sealed class WindowScene : IDisposable
         UIConfig.textMeasurer = _measurerBefore;
         // The game window keeps its single instance past the scene's statics: gone with the scene.
         GameWnd.inst?.Dispose();
-        Log.ClearListeners();
-        Log.ConsoleEnabled = _console;
+        _listening.Dispose();
         Scene.ResetStatics();
         MyData._GameModel = GameModel.Level;
         Prefs.Store = new MemoryPreferenceStore();

@@ -14,7 +14,7 @@ internal sealed class BoardScene : IDisposable
 {
     public const int Tick = MainScript.TickMs;
 
-    private readonly bool _console = Log.ConsoleEnabled;
+    private readonly IDisposable _listening;
 
     public GameWnd Wnd { get; }
     public MyData Data { get; }
@@ -26,9 +26,7 @@ internal sealed class BoardScene : IDisposable
 
     public BoardScene(int level = 4, GameModel mode = GameModel.Level, int seed = 1)
     {
-        Log.ClearListeners();
-        Log.ConsoleEnabled = false;
-        Log.Received += (t, m, _) => LogLines.Add((t, m));
+        _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
         Scene.ResetStatics();
         Time.Reset();
         Screen.width = 640;
@@ -102,8 +100,7 @@ internal sealed class BoardScene : IDisposable
     {
         Wnd.Dispose();
         GameWnd.PlayEffects = true;
-        Log.ClearListeners();
-        Log.ConsoleEnabled = _console;
+        _listening.Dispose();
         Scene.ResetStatics();
         MyData._GameModel = GameModel.Level;
         Prefs.Store = new MemoryPreferenceStore();

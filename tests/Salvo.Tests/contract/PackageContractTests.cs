@@ -261,7 +261,7 @@ public class PackageContractTests
     public void Every_component_file_builds_without_errors()
     {
         var errors = new List<string>();
-        Salvo.Engine.Log.Received += OnLog;
+        IDisposable listening = Salvo.Engine.Log.Listen(OnLog);
         try
         {
             var p = new PackageContract();
@@ -269,7 +269,7 @@ public class PackageContractTests
         }
         finally
         {
-            Salvo.Engine.Log.Received -= OnLog;
+            listening.Dispose();
         }
         Assert.True(errors.Count == 0, string.Join("\n", errors));
 

@@ -6,20 +6,17 @@ namespace Salvo.Tests.Core;
 public sealed class PoolTests : IDisposable
 {
     private readonly List<(LogType type, string message)> _log = new();
-    private readonly bool _console = Log.ConsoleEnabled;
+    private readonly IDisposable _listening;
 
     public PoolTests()
     {
         PoolsMgr.ResetRegistry();
-        Log.ClearListeners();
-        Log.ConsoleEnabled = false;
-        Log.Received += (type, message, _) => _log.Add((type, message));
+        _listening = Log.Listen((type, message, _) => _log.Add((type, message)));
     }
 
     public void Dispose()
     {
-        Log.ClearListeners();
-        Log.ConsoleEnabled = _console;
+        _listening.Dispose();
         PoolsMgr.ResetRegistry();
     }
 

@@ -14,7 +14,7 @@ public sealed class ProfileScene : IDisposable
 {
     public const string CoinClipFile = "line_dingding.wav";
 
-    private readonly bool _console = Log.ConsoleEnabled;
+    private readonly IDisposable _listening;
 
     public string Dir { get; }
     public string StorePath => Path.Combine(Dir, SqlitePreferenceStore.FileName);
@@ -27,9 +27,7 @@ public sealed class ProfileScene : IDisposable
     {
         Dir = Path.Combine(Path.GetTempPath(), "salvo-profile-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
-        Log.ClearListeners();
-        Log.ConsoleEnabled = false;
-        Log.Received += OnLog;
+        _listening = Log.Listen(OnLog);
         ResetStatics();
         Store = new SqlitePreferenceStore(StorePath);
         Prefs.Store = Store;
@@ -92,8 +90,7 @@ public sealed class ProfileScene : IDisposable
     {
         Store.Dispose();
         Prefs.Store = new MemoryPreferenceStore();
-        Log.Received -= OnLog;
-        Log.ConsoleEnabled = _console;
+        _listening.Dispose();
         ResetStatics();
         try { Directory.Delete(Dir, recursive: true); }
         catch (IOException) { }

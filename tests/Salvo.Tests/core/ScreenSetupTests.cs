@@ -56,15 +56,14 @@ public sealed class ScreenSetupTests : IDisposable
     public void TheAnswerIsLogged()
     {
         var lines = new List<string>();
-        Log.Listener listen = (t, m, s) => lines.Add(m);
-        Log.Received += listen;
+        IDisposable listening = Log.Listen((t, m, s) => lines.Add(m));
         try
         {
             new DesktopSDKUtils().GetFitHeight("x|y|40");
         }
         finally
         {
-            Log.Received -= listen;
+            listening.Dispose();
         }
         Assert.Contains("高度适配:x|y|40", lines);
     }

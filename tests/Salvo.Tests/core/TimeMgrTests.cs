@@ -9,7 +9,6 @@ public sealed class TimeMgrTests : IDisposable
     private const double Frame = 0.05;
     private readonly GameLoop _loop;
     private readonly TimeMgr _mgr;
-    private readonly bool _console = Log.ConsoleEnabled;
 
     public TimeMgrTests()
     {
@@ -22,7 +21,6 @@ public sealed class TimeMgrTests : IDisposable
     {
         TimeMgr.ResetForTests();
         Time.Reset();
-        Log.ConsoleEnabled = _console;
     }
 
     private void Run(double seconds, double frame = Frame)
@@ -212,10 +210,8 @@ public sealed class TimeMgrTests : IDisposable
     [Fact]
     public void AFailingCallbackIsLoggedAndTheOtherTimersStillRun()
     {
-        Log.ConsoleEnabled = false;
         var lines = new List<LogType>();
-        Log.Listener listen = (t, m, s) => lines.Add(t);
-        Log.Received += listen;
+        IDisposable listening = Log.Listen((t, m, s) => lines.Add(t));
         try
         {
             int fired = 0;
@@ -227,7 +223,7 @@ public sealed class TimeMgrTests : IDisposable
         }
         finally
         {
-            Log.Received -= listen;
+            listening.Dispose();
         }
     }
 

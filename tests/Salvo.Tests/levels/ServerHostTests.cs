@@ -9,6 +9,7 @@ public class ServerHostTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "salvo-host-" + Guid.NewGuid().ToString("N"));
     private readonly string? _env = Environment.GetEnvironmentVariable(ServerHost.EnvVar);
     private readonly List<string> _errors = new();
+    private readonly IDisposable _listening;
 
     public ServerHostTests()
     {
@@ -16,15 +17,14 @@ public class ServerHostTests : IDisposable
         DataPaths.Persistent = _dir;
         Environment.SetEnvironmentVariable(ServerHost.EnvVar, null);
         ServerHost.Reset();
-        Log.ClearListeners();
-        Log.Received += (t, m, _) => { if (t >= LogType.Error) _errors.Add(m); };
+        _listening = Log.Listen((t, m, _) => { if (t >= LogType.Error) _errors.Add(m); });
     }
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(ServerHost.EnvVar, _env);
         ServerHost.Reset();
-        Log.ClearListeners();
+        _listening.Dispose();
         DataPaths.Reset();
         Directory.Delete(_dir, true);
     }

@@ -118,7 +118,7 @@ public class PackageTests
     {
         using var s = new UITestScene();
         var errors = new List<string>();
-        Log.Received += (t, m, _) => { if (t == LogType.Error) errors.Add(m); };
+        using var listening = Log.Listen((t, m, _) => { if (t == LogType.Error) errors.Add(m); });
         try
         {
             Assert.Null(UIPackage.CreateObject("Test", "Missing"));
@@ -126,7 +126,7 @@ public class PackageTests
         }
         finally
         {
-            Log.ClearListeners();
+            listening.Dispose();
         }
     }
 
@@ -135,7 +135,7 @@ public class PackageTests
     {
         using var s = new UITestScene();
         s.Package.AddComponent("Loop", """{ "children": [ { "type": "component", "name": "me", "src": "Loop" } ] }""");
-        Log.ConsoleEnabled = false;
+        using var quiet = Log.Listen((_, _, _) => { });
         try
         {
             var o = UIPackage.CreateObject("Test", "Loop");
@@ -143,7 +143,7 @@ public class PackageTests
         }
         finally
         {
-            Log.ConsoleEnabled = true;
+            quiet.Dispose();
         }
     }
 }

@@ -101,7 +101,7 @@ public class ParticleTests
     {
         using var s = new UITestScene();
         var errors = new List<string>();
-        Log.Received += (t, m, _) => { if (t == LogType.Error) errors.Add(m); };
+        using var listening = Log.Listen((t, m, _) => { if (t == LogType.Error) errors.Add(m); });
         try
         {
             var p = Burst(count: 3);
@@ -119,7 +119,7 @@ public class ParticleTests
         }
         finally
         {
-            Log.ClearListeners();
+            listening.Dispose();
         }
     }
 
