@@ -2,6 +2,7 @@ using Salvo.Core;
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Desktop;
 
@@ -64,12 +65,12 @@ public static class DevCommands
     /// <summary>The developer play started by "play", if any.</summary>
     public static DevPlay? Play { get; private set; }
 
-    private static GameModel ParseMode(string m) => m switch
+    private static GameMode ParseMode(string m) => m switch
     {
-        "level" => GameModel.Level,
-        "endless" => GameModel.EndLess,
-        "ball100" => GameModel.Ball100,
-        "solo" => GameModel.Solo,
+        "level" => GameMode.Level,
+        "endless" => GameMode.Endless,
+        "ball100" => GameMode.HundredBalls,
+        "solo" => GameMode.Solo,
         _ => throw new FormatException(),
     };
 

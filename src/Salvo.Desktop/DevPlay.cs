@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Desktop;
 
@@ -17,7 +18,7 @@ public sealed class DevPlay
     /// <summary>How often the play looks whether it may shoot (real seconds).</summary>
     public const float PollSeconds = 0.05f;
 
-    private readonly GameModel _mode;
+    private readonly GameMode _mode;
     private readonly int _level;
     private readonly int _balls;
     private readonly Vec2 _aim;
@@ -29,7 +30,7 @@ public sealed class DevPlay
     public int Shots { get; private set; }
     public int Restarts { get; private set; }
 
-    public DevPlay(GameModel mode, int level, int balls, Vec2 aim, int speedStep)
+    public DevPlay(GameMode mode, int level, int balls, Vec2 aim, int speedStep)
     {
         _mode = mode;
         _level = level;
@@ -45,11 +46,11 @@ public sealed class DevPlay
     /// </summary>
     public bool InFlight()
     {
-        GameWnd? g = GameWnd.inst;
-        if (g == null || g._canCtl || !g._GameIng) return false;
-        if (_speedStep > 0 && Time.timeScale < (g.speedMgr?.end_speed ?? 1f)) return false;
-        var balls = g._ballmgr.balls;
-        return balls.Count > 0 && balls[^1].pushTime <= 0;
+        PlayScreen? g = PlayScreen.inst;
+        if (g == null || g.Game.CanAim || !g.Playing) return false;
+        if (_speedStep > 0 && Time.timeScale < g.Speed.end_speed) return false;
+        var balls = g.Game.Balls.Out;
+        return balls.Count > 0 && balls[^1].LaunchDelay <= 0;
     }
 
     private static void Drop(UIBase? w)
@@ -69,36 +70,36 @@ public sealed class DevPlay
 
     private void Poll()
     {
-        GameWnd? g = GameWnd.inst;
+        PlayScreen? g = PlayScreen.inst;
         // The play runs unattended: a pause (a virtual display's window often has no focus) is closed again.
-        if (g?._PauseWnd is { IsOpen: true } pause) pause.close(null);
+        if (g?.Buttons.PauseWindow is { IsOpen: true } pause) pause.close(null);
         // A lost or finished game starts again, so that shots keep coming on the level's own board.
-        bool resultUp = g != null && (g._ContinueWnd?.Wnd != null || g._GameOverWnd?.Wnd != null || g._LocalOverWnd?.Wnd != null);
-        if (g != null && g._canCtl && !g.isStopTime && (!g._GameIng || g.Ended || resultUp))
+        bool resultUp = g != null && (g.Ending.Continue?.Wnd != null || g.Ending.Result?.Wnd != null || g.Ending.HundredBallsResult?.Wnd != null);
+        if (g != null && g.Game.CanAim && !g.Game.Held && (!g.Playing || g.Ending.Ended || resultUp))
         {
             Restarts++;
             // The continue offer and the result screens are put away unanswered.
-            g._SoundMgr?.StopDida();
-            Drop(g._ContinueWnd);
-            Drop(g._GameOverWnd);
-            Drop(g._LocalOverWnd);
-            GameWnd.ResetLihua();
+            g.Sounds.StopDida();
+            Drop(g.Ending.Continue);
+            Drop(g.Ending.Result);
+            Drop(g.Ending.HundredBallsResult);
+            g.Ending.StopFireworks();
             _ballsGiven = false;
-            g.NextLevel(false, false);
+            g.Modes.NextLevel(false, false);
         }
-        else if (g != null && g._canCtl && !g.isStopTime && g._GameIng && !g.Ended)
+        else if (g != null && g.Game.CanAim && !g.Game.Held && g.Playing && !g.Ending.Ended)
         {
             if (!_ballsGiven)
             {
                 _ballsGiven = true;
-                g._ballmgr.ClearBalls(-1);
-                g.initBox(_balls);
+                g.Game.SetBalls(_balls);
+                g.Drain();
             }
-            g.launch_dir = GameWnd.AimDirection(_aim);
-            g.ScreenOnClick();
+            g.Aim.Shoot(BoardGame.AimDirection(_aim));
             Shots++;
-            if (_speedStep > 0 && g.speedMgr is SpeedMgr s)
+            if (_speedStep > 0)
             {
+                SpeedMgr s = g.Speed;
                 s.cur_lv_speed = Math.Min(_speedStep, SpeedMgr.MAX_LV);
                 s.end_speed = s.speed_lv[s.cur_lv_speed];
                 Time.timeScale = s.end_speed;

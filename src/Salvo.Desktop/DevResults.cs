@@ -5,6 +5,7 @@ using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
 using System.Text;
+using Salvo.Play;
 
 namespace Salvo.Desktop;
 
@@ -34,22 +35,22 @@ public static class DevResults
                 Level(() => Continue(n.Length > 0 ? int.Parse(n[0]) : 1));
                 break;
             case ["endless", var rows, var score]:
-                Start(GameModel.EndLess, () => Endless(int.Parse(rows), int.Parse(score)));
+                Start(GameMode.Endless, () => Endless(int.Parse(rows), int.Parse(score)));
                 break;
             case ["table", ..var scores]:
                 Table(scores);
                 break;
             case ["local", var score, ..var name]:
-                Start(GameModel.Ball100, () => Local(int.Parse(score), name.Length > 0 ? name[0].Replace('_', ' ') : ""));
+                Start(GameMode.HundredBalls, () => Local(int.Parse(score), name.Length > 0 ? name[0].Replace('_', ' ') : ""));
                 break;
             default:
                 throw new FormatException();
         }
     }
 
-    private static void Level(Action open) => Start(GameModel.Level, open);
+    private static void Level(Action open) => Start(GameMode.Level, open);
 
-    private static void Start(GameModel mode, Action open)
+    private static void Start(GameMode mode, Action open)
     {
         MyData._GameModel = mode;
         MainWnd.inst?.LvClick(Math.Max(1, MyData.inst?._Level ?? 1));
@@ -59,36 +60,35 @@ public static class DevResults
     /// <summary>A score worth <paramref name="stars"/> stars on the level just built.</summary>
     private static void ScoreFor(int stars)
     {
-        MyData? d = MyData.inst;
-        if (d == null) return;
-        d._Lv_Score = stars >= 3 ? d._Star3 : stars == 2 ? d._Star2 : 0;
+        if (PlayScreen.inst?.Game.Scoring is not { } s) return;
+        s.Score = stars >= 3 ? s.ThreeStars : stars == 2 ? s.TwoStars : 0;
     }
 
     private static void Won(int stars)
     {
         ScoreFor(stars);
-        GameWnd.inst?.ShowGameOver();
+        PlayScreen.inst?.Ending.ShowResult();
     }
 
     private static void Lost(int stars)
     {
         ScoreFor(stars);
         var w = new GameOverWnd(GameOverWnd.LOST);
-        if (GameWnd.inst is { } g) g._GameOverWnd = w;
+        if (PlayScreen.inst is { } g) g.Ending.Result = w;
     }
 
     private static void Continue(int n)
     {
-        if (GameWnd.inst is { } g) g._ContinueWnd = new ContinueWnd(n);
+        if (PlayScreen.inst is { } g) g.Ending.Continue = new ContinueWnd(n);
     }
 
     private static void Endless(int rows, int score)
     {
-        GameWnd? g = GameWnd.inst;
+        PlayScreen? g = PlayScreen.inst;
         if (g == null || MyData.inst == null) return;
-        g.downCount = rows;
-        MyData.inst._Lv_Score = score;
-        g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+        g.Game.RowsDescended = rows;
+        g.Game.Scoring.Score = score;
+        g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
     }
 
     private static readonly string[] SampleNames = { "Mia", "Léo", "小明", "Олег", "ユウキ" };
@@ -102,11 +102,10 @@ public static class DevResults
 
     private static void Local(int score, string name)
     {
-        GameWnd? g = GameWnd.inst;
-        if (MyData.inst == null) return;
-        MyData.inst._Lv_Score = score;
-        var w = new LocalOverWnd();
-        if (g != null) g._LocalOverWnd = w;
+        PlayScreen? g = PlayScreen.inst;
+        if (MyData.inst == null || g == null) return;
+        g.Game.Scoring.Score = score;
+        g.Ending.HundredBallsResult = new LocalOverWnd();
         foreach (Rune r in name.EnumerateRunes()) UIRoot.inst.CharTyped(r.Value);
     }
 }

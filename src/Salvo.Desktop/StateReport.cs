@@ -1,5 +1,6 @@
 using Salvo.Board;
 using Salvo.Core;
+using Salvo.Play;
 using Salvo.Engine;
 using Salvo.Screens;
 
@@ -27,28 +28,28 @@ public sealed class StateReport
     public static string Describe()
     {
         var m = MainWnd.inst;
-        var g = GameWnd.inst;
+        var g = PlayScreen.inst;
         bool menu = m?.Wnd?.visible == true;
         bool game = g?.Wnd?.visible == true;
         string dialog = MainWnd.TopDialog()?.GetType().Name ?? "-";
-        bool playing = GameWnd.isOpen;
+        bool playing = PlayScreen.isOpen;
         // The player may aim: a game runs, no shot is in flight and no banner holds the board.
-        bool aim = playing && g!._canCtl && !g.isStopTime;
-        int rounds = g?.RoundCount ?? 0;
+        bool aim = playing && g!.Game.CanAim && !g.Game.Held;
+        int rounds = g?.Game.RoundCount ?? 0;
         return "menu=" + (menu ? 1 : 0) + " game=" + (game ? 1 : 0) + " dialog=" + dialog
             + " playing=" + (playing ? 1 : 0) + " aim=" + (aim ? 1 : 0) + " rounds=" + rounds
             + " paused=" + (Time.timeScale == 0f ? 1 : 0) + Play(g);
     }
 
     // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and the blocks' hits.
-    private static string Play(GameWnd? g)
+    private static string Play(PlayScreen? g)
     {
         MyData? d = MyData.inst;
         if (g == null || d == null) return "";
         int hp = 0;
-        foreach (BlockBase b in g.blocks.blocks_list)
-            if (b is HPBlock h) hp += h.HP;
-        return " coins=" + d._Coin + " bombs=" + d.BomNum + " balls=" + g._BallNum + " x=" + (int)g.endDot.x
-            + " score=" + d._Lv_Score + " hp=" + hp + " blocks=" + g.blocks.blocks_list.Count;
+        foreach (Block b in g.Game.Board.Blocks)
+            if (b is NumberedBlock h) hp += h.Hits;
+        return " coins=" + d._Coin + " bombs=" + d.BomNum + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.x
+            + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count;
     }
 }

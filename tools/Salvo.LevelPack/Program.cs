@@ -1,6 +1,5 @@
-using Salvo.Core;
 using Salvo.Engine;
-using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelPack;
 
@@ -65,7 +64,7 @@ public static class Program
     {
         var source = JsonUtil.FromJson<SourceFile>(File.ReadAllText(from));
         if (source?.levels == null) throw new FormatException(from + " holds no \"levels\" list");
-        var units = new LvUnit[source.levels.Count];
+        var units = new LevelEntry[source.levels.Count];
         var balls = new byte[source.levels.Count];
         for (int i = 0; i < units.Length; i++)
         {
@@ -75,14 +74,14 @@ public static class Program
                 throw new FormatException("level " + (i + 1) + ": balls must be 1 to 255");
             balls[i] = (byte)level.balls;
         }
-        string lvText = JsonUtil.ToJson(new ArrayWrap<LvUnit>(units));
+        string lvText = JsonUtil.ToJson(new ArrayWrap<LevelEntry>(units));
         string ballText = JsonUtil.ToJson(new ArrayWrap<byte>(balls));
         // The game would refuse a table that fails its checks; so does the tool.
         if (!LevelTableCheck.TryReadLevels(lvText, out _, out string error)) throw new FormatException("level table: " + error);
         if (!LevelTableCheck.TryReadBalls(ballText, out _, out error)) throw new FormatException("ball counts: " + error);
         Directory.CreateDirectory(outDir);
-        LevelBundle.Write(Path.Combine(outDir, LvData.BuiltInLvDataFile), lvText, LvDataAsset);
-        LevelBundle.Write(Path.Combine(outDir, LvData.BuiltInBallFile), ballText, BallAsset);
+        LevelBundle.Write(Path.Combine(outDir, BuiltInLevels.LevelsFile), lvText, LvDataAsset);
+        LevelBundle.Write(Path.Combine(outDir, BuiltInLevels.BallsFile), ballText, BallAsset);
         Console.WriteLine("wrote " + units.Length + " levels to " + outDir);
         return 0;
     }

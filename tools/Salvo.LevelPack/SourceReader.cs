@@ -1,5 +1,5 @@
-using Salvo.Board;
-using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.LevelPack;
 
@@ -10,7 +10,7 @@ public static class SourceReader
     public const char Empty = '.';
     public const char NumberMark = ':';
 
-    public static LvUnit ToUnit(SourceLevel level, int levelNumber)
+    public static LevelEntry ToUnit(SourceLevel level, int levelNumber)
     {
         var rows = level.rows ?? throw new FormatException(Where(levelNumber) + "no rows");
         if (level.gap < 0) throw new FormatException(Where(levelNumber) + "negative gap");
@@ -32,7 +32,7 @@ public static class SourceReader
                 if (number is int n) numbers.Add((byte)n);
             }
         }
-        return new LvUnit(kinds, numbers.ToArray());
+        return new LevelEntry(kinds, numbers.ToArray());
     }
 
     private static void ReadCell(string cell, int levelNumber, out byte kind, out int? number)
@@ -41,9 +41,9 @@ public static class SourceReader
         kind = 0;
         if (cell.Length == 1 && cell[0] == Empty) return;
         string[] parts = cell.Split(NumberMark);
-        if (!byte.TryParse(parts[0], out kind) || !BlockTypeInfo.IsPlaceable(kind))
+        if (!byte.TryParse(parts[0], out kind) || !BlockKinds.IsPlaceable(kind))
             throw new FormatException(Where(levelNumber) + "\"" + cell + "\" is not a block kind");
-        bool numbered = BlockTypeInfo.CarriesNumber(kind);
+        bool numbered = BlockKinds.CarriesNumber(kind);
         if (parts.Length == 1)
         {
             if (numbered) throw new FormatException(Where(levelNumber) + "kind " + kind + " needs a number (" + kind + ":N)");

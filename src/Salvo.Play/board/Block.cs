@@ -60,6 +60,11 @@ public abstract class Block : Polygon
     /// <summary>Lies idle in its pool.</summary>
     internal bool InPool;
 
+    /// <summary>Grows whenever the block is placed or moved or its hits or shield change: a picture of it redraws then.</summary>
+    public int Revision { get; private set; }
+
+    protected void Changed() => Revision++;
+
     /// <summary>The block never moves down.</summary>
     public virtual bool Fixed => false;
 
@@ -163,6 +168,7 @@ public abstract class Block : Polygon
         Column = column;
         Row = row;
         LayOutline();
+        Changed();
     }
 
     /// <summary>Recomputes the outline's extent from its corners.</summary>

@@ -22,6 +22,7 @@ public abstract class NumberedBlock : Block
         set
         {
             HitsLeft = value;
+            Changed();
             if (value <= 0)
             {
                 HitsLeft = 0;

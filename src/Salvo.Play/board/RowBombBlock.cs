@@ -20,6 +20,7 @@ public sealed class RowBombBlock : SquareBlock
         set
         {
             HitsLeft = value;
+            Changed();
             if (value <= 0)
             {
                 IsSpent = true;

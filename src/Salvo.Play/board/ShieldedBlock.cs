@@ -23,7 +23,11 @@ public abstract class ShieldedBlock : SquareBlock
     public bool ShieldUp
     {
         get => _shielded;
-        set => _shielded = value;
+        set
+        {
+            _shielded = value;
+            Changed();
+        }
     }
 
     /// <summary>Not clamped at 0: a spent block is removed before anything reads its hits again.</summary>
@@ -33,6 +37,7 @@ public abstract class ShieldedBlock : SquareBlock
         set
         {
             HitsLeft = value;
+            Changed();
             if (value <= 0) IsSpent = true;
         }
     }

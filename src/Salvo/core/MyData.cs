@@ -1,6 +1,7 @@
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.UI;
@@ -14,7 +15,7 @@ namespace Salvo.Core;
 /// Each saved key loads on its own: a value that fails, or a side effect that fails, leaves that
 /// key at its default and the rest still loads.
 /// </summary>
-public sealed partial class MyData : Behaviour
+public sealed partial class MyData : Behaviour, IEndlessSaves
 {
     // Saved keys.
     public const string KeyCoin = "Coin";
@@ -43,7 +44,7 @@ public sealed partial class MyData : Behaviour
     public const int DefaultCoin = 100;
     public const int DefaultBomNum = 3;
     public const int DefaultAddBallNum = 3;
-    public const int DefaultEndLessBallNum = 1;
+    public const int DefaultEndLessBallNum = EndlessRecord.DefaultBalls;
 
     /// <summary>The profile's skin data, solo statistics and endless snapshot load this long after creation.</summary>
     public const float DeferredLoadSeconds = 0.5f;
@@ -67,17 +68,13 @@ public sealed partial class MyData : Behaviour
     public const int BuyHJY = 10;
     public const int LookShop = 75;
     public const int BuyBall = 150;
-    public const int StepAddScore = 10;
-    public const float STAR3_PERCENT = 0.35f;
-    public const float STAR3_LAST = 3.9f;
-    public const float WorldBomParsm = 0.333f;
 
     // ---- Static state ----
 
     public static MyData? inst { get; private set; }
 
     /// <summary>The current game mode; per game, never saved.</summary>
-    public static GameModel _GameModel = GameModel.Level;
+    public static GameMode _GameModel = GameMode.Level;
 
     /// <summary>Number of levels that exist; replaced by the length of the downloaded level table.</summary>
     public static int SUM_LV = DefaultSumLv;
@@ -133,9 +130,6 @@ public sealed partial class MyData : Behaviour
     /// <summary>Stars (0–3) per completed level.</summary>
     public Dictionary<ushort, byte> _StarLv = new();
 
-    public int CtrlIndex;
-    public int _Star2;
-    public int _Star3;
     public int coin;
 
     /// <summary>Local 100-balls high-score table, best first.</summary>
@@ -153,27 +147,64 @@ public sealed partial class MyData : Behaviour
     /// <summary>The level being played or last chosen; never saved.</summary>
     public int _Level;
 
-    public int _Step_Score;
-    public int _PreLvScore;
-    public int _Lv_Score;
-    public int MaxScore;
-    public int _CurCtlIndex;
 
     /// <summary>The sound-off switch: true mutes every toolkit sound.</summary>
     public bool isSound;
 
+    /// <summary>The unfinished endless game as saved.</summary>
+    public EndlessRecord Endless { get; } = new() { Height = 1 };
+
+    EndlessRecord IEndlessSaves.Saved => Endless;
+
     /// <summary>Endless snapshot: block-type code per board cell.</summary>
-    public List<byte> BlockTypeArr = new();
+    public List<byte> BlockTypeArr
+    {
+        get => Endless.Kinds;
+        set => Endless.Kinds = value;
+    }
 
     /// <summary>Endless snapshot: block numbers.</summary>
-    public List<int> BlockNumArr = new();
+    public List<int> BlockNumArr
+    {
+        get => Endless.Numbers;
+        set => Endless.Numbers = value;
+    }
 
-    public int EndLessBallNum = DefaultEndLessBallNum;
-    public int EndLessScore;
-    public int EndLessIndex;
+    public int EndLessBallNum
+    {
+        get => Endless.Balls;
+        set => Endless.Balls = value;
+    }
+
+    public int EndLessScore
+    {
+        get => Endless.Score;
+        set => Endless.Score = value;
+    }
+
+    public int EndLessIndex
+    {
+        get => Endless.RowsDescended;
+        set => Endless.RowsDescended = value;
+    }
 
     /// <summary>Endless snapshot: board height; 0 means none is saved.</summary>
-    public int EndLessHeight = 1;
+    public int EndLessHeight
+    {
+        get => Endless.Height;
+        set => Endless.Height = value;
+    }
+
+    /// <summary>Writes every part of the endless snapshot.</summary>
+    public void Write()
+    {
+        Prefs.SetInt(KeyEndLessIndex, EndLessIndex);
+        Prefs.SetInt(KeyEndLessScore, EndLessScore);
+        Prefs.SetInt(KeyEndLessHeight, EndLessHeight);
+        Prefs.SetInt(KeyEndLessBallNum, EndLessBallNum);
+        Prefs.SetString(KeyBlockNumArr, JsonUtil.ToJson(new Serialization<int>(BlockNumArr)));
+        Prefs.SetString(KeyBlockTypeArr, JsonUtil.ToJson(new Serialization<byte>(BlockTypeArr)));
+    }
 
     // ---- Creation and loading ----
 
@@ -551,7 +582,7 @@ public sealed partial class MyData : Behaviour
     internal static void ResetForTests()
     {
         inst = null;
-        _GameModel = GameModel.Level;
+        _GameModel = GameMode.Level;
         SUM_LV = DefaultSumLv;
         openTarget = 0;
         target_btn = false;

@@ -39,7 +39,6 @@ public static class Scene
         LvData.ResetForTests();
         DownloadJson.ResetForTests();
         ServerHost.Reset();
-        LevelLayout.Board = null;
         AnalyseUtils.ResetForTests();
         TovaUtilsAds.ResetForTests();
         MainScript.ResetForTests();
@@ -48,7 +47,7 @@ public static class Scene
         ChengJiuData.ResetForTests();
         TimeMgr.ResetForTests();
         TipWnd.ResetForTests();
-        GameWnd.ResetForTests();
+        PlayScreen.ResetForTests();
         Salvo.Screens.ScreensStatics.ResetForTests();
         PoolsMgr.ResetRegistry();
         UIPackage.RemoveAllPackages();

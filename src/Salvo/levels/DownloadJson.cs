@@ -1,5 +1,6 @@
 using System.Collections;
 using Salvo.Engine;
+using Salvo.Play.Levels;
 using Salvo.UI;
 
 namespace Salvo.Levels;

@@ -1,6 +1,7 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Platform;
+using Salvo.Play.Levels;
 using Salvo.UI;
 
 namespace Salvo.Levels;
@@ -38,16 +39,16 @@ public sealed class LvData : Behaviour
     public const string UpdateEvent = "UpdatePkg";
 
     /// <summary>The table that comes with the game, in the assets folder.</summary>
-    public const string BuiltInFolder = "levels";
-    public const string BuiltInLvDataFile = "LvData.bundle";
-    public const string BuiltInBallFile = "Ball.bundle";
+    public const string BuiltInFolder = BuiltInLevels.Folder;
+    public const string BuiltInLvDataFile = BuiltInLevels.LevelsFile;
+    public const string BuiltInBallFile = BuiltInLevels.BallsFile;
 
     private const double NotScheduled = double.NaN;
 
     public static LvData? inst { get; private set; }
 
     /// <summary>The level table; level n uses entry n − 1.</summary>
-    public LvUnit[] LvDatas = Array.Empty<LvUnit>();
+    public LevelEntry[] LvDatas = Array.Empty<LevelEntry>();
 
     /// <summary>Balls per level; level n uses entry n − 1.</summary>
     public byte[] ballNum = Array.Empty<byte>();

@@ -1,12 +1,13 @@
 using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.UI;
 
 namespace Salvo.Levels;
 
 /// <summary>
 /// The score display of the play screen: the score text of the current mode, the bar toward
-/// three stars and its three star markers. The scoring itself is the profile's.
+/// three stars and its three star markers. The scoring itself is the board's.
 /// </summary>
 public sealed class ScoreMgr
 {
@@ -37,8 +38,11 @@ public sealed class ScoreMgr
     // Made once: the bar's slide runs on every scoring removal.
     private readonly Action<UITweener> _barStep;
 
-    public ScoreMgr(UIObject? bar, UIObject? levelLab, UIObject? endlessLab, UIObject? ballLab)
+    private readonly BoardGame _game;
+
+    public ScoreMgr(BoardGame game, UIObject? bar, UIObject? levelLab, UIObject? endlessLab, UIObject? ballLab)
     {
+        _game = game;
         star_jdt = bar as UIProgressBar;
         _LevelScoreLab = levelLab as UITextField;
         _TTLab = endlessLab as UITextField;
@@ -60,16 +64,11 @@ public sealed class ScoreMgr
         }
     }
 
-    /// <summary>One scoring removal in shot <paramref name="CtlIndex"/>: the score grows, the bar slides to it, the text shows it.</summary>
-    public int AddScore(int CtlIndex, bool haveAddScoreBuff, out int _CurIndex)
+    /// <summary>A scoring removal: the bar slides to the new score, the text shows it.</summary>
+    public void Scored(int score)
     {
-        _CurIndex = 0;
-        var d = MyData.inst;
-        if (d == null) return 0;
-        int score = d.AddScore(CtlIndex, haveAddScoreBuff, out _CurIndex);
         SlideBar(score, BarSlideSeconds, EaseType.QuadOut, null);
         ShowNumber(score);
-        return score;
     }
 
     /// <summary>Writes <paramref name="score"/> centred into the score text and shows it.</summary>
@@ -83,16 +82,16 @@ public sealed class ScoreMgr
     /// <summary>Shows the text on the label of the current mode; in the level mode the stars follow it.</summary>
     public void SetScore(ITextSource txt)
     {
-        switch (MyData._GameModel)
+        switch (_game.Mode)
         {
-            case GameModel.Level:
+            case GameMode.Level:
                 _LevelScoreLab?.SetSource(txt);
                 ShowStar();
                 break;
-            case GameModel.EndLess:
+            case GameMode.Endless:
                 _TTLab?.SetSource(txt);
                 break;
-            case GameModel.Ball100:
+            case GameMode.HundredBalls:
                 _ballLab?.SetSource(txt);
                 break;
         }
@@ -101,7 +100,7 @@ public sealed class ScoreMgr
     /// <summary>Lights the markers the current star count has reached and that are not lit yet.</summary>
     public void ShowStar()
     {
-        int n = MyData.inst?.ShowStarNum() ?? 0;
+        int n = _game.Scoring.Stars;
         for (int i = 0; i < n && i < Stars; i++)
             if (stars[i] != null && stars[i]!.selectedIndex != LitPage)
                 Play(i);
@@ -128,16 +127,15 @@ public sealed class ScoreMgr
 
     private void InitDone()
     {
-        var d = MyData.inst;
         ShowInitStar();
-        if (star_jdt != null) star_jdt.max = d?._Star3 ?? 0;
-        ShowNumber(d?._Lv_Score ?? 0);
+        if (star_jdt != null) star_jdt.max = _game.Scoring.ThreeStars;
+        ShowNumber(_game.Scoring.Score);
     }
 
     /// <summary>Each marker lit or not by the current star count; the lit ones play.</summary>
     public void ShowInitStar()
     {
-        int n = MyData.inst?.ShowStarNum() ?? 0;
+        int n = _game.Scoring.Stars;
         for (int i = 0; i < Stars; i++)
         {
             if (stars[i] == null) continue;
@@ -153,21 +151,19 @@ public sealed class ScoreMgr
         if (stars[i] != null) stars[i]!.selectedIndex = LitPage;
         stars_tran[i]?.Play();
         var marker = start_com[i];
-        if (MyData._GameModel != GameModel.Level || marker == null) return;
+        if (_game.Mode != GameMode.Level || marker == null) return;
         if (PoolsMgr.Get(PoolType.SmallStarEffect) is not SmallStarEffect fx) return;
         var g = marker.LocalToGlobal(new Vec2(marker.width * 0.5f, marker.height * 0.5f));
         fx.SetValue(new Vec2(g.x, -g.y), 1, 1);
     }
 
     /// <summary>Undo: the score of the shot's launch comes back on the label and the bar; stars lit since then go out.</summary>
-    public void BackScore()
+    public void Undone()
     {
-        var d = MyData.inst;
-        if (d == null) return;
-        int score = d.BackScore();
+        int score = _game.Scoring.Score;
         SlideBar(score, BarSlideSeconds, EaseType.QuadOut, null);
         ShowNumber(score);
-        int n = d.ShowStarNum();
+        int n = _game.Scoring.Stars;
         for (int i = Math.Max(n, 0); i < Stars; i++)
             if (stars[i] != null) stars[i]!.selectedIndex = UnlitPage;
     }

@@ -88,7 +88,7 @@ public sealed class ContinueWnd : UIBase
             NextBtn.title = Price.ToString();
             NextBtn.onClick.Add(OnPay);
         }
-        GameWnd.inst?._SoundMgr?.PlayDida();
+        PlayScreen.inst?.Sounds.PlayDida();
     }
 
     /// <summary>Coins this continue costs.</summary>
@@ -152,7 +152,7 @@ public sealed class ContinueWnd : UIBase
         _ShopWnd = new ShopWnd(ShopCoinPage, 0);
     }
 
-    private static void ClearLines() => GameWnd.inst?.ContinuePaid();
+    private static void ClearLines() => PlayScreen.inst?.Ending.ContinuePaid();
 
     /// <summary>Each logic tick: the countdown goes on once the shop opened from here is gone.</summary>
     public override void Update(int tick)
@@ -171,7 +171,7 @@ public sealed class ContinueWnd : UIBase
     {
         if (!_IsClose) return;
         _IsClose = false;
-        GameWnd.inst?._SoundMgr?.StopDida();
+        PlayScreen.inst?.Sounds.StopDida();
         MainScript.SetTopLayer(false);
         UITweener? t = tween;
         tween = null;
@@ -179,10 +179,10 @@ public sealed class ContinueWnd : UIBase
         base.close(e);
         TovaUtilsAds.OnShowTopBanner();
         if (!isFail) return;
-        GameWnd? g = GameWnd.inst;
-        g?.ContinueDeclined();
+        PlayScreen? g = PlayScreen.inst;
+        g?.Ending.ContinueDeclined();
         var result = new GameOverWnd(GameOverWnd.LOST);
-        if (g != null) g._GameOverWnd = result;
+        if (g != null) g.Ending.Result = result;
     }
 
     private static string[] MakeSecondsText()

@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Screens;
 
@@ -43,19 +44,19 @@ public sealed partial class GameOverWnd
     /// <summary>Coins of the bar that are due but not yet paid (their flight has not landed).</summary>
     private int _barCoinsDue;
 
-    private void InitBar(GameModel mode)
+    private void InitBar(GameMode mode)
     {
         jdt = Wnd?.GetChildByPath("content.jdt") as UIProgressBar;
         if (jdt?.GetController("language") is UIController lang) lang.selectedPage = MyData.GetLanguage;
         LabelFit.Shrink(jdt?.GetChild("caption") as UITextField);
         if (jdt != null) jdt.max = RewardStarMax;
         reward = old_reward = Prefs.GetInt(KeyRewardStar, 0);
-        if (mode == GameModel.EndLess)
+        if (mode == GameMode.Endless)
         {
             tianti ??= Wnd?.GetChildByPath("content.tianti") as UIComponent;
-            int rows = GameWnd.inst?.downCount ?? 0;
+            int rows = PlayScreen.inst?.Game.RowsDescended ?? 0;
             if (tianti?.GetChild("LvLab") is UITextField lv) lv.text = rows.ToString();
-            if (tianti?.GetChild("scoreLab") is UITextField sc) sc.text = (MyData.inst?._Lv_Score ?? 0).ToString();
+            if (tianti?.GetChild("scoreLab") is UITextField sc) sc.text = (PlayScreen.inst?.Game.Scoring.Score ?? 0).ToString();
             if (tianti?.GetChild("rowsCap") is UITextField rc) rc.text = ResultTexts.Text(ResultTexts.Rows);
             if (tianti?.GetChild("scoreCap") is UITextField scc) scc.text = ResultTexts.Text(ResultTexts.Score);
             reward += rows / EndlessRowsPerPoint + 1;
@@ -71,9 +72,9 @@ public sealed partial class GameOverWnd
     public void Init()
     {
         int s = 0;
-        if (MyData._GameModel == GameModel.Level)
+        if (MyData._GameModel == GameMode.Level)
         {
-            s = MyData.inst?.ShowStarNum() ?? 0;
+            s = PlayScreen.inst?.Game.Scoring.Stars ?? 0;
             ShowStars(s);
         }
         reward += s;

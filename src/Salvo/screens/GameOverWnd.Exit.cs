@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Screens;
 
@@ -81,7 +82,7 @@ public sealed partial class GameOverWnd
     private void GoOn(bool byPlayer)
     {
         _LevelUp++;
-        GameWnd.ResetLihua();
+        PlayScreen.inst?.Ending.StopFireworks();
         int lv = MyData.inst?._Level ?? 0;
         if (lv < InterstitialLevel || _LookAds)
         {
@@ -95,7 +96,7 @@ public sealed partial class GameOverWnd
     private void CloseContext(bool byPlayer)
     {
         TovaUtilsAds.BtmBannerDestory();
-        GameWnd? g = GameWnd.inst;
+        PlayScreen? g = PlayScreen.inst;
         if (byPlayer)
         {
             g?.Hide();
@@ -104,16 +105,16 @@ public sealed partial class GameOverWnd
         }
         switch (MyData._GameModel)
         {
-            case GameModel.Solo:
+            case GameMode.Solo:
                 g?.Hide();
                 MainWnd.inst?.Show();
                 _ = new SoloWnd();
                 break;
-            case GameModel.EndLess:
+            case GameMode.Endless:
                 OfferProtection();
                 break;
             default:
-                g?.NextLevel(isWin, true);
+                g?.Modes.NextLevel(isWin, true);
                 break;
         }
     }
@@ -123,7 +124,7 @@ public sealed partial class GameOverWnd
     /// <summary>Endless: for 75 coins (or a video when they are short) the lost game comes back five rows lower.</summary>
     private void OfferProtection()
     {
-        string title = GameWnd.Lang(LanguageLib.Continue).Replace("{0}", "\n" + ProtectionPrice);
+        string title = PlayScreen.Lang(LanguageLib.Continue).Replace("{0}", "\n" + ProtectionPrice);
         _FixWnd = new FixWnd(OnProtectionAnswer, title);
     }
 
@@ -150,10 +151,10 @@ public sealed partial class GameOverWnd
     /// </summary>
     private void StartEndless(bool restore)
     {
-        GameWnd? g = GameWnd.inst;
+        PlayScreen? g = PlayScreen.inst;
         if (g == null) return;
-        if (restore) g.blocks.Continue();
-        g.NextLevel(isWin, true);
-        if (restore) g.SaveEndless(GameWnd.ENDLESS_SAVE);
+        if (restore) g.Game.Board.PrepareContinue();
+        g.Modes.NextLevel(isWin, true);
+        if (restore) g.Modes.SaveEndless(ModeStart.EndlessSave);
     }
 }

@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Screens;
 
@@ -78,10 +79,10 @@ public sealed partial class GameOverWnd : UIBase
         TovaUtilsAds.OnShowBannerBtm();
         MainScript.SetTopLayer(true);
 
-        GameModel mode = MyData._GameModel;
+        GameMode mode = MyData._GameModel;
         nextBtn = Wnd.GetChildByPath("content.nextBtn") as UIButton;
-        SetPage("status", mode == GameModel.Level ? (isWin ? STATUS_WON : STATUS_LOST) : STATUS_OTHER);
-        if (mode == GameModel.Level && isWin && nextBtn?.GetController("c1") is UIController c1) c1.selectedIndex = NEXT_WON_PAGE;
+        SetPage("status", mode == GameMode.Level ? (isWin ? STATUS_WON : STATUS_LOST) : STATUS_OTHER);
+        if (mode == GameMode.Level && isWin && nextBtn?.GetController("c1") is UIController c1) c1.selectedIndex = NEXT_WON_PAGE;
         if (nextBtn != null)
         {
             nextBtn.y += isWin ? NEXT_WIN_DOWN : -NEXT_LOST_UP;
@@ -103,7 +104,7 @@ public sealed partial class GameOverWnd : UIBase
         SetPage("GameModel", (int)mode);
         if (Wnd.GetChildByPath("content.shareBtn") is UIButton share)
         {
-            share.title = GameWnd.Lang(LanguageLib.Share);
+            share.title = PlayScreen.Lang(LanguageLib.Share);
             LabelFit.Shrink(share);
             share.onClick.Add(Share);
         }
@@ -112,7 +113,7 @@ public sealed partial class GameOverWnd : UIBase
             close_btn.title = MenuTexts.Text(MenuTexts.Home);
             LabelFit.Shrink(close_btn);
         }
-        if (mode == GameModel.Solo) ShowSolo();
+        if (mode == GameMode.Solo) ShowSolo();
         if (!isWin && Audio.LoadClip(LoseSound) is AudioClip lose) UIRoot.inst.PlayOneShotSound(lose);
         ShowVideoOffer();
         UITween.DelayedCall(BarDelay).OnComplete(Init);
@@ -123,13 +124,13 @@ public sealed partial class GameOverWnd : UIBase
     /// <summary>Endless only: the ladder score to beat next and the player's rank, from the leaderboard strip.</summary>
     public override void ShowOk()
     {
-        if (MyData._GameModel != GameModel.EndLess || Wnd == null) return;
+        if (MyData._GameModel != GameMode.Endless || Wnd == null) return;
         var panel = tianti = Wnd.GetChildByPath("content.tianti") as UIComponent;
         var upScore = panel?.GetChild("upScore") as UITextField;
         int p = PreScore();
         if (p != 0)
         {
-            if (upScore != null) upScore.text = GameWnd.Lang(LanguageLib.UpScore) + ":" + p;
+            if (upScore != null) upScore.text = PlayScreen.Lang(LanguageLib.UpScore) + ":" + p;
         }
         else
         {
@@ -138,7 +139,7 @@ public sealed partial class GameOverWnd : UIBase
         }
         var down = upScoreDown = panel?.GetChild("upScoreDown") as UITextField;
         int r = Rank();
-        if (down != null) down.text = r != 0 ? GameWnd.Lang(LanguageLib.Rank) + r + " " + GameWnd.Lang(LanguageLib.PHB) : "";
+        if (down != null) down.text = r != 0 ? PlayScreen.Lang(LanguageLib.Rank) + r + " " + PlayScreen.Lang(LanguageLib.PHB) : "";
         if (down != null && r != 0)
         {
             // The rank line is the link to the leaderboard.
@@ -168,23 +169,23 @@ public sealed partial class GameOverWnd : UIBase
         if (content?.GetController(name) is UIController b) b.selectedIndex = index;
     }
 
-    private static Dictionary<string, string> HeadTitle(GameModel mode, bool win) => mode switch
+    private static Dictionary<string, string> HeadTitle(GameMode mode, bool win) => mode switch
     {
-        GameModel.Level => win ? ResultTexts.LevelComplete : ResultTexts.LevelFailed,
-        GameModel.Solo => SoloWon ? ResultTexts.SoloWin : ResultTexts.SoloLose,
+        GameMode.Level => win ? ResultTexts.LevelComplete : ResultTexts.LevelFailed,
+        GameMode.Solo => SoloWon ? ResultTexts.SoloWin : ResultTexts.SoloLose,
         _ => ResultTexts.GameOver,
     };
 
-    private static Dictionary<string, string> NextTitle(GameModel mode, bool win) => mode switch
+    private static Dictionary<string, string> NextTitle(GameMode mode, bool win) => mode switch
     {
-        GameModel.Level => win ? ResultTexts.NextLevel : ResultTexts.TryAgain,
-        GameModel.Solo => ResultTexts.NewMatch,
+        GameMode.Level => win ? ResultTexts.NextLevel : ResultTexts.TryAgain,
+        GameMode.Solo => ResultTexts.NewMatch,
         _ => ResultTexts.PlayOn,
     };
 
     private void Share()
     {
-        SDKUtils.inst?.Clipboard(GameWnd.Lang(LanguageLib.Share), GameWnd.Lang(LanguageLib.shareContent));
+        SDKUtils.inst?.Clipboard(PlayScreen.Lang(LanguageLib.Share), PlayScreen.Lang(LanguageLib.shareContent));
     }
 
     // ---- the solo match ----

@@ -41,8 +41,7 @@ public sealed class LocalOverWnd : UIBase
 
     public LocalOverWnd() : base(ComponentName)
     {
-        MyData? d = MyData.inst;
-        num = d?._Lv_Score ?? 0;
+        num = PlayScreen.inst?.Game.Scoring.Score ?? 0;
         if (Wnd == null) return;
         MainScript.HideMainAndGame();
         close_btn?.onClick.Set(OnCloseBtn);
@@ -71,7 +70,7 @@ public sealed class LocalOverWnd : UIBase
         Button("content.restarBtn", MenuTexts.Restart, OnRestart);
 
         mydata = new ScoreData(TempName, num) { IsMe = true };
-        scoreDatas = BuildTable(mydata, d?.localScore);
+        scoreDatas = BuildTable(mydata, MyData.inst?.localScore);
         int me = scoreDatas.IndexOf(mydata);
         _shown.Clear();
         for (int i = 0; i < scoreDatas.Count; i++)
@@ -99,7 +98,7 @@ public sealed class LocalOverWnd : UIBase
     private void Button(string path, Dictionary<string, string> label, EventCallback0 click)
     {
         if (Wnd?.GetChildByPath(path) is not UIButton b) return;
-        b.title = GameWnd.Lang(label);
+        b.title = PlayScreen.Lang(label);
         LabelFit.Shrink(b);
         b.onClick.Add(click);
     }
@@ -121,7 +120,7 @@ public sealed class LocalOverWnd : UIBase
     public static string NameOrPlayer(string? typed)
     {
         string n = (typed ?? "").Trim();
-        return n.Length > 0 ? n : GameWnd.Lang(LanguageLib.Player);
+        return n.Length > 0 ? n : PlayScreen.Lang(LanguageLib.Player);
     }
 
     private void RenderRow(int index, UIObject item)
@@ -130,7 +129,7 @@ public sealed class LocalOverWnd : UIBase
         ScoreData r = _shown[index];
         if (c.GetChild("order") is UITextField o) o.text = r.sort.ToString();
         if (c.GetChild("score") is UITextField s) s.text = r._num.ToString();
-        if (c.GetChild("player") is UITextField p) p.text = string.IsNullOrWhiteSpace(r._name) ? GameWnd.Lang(LanguageLib.Player) : r._name;
+        if (c.GetChild("player") is UITextField p) p.text = string.IsNullOrWhiteSpace(r._name) ? PlayScreen.Lang(LanguageLib.Player) : r._name;
         if (c.GetController("medal") is UIController medal) medal.selectedIndex = Math.Min(r.sort, medal.pageCount) - 1;
     }
 
@@ -144,13 +143,13 @@ public sealed class LocalOverWnd : UIBase
     }
 
     private void OnShare() =>
-        SDKUtils.inst?.Clipboard(GameWnd.Lang(LanguageLib.Share), GameWnd.Lang(LanguageLib.shareContent));
+        SDKUtils.inst?.Clipboard(PlayScreen.Lang(LanguageLib.Share), PlayScreen.Lang(LanguageLib.shareContent));
 
     private void OnRestart()
     {
-        GameWnd? g = GameWnd.inst;
+        PlayScreen? g = PlayScreen.inst;
         g?.Show();
-        g?.NextLevel(false, false);
+        g?.Modes.NextLevel(false, false);
         close(null);
     }
 
@@ -189,7 +188,7 @@ public sealed class LocalOverWnd : UIBase
 
     private static void GoHome()
     {
-        GameWnd.inst?.Hide();
+        PlayScreen.inst?.Hide();
         MainWnd.inst?.Show();
     }
 

@@ -5,6 +5,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Screens;
 
@@ -44,7 +45,7 @@ public class MainWnd : UIBase
     public static MainWnd? inst { get; private set; }
 
     public UIList? lv_list;
-    public GameWnd? gameWnd;
+    public PlayScreen? gameWnd;
     public UIButton? setting_btn;
     public UIButton? _100BALL_Btn;
     public UIButton? Shop_Coin_Btn;
@@ -292,7 +293,7 @@ public class MainWnd : UIBase
         if ((c.data as UIObject)?.data is not int level) return;
         int open = MyData.inst?._OpenMaxLevel ?? 1;
         if (level < 1 || level > MyData.SUM_LV || level > open) return;
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         LvClick(level);
         AnalyseUtils.Event("lv", "关卡模式");
     }
@@ -307,22 +308,22 @@ public class MainWnd : UIBase
     public void LvClick(int index)
     {
         index = Math.Clamp(index, 1, Math.Max(1, MyData.SUM_LV));
-        gameWnd ??= new GameWnd();
+        gameWnd ??= new PlayScreen(new PlayHooks(), new GameRandom(EngineRandom.Range(0, int.MaxValue)));
         gameWnd.Show();
-        gameWnd.SelectLv(index);
+        gameWnd.Modes.SelectLevel(index);
         Hide();
     }
 
     public void Ball100()
     {
-        MyData._GameModel = GameModel.Ball100;
+        MyData._GameModel = GameMode.HundredBalls;
         LvClick(1);
         AnalyseUtils.Event("lv", "100ball 模式");
     }
 
     public void OnEndLess()
     {
-        MyData._GameModel = GameModel.EndLess;
+        MyData._GameModel = GameMode.Endless;
         LvClick(1);
         AnalyseUtils.Event("lv", "无尽关模式");
     }
@@ -392,7 +393,7 @@ public class MainWnd : UIBase
     private void OnTargetChanged()
     {
         TargetIcon();
-        if (gameWnd != null && GameWnd.isOpen) gameWnd.TargetIcon();
+        if (gameWnd != null && PlayScreen.isOpen) gameWnd.Buttons.ShowGoldenAim();
     }
 
     /// <summary>The game window re-reads its counts when it exists.</summary>
@@ -442,7 +443,7 @@ public class MainWnd : UIBase
     private void FirstGame()
     {
         if (gameWnd != null) return;
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         LvClick(1);
     }
 
@@ -466,8 +467,8 @@ public class MainWnd : UIBase
     private static void PauseGame()
     {
         var g = inst?.gameWnd;
-        if (g == null || g != GameWnd.inst || !GameWnd.isOpen) return;
-        g.OnPause();
+        if (g == null || g != PlayScreen.inst || !PlayScreen.isOpen) return;
+        g.Buttons.Pause();
     }
 
     /// <summary>The topmost open window with a backdrop, drawn last: overlay layers above the rest, then the latest child.</summary>

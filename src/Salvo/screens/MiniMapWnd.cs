@@ -1,5 +1,5 @@
-using Salvo.Board;
 using Salvo.Core;
+using Salvo.Play;
 using Salvo.UI;
 
 namespace Salvo.Screens;
@@ -11,10 +11,10 @@ namespace Salvo.Screens;
 /// </summary>
 public sealed class MiniMapWnd : UIBase
 {
-    public const int Columns = GameLayout.row;
+    public const int Columns = BoardLayout.Columns;
 
     /// <summary>Rows of the board (0 at the bottom) that blocks can stand in.</summary>
-    public const int BoardRows = GameLayout.MaxVis + 1;
+    public const int BoardRows = BoardLayout.HighestShownRow + 1;
 
     /// <summary>The largest tile side, and the gap between tiles (design pixels).</summary>
     public const float MaxCell = 36f;
@@ -38,7 +38,7 @@ public sealed class MiniMapWnd : UIBase
     public int WaitingTiles { get; private set; }
     public int WaitingRows { get; private set; }
 
-    public MiniMapWnd(BlockMgr? blocks) : base("MiniMapWnd")
+    public MiniMapWnd(Salvo.Play.Board? blocks) : base("MiniMapWnd")
     {
         if (Wnd == null) return;
         Wnd.SetLayerRecursive(UIRoot.TipLayer);
@@ -47,9 +47,10 @@ public sealed class MiniMapWnd : UIBase
         if (map != null && blocks != null) Draw(map, blocks);
     }
 
-    private void Draw(UIComponent area, BlockMgr blocks)
+    private void Draw(UIComponent area, Salvo.Play.Board blocks)
     {
-        blocks.GetAllData(out var onBoard, out var pending);
+        IReadOnlyList<Block> onBoard = blocks.Blocks;
+        IReadOnlyDictionary<int, List<SavedBlock>> pending = blocks.Feed.Rows;
         var heights = new List<int>(pending.Keys);
         heights.Sort();
         heights.RemoveAll(h => pending[h].Count == 0);
@@ -61,8 +62,8 @@ public sealed class MiniMapWnd : UIBase
 
         foreach (var b in onBoard)
         {
-            if (b is WallBlock) continue;
-            Tile(area, left, bottom, cell, b.index % Columns, b.index / Columns, b._Type, b is HPBlock hp ? hp.HP : b.Num);
+            if (b is Wall) continue;
+            Tile(area, left, bottom, cell, b.Cell % Columns, b.Cell / Columns, b.Kind, b is NumberedBlock hp ? hp.Hits : b.Number);
             BoardTiles++;
         }
         // The edge of the board: what lies above it is still to come.
@@ -73,7 +74,7 @@ public sealed class MiniMapWnd : UIBase
         for (int r = 0; r < heights.Count; r++)
             foreach (var rec in pending[heights[r]])
             {
-                Tile(area, left, bottom, cell, rec._Index % Columns, BoardRows + r, rec._Type, rec._Num);
+                Tile(area, left, bottom, cell, rec.Cell % Columns, BoardRows + r, rec.Kind, rec.Number);
                 WaitingTiles++;
             }
     }
@@ -82,16 +83,16 @@ public sealed class MiniMapWnd : UIBase
     private static void Tile(UIComponent area, float left, float bottom, float cell, int column, int row, BlockType type, int num)
     {
         int code = (int)type;
-        bool numbered = BlockTypeInfo.CarriesNumber(code);
+        bool numbered = BlockKinds.CarriesNumber(code);
         var g = new UIGraph
         {
-            shape = numbered || type == BlockType.FixedBlock ? GraphShape.RoundRect : GraphShape.Ellipse,
+            shape = numbered || type == BlockType.FixedSquare ? GraphShape.RoundRect : GraphShape.Ellipse,
             cornerRadius = Corner,
-            color = type == BlockType.FixedBlock ? FixedColour
+            color = type == BlockType.FixedSquare ? FixedColour
                 : numbered ? NumberColours[Math.Abs(num) % NumberColours.Length] : PickUpColour,
             touchable = false,
         };
-        float inset = numbered || type == BlockType.FixedBlock ? Gap * 0.5f : cell * 0.3f;
+        float inset = numbered || type == BlockType.FixedSquare ? Gap * 0.5f : cell * 0.3f;
         g.SetSize(cell - inset * 2, cell - inset * 2);
         g.SetXY(left + (Columns - 1 - column) * cell + inset, bottom - (row + 1) * cell + inset);
         area.AddChild(g);

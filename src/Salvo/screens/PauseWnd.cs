@@ -88,7 +88,7 @@ public sealed class PauseWnd : UIBase
     private void OnMap()
     {
         if (_closing || (_MapWnd != null && _MapWnd.Wnd != null)) return;
-        _MapWnd = new MiniMapWnd(GameWnd.inst?.blocks);
+        _MapWnd = new MiniMapWnd(PlayScreen.inst?.Game.Board);
     }
 
     private void OnTip()
@@ -114,10 +114,10 @@ public sealed class PauseWnd : UIBase
 
     private static void GoHome()
     {
-        var g = GameWnd.inst;
+        var g = PlayScreen.inst;
         g?.Hide();
         MainWnd.inst?.Show();
-        g?.SaveEndless(SaveEndlessKeep);
+        g?.Modes.SaveEndless(SaveEndlessKeep);
     }
 
     private void OnReplay()
@@ -130,9 +130,9 @@ public sealed class PauseWnd : UIBase
     {
         _FixWnd = null;
         if (!yes) return;
-        var g = GameWnd.inst;
-        g?.SaveEndless(SaveEndlessDrop);
-        g?.NextLevel(false, false);
+        var g = PlayScreen.inst;
+        g?.Modes.SaveEndless(SaveEndlessDrop);
+        g?.Modes.NextLevel(false, false);
         close(null);
     }
 
@@ -147,7 +147,7 @@ public sealed class PauseWnd : UIBase
         if (isfirst)
         {
             isfirst = false;
-            GameWnd.inst?.SelectLv(1);
+            PlayScreen.inst?.Modes.SelectLevel(1);
         }
     }
 

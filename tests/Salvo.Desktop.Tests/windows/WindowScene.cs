@@ -7,6 +7,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Desktop.Tests.Windows;
 
@@ -129,7 +130,7 @@ internal sealed class WindowScene : IDisposable
         GameWnd.inst?.Dispose();
         _listening.Dispose();
         Scene.ResetStatics();
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         Prefs.Store = new MemoryPreferenceStore();
         DataPaths.Reset();
     }

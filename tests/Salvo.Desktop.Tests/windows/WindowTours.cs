@@ -5,6 +5,7 @@ using Salvo.Levels;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Desktop.Tests.Windows;
 
@@ -100,7 +101,7 @@ internal static class WindowTours
 
     private static void Level(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        GameWnd g = Start(s, GameMode.Level, PlainLevel);
         s.Until(() => g.startCom?.visible == true, "the level banner");
         s.Seconds(BannerRests);
         s.Check("GameWnd, the level banner");
@@ -121,7 +122,7 @@ internal static class WindowTours
     /// <summary>The longest level numbers: the top bar's label and the banner.</summary>
     private static void LastLevel(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, LastLevelNumber);
+        GameWnd g = Start(s, GameMode.Level, LastLevelNumber);
         Assert.Equal(LastLevelNumber, MyData.inst!._Level);
         s.Until(() => g.startCom?.visible == true, "the level banner");
         s.Seconds(BannerRests);
@@ -133,7 +134,7 @@ internal static class WindowTours
     /// <summary>The three notices of free tools, each at a new game start.</summary>
     private static void FreeTools(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        GameWnd g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         (float one, float balls, float bomb, string what)[] timers =
         {
@@ -156,7 +157,7 @@ internal static class WindowTours
 
     private static void Pause(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        GameWnd g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         g.OnPause();
         s.Seconds(SlideIn);
@@ -185,7 +186,7 @@ internal static class WindowTours
 
     private static void RatePrompt(WindowScene s)
     {
-        Start(s, GameModel.Level, PlainLevel);
+        Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         _ = new GoodWnd(() => { });
         s.Seconds(SlideIn);
@@ -194,7 +195,7 @@ internal static class WindowTours
 
     private static void ContinueAndLost(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        GameWnd g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         var c = g._ContinueWnd = new ContinueWnd(1);
         s.Seconds(SlideIn);
@@ -207,7 +208,7 @@ internal static class WindowTours
 
     private static void Won(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Level, PlainLevel);
+        GameWnd g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         MyData d = MyData.inst!;
         d._Lv_Score = d._Star3;
@@ -219,7 +220,7 @@ internal static class WindowTours
 
     private static void Endless(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.EndLess, 1);
+        GameWnd g = Start(s, GameMode.Endless, 1);
         Aimable(s);
         s.Check("GameWnd in the endless game");
         g.downCount = 128;
@@ -241,7 +242,7 @@ internal static class WindowTours
         for (int i = 0; i < SampleNames.Length - 1; i++) rows.Add(new ScoreData(SampleNames[i], 5000 - 1000 * i));
         rows.Add(new ScoreData("", 100));
         MyData.inst!.SaveLocalData(rows);
-        GameWnd g = Start(s, GameModel.Ball100, 1);
+        GameWnd g = Start(s, GameMode.HundredBalls, 1);
         Aimable(s);
         s.Check("GameWnd in the 100-balls game");
         MyData.inst!._Lv_Score = 2500;
@@ -252,7 +253,7 @@ internal static class WindowTours
 
     private static void Solo(WindowScene s)
     {
-        GameWnd g = Start(s, GameModel.Solo, 50);
+        GameWnd g = Start(s, GameMode.Solo, 50);
         Aimable(s);
         s.Check("GameWnd in the solo race");
         g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
@@ -262,7 +263,7 @@ internal static class WindowTours
 
     // ---- steps ----
 
-    private static GameWnd Start(WindowScene s, GameModel mode, int level)
+    private static GameWnd Start(WindowScene s, GameMode mode, int level)
     {
         s.PastSplash();
         MyData._GameModel = mode;

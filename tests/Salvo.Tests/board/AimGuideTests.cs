@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -61,7 +62,7 @@ public class AimGuideTests
     [Fact]
     public void Snapping_holds_only_in_the_level_mode()
     {
-        using var s = new BoardScene(level: 2, mode: GameModel.EndLess);
+        using var s = new BoardScene(level: 2, mode: GameMode.Endless);
         Vec2 v = GameWnd.XiFuTargets[1] * 1.0001f + new Vec2(0.5f, 0);
         Assert.Equal(v, s.Wnd.XiFu(v));
     }

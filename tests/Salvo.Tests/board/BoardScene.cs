@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -24,7 +25,7 @@ internal sealed class BoardScene : IDisposable
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
     public IEnumerable<string> Warnings => LogLines.Where(l => l.type == LogType.Warning).Select(l => l.message);
 
-    public BoardScene(int level = 4, GameModel mode = GameModel.Level, int seed = 1)
+    public BoardScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1)
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
         Scene.ResetStatics();
@@ -102,7 +103,7 @@ internal sealed class BoardScene : IDisposable
         GameWnd.PlayEffects = true;
         _listening.Dispose();
         Scene.ResetStatics();
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         Prefs.Store = new MemoryPreferenceStore();
         DataPaths.Reset();
     }

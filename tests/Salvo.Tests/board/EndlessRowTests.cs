@@ -2,18 +2,19 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
 /// <summary>The endless rows: how many blocks, their number, doubled squares, ball and strike pick-ups.</summary>
 public class EndlessRowTests : IDisposable
 {
-    private readonly GameModel _mode = MyData._GameModel;
+    private readonly GameMode _mode = MyData._GameModel;
 
     public EndlessRowTests()
     {
         PoolsMgr.ResetRegistry();
-        MyData._GameModel = GameModel.EndLess;
+        MyData._GameModel = GameMode.Endless;
     }
 
     public void Dispose()
@@ -147,7 +148,7 @@ public class EndlessRowTests : IDisposable
     [Fact]
     public void Other_modes_generate_nothing()
     {
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         var m = new ModelMgr();
         m.InitData(12);
         Assert.Equal(0, m.Count);

@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -11,7 +12,7 @@ public class EndlessSaveTests
     // Only the blocks each test lays out descend: no generated rows.
     private static BoardScene Endless()
     {
-        var s = new BoardScene(mode: GameModel.EndLess);
+        var s = new BoardScene(mode: GameMode.Endless);
         s.Blocks._ModelMgr.GenerateRows = false;
         return s;
     }

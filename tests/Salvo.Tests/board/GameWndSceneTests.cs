@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -59,10 +60,10 @@ public class GameWndSceneTests
     }
 
     [Theory]
-    [InlineData(GameModel.Level, 66, 86, "x66+20")]
-    [InlineData(GameModel.Level, 66, 66, "x66")]
-    [InlineData(GameModel.EndLess, 66, 86, "x86")]
-    public void The_ball_count_reads_the_level_balls_and_the_balls_gained_apart_in_the_level_mode(GameModel mode, int lvBalls, int count, string text)
+    [InlineData(GameMode.Level, 66, 86, "x66+20")]
+    [InlineData(GameMode.Level, 66, 66, "x66")]
+    [InlineData(GameMode.Endless, 66, 86, "x86")]
+    public void The_ball_count_reads_the_level_balls_and_the_balls_gained_apart_in_the_level_mode(GameMode mode, int lvBalls, int count, string text)
     {
         using var s = new BoardScene(mode: mode);
         s.Wnd._LvBallNum = lvBalls;

@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -18,7 +19,7 @@ internal sealed class PlayScene : IDisposable
     public BoardScene B { get; }
     public LvData Levels { get; }
 
-    public PlayScene(int level = 4, GameModel mode = GameModel.Level, int seed = 1)
+    public PlayScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1)
     {
         B = new BoardScene(level, mode, seed);
         Levels = new LvData();

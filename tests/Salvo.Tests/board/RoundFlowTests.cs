@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -42,14 +43,14 @@ public class RoundFlowTests
     }
 
     [Theory]
-    [InlineData(GameModel.EndLess)]
-    [InlineData(GameModel.Ball100)]
-    [InlineData(GameModel.Solo)]
-    public void Every_other_mode_starts_at_once_and_plays_a_round(GameModel mode)
+    [InlineData(GameMode.Endless)]
+    [InlineData(GameMode.HundredBalls)]
+    [InlineData(GameMode.Solo)]
+    public void Every_other_mode_starts_at_once_and_plays_a_round(GameMode mode)
     {
         using var p = new PlayScene(level: 5, mode: mode);
         p.W.Show();
-        p.W.SelectLv(mode == GameModel.EndLess ? 1 : 5);
+        p.W.SelectLv(mode == GameMode.Endless ? 1 : 5);
 
         Assert.True(p.Aimable);
         Assert.Equal((int)mode, p.W.GameModelCtl!.selectedIndex);
@@ -58,14 +59,14 @@ public class RoundFlowTests
         p.Shoot(Up);
 
         Assert.Equal(1, p.W.RoundCount);
-        Assert.Equal(mode == GameModel.Ball100, p.W.Ended); // a single shot
+        Assert.Equal(mode == GameMode.HundredBalls, p.W.Ended); // a single shot
         Assert.Empty(p.B.Errors);
     }
 
     [Fact]
     public void The_100_balls_mode_gives_100_balls_and_ends_after_its_only_shot_whatever_is_left()
     {
-        using var p = new PlayScene(level: 1, mode: GameModel.Ball100);
+        using var p = new PlayScene(level: 1, mode: GameMode.HundredBalls);
         p.W.Show();
         p.W.SelectLv(1);
         Assert.Equal(LevelLayout.Ball100Balls, p.W._BallNum);
@@ -83,7 +84,7 @@ public class RoundFlowTests
     [Fact]
     public void The_endless_game_comes_back_from_its_saved_board_balls_score_and_rows()
     {
-        using var p = new PlayScene(mode: GameModel.EndLess);
+        using var p = new PlayScene(mode: GameMode.Endless);
         var d = p.Data;
         d.BlockTypeArr.Clear();
         for (int i = 0; i < BlockMgr.SAVED_CELLS; i++) d.BlockTypeArr.Add(0);
@@ -110,7 +111,7 @@ public class RoundFlowTests
     [Fact]
     public void An_endless_game_always_has_a_ball_even_when_the_saved_count_is_none()
     {
-        using var p = new PlayScene(mode: GameModel.EndLess);
+        using var p = new PlayScene(mode: GameMode.Endless);
         p.Data.EndLessBallNum = 0;
         p.W.Show();
         p.W.SelectLv(1);

@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -32,7 +33,7 @@ public class RoundTests
     [Fact]
     public void Other_modes_descend_on_every_level()
     {
-        using var s = new BoardScene(level: 2, mode: GameModel.Ball100);
+        using var s = new BoardScene(level: 2, mode: GameMode.HundredBalls);
         s.Board((60, BlockType.ZfxBlock, 50));
         s.GiveBalls(1);
         s.Wnd.Launch(Up);

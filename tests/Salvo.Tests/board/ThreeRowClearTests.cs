@@ -5,6 +5,7 @@ using Salvo.Levels;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.Tests.Screens;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -39,7 +40,7 @@ public class ThreeRowClearTests
     public void A_paid_continue_destroys_every_numbered_block_of_rows_0_to_3_and_play_goes_on_from_there()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 300));
-        s.Start(GameModel.Level, 4);
+        s.Start(GameMode.Level, 4);
         GameWnd g = Lose(s);
         Pay(s);
 
@@ -66,7 +67,7 @@ public class ThreeRowClearTests
     public void After_a_paid_endless_continue_the_saved_board_is_the_board_after_the_clear()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
-        GameWnd g = s.Start(GameModel.EndLess, 1);
+        GameWnd g = s.Start(GameMode.Endless, 1);
         s.Rounds(3);
         Lose(s);
         Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));

@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Progression;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -59,7 +60,7 @@ public class ToolButtonTests
             ToolScene.Click(s.W.ZhaOneLine_Btn);
             Assert.Equal(500, s.Data._Coin);
         }
-        using (var s = new ToolScene(mode: GameModel.EndLess, openMax: 1))
+        using (var s = new ToolScene(mode: GameMode.Endless, openMax: 1))
         {
             s.W.SetGlobalData(0, 0);
             Assert.Equal(ToolButton.PAGE_BUY, s.W.ZhaOneLineTool.Page);
@@ -138,7 +139,7 @@ public class ToolButtonTests
     [InlineData(false, false, true, GameWnd.SEND_NONE)]
     public void A_game_start_renews_the_free_uses_from_the_timers_and_shows_the_notice(bool oneLine, bool moreBalls, bool bomb, int page)
     {
-        using var s = new ToolScene(mode: GameModel.EndLess);
+        using var s = new ToolScene(mode: GameMode.Endless);
         TaskMgr._TimeEventDay1 = oneLine ? 3600f : 0f;
         TaskMgr._TimeEventDay2 = moreBalls ? 3600f : 0f;
         TaskMgr._TimeEventDay3 = bomb ? 7200f : 0f;

@@ -6,6 +6,7 @@ using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.Tests.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -18,12 +19,12 @@ internal sealed class ToolScene : IDisposable
 {
     public PlayScene P { get; }
 
-    public ToolScene(int level = 4, GameModel mode = GameModel.Level, int coins = 100, int openMax = 1)
+    public ToolScene(int level = 4, GameMode mode = GameMode.Level, int coins = 100, int openMax = 1)
     {
         P = new PlayScene(level, mode);
         Data._OpenMaxLevel = openMax;
         W.Show();
-        W.SelectLv(mode == GameModel.EndLess ? 1 : level);
+        W.SelectLv(mode == GameMode.Endless ? 1 : level);
         P.UntilAimable();
         Data._Coin = coins;
         NoFreeTools();

@@ -1,6 +1,7 @@
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 
@@ -27,7 +28,7 @@ public class BuiltInTableTests : IDisposable
         _s.PastSplash();
         var wnd = new GameWnd();
         var d = LvData.inst!;
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         for (int level = 1; level <= MyData.SUM_LV; level++)
         {
             wnd.ClearAllBlock();

@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 
@@ -25,7 +26,7 @@ public class LevelLayoutTests : IDisposable
         MyData.SUM_LV = n;
     }
 
-    private void Load(int level, GameModel mode = GameModel.Level)
+    private void Load(int level, GameMode mode = GameMode.Level)
     {
         MyData._GameModel = mode;
         MyData.inst!._Level = level;
@@ -134,7 +135,7 @@ public class LevelLayoutTests : IDisposable
         UseTable(LevelTableCheck.MinLevels);
         Prefs.SetInt(LevelLayout.Key100BallLv, stored);
         TimeMgr.Instance!.SetTimesTamp(now * 1000.0);
-        Load(5, GameModel.Ball100);
+        Load(5, GameMode.HundredBalls);
         Assert.Equal(new[] { LevelLayout.Ball100Balls }, _board.Balls);
         Assert.Equal(entry, EntryUsed());
         Assert.Equal(storedAfter, Prefs.GetInt(LevelLayout.Key100BallLv, 0));
@@ -144,7 +145,7 @@ public class LevelLayoutTests : IDisposable
     public void The_solo_match_loads_the_level_as_the_level_mode_does()
     {
         UseTable(LevelTableCheck.MinLevels, Tables.Balls(LevelTableCheck.MinLevels, 40));
-        Load(12, GameModel.Solo);
+        Load(12, GameMode.Solo);
         Assert.Equal(11, EntryUsed());
         Assert.Equal(new[] { 36 }, _board.Balls);
     }
@@ -155,7 +156,7 @@ public class LevelLayoutTests : IDisposable
         var d = MyData.inst!;
         d.BlockTypeArr = new List<byte> { 0, 1, 21, 2 };
         d.BlockNumArr = new List<int> { 300, 1234 };
-        Load(3, GameModel.EndLess);
+        Load(3, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
             (2, 23, BlockType.ZfxBlock, 300),
@@ -174,7 +175,7 @@ public class LevelLayoutTests : IDisposable
         var d = MyData.inst!;
         d.BlockTypeArr = new List<byte> { 1, 1, 21, 1 };
         d.BlockNumArr = new List<int> { 4 };
-        Load(17, GameModel.EndLess);
+        Load(17, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
             (2, 22, BlockType.ZfxBlock, 4),

@@ -2,6 +2,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 
@@ -44,7 +45,7 @@ public class ScoreMgrTests : IDisposable
     [Fact]
     public void A_level_starts_with_the_bar_emptied_one_star_lit_and_the_range_of_three_stars()
     {
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         D.JsAllScore(3, 2);
         _mgr.InitScore();
         Assert.Equal(ScoreMgr.BarResetMax, _mgr.star_jdt!.max);
@@ -61,7 +62,7 @@ public class ScoreMgrTests : IDisposable
     public void Scoring_slides_the_bar_writes_the_score_and_lights_the_stars_reached()
     {
         // Thresholds 120 and 84; five removals in a shot make 10, 30, 60, 100, 150.
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         D.JsAllScore(5, 5);
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);
@@ -79,29 +80,29 @@ public class ScoreMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameModel.EndLess)]
-    [InlineData(GameModel.Ball100)]
-    [InlineData(GameModel.Solo)]
-    public void Other_modes_write_their_own_label_and_their_stars_do_not_follow_the_score(GameModel mode)
+    [InlineData(GameMode.Endless)]
+    [InlineData(GameMode.HundredBalls)]
+    [InlineData(GameMode.Solo)]
+    public void Other_modes_write_their_own_label_and_their_stars_do_not_follow_the_score(GameMode mode)
     {
         MyData._GameModel = mode;
         D.JsAllScore(3, 2);
-        if (mode == GameModel.EndLess) D.JsAllScore();
+        if (mode == GameMode.Endless) D.JsAllScore();
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);
         for (int i = 0; i < 5; i++) _mgr.AddScore(1, false, out _);
         string lv = Shown(_mgr._LevelScoreLab), tt = Shown(_mgr._TTLab), ball = Shown(_mgr._ballLab);
-        Assert.Equal(mode == GameModel.EndLess ? "150" : "0", tt);
-        Assert.Equal(mode == GameModel.Ball100 ? "150" : "0", ball);
+        Assert.Equal(mode == GameMode.Endless ? "150" : "0", tt);
+        Assert.Equal(mode == GameMode.HundredBalls ? "150" : "0", ball);
         Assert.Equal("0", lv);
         // Only the level mode's score moves the stars; the endless game has none at all.
-        Assert.Equal(mode == GameModel.EndLess ? new[] { 0, 0, 0 } : new[] { 1, 0, 0 }, Lit());
+        Assert.Equal(mode == GameMode.Endless ? new[] { 0, 0, 0 } : new[] { 1, 0, 0 }, Lit());
     }
 
     [Fact]
     public void Scoring_while_the_bar_still_empties_keeps_the_start_of_the_level()
     {
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         D.JsAllScore(3, 2);
         _mgr.InitScore();
         _mgr.AddScore(1, false, out _);
@@ -113,7 +114,7 @@ public class ScoreMgrTests : IDisposable
     [Fact]
     public void Undo_shows_the_score_of_the_launch()
     {
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         D.JsAllScore(3, 2);
         _mgr.AddScore(1, false, out _);
         D._PreLvScore = D._Lv_Score;
@@ -126,7 +127,7 @@ public class ScoreMgrTests : IDisposable
     public void Removals_allocate_nothing_once_warm()
     {
         const int perFrame = 40;
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         D.JsAllScore(300, 200);
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);

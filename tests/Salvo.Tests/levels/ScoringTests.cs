@@ -3,6 +3,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Progression;
 using Salvo.Tests.Core;
+using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 
@@ -15,7 +16,7 @@ public class ScoringTests : IDisposable
     public ScoringTests()
     {
         _d = _scene.Start();
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
     }
 
     public void Dispose()
@@ -170,11 +171,11 @@ public class ScoringTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameModel.EndLess, 6)]
-    [InlineData(GameModel.Level, 0)]
-    [InlineData(GameModel.Ball100, 0)]
-    [InlineData(GameModel.Solo, 0)]
-    public void Rows_descended_count_only_in_the_endless_game(GameModel mode, int expected)
+    [InlineData(GameMode.Endless, 6)]
+    [InlineData(GameMode.Level, 0)]
+    [InlineData(GameMode.HundredBalls, 0)]
+    [InlineData(GameMode.Solo, 0)]
+    public void Rows_descended_count_only_in_the_endless_game(GameMode mode, int expected)
     {
         _d.EndLessIndex = 7;
         MyData._GameModel = mode;

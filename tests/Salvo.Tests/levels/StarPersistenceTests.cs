@@ -1,5 +1,6 @@
 using Salvo.Core;
 using Salvo.Levels;
+using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 
@@ -13,7 +14,7 @@ public class StarPersistenceTests : IDisposable
     private static void Win(int level, int n1, int n2, int removals)
     {
         var d = MyData.inst!;
-        MyData._GameModel = GameModel.Level;
+        MyData._GameModel = GameMode.Level;
         d._Level = level;
         d.JsAllScore(n1, n2);
         for (int i = 0; i < removals; i++) d.AddScore(1, false, out _);

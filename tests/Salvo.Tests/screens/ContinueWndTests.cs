@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -133,7 +134,7 @@ public class ContinueWndTests
     public void After_a_paid_continue_of_an_endless_game_the_board_is_saved_right_after_the_clear()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
-        GameWnd g = s.Start(GameModel.EndLess, 1);
+        GameWnd g = s.Start(GameMode.Endless, 1);
         // A few rows down first, so that the board has a height worth saving.
         for (int i = 0; i < 3; i++)
         {

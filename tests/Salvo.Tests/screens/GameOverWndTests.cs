@@ -6,6 +6,7 @@ using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -107,7 +108,7 @@ public class GameOverWndTests
         }
         else
         {
-            s.Start(GameModel.EndLess, 1);
+            s.Start(GameMode.Endless, 1);
             s.Lose();
             s.Game.downCount = rows;
             w = Decline(s);
@@ -210,13 +211,13 @@ public class GameOverWndTests
     public void An_endless_result_shows_the_rows_and_the_score_and_its_bar_gains_a_point_per_ten_rows()
     {
         using var s = new ResultScene();
-        s.Start(GameModel.EndLess, 1);
+        s.Start(GameMode.Endless, 1);
         s.Lose();
         s.Game.downCount = 37;
         s.Data._Lv_Score = 4321;
         var w = Decline(s);
         Assert.Equal(GameOverWnd.STATUS_OTHER, w.Wnd!.GetController("status")!.selectedIndex);
-        Assert.Equal((int)GameModel.EndLess, w.Wnd.GetController("GameModel")!.selectedIndex);
+        Assert.Equal((int)GameMode.Endless, w.Wnd.GetController("GameModel")!.selectedIndex);
         Assert.True(Shown(w, "content.tianti"));
         Assert.False(Shown(w, "content.Start2"));
         Assert.Equal("37", ResultScene.Text(w, "content.tianti.LvLab"));
@@ -235,10 +236,10 @@ public class GameOverWndTests
     {
         using var s = new ResultScene();
         SDKUtils.inst!.language = language;
-        s.Start(GameModel.Solo, 60);
+        s.Start(GameMode.Solo, 60);
         s.Lose();
         var w = Decline(s);
-        Assert.Equal((int)GameModel.Solo, w.Wnd!.GetController("GameModel")!.selectedIndex);
+        Assert.Equal((int)GameMode.Solo, w.Wnd!.GetController("GameModel")!.selectedIndex);
         Assert.Equal(you, ResultScene.Text(w, "content.solo.my_name"));
     }
 
@@ -250,7 +251,7 @@ public class GameOverWndTests
     public void An_endless_result_leads_to_the_score_protection_and_endless_play_starts_whatever_the_answer(bool yes, int coins, bool restored)
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, coins));
-        GameWnd g = s.Start(GameModel.EndLess, 1);
+        GameWnd g = s.Start(GameMode.Endless, 1);
         // Deep enough that five rows back is still above the opening board.
         s.Rounds(8);
         s.Lose();

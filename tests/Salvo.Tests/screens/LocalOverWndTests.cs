@@ -6,6 +6,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -23,7 +24,7 @@ public class LocalOverWndTests
     /// <summary>Plays the day's single shot and steps until its result is up, with the game's score set to <paramref name="score"/>.</summary>
     private static LocalOverWnd Play(ResultScene s, int score)
     {
-        GameWnd g = s.Start(GameModel.Ball100, 1);
+        GameWnd g = s.Start(GameMode.HundredBalls, 1);
         int rounds = g.RoundCount;
         s.Shoot((ResultScene.OverLaunch, 1));
         s.Until(() => g.RoundCount > rounds, 15f, "the round end");

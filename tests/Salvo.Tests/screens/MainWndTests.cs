@@ -4,6 +4,7 @@ using Salvo.Levels;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -82,7 +83,7 @@ public class MainWndTests
         for (int l = 8; l <= 40; l++) Assert.Equal((MainWnd.LvLocked, MainWnd.TypeLocked, false), (seen[l].lv, seen[l].type, seen[l].touchable));
 
         // A locked level ignores the click; the current one starts in the level mode.
-        MyData._GameModel = GameModel.EndLess;
+        MyData._GameModel = GameMode.Endless;
         var list = s.Menu.lv_list!;
         list.ScrollToView(s.Menu.Map.ScrollIndex(7));
         var locked = InView(list, l => l > 7);
@@ -95,7 +96,7 @@ public class MainWndTests
         Assert.True(s.Game!.Wnd!.visible);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(7, s.Data._Level);
-        Assert.Equal(GameModel.Level, MyData._GameModel);
+        Assert.Equal(GameMode.Level, MyData._GameModel);
     }
 
     [Fact]
@@ -146,7 +147,7 @@ public class MainWndTests
         Assert.True(s.Game!.Wnd!.visible);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(1, s.Data._Level);
-        Assert.Equal(GameModel.Level, MyData._GameModel);
+        Assert.Equal(GameMode.Level, MyData._GameModel);
         Assert.Equal(0, OffLineWnd.Opened);
         Assert.Equal(0, AddBallReward.Offers);
         Assert.Equal(1, Prefs.GetInt(MyData.KeyIsFirst, 0));
@@ -198,9 +199,9 @@ public class MainWndTests
     }
 
     [Theory]
-    [InlineData("CLASSIC_Btn", GameModel.EndLess, "无尽关模式")]
-    [InlineData("100BALL_Btn", GameModel.Ball100, "100ball 模式")]
-    public void A_mode_button_starts_its_mode_from_the_first_board(string button, GameModel mode, string label)
+    [InlineData("CLASSIC_Btn", GameMode.Endless, "无尽关模式")]
+    [InlineData("100BALL_Btn", GameMode.HundredBalls, "100ball 模式")]
+    public void A_mode_button_starts_its_mode_from_the_first_board(string button, GameMode mode, string label)
     {
         using var s = new MenuScene();
         MenuScene.Click(s.Menu.Wnd!.GetChild(button));

@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -68,7 +69,7 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Starts a level-mode game from the menu and steps until the player may aim.</summary>
     public GameWnd StartLevel(int level)
     {
-        MyData._GameModel = Salvo.Levels.GameModel.Level;
+        MyData._GameModel = Salvo.Levels.GameMode.Level;
         Menu.LvClick(level);
         UntilAimable();
         return Game!;

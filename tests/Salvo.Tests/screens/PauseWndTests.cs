@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -116,7 +117,7 @@ public class PauseWndTests
     public void In_the_endless_game_home_keeps_the_board_and_restart_drops_it(bool home)
     {
         using var s = new MenuScene();
-        MyData._GameModel = GameModel.EndLess;
+        MyData._GameModel = GameMode.Endless;
         s.Menu.LvClick(1);
         s.UntilAimable();
         var g = s.Game!;

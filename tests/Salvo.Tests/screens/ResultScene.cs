@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -52,7 +53,7 @@ internal sealed class ResultScene : IDisposable
     }
 
     /// <summary>Starts a game of <paramref name="mode"/> from the menu and steps until the player may aim.</summary>
-    public GameWnd Start(GameModel mode = GameModel.Level, int level = 4)
+    public GameWnd Start(GameMode mode = GameMode.Level, int level = 4)
     {
         MyData._GameModel = mode;
         MainWnd.inst!.LvClick(level);

@@ -5,6 +5,7 @@ using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -67,7 +68,7 @@ public class SettingWndTests
         MenuScene.Click(w._HowToPlayBtn);
         Assert.True(s.Game!.Wnd!.visible);
         Assert.Equal(1, s.Data._Level);
-        Assert.Equal(GameModel.Level, MyData._GameModel);
+        Assert.Equal(GameMode.Level, MyData._GameModel);
         s.UntilClosed(w);
     }
 

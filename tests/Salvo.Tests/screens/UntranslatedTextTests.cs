@@ -5,6 +5,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -143,7 +144,7 @@ public class UntranslatedTextTests
         try
         {
             using var s = Scene(language, firstStart: false);
-            MyData._GameModel = GameModel.Level;
+            MyData._GameModel = GameMode.Level;
             MainWnd.inst!.LvClick(1);
             s.Frames(180);
             var g = GameWnd.inst!;
@@ -157,7 +158,7 @@ public class UntranslatedTextTests
             Check(language, "lost level", s);
             g._GameOverWnd.Close();
             s.Frames(60);
-            MyData._GameModel = GameModel.Ball100;
+            MyData._GameModel = GameMode.HundredBalls;
             g._LocalOverWnd = new LocalOverWnd();
             s.Frames(90);
             Check(language, "100-balls result", s);

@@ -1,0 +1,223 @@
+using Salvo.Core;
+using Salvo.Levels;
+using Salvo.Platform;
+using Salvo.Play;
+using Salvo.Screens;
+
+namespace Salvo.Board;
+
+/// <summary>The start of every game: the board emptied, then the level with its offers and banner, the endless ladder, the 100 balls or the solo match.</summary>
+public sealed class ModeStart
+{
+    /// <summary>The level whose start offers a ball skin, and that skin.</summary>
+    public const int GiftSkinLevel = 10;
+    public const int GiftSkin = 36;
+
+    /// <summary>The level that shows the first tutorial hint.</summary>
+    public const int HintLevel = 1;
+    public const int FirstHint = 1;
+
+    /// <summary>What the pause window asks of the endless save: nothing, drop it, save now.</summary>
+    public const int EndlessKeep = 0;
+    public const int EndlessDrop = 1;
+    public const int EndlessSave = 2;
+
+    private readonly PlayScreen _screen;
+    private bool _bannerDue = true;
+
+    public ModeStart(PlayScreen screen) => _screen = screen;
+
+    private BoardGame Game => _screen.Game;
+
+    /// <summary>
+    /// Starts a game of the mode held in the profile. <paramref name="nextLevel"/>: after a won
+    /// level, move on to the next one; <paramref name="afterResult"/>: the start follows a result screen.
+    /// </summary>
+    public void NextLevel(bool nextLevel, bool afterResult)
+    {
+        _screen.Tools.ShowFreeTools();
+        _screen.Tools.ShowTools();
+        ResetGame();
+        GameMode mode = MyData._GameModel;
+        if (_screen.Controls.GameMode != null) _screen.Controls.GameMode.selectedIndex = (int)mode;
+        if (mode == GameMode.Level)
+        {
+            _screen.Cover(true);
+            StartLevel(nextLevel, afterResult);
+            return;
+        }
+        switch (mode)
+        {
+            case GameMode.Endless:
+                StartEndless();
+                _screen.Hooks.GameServices.SignInSilently();
+                break;
+            case GameMode.HundredBalls:
+                StartHundredBalls();
+                break;
+            case GameMode.Solo:
+                StartSolo();
+                break;
+        }
+        _screen.Cover(false);
+    }
+
+    /// <summary>Selects level <paramref name="level"/> (1 to the table's last level) and starts it.</summary>
+    public void SelectLevel(int level)
+    {
+        MyData.inst?.SelectLvl(Math.Clamp(level, 1, Math.Max(1, MyData.SUM_LV)));
+        NextLevel(false, false);
+    }
+
+    /// <summary>Empties everything of the last game: balls, board, pending rows and strikes, timers, guide, praise, fireworks.</summary>
+    public void ResetGame()
+    {
+        _bannerDue = true;
+        _screen.Ending.Ended = false;
+        _screen.Aim.Cancel();
+        Game.Mode = MyData._GameModel;
+        Game.Level = MyData.inst?._Level ?? 0;
+        Game.BallDiameter = PlayScreenSkins.Diameter();
+        Game.Reset();
+        _screen.Warning.CloseWarring();
+        ShowRowsDescended();
+        _screen.Flow.HidePraise();
+        _screen.Ending.StopFireworks();
+        _screen.Drain();
+    }
+
+    /// <summary>The opening board of the current mode from the level table, or the saved endless board.</summary>
+    private void BuildBoard()
+    {
+        Game.Mode = MyData._GameModel;
+        Game.Level = MyData.inst?._Level ?? 0;
+        OpeningBoard.Build(Game);
+        _screen.Drain();
+    }
+
+    // ---- the level mode ----
+
+    /// <summary>The level start: the banner waits for the offers shown before it.</summary>
+    private void StartLevel(bool nextLevel, bool afterResult)
+    {
+        Game.Held = true;
+        Game.ScoreBuff = false;
+        MyData? d = MyData.inst;
+        if (d == null) return;
+        int level = d._Level;
+        if (nextLevel)
+        {
+            GameEnd.RecordPassed(level);
+            level = Math.Min(level + 1, Math.Max(1, MyData.SUM_LV));
+            d.SelectLvl(level);
+        }
+        else
+        {
+            ShowLevelLabel(level);
+        }
+        Game.Level = level;
+        int stars = d.GetStar(level);
+        ILevelStartOffers offers = _screen.Hooks.LevelStart;
+        offers.BeforeLevel(level, stars, nextLevel, afterResult);
+        bool shown = false;
+        if (level == GiftSkinLevel && !d._BallData.ContainsKey(GiftSkin))
+            shown = offers.GiftSkin(level, () => ShowBanner(level));
+        else if (stars is 1 or 2 && d.GetAtkLvNum() > 0 && TovaUtilsAds.CanLookVideo)
+            shown = offers.ScoreVideo(level, () => ShowBanner(level));
+        if (!shown) ShowBanner(level);
+    }
+
+    private void ShowLevelLabel(int level)
+    {
+        PlayControls c = _screen.Controls;
+        if (c.LevelLabel == null) return;
+        c.LevelLabel.text = PlayScreen.Lang(LanguageLib.Lv) + level;
+        Screens.LabelFit.Shrink(c.LevelLabel, c.LevelLabelSize);
+    }
+
+    /// <summary>The level banner, once per game; when it has played the level is built and the game runs.</summary>
+    public void ShowBanner(int level)
+    {
+        if (!_bannerDue)
+        {
+            _screen.Cover(false);
+            return;
+        }
+        _bannerDue = false;
+        PlayControls c = _screen.Controls;
+        if (c.BannerLevel != null) c.BannerLevel.text = PlayScreen.Lang(LanguageLib.LEVEL) + level;
+        if (c.BannerLanguage != null && c.BannerLanguage.HasPage(MyData.GetLanguage)) c.BannerLanguage.selectedPage = MyData.GetLanguage;
+        if (c.Banner != null && c.BannerShow != null)
+        {
+            c.Banner.visible = true;
+            c.BannerShow.Play(() => BannerDone(level));
+        }
+        else
+        {
+            BannerDone(level);
+        }
+        AnalyseUtils.Event("StartLevel", "lv" + level);
+    }
+
+    private void BannerDone(int level)
+    {
+        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (_screen.Controls.Banner != null) _screen.Controls.Banner.visible = false;
+        ShowLevelLabel(level);
+        BuildBoard();
+        Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
+        _screen.Score.InitScore();
+        _screen.Flow.StartShots();
+        Game.Held = false;
+        if (level == HintLevel && Game.Mode == GameMode.Level) _screen.Hint.SetYindao(FirstHint);
+        _screen.Cover(false);
+    }
+
+    // ---- the other modes ----
+
+    /// <summary>The endless ladder: the score and the balls go on from the saved game, the saved board comes back.</summary>
+    private void StartEndless()
+    {
+        MyData? d = MyData.inst;
+        _screen.Score.InitScore();
+        Game.Scoring.StartEndless(d?.EndLessScore ?? 0);
+        Game.GiveBalls(Math.Max(1, d?.EndLessBallNum ?? MyData.DefaultEndLessBallNum));
+        BuildBoard();
+    }
+
+    /// <summary>The day's 100-balls board: one shot.</summary>
+    private void StartHundredBalls()
+    {
+        BuildBoard();
+        Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
+        _screen.Score.InitScore();
+        _screen.Flow.StartShots();
+        Progression.TaskMgr.UseTip(Progression.TaskType.Change);
+    }
+
+    /// <summary>The solo match: the level's board against the opponent.</summary>
+    private void StartSolo()
+    {
+        Progression.TaskMgr.UseTip(Progression.TaskType.MuiltGame);
+        BuildBoard();
+        _screen.Hooks.Solo.Start(Game.Board.CountToBreak());
+        Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
+        _screen.Score.InitScore();
+        _screen.Flow.StartShots();
+    }
+
+    /// <summary>For the pause window: drop the saved endless game, or save the board now; only in the endless mode.</summary>
+    public void SaveEndless(int what)
+    {
+        if (Game.Mode != GameMode.Endless) return;
+        if (what == EndlessDrop) Game.Board.SaveEndless(true, true);
+        else if (what == EndlessSave) Game.Board.SaveEndless(false, true);
+    }
+
+    /// <summary>The label of rows descended, in the endless mode.</summary>
+    public void ShowRowsDescended()
+    {
+        if (_screen.Controls.RowsLabel != null && Game.Mode == GameMode.Endless)
+            _screen.Controls.RowsLabel.text = Game.RowsDescended.ToString();
+    }
+}

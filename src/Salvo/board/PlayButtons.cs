@@ -1,0 +1,125 @@
+using Salvo.Core;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Board;
+
+/// <summary>The play screen's other buttons: pause, the task window with its red dot, the shop's skin and golden-aim pages, and the bonus button.</summary>
+public sealed class PlayButtons
+{
+    /// <summary>Shop pages opened by the ball switch and the golden-aim button.</summary>
+    public const int ShopBallsPage = 1;
+    public const int ShopAimPage = 2;
+
+    /// <summary>Page of the task window opened from the play screen.</summary>
+    public const int TaskPage = 0;
+
+    public const int RedPage = 1;
+    public const int NoRedPage = 0;
+
+    /// <summary>The golden-aim count from which the button reads "MAX".</summary>
+    public const int GoldenAimMax = 10000;
+
+    private readonly PlayScreen _screen;
+    private TaskWnd? _tasks;
+    private ShopWnd? _shop;
+    private PauseWnd? _pause;
+
+    /// <summary>The pause window opened from here, while it exists.</summary>
+    public PauseWnd? PauseWindow => _pause;
+
+    public PlayButtons(PlayScreen screen)
+    {
+        _screen = screen;
+        PlayControls c = screen.Controls;
+        c.PauseButton?.onClick.Add(Pause);
+        c.TaskButton?.onClick.Add(OpenTasks);
+        c.SkinButton?.onClick.Add(OpenSkins);
+        c.GoldenAimButton?.onClick.Add(OpenGoldenAim);
+        // The timed extra-balls reward also shows on the play screen's bonus button.
+        AddBallReward.inst?.AddBtnOnGame(c.BonusButton);
+        MyData.OnTargetChanged = ShowGoldenAim;
+        ShowGoldenAim();
+        ShowSkinOnSwitch();
+    }
+
+    /// <summary>
+    /// Opens the pause window unless it is open (the pause button, Esc, a lost focus). A game
+    /// that has ended is not paused: its result is already on its way, and a restart or the way
+    /// home from the pause window would have that result open over the next game or the menu.
+    /// </summary>
+    public void Pause()
+    {
+        if (_screen.Ending.Ended) return;
+        if (_pause != null && _pause.IsOpen) return;
+        _pause = new PauseWnd();
+    }
+
+    private void OpenTasks()
+    {
+        if (_tasks != null && _tasks.Wnd != null) _tasks.Show();
+        else _tasks = new TaskWnd(TaskPage);
+    }
+
+    /// <summary>The task window's tick.</summary>
+    public void TaskTick(int tick)
+    {
+        if (_tasks != null && _tasks.Wnd != null) _tasks.Update(tick);
+    }
+
+    private void OpenSkins() => OpenShop(ShopBallsPage);
+
+    private void OpenGoldenAim() => OpenShop(ShopAimPage);
+
+    private void OpenShop(int page)
+    {
+        if (_shop != null && _shop.Wnd != null) return;
+        _shop = new ShopWnd(page, 0);
+    }
+
+    /// <summary>The task button's red dot and title.</summary>
+    public void UpdateTaskButton()
+    {
+        UIButton? b = _screen.Controls.TaskButton;
+        if (b == null) return;
+        int red = TaskMgr.IsRed;
+        if (_screen.Controls.TaskButtonRed != null) _screen.Controls.TaskButtonRed.selectedIndex = red > 0 ? RedPage : NoRedPage;
+        b.grayed = red <= 0;
+    }
+
+    /// <summary>The ball-switch button shows the selected skin.</summary>
+    public void ShowSkinOnSwitch()
+    {
+        UIButton? b = _screen.Controls.SkinButton;
+        if (b == null) return;
+        string? url = MyData.inst?.ballType ?? UIPackage.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
+        if (url != null) b.icon = url;
+    }
+
+    /// <summary>The golden-aim button: silver with "x" and the count, gold with "MAX" from 10000; grey at 0.</summary>
+    public void ShowGoldenAim()
+    {
+        UIButton? b = _screen.Controls.GoldenAimButton;
+        if (PlayScreen.inst != _screen || b == null || b.isDisposed) return;
+        int n = MyData._OpenTarget;
+        if (n < GoldenAimMax)
+        {
+            b.icon = UIPackage.GetItemURL(UIBase.PkgName, "miaozhun_baiyin");
+            b.title = "x" + n;
+        }
+        else
+        {
+            b.icon = UIPackage.GetItemURL(UIBase.PkgName, "miaozhun_huangjing");
+            b.title = "MAX";
+        }
+        b.grayed = n == 0;
+    }
+
+    /// <summary>After the shop: the launch point rests on the line for the new skin's size, and the balls take the skin.</summary>
+    public void SkinChanged()
+    {
+        _screen.Game.ResizeBalls(PlayScreenSkins.Diameter());
+        ShowSkinOnSwitch();
+    }
+}

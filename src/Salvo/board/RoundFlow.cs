@@ -1,0 +1,207 @@
+using Salvo.Core;
+using Salvo.Platform;
+using Salvo.Play;
+using Salvo.UI;
+
+namespace Salvo.Board;
+
+/// <summary>
+/// The life of a shot on the screen: the tick, control handed back and forth with the pages and
+/// buttons it sets, the speed-up, the sounds and praise of breaks, and the round end with its
+/// warning, its loss and the end of the game.
+/// </summary>
+public sealed class RoundFlow
+{
+    /// <summary>Blocks broken in one shot that bring the first and the second praise.</summary>
+    public const int GoodAt = 25;
+    public const int GreatAt = 50;
+
+    /// <summary>Pages of the praise picture: the second praise, the first.</summary>
+    public const int GreatPage = 0;
+    public const int GoodPage = 1;
+
+    /// <summary>An emptied board jumps the speed-up by a whole step.</summary>
+    public const int EmptyBoardSpeedTick = SpeedMgr.StepSpeedTime;
+
+    /// <summary>With every ball home the speed-up is given a tick that only ends it.</summary>
+    public const int HomeSpeedTick = -10000;
+
+    /// <summary>Balls of the timed extra-balls bonus, once per game.</summary>
+    public const int BonusBalls = 20;
+
+    /// <summary>Golden-aim shots bought by the automatic renewal.</summary>
+    public const int GoldenAimShots = 50;
+
+    public const int StatusAiming = 0;
+    public const int StatusShot = 1;
+    public const int StartOffer = 0;
+    public const int StartPlain = 1;
+
+    private readonly PlayScreen _screen;
+    private bool _speedJumped;
+    private bool _bonusDue = true;
+
+    public RoundFlow(PlayScreen screen) => _screen = screen;
+
+    private BoardGame Game => _screen.Game;
+
+    /// <summary>One logic tick: the continue offer's countdown, then (unless the board is held) the model's step and what follows it.</summary>
+    public void Tick(int tick)
+    {
+        _screen.Ending.ContinueTick(tick);
+        UIComponent? w = _screen.Wnd;
+        if (w == null || !w.visible) return;
+        if (Game.Held)
+        {
+            // A held board only counts its hold down.
+            Game.Step(tick);
+            return;
+        }
+        _screen.Buttons.TaskTick(tick);
+        bool home = Game.Step(tick);
+        _screen.Drain();
+        AfterStep(tick, home);
+    }
+
+    // The speed-up, the sounds, the solo opponent and the timed-reward balls.
+    private void AfterStep(int tick, bool home)
+    {
+        bool canAim = Game.CanAim;
+        if (!canAim && Game.Board.IsEmpty && !_speedJumped)
+        {
+            _screen.Speed.UpdateSpeed(EmptyBoardSpeedTick, false);
+            _speedJumped = true;
+        }
+        _screen.Speed.UpdateSpeed(home ? HomeSpeedTick : tick, canAim);
+        _screen.Sounds.PlayAudio();
+        _screen.Hooks.Solo.Tick(tick);
+        if (canAim && _bonusDue && MyData.AddBallBonusRunning?.Invoke() == true)
+        {
+            _bonusDue = false;
+            Game.AddBalls(BonusBalls, true);
+            _screen.Drain();
+        }
+    }
+
+    /// <summary>A new game's first shot: none taken, the bonus balls due again, the start offer on its page.</summary>
+    public void StartShots()
+    {
+        Game.ResetShots();
+        _bonusDue = true;
+        _screen.Ending.ContinuesOffered = 0;
+        FirstShotChanged(false);
+    }
+
+    /// <summary>The start page's offer and the tool highlight follow whether the first shot has gone.</summary>
+    public void FirstShotChanged(bool taken)
+    {
+        Game.FirstShotTaken = taken;
+        UIController? start = _screen.Controls.GameStart;
+        if (start != null) start.selectedIndex = taken || !TovaUtilsAds.CanLookVideo ? StartPlain : StartOffer;
+        if (!taken) _screen.Tools.Highlight();
+    }
+
+    /// <summary>One event of the model.</summary>
+    public void On(in BoardEvent e)
+    {
+        switch (e.Kind)
+        {
+            case BoardEventKind.AimChanged:
+                AimChanged(e.Value == 1);
+                break;
+            case BoardEventKind.BlockBroken:
+                _screen.Score.Scored(Game.Scoring.Score);
+                _screen.Hooks.Solo.BlockBroken();
+                _screen.Hooks.Progress.BlockBroken();
+                if (e.Value2 == GoodAt) Praise(GoodPage, _screen.Controls.PraiseShow, null);
+                else if (e.Value2 == GreatAt) Praise(GreatPage, _screen.Controls.PraiseShow2, _screen.Controls.PraiseShow);
+                break;
+            case BoardEventKind.BlockHit:
+                _screen.Sounds.isHitSound = true;
+                break;
+            case BoardEventKind.Strike:
+                _screen.Sounds.isShandianSound = true;
+                break;
+            case BoardEventKind.Bomb:
+                _screen.Sounds.isZhaDanSound = true;
+                break;
+            case BoardEventKind.PickupBall:
+                _screen.Sounds.isBuffSound = true;
+                break;
+            case BoardEventKind.RoundEnded:
+                RoundEnded(e.Value == 1, e.Value2 == 1);
+                break;
+        }
+    }
+
+    // Control changes hands: the in-shot page, the speed-up, golden-aim renewal, the skin and bonus buttons.
+    private void AimChanged(bool canAim)
+    {
+        PlayControls c = _screen.Controls;
+        if (c.GameStatus != null) c.GameStatus.selectedIndex = canAim ? StatusAiming : StatusShot;
+        if (canAim)
+        {
+            _screen.Speed.Reset();
+            _speedJumped = false;
+            RenewGoldenAim();
+        }
+        else
+        {
+            FirstShotChanged(true);
+        }
+        if (c.SkinButton != null)
+        {
+            c.SkinButton.touchable = canAim;
+            c.SkinButton.grayed = !canAim;
+        }
+        if (c.BonusButton != null)
+        {
+            c.BonusButton.touchable = canAim;
+            c.BonusButton.grayed = !canAim;
+        }
+    }
+
+    // Golden aim just ran out with renewal on: buy the next batch, or switch renewal off when the coins are short.
+    private void RenewGoldenAim()
+    {
+        MyData? d = MyData.inst;
+        if (d == null || !MyData.NowTargetNumZore || !MyData._OpenTargetBtn) return;
+        if (d.SetReward(-MyData.BuyHJY))
+        {
+            MyData._OpenTarget = MyData._OpenTarget + GoldenAimShots;
+            _screen.Hooks.Shop.GoldenAimBought();
+        }
+        else
+        {
+            MyData._OpenTargetBtn = false;
+            _screen.Hooks.Shop.OpenGoldenAimOffer();
+        }
+    }
+
+    // The end of a round: the warning closed, then the loss (continue offer or result) or the warning of the next one.
+    private void RoundEnded(bool lost, bool warning)
+    {
+        _screen.Warning.CloseWarring();
+        _screen.Modes.ShowRowsDescended();
+        if (lost) _screen.Ending.GameFail();
+        else if (warning) _screen.Warning.ShowWarring();
+        _screen.Ending.CheckFinished();
+        if (Game.Mode == GameMode.Endless) _screen.Hooks.Leaderboard.Score(Game.Scoring.Score);
+    }
+
+    private void Praise(int page, UITransition? play, UITransition? stop)
+    {
+        PlayControls c = _screen.Controls;
+        if (c.Praise == null) return;
+        if (c.PraisePage != null) c.PraisePage.selectedIndex = page;
+        c.Praise.visible = true;
+        stop?.Stop();
+        play?.Play();
+    }
+
+    /// <summary>The praise is hidden (a new game).</summary>
+    public void HidePraise()
+    {
+        if (_screen.Controls.Praise != null) _screen.Controls.Praise.visible = false;
+    }
+}

@@ -1,0 +1,86 @@
+using Salvo.Core;
+using Salvo.Platform;
+using Salvo.Play;
+using Salvo.Progression;
+
+namespace Salvo.Board;
+
+/// <summary>The recall of the balls in flight, the undo of the current shot, and the 30 balls of a video before the first shot.</summary>
+public sealed class ShotControls
+{
+    /// <summary>Balls of the video offer before the first shot.</summary>
+    public const int VideoBalls = 30;
+
+    /// <summary>Page of the undo button's "status" switch at construction.</summary>
+    public const int UndoStartPage = 1;
+
+    /// <summary>Title of the undo button: its price.</summary>
+    public static readonly string UndoPrice = "x" + MyData.BACK_COIN;
+
+    private readonly PlayScreen _screen;
+
+    public ShotControls(PlayScreen screen)
+    {
+        _screen = screen;
+        PlayControls c = screen.Controls;
+        if (c.UndoStatus != null) c.UndoStatus.selectedIndex = UndoStartPage;
+        c.UndoButton?.onClick.Add(Undo);
+        c.RecallButton?.onClick.Add(Recall);
+        c.VideoBallsButton?.onClick.Add(AskVideoBalls);
+    }
+
+    private BoardGame Game => _screen.Game;
+
+    /// <summary>The recall button: every ball still out falls straight home, once per shot.</summary>
+    public void Recall()
+    {
+        if (!Game.Recall()) return;
+        _screen.Drain();
+        TaskMgr.UseTip(TaskType.DownBall);
+    }
+
+    /// <summary>
+    /// The undo button, for 100 coins, only while a shot is in flight and once in it: the board,
+    /// the score and the balls go back to the start of the shot, the balls come home to its launch
+    /// point and the round ends without a descent. Short of coins the coin shop opens.
+    /// </summary>
+    public void Undo()
+    {
+        if (!Game.CanUndo) return;
+        MyData? d = MyData.inst;
+        if (d == null) return;
+        if (!d.SetReward(-MyData.BACK_COIN))
+        {
+            _screen.Tools.OpenCoinShop();
+            return;
+        }
+        Game.Undo();
+        _screen.Drain();
+        // The undo recalls the balls as the recall button does.
+        TaskMgr.UseTip(TaskType.DownBall);
+        _screen.Score.Undone();
+        AnalyseUtils.Use(RoundTools.BackName, 1, MyData.BACK_COIN);
+        _screen.Tools.UseTool(TaskType.BackTip);
+    }
+
+    /// <summary>The video offer of the start page: 30 balls for this round, only before the first shot.</summary>
+    public void AskVideoBalls()
+    {
+        if (Game.FirstShotTaken || !_screen.CanUseTool) return;
+        TovaUtilsAds.OnShowVideo(VideoBallsAnswer);
+    }
+
+    /// <summary>The video's answer: the balls when it was watched to the end; the offer closes either way.</summary>
+    public void VideoBallsAnswer(bool watched)
+    {
+        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (watched && !Game.FirstShotTaken && Game.CanAim)
+        {
+            Game.AddTemporaryBalls(VideoBalls);
+            _screen.Drain();
+            AnalyseUtils.Use(RoundTools.AdsBallsName, 1, RoundTools.ADS_BALLS_REPORT);
+            _screen.Tools.UseTool(TaskType.Add50Tip);
+        }
+        _screen.Flow.FirstShotChanged(true);
+    }
+}

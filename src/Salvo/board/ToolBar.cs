@@ -1,0 +1,246 @@
+using Salvo.Core;
+using Salvo.Engine;
+using Salvo.Platform;
+using Salvo.Play;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Board;
+
+/// <summary>
+/// The four paid tools — more balls for one round, the screen bomb, the bounce ring and the row
+/// bomb — each paid with a free use, else an owned item, else coins (short of coins the coin shop
+/// opens and nothing is used); how their buttons show their state, their highlight, the notice
+/// of free tools at a game start and the success text of a used tool.
+/// </summary>
+public sealed class ToolBar
+{
+    /// <summary>Balls the more-balls tool adds for the coming round.</summary>
+    public const int MoreBalls = 50;
+
+    /// <summary>The shop page of coin offers, opened when the coins are short.</summary>
+    public const int CoinShopPage = 3;
+
+    /// <summary>The highest unlocked level from which the row bomb and the ring are unlocked (level mode).</summary>
+    public const int RowBombLevel = 20;
+    public const int RingLevel = 30;
+
+    /// <summary>Levels of the level mode above this one highlight a tool at their start.</summary>
+    public const int HighlightAfterLevel = 10;
+
+    /// <summary>Coins from which a tool to buy is worth highlighting.</summary>
+    public const int HighlightCoins = 75;
+
+    /// <summary>The draw that picks a highlight: 0 more balls, 1 the ring, others none.</summary>
+    public const int HighlightDraws = 4;
+    public const int HighlightMoreBalls = 0;
+    public const int HighlightRing = 1;
+
+    /// <summary>Pages of the free-tool notice.</summary>
+    public const int FreeNone = 0;
+    public const int FreeRowBomb = 1;
+    public const int FreeBombAndBalls = 2;
+    public const int FreeBothBombs = 3;
+
+    /// <summary>The success text floats this far over the launch point, and stays this long (seconds).</summary>
+    public const float SuccessRise = 60f;
+    public const float SuccessSeconds = 0.3f;
+
+    public const string RingPrice = "75";
+
+    /// <summary>Design centre of the screen, where the screen bomb's blast plays.</summary>
+    public static readonly Vec2 ScreenCentre = new(MainScript.DesignWidth / 2f, MainScript.DesignHeight / 2f);
+
+    private readonly PlayScreen _screen;
+    private ShopWnd? _coinShop;
+
+    public ToolBar(PlayScreen screen)
+    {
+        _screen = screen;
+        PlayControls c = screen.Controls;
+        MoreBallsTool = new ToolButton(c.MoreBallsButton);
+        ScreenBombTool = new ToolButton(c.ScreenBombButton);
+        RingTool = new ToolButton(c.RingButton);
+        RowBombTool = new ToolButton(c.RowBombButton);
+        if (c.RingButton != null) c.RingButton.title = RingPrice;
+        c.MoreBallsButton?.onClick.Add(UseMoreBalls);
+        c.ScreenBombButton?.onClick.Add(UseScreenBomb);
+        c.RingButton?.onClick.Add(UseRing);
+        c.RowBombButton?.onClick.Add(UseRowBomb);
+    }
+
+    public ToolButton MoreBallsTool { get; }
+    public ToolButton ScreenBombTool { get; }
+    public ToolButton RingTool { get; }
+    public ToolButton RowBombTool { get; }
+
+    private BoardGame Game => _screen.Game;
+
+    // ---- paying ----
+
+    /// <summary>
+    /// Pays for <paramref name="tool"/>: a free use, else an owned item (saved at once), else its
+    /// price in coins. Short of coins the coin shop opens and nothing is spent: false.
+    /// </summary>
+    public bool Pay(RoundTool tool)
+    {
+        MyData? d = MyData.inst;
+        if (d == null) return false;
+        int free = RoundTools.Free(tool);
+        if (free > 0)
+        {
+            RoundTools.SetFree(tool, free - 1);
+            return true;
+        }
+        int owned = RoundTools.Owned(d, tool);
+        if (owned > 0)
+        {
+            RoundTools.SetOwned(d, tool, owned - 1);
+            return true;
+        }
+        if (d.SetReward(-RoundTools.Price(tool))) return true;
+        OpenCoinShop();
+        return false;
+    }
+
+    /// <summary>The coin shop, unless one opened from here is still open.</summary>
+    public void OpenCoinShop()
+    {
+        if (_coinShop != null && _coinShop.Wnd != null) return;
+        _coinShop = new ShopWnd(CoinShopPage, 0);
+    }
+
+    // Pays and reports: false when the tool may not be used now or was not paid for.
+    private bool Take(RoundTool tool)
+    {
+        if (!_screen.CanUseTool || !Pay(tool)) return false;
+        AnalyseUtils.Use(RoundTools.AnalyticsName(tool), 1, RoundTools.Price(tool));
+        return true;
+    }
+
+    // ---- the tools ----
+
+    /// <summary>50 more balls at the launch point, for the coming round only.</summary>
+    public void UseMoreBalls()
+    {
+        if (!Take(RoundTool.MoreBall)) return;
+        Game.AddTemporaryBalls(MoreBalls);
+        _screen.Drain();
+        ShowTools();
+        UseTool(RoundTools.TaskKind(RoundTool.MoreBall));
+        MoreBallsTool.HideLight();
+    }
+
+    /// <summary>Every numbered block loses a third of its hits, rounded up; the level may be cleared by it.</summary>
+    public void UseScreenBomb()
+    {
+        if (!Take(RoundTool.ScreenBom)) return;
+        Vec2 c = UIRoot.inst.LocalToGlobal(ScreenCentre);
+        _screen.View.Effects.ScreenBomb(new Vec3(c.x, c.y, 0f));
+        Game.ScreenBomb();
+        _screen.Drain();
+        _screen.Ending.CheckFinished();
+        ShowTools();
+        _screen.Sounds.Zhadao();
+        UseTool(RoundTools.TaskKind(RoundTool.ScreenBom));
+    }
+
+    /// <summary>Every ball gets three more bounces off the bottom.</summary>
+    public void UseRing()
+    {
+        if (!Take(RoundTool.TanTan)) return;
+        Game.AddRings();
+        UseTool(RoundTools.TaskKind(RoundTool.TanTan));
+        RingTool.HideLight();
+        ShowTools();
+    }
+
+    /// <summary>The lowest row that holds a numbered block is destroyed.</summary>
+    public void UseRowBomb()
+    {
+        if (!Take(RoundTool.ZhaOneLine)) return;
+        Game.BombLowestRow();
+        _screen.Drain();
+        _screen.Warning.CloseWarring();
+        _screen.Sounds.Zhadao();
+        _screen.Ending.CheckFinished();
+        UseTool(RoundTools.TaskKind(RoundTool.ZhaOneLine));
+        ShowTools();
+    }
+
+    /// <summary>A tool was used: the daily task of its kind, and the success text.</summary>
+    public void UseTool(TaskType kind)
+    {
+        TaskMgr.UseTip(kind);
+        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), PlayScreen.Lang(LanguageLib.SUCCESS), SuccessSeconds);
+    }
+
+    // ---- how the buttons show ----
+
+    /// <summary>
+    /// The tool buttons after a change of coins or counts, at every game start and when shown:
+    /// free uses first, then the owned count, else the price (or the lock of the row bomb and the
+    /// ring below their levels, in the level mode).
+    /// </summary>
+    public void ShowTools()
+    {
+        MyData? d = MyData.inst;
+        if (d == null || _screen.Wnd == null) return;
+        bool level = MyData._GameModel == GameMode.Level;
+        Show(RowBombTool, RoundTool.ZhaOneLine, d, level && d._OpenMaxLevel < RowBombLevel, RowBombLevel);
+        Show(RingTool, RoundTool.TanTan, d, level && d._OpenMaxLevel < RingLevel, RingLevel);
+        Show(MoreBallsTool, RoundTool.MoreBall, d, false, 0);
+        Show(ScreenBombTool, RoundTool.ScreenBom, d, false, 0);
+        if (_screen.Controls.UndoButton != null) _screen.Controls.UndoButton.title = ShotControls.UndoPrice;
+        if (!level || d._Level <= HighlightAfterLevel) return;
+        if (d.AddBallNum < 1 && d._Coin < HighlightCoins) MoreBallsTool.HideLight();
+        else if (RingTool.Enabled && d._Coin < HighlightCoins) RingTool.HideLight();
+    }
+
+    private static void Show(ToolButton b, RoundTool tool, MyData d, bool locked, int unlockLevel)
+    {
+        int free = RoundTools.Free(tool);
+        int owned = RoundTools.Owned(d, tool);
+        if (free > 0) b.SetPage(ToolButton.PAGE_FREE, free);
+        else if (owned >= 1) b.SetPage(ToolButton.PAGE_OWNED, owned);
+        else if (locked) b.Lock(PlayScreen.Lang(LanguageLib.LEVEL) + unlockLevel);
+        else b.SetPage(ToolButton.PAGE_BUY, RoundTools.Price(tool));
+    }
+
+    /// <summary>At a game start of a level above 10, now and then a tool the player can pay for is highlighted.</summary>
+    public void Highlight()
+    {
+        MoreBallsTool.HideLight();
+        RingTool.HideLight();
+        MyData? d = MyData.inst;
+        if (d == null || MyData._GameModel != GameMode.Level || d._Level <= HighlightAfterLevel) return;
+        int r = EngineRandom.Range(0, HighlightDraws);
+        if (r == HighlightRing && RingTool.Enabled && d._Coin >= HighlightCoins) RingTool.ShowLight();
+        else if (r == HighlightMoreBalls && (d.AddBallNum > 0 || d._Coin >= HighlightCoins)) MoreBallsTool.ShowLight();
+    }
+
+    /// <summary>At every game start: the free uses of this game, and the notice of the free tools.</summary>
+    public void ShowFreeTools()
+    {
+        TaskMgr.UpdateEvenDay();
+        bool bomb = TaskMgr._BomNum > 0;
+        bool rowBomb = TaskMgr._BomOneNum > 0;
+        bool more = TaskMgr._AddBallNum > 0;
+        int page = bomb && rowBomb ? FreeBothBombs
+            : bomb && more ? FreeBombAndBalls
+            : rowBomb ? FreeRowBomb
+            : FreeNone;
+        PlayControls c = _screen.Controls;
+        if (c.SendTool != null) c.SendTool.selectedIndex = page;
+        // The notice's page switch gives English texts; the label follows the player's language.
+        if (page != FreeNone && page < PlayTexts.SendTool.Length && c.Window?.GetChild("sendToolTip") is UITextField tip)
+            tip.text = TextTable.Pick(PlayTexts.SendTool[page]);
+        if (page != FreeNone) c.SendToolEffect?.Play();
+    }
+
+    /// <summary>The free-tool timer labels the task manager writes: row bomb, more balls, screen bomb.</summary>
+    public UITextField? RowBombTimer => RowBombTool.time;
+    public UITextField? MoreBallsTimer => MoreBallsTool.time;
+    public UITextField? ScreenBombTimer => ScreenBombTool.time;
+}
