@@ -29,8 +29,8 @@ public sealed class Balls
     /// <summary>Balls not home this round, in launch order.</summary>
     public IReadOnlyList<Ball> Out => _out;
 
-    /// <summary>Balls home this round, in arrival order.</summary>
-    public IReadOnlyCollection<Ball> Home => _home;
+    /// <summary>Balls home this round, in arrival order (walked without allocating).</summary>
+    public HomeBalls Home => new(_home);
 
     /// <summary>How many balls there were when the last shot was launched (undo).</summary>
     public int AtLaunch { get; private set; }

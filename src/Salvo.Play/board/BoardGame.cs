@@ -8,7 +8,7 @@ namespace Salvo.Play;
 /// advances by a logic tick (<see cref="Step"/>), takes its randomness and settings from its
 /// owner, and reports what happened in <see cref="Events"/>.
 /// </summary>
-public sealed partial class BoardGame
+public sealed partial class BoardGame : IBoardBuilder
 {
     /// <summary>The logic tick, in milliseconds of game time.</summary>
     public const int TickMs = 16;

@@ -11,4 +11,7 @@ public sealed class ArrayWrap<T>
     public ArrayWrap() { }
 
     public ArrayWrap(T[] items) => Items = items;
+
+    /// <summary>The array read or given; an empty one when the text had no "target".</summary>
+    public T[] ToArray() => Items ?? Array.Empty<T>();
 }

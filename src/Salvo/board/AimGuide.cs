@@ -62,6 +62,12 @@ public sealed class AimGuide
     /// <summary>Dots drawn now (visible or not).</summary>
     public int DotCount => _dots.Count;
 
+    /// <summary>The dots drawn now, in path order.</summary>
+    internal IReadOnlyList<UIComponent> Dots => _dots;
+
+    /// <summary>Most probe steps of the extended path; the path drawn so far stays when they run out.</summary>
+    public int StepLimit { get; set; } = MaxSteps;
+
     /// <summary>Where the ghost ball is drawn (parked when none shows).</summary>
     public Vec2 GhostPosition => _ghost?.xy ?? Parked;
 
@@ -146,7 +152,7 @@ public sealed class AimGuide
             while (!probe.ProbeContact(out nd, out c, out h))
             {
                 probe.StepProbe(ProbeStepMs);
-                if (MaxSteps < steps) return;
+                if (StepLimit < steps) return;
                 steps++;
             }
             probe.SetPosition(h);

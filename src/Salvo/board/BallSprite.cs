@@ -29,6 +29,9 @@ public sealed class BallSprite
 
     public UIButton Button { get; }
 
+    /// <summary>The ring around the ball shows.</summary>
+    public bool RingShown => _ring != null && _ring.visible;
+
     /// <summary>The frame that last found its ball in play.</summary>
     internal int SeenAt;
 

@@ -13,8 +13,9 @@ namespace Salvo.Board;
 /// </summary>
 public sealed class BoardView
 {
-    /// <summary>The ball-count labels stay this far left of the right edge.</summary>
+    /// <summary>The ball-count labels stay this far in from either edge of the field, so a launch point by a wall keeps its count on the screen.</summary>
     public const float LabelMaxX = 560f;
+    public const float LabelMinX = BoardLayout.DesignWidth - LabelMaxX;
 
     /// <summary>The "+n" label of added balls sits this far above the launch point, and appears this long after (seconds).</summary>
     public const float AddedRise = 25f;
@@ -120,7 +121,7 @@ public sealed class BoardView
         if (title == null) return;
         title.visible = _game.BallCountVisible;
         Vec2 p = _game.LaunchPoint;
-        title.xy = new Vec2(MathF.Min(p.x, LabelMaxX), p.y);
+        title.xy = new Vec2(Math.Clamp(p.x, LabelMinX, LabelMaxX), p.y);
         int count = _game.ShownBallCount;
         int own = _game.LevelBalls;
         if (count == _shownCount && own == _shownLevelBalls) return;
@@ -228,7 +229,7 @@ public sealed class BoardView
         if (label == null || label.isDisposed) return;
         Vec2 p = _game.LaunchPoint;
         label.text = "+" + count;
-        label.xy = new Vec2(MathF.Min(p.x, LabelMaxX), p.y - AddedRise);
+        label.xy = new Vec2(Math.Clamp(p.x, LabelMinX, LabelMaxX), p.y - AddedRise);
         label.visible = true;
         _controls.AddedCountShow?.Play();
     });

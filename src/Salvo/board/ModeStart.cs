@@ -91,7 +91,7 @@ public sealed class ModeStart
     {
         Game.Mode = MyData._GameModel;
         Game.Level = MyData.inst?._Level ?? 0;
-        OpeningBoard.Build(Game);
+        OpeningBoard.Build(Game, Game.Mode);
         _screen.Drain();
     }
 

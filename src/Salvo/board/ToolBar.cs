@@ -173,8 +173,12 @@ public sealed class ToolBar
     public void UseTool(TaskType kind)
     {
         TaskMgr.UseTip(kind);
-        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), PlayScreen.Lang(LanguageLib.SUCCESS), SuccessSeconds);
+        ShowSuccess();
     }
+
+    /// <summary>The success text floating up over the launch point.</summary>
+    public void ShowSuccess() =>
+        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), PlayScreen.Lang(LanguageLib.SUCCESS), SuccessSeconds);
 
     // ---- how the buttons show ----
 

@@ -5,10 +5,10 @@ namespace Salvo.Core;
 /// <summary>A stand-in for a feature that is not built yet: the first call says so in the log, once per stand-in.</summary>
 public abstract class NotBuilt
 {
-    private readonly string _what;
     private bool _said;
 
-    protected NotBuilt(string what) => _what = what;
+    /// <summary>What is not built, as the log says it.</summary>
+    protected abstract string What { get; }
 
     /// <summary>Whether the log has already said it (the first call says it).</summary>
     public bool Said => _said;
@@ -17,6 +17,6 @@ public abstract class NotBuilt
     {
         if (_said) return;
         _said = true;
-        Log.Info("not built yet: " + _what);
+        Log.Info("not built yet: " + What);
     }
 }

@@ -14,8 +14,8 @@ public static class OpeningBoard
     /// <summary>The number given to a numbered block when the layout's numbers have run out.</summary>
     public const int MissingNumber = 1;
 
-    /// <summary>The opening board of the game's mode and level on <paramref name="game"/>.</summary>
-    public static void Build(BoardGame game)
+    /// <summary>The opening board of <paramref name="mode"/> at the profile's level, built on <paramref name="game"/>.</summary>
+    public static void Build(IBoardBuilder game, GameMode mode)
     {
         var data = MyData.inst;
         var lv = LvData.inst;
@@ -34,7 +34,7 @@ public static class OpeningBoard
         var balls = lv.ballNum;
         try
         {
-            switch (game.Mode)
+            switch (mode)
             {
                 case GameMode.HundredBalls:
                     game.GiveBalls(LevelLayout.HundredBalls);
@@ -71,7 +71,7 @@ public static class OpeningBoard
         return a;
     }
 
-    private static void PlaceTable(BoardGame game, byte[] kinds, byte[] numbers)
+    private static void PlaceTable(IBoardBuilder game, byte[] kinds, byte[] numbers)
     {
         int i = 0;
         for (int k = 0; k < kinds.Length; k++)
@@ -88,7 +88,7 @@ public static class OpeningBoard
         }
     }
 
-    private static void PlaceSaved(BoardGame game, List<byte> kinds, List<int> numbers)
+    private static void PlaceSaved(IBoardBuilder game, List<byte> kinds, List<int> numbers)
     {
         int i = 0;
         for (int k = 0; k < kinds.Count; k++)
@@ -101,7 +101,7 @@ public static class OpeningBoard
         }
     }
 
-    private static void Add(BoardGame game, int k, int kind, int num)
+    private static void Add(IBoardBuilder game, int k, int kind, int num)
     {
         int index = LevelLayout.FirstCell + k;
         game.Queue(index / BoardLayout.Columns, (ushort)index, (BlockType)kind, num);

@@ -5,9 +5,7 @@ namespace Salvo.Levels;
 /// <summary>No opponent yet: a solo match ends only by a loss.</summary>
 public sealed class UnbuiltSoloMatch : NotBuilt, ISoloMatch
 {
-    public UnbuiltSoloMatch() : base("the solo opponent")
-    {
-    }
+    protected override string What => "the solo opponent";
 
     public void Start(int blocks) => Say();
 

@@ -5,9 +5,7 @@ namespace Salvo.Platform;
 /// <summary>No game services yet: sign-in does nothing and reports are dropped.</summary>
 public sealed class UnbuiltGameServices : NotBuilt, IGameServices
 {
-    public UnbuiltGameServices() : base("the game services")
-    {
-    }
+    protected override string What => "the game services";
 
     public void SignInSilently() => Say();
 

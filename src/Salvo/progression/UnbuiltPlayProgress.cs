@@ -5,9 +5,7 @@ namespace Salvo.Progression;
 /// <summary>No tasks or achievements count play yet.</summary>
 public sealed class UnbuiltPlayProgress : NotBuilt, IPlayProgress
 {
-    public UnbuiltPlayProgress() : base("the counts of shots and broken blocks for tasks and achievements")
-    {
-    }
+    protected override string What => "the counts of shots and broken blocks for tasks and achievements";
 
     public void BlockBroken() => Say();
 

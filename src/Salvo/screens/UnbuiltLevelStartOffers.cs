@@ -5,9 +5,7 @@ namespace Salvo.Screens;
 /// <summary>No level-start offers yet: every level starts at once.</summary>
 public sealed class UnbuiltLevelStartOffers : NotBuilt, ILevelStartOffers
 {
-    public UnbuiltLevelStartOffers() : base("the level-start offers")
-    {
-    }
+    protected override string What => "the level-start offers";
 
     public void BeforeLevel(int level, int stars, bool nextLevel, bool afterResult) => Say();
 

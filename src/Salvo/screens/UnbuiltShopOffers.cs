@@ -5,9 +5,7 @@ namespace Salvo.Screens;
 /// <summary>No golden-aim offer yet.</summary>
 public sealed class UnbuiltShopOffers : NotBuilt, IShopOffers
 {
-    public UnbuiltShopOffers() : base("the golden-aim offer")
-    {
-    }
+    protected override string What => "the golden-aim offer";
 
     public void OpenGoldenAimOffer() => Say();
 

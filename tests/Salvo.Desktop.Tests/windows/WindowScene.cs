@@ -127,7 +127,7 @@ internal sealed class WindowScene : IDisposable
     {
         UIConfig.textMeasurer = _measurerBefore;
         // The game window keeps its single instance past the scene's statics: gone with the scene.
-        GameWnd.inst?.Dispose();
+        PlayScreen.inst?.Dispose();
         _listening.Dispose();
         Scene.ResetStatics();
         MyData._GameModel = GameMode.Level;

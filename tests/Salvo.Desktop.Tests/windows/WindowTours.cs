@@ -94,27 +94,27 @@ internal static class WindowTours
     private static void Tutorial(WindowScene s)
     {
         s.PastSplash();
-        s.Until(() => GameWnd.inst?._YindaoMgr?.yindao != null, "the tutorial hint");
+        s.Until(() => PlayScreen.inst?.Hint?.yindao != null, "the tutorial hint");
         Aimable(s);
-        s.Check("GameWnd in the tutorial, with its hint");
+        s.Check("PlayScreen in the tutorial, with its hint");
     }
 
     private static void Level(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, PlainLevel);
-        s.Until(() => g.startCom?.visible == true, "the level banner");
+        PlayScreen g = Start(s, GameMode.Level, PlainLevel);
+        s.Until(() => g.Controls.Banner?.visible == true, "the level banner");
         s.Seconds(BannerRests);
-        s.Check("GameWnd, the level banner");
+        s.Check("PlayScreen, the level banner");
         Aimable(s);
-        s.Check("GameWnd in a level");
+        s.Check("PlayScreen in a level");
         // The success text of a used tool floats over the launch point, which may lie by either wall.
-        float radius = GameWnd.SkinDiameter() / 2f;
-        foreach (float x in new[] { g.endDot.x, GameLayout.offx + radius, GameLayout.RIGHT_X - radius })
+        float radius = PlayScreenSkins.Diameter() / 2f;
+        foreach (float x in new[] { g.Game.LaunchPoint.x, BoardLayout.LeftMargin + radius, BoardLayout.RightX - radius })
         {
-            g.endDot = new Vec2(x, g.endDot.y);
-            g.SuccessTools();
+            g.Game.LaunchPoint = new Vec2(x, g.Game.LaunchPoint.y);
+            g.Tools.ShowSuccess();
             s.Seconds(SuccessRisen);
-            s.Check("GameWnd, a tool's success text at x " + x);
+            s.Check("PlayScreen, a tool's success text at x " + x);
             s.Seconds(SuccessGone);
         }
     }
@@ -122,19 +122,19 @@ internal static class WindowTours
     /// <summary>The longest level numbers: the top bar's label and the banner.</summary>
     private static void LastLevel(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, LastLevelNumber);
+        PlayScreen g = Start(s, GameMode.Level, LastLevelNumber);
         Assert.Equal(LastLevelNumber, MyData.inst!._Level);
-        s.Until(() => g.startCom?.visible == true, "the level banner");
+        s.Until(() => g.Controls.Banner?.visible == true, "the level banner");
         s.Seconds(BannerRests);
-        s.Check("GameWnd, the banner of the last level");
+        s.Check("PlayScreen, the banner of the last level");
         Aimable(s);
-        s.Check("GameWnd in the last level");
+        s.Check("PlayScreen in the last level");
     }
 
     /// <summary>The three notices of free tools, each at a new game start.</summary>
     private static void FreeTools(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, PlainLevel);
+        PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
         (float one, float balls, float bomb, string what)[] timers =
         {
@@ -147,21 +147,21 @@ internal static class WindowTours
             TaskMgr._TimeEventDay1 = one;
             TaskMgr._TimeEventDay2 = balls;
             TaskMgr._TimeEventDay3 = bomb;
-            g.NextLevel(false, false);
-            s.Until(() => g.SendToolEff?.playing == true, "the notice of " + what);
+            g.Modes.NextLevel(false, false);
+            s.Until(() => g.Controls.SendToolEffect?.playing == true, "the notice of " + what);
             s.Seconds(NoticeShown);
-            s.Check("GameWnd, the free-tool notice of " + what);
+            s.Check("PlayScreen, the free-tool notice of " + what);
             Aimable(s);
         }
     }
 
     private static void Pause(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, PlainLevel);
+        PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        g.OnPause();
+        g.Buttons.Pause();
         s.Seconds(SlideIn);
-        PauseWnd p = g._PauseWnd!;
+        PauseWnd p = g.Buttons.PauseWindow!;
         s.Check("PauseWnd");
         s.Click(p._SoundBtn);
         s.Check("PauseWnd, the sound switched");
@@ -195,37 +195,36 @@ internal static class WindowTours
 
     private static void ContinueAndLost(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, PlainLevel);
+        PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        var c = g._ContinueWnd = new ContinueWnd(1);
+        var c = g.Ending.Continue = new ContinueWnd(1);
         s.Seconds(SlideIn);
         s.Check("ContinueWnd");
         c.Close();
-        s.Until(() => g._GameOverWnd?.Wnd != null, "the lost result");
+        s.Until(() => g.Ending.Result?.Wnd != null, "the lost result");
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, a lost level");
     }
 
     private static void Won(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Level, PlainLevel);
+        PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        MyData d = MyData.inst!;
-        d._Lv_Score = d._Star3;
-        g.ShowGameOver();
-        s.Until(() => g._GameOverWnd?.Wnd != null, "the won result");
+        g.Game.Scoring.Score = g.Game.Scoring.ThreeStars;
+        g.Ending.ShowResult();
+        s.Until(() => g.Ending.Result?.Wnd != null, "the won result");
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, a won level");
     }
 
     private static void Endless(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Endless, 1);
+        PlayScreen g = Start(s, GameMode.Endless, 1);
         Aimable(s);
-        s.Check("GameWnd in the endless game");
-        g.downCount = 128;
-        MyData.inst!._Lv_Score = 98765;
-        var w = g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+        s.Check("PlayScreen in the endless game");
+        g.Game.RowsDescended = 128;
+        g.Game.Scoring.Score = 98765;
+        var w = g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the endless game");
         // Played on by the program (not the player): the score protection is offered.
@@ -242,39 +241,39 @@ internal static class WindowTours
         for (int i = 0; i < SampleNames.Length - 1; i++) rows.Add(new ScoreData(SampleNames[i], 5000 - 1000 * i));
         rows.Add(new ScoreData("", 100));
         MyData.inst!.SaveLocalData(rows);
-        GameWnd g = Start(s, GameMode.HundredBalls, 1);
+        PlayScreen g = Start(s, GameMode.HundredBalls, 1);
         Aimable(s);
-        s.Check("GameWnd in the 100-balls game");
-        MyData.inst!._Lv_Score = 2500;
-        g._LocalOverWnd = new LocalOverWnd();
+        s.Check("PlayScreen in the 100-balls game");
+        g.Game.Scoring.Score = 2500;
+        g.Ending.HundredBallsResult = new LocalOverWnd();
         s.Seconds(SlideIn);
         s.Check("LocalOverWnd");
     }
 
     private static void Solo(WindowScene s)
     {
-        GameWnd g = Start(s, GameMode.Solo, 50);
+        PlayScreen g = Start(s, GameMode.Solo, 50);
         Aimable(s);
-        s.Check("GameWnd in the solo race");
-        g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+        s.Check("PlayScreen in the solo race");
+        g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the solo race");
     }
 
     // ---- steps ----
 
-    private static GameWnd Start(WindowScene s, GameMode mode, int level)
+    private static PlayScreen Start(WindowScene s, GameMode mode, int level)
     {
         s.PastSplash();
         MyData._GameModel = mode;
         s.Menu.LvClick(level);
-        return GameWnd.inst!;
+        return PlayScreen.inst!;
     }
 
     /// <summary>Frames until the player may aim: the banner has played.</summary>
-    private static GameWnd Aimable(WindowScene s)
+    private static PlayScreen Aimable(WindowScene s)
     {
-        s.Until(() => GameWnd.isOpen && GameWnd.inst!._canCtl && !GameWnd.inst.isStopTime, "an aimable game");
-        return GameWnd.inst!;
+        s.Until(() => PlayScreen.isOpen && PlayScreen.inst!.Game.CanAim && !PlayScreen.inst.Game.Held, "an aimable game");
+        return PlayScreen.inst!;
     }
 }

@@ -12,16 +12,16 @@ public class AimGuideTests
     private static BoardScene Ready(int balls = 5, int level = 4)
     {
         var s = new BoardScene(level);
-        s.Board((60, BlockType.ZfxBlock, 50));
+        s.Board((60, BlockType.Square, 50));
         s.GiveBalls(balls);
-        s.Wnd.backPanel!.visible = false;
+        s.Screen.Controls.Cover!.visible = false;
         MyData._OpenTarget = 0;
         return s;
     }
 
-    private static Guidelines G(BoardScene s) => s.Wnd.guidelines!;
+    private static AimGuide G(BoardScene s) => s.Screen.Guide;
 
-    private static int Visible(BoardScene s) => G(s).list.Count(d => d.visible);
+    private static int Visible(BoardScene s) => G(s).Dots.Count(d => d.visible);
 
     [Theory]
     [InlineData(0f, 20f, 0.99f, -0.14f)]    // straight down from the launch point
@@ -31,11 +31,11 @@ public class AimGuideTests
     public void Flat_or_downward_drags_aim_at_the_flattest_allowed_direction(float dx, float dy, float x, float y)
     {
         using var s = Ready();
-        s.Wnd.AimAt(s.Wnd.endDot + new Vec2(dx, dy));
+        s.Screen.Aim.AimAt(s.Game.LaunchPoint + new Vec2(dx, dy));
 
-        Assert.Equal(new Vec2(x, y), s.Wnd.launch_dir);
-        Assert.True(s.Wnd._OnTouch);
-        Assert.NotEmpty(G(s).list);
+        Assert.Equal(new Vec2(x, y), s.Screen.Aim.Direction);
+        Assert.True(s.Screen.Aim.Aiming);
+        Assert.NotEmpty(G(s).Dots);
     }
 
     [Theory]
@@ -48,12 +48,12 @@ public class AimGuideTests
     public void The_first_shot_of_levels_1_to_3_snaps_onto_the_tutorial_direction(int level, int shots, float offDegrees, bool snapped)
     {
         using var s = Ready(level: level);
-        s.Wnd.CtlIndex = shots;
-        Vec2 target = GameWnd.XiFuTargets[Math.Min(level, GameWnd.XiFuTargets.Length) - 1];
+        s.Game.ShotsLaunched = shots;
+        Vec2 target = BoardGame.TutorialAims[Math.Min(level, BoardGame.TutorialAims.Length) - 1];
         float a = MathF.Atan2(target.y, target.x) + offDegrees * MathF.PI / 180f;
         var v = new Vec2(MathF.Cos(a), MathF.Sin(a)) * 200f;
 
-        Vec2 got = s.Wnd.XiFu(v);
+        Vec2 got = s.Game.SnapAim(v);
 
         if (snapped) Assert.Equal(target, got);
         else Assert.Equal(v, got);
@@ -63,28 +63,28 @@ public class AimGuideTests
     public void Snapping_holds_only_in_the_level_mode()
     {
         using var s = new BoardScene(level: 2, mode: GameMode.Endless);
-        Vec2 v = GameWnd.XiFuTargets[1] * 1.0001f + new Vec2(0.5f, 0);
-        Assert.Equal(v, s.Wnd.XiFu(v));
+        Vec2 v = BoardGame.TutorialAims[1] * 1.0001f + new Vec2(0.5f, 0);
+        Assert.Equal(v, s.Game.SnapAim(v));
     }
 
     [Fact]
     public void With_a_wall_300_pixels_away_the_guide_has_ten_dots_before_it_a_hidden_one_at_it_and_four_after()
     {
         using var s = Ready();
-        int r = GameWnd.SkinDiameter() / 2;
-        s.Wnd.endDot = new Vec2(320, r + 310); // the top wall's contact centre is at y = r
+        int r = PlayScreenSkins.Diameter() / 2;
+        s.Game.LaunchPoint = new Vec2(320, r + 310); // the top wall's contact centre is at y = r
 
-        s.Wnd.AimAt(new Vec2(320, 100));
+        s.Screen.Aim.AimAt(new Vec2(320, 100));
 
-        var dots = G(s).list;
+        var dots = G(s).Dots;
         Assert.Equal(15, dots.Count);
-        Assert.All(dots.Take(10), d => Assert.True(d.visible && d.y < s.Wnd.endDot.y && d.y > r));
+        Assert.All(dots.Take(10), d => Assert.True(d.visible && d.y < s.Game.LaunchPoint.y && d.y > r));
         Assert.False(dots[10].visible);
         Assert.Equal(320f, dots[10].x, 2);
         Assert.Equal((float)r, dots[10].y, 2);
         Assert.All(dots.Skip(11), d => Assert.True(d.visible && d.y > r));
-        Assert.Equal(new Vec2(320, r + 4 * Guidelines.dis), dots[14].xy); // straight back down after the bounce
-        Assert.Equal(dots[10].xy, G(s)._Temp!.box!.xy); // the ghost ball sits at the contact
+        Assert.Equal(new Vec2(320, r + 4 * AimGuide.DotSpacing), dots[14].xy); // straight back down after the bounce
+        Assert.Equal(dots[10].xy, G(s).GhostPosition); // the ghost ball sits at the contact
     }
 
     [Theory]
@@ -95,22 +95,22 @@ public class AimGuideTests
         using var s = Ready(balls);
         MyData._OpenTarget = 5;
 
-        s.Wnd.AimAt(new Vec2(250, 300));
+        s.Screen.Aim.AimAt(new Vec2(250, 300));
 
-        Ball b1 = s.Wnd.GetBall(1)!;
-        Assert.Equal(probes ? BallStatus.Test : BallStatus.Off, b1.status);
-        Assert.NotEmpty(G(s).list);
+        Ball b1 = s.Game.Balls.Get(1)!;
+        Assert.Equal(probes ? BallStatus.Probe : BallStatus.Off, b1.Status);
+        Assert.NotEmpty(G(s).Dots);
         if (probes)
         {
-            Assert.Equal(Guidelines.O, G(s)._Temp!.box!.xy); // no ghost ball: the probes show the contacts
-            Assert.NotEqual(s.Wnd.endDot, b1._Pos);
+            Assert.Equal(AimGuide.Parked, G(s).GhostPosition); // no ghost ball: the probes show the contacts
+            Assert.NotEqual(s.Game.LaunchPoint, b1.Position);
             // The dots of the first segment run along the aim from the launch point.
-            Vec2 first = G(s).list[0].xy;
-            Assert.Equal((s.Wnd.endDot + s.Wnd.launch_dir * Guidelines.dis).x, first.x, 2);
+            Vec2 first = G(s).Dots[0].xy;
+            Assert.Equal((s.Game.LaunchPoint + s.Screen.Aim.Direction * AimGuide.DotSpacing).x, first.x, 2);
         }
         else
         {
-            Assert.NotEqual(Guidelines.O, G(s)._Temp!.box!.xy);
+            Assert.NotEqual(AimGuide.Parked, G(s).GhostPosition);
         }
     }
 
@@ -120,14 +120,14 @@ public class AimGuideTests
         using var s = Ready(6);
         MyData._OpenTarget = 5;
         // A block straight above the launch point (column 5, row 6).
-        s.Board((5 + 11 * 6, BlockType.ZfxBlock, 3));
-        s.Wnd.AimAt(s.Wnd.endDot + new Vec2(0, -300));
+        s.Board((5 + 11 * 6, BlockType.Square, 3));
+        s.Screen.Aim.AimAt(s.Game.LaunchPoint + new Vec2(0, -300));
 
-        Ball b1 = s.Wnd.GetBall(1)!;
-        Assert.Equal(3, s.Hp(5 + 11 * 6));
+        Ball b1 = s.Game.Balls.Get(1)!;
+        Assert.Equal(3, s.Hits(5 + 11 * 6));
         // The first probe stopped just under the block (its bottom edge is at 803 − 56 × 6), not at the top wall.
-        Assert.InRange(b1._Pos.y, 803f - 56f * 6, 803f - 56f * 6 + 20f);
-        Assert.Equal(0, s.Wnd._CurAtkNum);
+        Assert.InRange(b1.Position.y, 803f - 56f * 6, 803f - 56f * 6 + 20f);
+        Assert.Equal(0, s.Game.BreaksInShot);
     }
 
     [Fact]
@@ -135,16 +135,16 @@ public class AimGuideTests
     {
         using var s = Ready(5);
         MyData._OpenTarget = 5;
-        G(s).MaxNum = 20; // 40 px of probe travel: short of the first contact
+        G(s).StepLimit = 20; // 40 px of probe travel: short of the first contact
 
-        s.Wnd.AimAt(new Vec2(250, 300));
+        s.Screen.Aim.AimAt(new Vec2(250, 300));
 
-        Assert.Empty(G(s).list);
-        Assert.Equal(BallStatus.Off, s.Wnd.GetBall(2)!.status);
+        Assert.Empty(G(s).Dots);
+        Assert.Equal(BallStatus.Off, s.Game.Balls.Get(2)!.Status);
 
-        G(s).MaxNum = 1000;
-        s.Wnd.AimAt(new Vec2(250, 300));
-        Assert.NotEmpty(G(s).list);
+        G(s).StepLimit = AimGuide.MaxSteps;
+        s.Screen.Aim.AimAt(new Vec2(250, 300));
+        Assert.NotEmpty(G(s).Dots);
     }
 
     [Fact]
@@ -153,17 +153,17 @@ public class AimGuideTests
         using var s = Ready();
         var p = new PlaySceneInput(s);
         p.Down(new Vec2(320, 500));
-        Assert.True(s.Wnd._OnTouch);
-        Assert.Contains(G(s).list, d => d.visible);
+        Assert.True(s.Screen.Aim.Aiming);
+        Assert.Contains(G(s).Dots, d => d.visible);
 
-        p.Move(new Vec2(320, GameWnd._BtmLineDown + 20));
-        Assert.False(s.Wnd._OnTouch);
+        p.Move(new Vec2(320, AimControl.CancelBelow + 20));
+        Assert.False(s.Screen.Aim.Aiming);
         Assert.Equal(0, Visible(s));
-        p.Up(new Vec2(320, GameWnd._BtmLineDown + 20));
+        p.Up(new Vec2(320, AimControl.CancelBelow + 20));
 
-        Assert.True(s.Wnd._canCtl);
-        Assert.Equal(0, s.Wnd.CtlIndex);
-        Assert.Equal(Salvo.Engine.Vec2.zero, s.Wnd.dragPanel!.xy);
+        Assert.True(s.Game.CanAim);
+        Assert.Equal(0, s.Game.ShotsLaunched);
+        Assert.Equal(Salvo.Engine.Vec2.zero, s.Screen.Controls.DragPanel!.xy);
     }
 
     [Fact]
@@ -171,26 +171,26 @@ public class AimGuideTests
     {
         using var s = Ready(5);
         MyData._OpenTarget = 3;
-        s.Wnd._WarringMgr!.ShowWarring();
+        s.Screen.Warning.ShowWarring();
         int sounds = Audio.OneShotCount;
         var p = new PlaySceneInput(s);
 
         p.Down(new Vec2(320, 600));
         p.Move(new Vec2(420, 400));
-        Vec2 aimed = s.Wnd.launch_dir;
+        Vec2 aimed = s.Screen.Aim.Direction;
         p.Up(new Vec2(420, 400));
 
-        Assert.False(s.Wnd._canCtl);
-        Assert.Equal(1, s.Wnd.CtlIndex);
-        Assert.Equal(aimed, s.Wnd.launch_dir);
-        Assert.All(s.Balls.balls, b => Assert.Equal(BallStatus.On, b.status));
-        Assert.All(s.Balls.balls, b => Assert.Equal(aimed, b.dir));
+        Assert.False(s.Game.CanAim);
+        Assert.Equal(1, s.Game.ShotsLaunched);
+        Assert.Equal(aimed, s.Screen.Aim.Direction);
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal(BallStatus.On, b.Status));
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal(aimed, b.Direction));
         Assert.Equal(2, MyData._OpenTarget);
         Assert.Equal(0, Visible(s));
-        Assert.False(s.Wnd._WarringMgr.Showing);
+        Assert.False(s.Screen.Warning.Showing);
         Assert.Equal(sounds + 1, Audio.OneShotCount); // the release sound
-        Assert.Equal(Vec2.zero, s.Wnd.dragPanel!.xy);
-        Assert.Equal(GameWnd.GAME_STATUS_SHOT, s.Wnd.GameStatusCtl!.selectedIndex);
+        Assert.Equal(Vec2.zero, s.Screen.Controls.DragPanel!.xy);
+        Assert.Equal(RoundFlow.StatusShot, s.Screen.Controls.GameStatus!.selectedIndex);
     }
 
     [Fact]
@@ -198,30 +198,30 @@ public class AimGuideTests
     {
         using var s = Ready();
         var p = new PlaySceneInput(s);
-        s.Wnd.backPanel!.visible = true;
+        s.Screen.Controls.Cover!.visible = true;
         p.Down(new Vec2(320, 500));
-        Assert.False(s.Wnd._OnTouch);
+        Assert.False(s.Screen.Aim.Aiming);
         p.Up(new Vec2(320, 500));
 
-        s.Wnd.backPanel.visible = false;
-        s.Wnd.Launch(GameWnd.AimDirection(new Vec2(0.2f, -1)));
+        s.Screen.Controls.Cover.visible = false;
+        s.Launch(new Vec2(0.2f, -1));
         p.Down(new Vec2(320, 500));
-        Assert.False(s.Wnd._OnTouch);
-        Assert.Empty(G(s).list);
+        Assert.False(s.Screen.Aim.Aiming);
+        Assert.Empty(G(s).Dots);
     }
 
     [Fact]
     public void Aiming_again_and_again_reuses_its_dots()
     {
         using var s = Ready(5);
-        s.Wnd.AimAt(new Vec2(250, 300));
-        s.Wnd.AimAt(new Vec2(400, 300));
-        int children = s.Wnd.boxs!.numChildren;
+        s.Screen.Aim.AimAt(new Vec2(250, 300));
+        s.Screen.Aim.AimAt(new Vec2(400, 300));
+        int children = s.Screen.Controls.Board!.numChildren;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) s.Wnd.AimAt(new Vec2(200 + i * 4, 300));
+        for (int i = 0; i < 50; i++) s.Screen.Aim.AimAt(new Vec2(200 + i * 4, 300));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(children, s.Wnd.boxs.numChildren);
+        Assert.Equal(children, s.Screen.Controls.Board.numChildren);
         Assert.Equal(0, bytes);
     }
 }
@@ -233,7 +233,7 @@ internal sealed class PlaySceneInput
 
     public PlaySceneInput(BoardScene s) => _s = s;
 
-    private Vec2 G(Vec2 p) => _s.Wnd.boxs!.LocalToGlobal(p);
+    private Vec2 G(Vec2 p) => _s.Screen.Controls.Board!.LocalToGlobal(p);
 
     public void Down(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerDown(0, g.x, g.y); }
     public void Move(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerMove(0, g.x, g.y); }

@@ -7,53 +7,36 @@ using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
-/// <summary>The real game window built on the headless renderer: its parts, walls, layers and ball label.</summary>
+/// <summary>The real play screen built on the headless renderer: its parts, layers, pictures and ball label.</summary>
 public class GameWndSceneTests
 {
     [Fact]
     public void The_window_finds_its_board_parts_sets_the_effect_layers_and_builds_the_four_walls()
     {
         using var s = new BoardScene();
-        var w = s.Wnd;
+        var w = s.Screen;
 
-        Assert.Same(w, GameWnd.inst);
-        Assert.NotNull(w.boxs);
-        Assert.NotNull(w.effectRoot);
-        Assert.NotNull(w.title);
-        Assert.NotNull(w.showNum);
-        Assert.Same(w.boxs, EffectLayers.BoardRoot);
-        Assert.Same(w.effectRoot, EffectLayers.EffectRoot);
-        Assert.Equal(new Vec2(640, 803), w.boxs!.size);
-        Assert.All(w.wallMgr.wall_box, Assert.NotNull);
+        Assert.Same(w, PlayScreen.inst);
+        Assert.NotNull(w.Controls.Board);
+        Assert.NotNull(w.Controls.EffectLayer);
+        Assert.NotNull(w.Controls.BallCount);
+        Assert.NotNull(w.Controls.AddedCount);
+        Assert.Same(w.Controls.Board, EffectLayers.BoardRoot);
+        Assert.Same(w.Controls.EffectLayer, EffectLayers.EffectRoot);
+        Assert.Equal(new Vec2(640, 803), w.Controls.Board!.size);
+        Assert.All(new[] { "0", "1", "2", "3" }, n => Assert.NotNull((w.Controls.Board.GetChild(n) as UIComponent)?.GetTransition("show")));
         Assert.Empty(s.Errors);
-
-        var expected = new (short n, Vec2 a, Vec2 b, Vec2 normal, bool bottom, Vec2 centre)[]
-        {
-            (0, new(0, 0), new(0, 803), new(1, 0), false, new(-10, 401.5f)),
-            (1, new(640, 0), new(640, 803), new(-1, 0), false, new(650, 401.5f)),
-            (2, new(0, 0), new(640, 0), new(0, 1), false, new(320, -10)),
-            (3, new(0, 803), new(640, 803), new(0, -1), true, new(320, 833)),
-        };
-        foreach (var e in expected)
-        {
-            WallBlock wall = w.GetWall(e.n)!;
-            Assert.Equal(e.n, wall.index);
-            Assert.Equal((e.a, e.b, e.normal), (wall.line.dot1, wall.line.dot2, wall.line.normal));
-            Assert.Equal(e.bottom, wall.isBottom);
-            Assert.Equal(e.centre, wall._Pos);
-            Assert.Equal(e.centre, wall._Centroid);
-        }
     }
 
     [Fact]
     public void The_board_maps_board_space_below_the_top_strip_of_the_full_screen_window()
     {
         using var s = new BoardScene();
-        var boxs = s.Wnd.boxs!;
+        var boxs = s.Screen.Controls.Board!;
         Vec2 top = boxs.LocalToGlobal(new Vec2(0, 0));
         Vec2 bottom = boxs.LocalToGlobal(new Vec2(640, 803));
 
-        Assert.Equal(new Vec2(640, 1136), s.Wnd.Wnd!.size);
+        Assert.Equal(new Vec2(640, 1136), s.Screen.Wnd!.size);
         Assert.True(top.y > 100 && bottom.y < 1136 - 100, $"board from {top} to {bottom}");
         Assert.Equal(0f, top.x);
         Assert.Equal(640f, bottom.x);
@@ -66,13 +49,14 @@ public class GameWndSceneTests
     public void The_ball_count_reads_the_level_balls_and_the_balls_gained_apart_in_the_level_mode(GameMode mode, int lvBalls, int count, string text)
     {
         using var s = new BoardScene(mode: mode);
-        s.Wnd._LvBallNum = lvBalls;
-        s.Wnd.InitBallNum(count);
+        s.Game.SetBalls(count);
+        s.Game.LevelBalls = lvBalls;
+        s.Frame();
 
-        Assert.True(s.Wnd.title!.visible);
-        Assert.Equal(text, s.Wnd.title.text.Trim());
+        Assert.True(s.Screen.Controls.BallCount!.visible);
+        Assert.Equal(text, s.Screen.Controls.BallCount.text.Trim());
         // The text is centred in its buffer so the label stays centred over the launch point.
-        string raw = s.Wnd.title.text;
+        string raw = s.Screen.Controls.BallCount.text;
         int lead = raw.Length - raw.TrimStart().Length, trail = raw.Length - raw.TrimEnd().Length;
         Assert.InRange(lead - trail, -1, 1);
     }
@@ -83,14 +67,14 @@ public class GameWndSceneTests
         using var s = new BoardScene();
         s.GiveBalls(5);
 
-        Assert.Equal(new Vec2(319, 800), s.Wnd.endDot);
-        Assert.Equal(5, s.Wnd._BallNum);
-        Assert.All(s.Balls.balls, b => Assert.Equal(new Vec2(319, 800), b._Pos));
-        Assert.All(s.Balls.balls, b => Assert.Equal(BallStatus.Off, b.status));
-        Assert.Equal(new[] { false, false, false, false, true }, s.Balls.balls.Select(b => b.box!.visible));
-        Assert.Equal("x5", s.Wnd.title!.text.Trim());
+        Assert.Equal(new Vec2(319, 800), s.Game.LaunchPoint);
+        Assert.Equal(5, s.Game.Balls.Count);
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal(new Vec2(319, 800), b.Position));
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal(BallStatus.Off, b.Status));
         s.Frame();
-        Assert.All(s.Balls.balls, b => Assert.Equal(new Vec2(319, 800), b.box!.xy));
+        Assert.Equal(new[] { false, false, false, false, true }, s.Game.Balls.Out.Select(b => Sprite(s, b).visible));
+        Assert.Equal("x5", s.Screen.Controls.BallCount!.text.Trim());
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal(new Vec2(319, 800), Sprite(s, b).xy));
     }
 
     [Theory]
@@ -104,9 +88,11 @@ public class GameWndSceneTests
         using var s = new BoardScene();
         s.GiveBalls(1, skin);
 
-        Assert.Equal(radius, s.Balls.balls[0].radius);
-        Assert.Equal(GameWnd.btm - radius, s.Wnd.endDot.y);
-        Assert.Equal(UIPackage.GetItemURL("Game", MyData.BallName(skin)), s.Balls.balls[0].box!.icon);
+        Assert.Equal(radius, s.Game.Balls.Out[0].Radius);
+        Assert.Equal(BoardGame.RestLine - radius, s.Game.LaunchPoint.y);
+        s.Frame();
+        Assert.Equal(UIPackage.GetItemURL("Game", MyData.BallName(skin)), Sprite(s, s.Game.Balls.Out[0]).icon);
+        Assert.Equal(2 * radius, Sprite(s, s.Game.Balls.Out[0]).width);
     }
 
     [Fact]
@@ -114,12 +100,15 @@ public class GameWndSceneTests
     {
         using var s = new BoardScene();
         s.GiveBalls(2);
-        s.Board((60, BlockType.ZfxBlock, 5), (61, BlockType.AddBlock, 0));
-        var boxs = s.Wnd.boxs!;
-        int label = boxs.GetChildIndex(s.Wnd.title!);
+        s.Board((60, BlockType.Square, 5), (61, BlockType.OneBall, 0));
+        s.Frame();
+        var boxs = s.Screen.Controls.Board!;
+        int label = boxs.GetChildIndex(s.Screen.Controls.BallCount!);
 
-        Assert.All(s.Blocks.blocks_list, b => Assert.True(boxs.GetChildIndex(b.box!) < label));
-        Assert.All(s.Balls.balls, b => Assert.True(boxs.GetChildIndex(b.box!) > label));
-        Assert.True(boxs.GetChildIndex(boxs.GetChild("3")!) < boxs.GetChildIndex(s.At(60)!.box!));
+        Assert.All(s.Game.Board.Blocks, b => Assert.True(boxs.GetChildIndex(s.Screen.View.PictureOf(b)!.Button) < label));
+        Assert.All(s.Game.Balls.Out, b => Assert.True(boxs.GetChildIndex(Sprite(s, b)) > label));
+        Assert.True(boxs.GetChildIndex(boxs.GetChild("3")!) < boxs.GetChildIndex(s.Screen.View.PictureOf(s.At(60)!)!.Button));
     }
+
+    private static UIButton Sprite(BoardScene s, Ball b) => s.Screen.View.SpriteOf(b)!.Button;
 }

@@ -1,6 +1,7 @@
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -20,12 +21,12 @@ public class PlayAllocationTests
         var nums = new int[121];
         for (int k = 0; k < kinds.Length; k++)
         {
-            kinds[k] = (byte)(k % 13 == 5 ? BlockType.LeftUpTrigngle : k % 17 == 3 ? BlockType.Wudi16Block : BlockType.ZfxBlock);
+            kinds[k] = (byte)(k % 13 == 5 ? BlockType.TriangleUpperLeft : k % 17 == 3 ? BlockType.ShieldedFalling : BlockType.Square);
             nums[k] = 3 + k % 7 * 3;
         }
-        p.W.StartBoard(kinds, nums);
-        p.W._ballmgr.ClearBalls(-1);
-        p.W.initBox(100);
+        p.Game.StartBoard(kinds, nums);
+        p.Game.SetBalls(100);
+        p.W.Drain();
     }
 
     [Fact]
@@ -33,18 +34,17 @@ public class PlayAllocationTests
     {
         using var p = new PlayScene(level: 2); // no descent: the second shot meets the same board
         p.W.Show();
-        p.W.SelectLv(2);
+        p.W.Modes.SelectLevel(2);
         p.UntilAimable();
         // The same shot twice: the first grows the pools, lists and caches to what the shot needs.
         FullBoard(p);
         p.Shoot(Aim);
         p.Step(150); // the last effects finish and go back to their pools
         FullBoard(p);
-        p.W.launch_dir = GameWnd.AimDirection(Aim);
-        p.W.ScreenOnClick();
+        p.W.Aim.Shoot(BoardGame.AimDirection(Aim));
         p.Step(30);
-        p.W.speedMgr!.CurTime = SpeedMgr.StepSpeedTime - 200; // a speed step inside the measured steps
-        int scoreBefore = p.Data._Lv_Score;
+        p.W.Speed!.CurTime = SpeedMgr.StepSpeedTime - 200; // a speed step inside the measured steps
+        int scoreBefore = p.Game.Scoring.Score;
         int sounds = Audio.OneShotCount;
         p.B.Renderer.RecordTexts = false; // the test renderer's record of drawn texts is not the game's
         // The silent backend frees a voice when its clip's time has passed, and no clock runs here.
@@ -54,11 +54,11 @@ public class PlayAllocationTests
         p.Step(90);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.False(p.W._canCtl); // still the same shot
-        Assert.True(p.Data._Lv_Score > scoreBefore, "blocks broke while measuring");
+        Assert.False(p.W.Game.CanAim); // still the same shot
+        Assert.True(p.Game.Scoring.Score > scoreBefore, "blocks broke while measuring");
         Assert.True(Audio.OneShotCount > sounds, "hit sounds played while measuring");
-        Assert.Equal(1, p.W.speedMgr.cur_lv_speed);
-        Assert.True(p.W._ballmgr.balls.Count(b => b.status == BallStatus.On && b.pushTime <= 0) > 20, "balls in flight");
+        Assert.Equal(1, p.W.Speed.cur_lv_speed);
+        Assert.True(p.W.Game.Balls.Out.Count(b => b.Status == BallStatus.On && b.LaunchDelay <= 0) > 20, "balls in flight");
         Assert.Equal(0, bytes);
         Audio.Reset();
     }

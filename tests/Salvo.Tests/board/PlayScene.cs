@@ -26,7 +26,8 @@ internal sealed class PlayScene : IDisposable
         Levels.Awake();
     }
 
-    public GameWnd W => B.Wnd;
+    public PlayScreen W => B.Screen;
+    public BoardGame Game => B.Game;
     public MyData Data => B.Data;
 
     /// <summary>One logic tick and one frame, <paramref name="n"/> times.</summary>
@@ -46,7 +47,7 @@ internal sealed class PlayScene : IDisposable
         for (int i = 0; i < n; i++) B.Frame(FrameSeconds);
     }
 
-    public bool Aimable => W._canCtl && !W.isStopTime && W._GameIng && !W.Ended;
+    public bool Aimable => W.CanUseTool;
 
     /// <summary>Steps until the player may aim (the level banner has played).</summary>
     public void UntilAimable(int max = 600)
@@ -58,21 +59,20 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Launches along <paramref name="aim"/> as a release would, then steps to the round end.</summary>
     public int Shoot(Vec2 aim, int maxTicks = 20000)
     {
-        int round = W.RoundCount;
-        W.launch_dir = GameWnd.AimDirection(aim);
-        W.ScreenOnClick();
+        int round = Game.RoundCount;
+        W.Aim.Shoot(BoardGame.AimDirection(aim));
         int t = 0;
-        while (W.RoundCount == round && t < maxTicks)
+        while (Game.RoundCount == round && t < maxTicks)
         {
             Step();
             t++;
         }
-        Assert.True(W.RoundCount > round, "the round did not end");
+        Assert.True(Game.RoundCount > round, "the round did not end");
         return t;
     }
 
     /// <summary>A board point as global pixels.</summary>
-    public Vec2 Global(Vec2 board) => W.boxs!.LocalToGlobal(board);
+    public Vec2 Global(Vec2 board) => W.Controls.Board!.LocalToGlobal(board);
 
     public void Down(Vec2 board) { var g = Global(board); UIRoot.inst.PointerDown(0, g.x, g.y); }
     public void MoveTo(Vec2 board) { var g = Global(board); UIRoot.inst.PointerMove(0, g.x, g.y); }

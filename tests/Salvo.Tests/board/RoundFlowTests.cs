@@ -5,6 +5,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.UI;
 using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Board;
 
@@ -18,26 +19,26 @@ public class RoundFlowTests
     {
         using var p = new PlayScene();
         p.W.Show();
-        p.W.SelectLv(4);
+        p.W.Modes.SelectLevel(4);
 
-        Assert.True(p.W.isStopTime);
-        Assert.True(p.W.backPanel!.visible);
-        Assert.True(p.W.startCom!.visible);
-        Assert.Equal(LanguageLib.LEVEL["English"] + "4", p.W.startComLevel!.text);
+        Assert.True(p.W.Game.Held);
+        Assert.True(p.W.Controls.Cover!.visible);
+        Assert.True(p.W.Controls.Banner!.visible);
+        Assert.Equal(LanguageLib.LEVEL["English"] + "4", p.W.Controls.BannerLevel!.text);
         p.UntilAimable();
 
-        Assert.False(p.W.startCom.visible);
-        Assert.Equal(LanguageLib.Lv["English"] + "4", p.W.lv!.text);
-        Assert.Equal(LevelLayout.BallCount(p.Levels.ballNum, 4), p.W._BallNum);
-        Assert.Equal(0, p.W.Game_Start);
-        var before = p.W.ReadBoard().Select(c => c.cell).ToList();
+        Assert.False(p.W.Controls.Banner.visible);
+        Assert.Equal(LanguageLib.Lv["English"] + "4", p.W.Controls.LevelLabel!.text);
+        Assert.Equal(LevelLayout.BallCount(p.Levels.ballNum, 4), p.W.Game.Balls.Count);
+        Assert.False(p.W.Game.FirstShotTaken);
+        var before = p.W.Game.ReadBoard().Select(c => c.Cell).ToList();
 
         p.Shoot(Up);
 
-        Assert.True(p.W._canCtl);
-        Assert.Equal(1, p.W.Game_Start);
-        Assert.Equal(1, p.W.CtlIndex);
-        var after = p.W.ReadBoard().Select(c => c.cell).ToList();
+        Assert.True(p.W.Game.CanAim);
+        Assert.True(p.W.Game.FirstShotTaken);
+        Assert.Equal(1, p.W.Game.ShotsLaunched);
+        var after = p.W.Game.ReadBoard().Select(c => c.Cell).ToList();
         Assert.True(after.Min() < before.Min(), "the blocks moved down a row");
         Assert.Empty(p.B.Errors);
     }
@@ -50,16 +51,16 @@ public class RoundFlowTests
     {
         using var p = new PlayScene(level: 5, mode: mode);
         p.W.Show();
-        p.W.SelectLv(mode == GameMode.Endless ? 1 : 5);
+        p.W.Modes.SelectLevel(mode == GameMode.Endless ? 1 : 5);
 
         Assert.True(p.Aimable);
-        Assert.Equal((int)mode, p.W.GameModelCtl!.selectedIndex);
-        Assert.True(p.W._BallNum >= 1);
-        Assert.NotEmpty(p.W.ReadBoard());
+        Assert.Equal((int)mode, p.W.Controls.GameMode!.selectedIndex);
+        Assert.True(p.W.Game.Balls.Count >= 1);
+        Assert.NotEmpty(p.W.Game.ReadBoard());
         p.Shoot(Up);
 
-        Assert.Equal(1, p.W.RoundCount);
-        Assert.Equal(mode == GameMode.HundredBalls, p.W.Ended); // a single shot
+        Assert.Equal(1, p.W.Game.RoundCount);
+        Assert.Equal(mode == GameMode.HundredBalls, p.W.Ending.Ended); // a single shot
         Assert.Empty(p.B.Errors);
     }
 
@@ -68,17 +69,17 @@ public class RoundFlowTests
     {
         using var p = new PlayScene(level: 1, mode: GameMode.HundredBalls);
         p.W.Show();
-        p.W.SelectLv(1);
-        Assert.Equal(LevelLayout.Ball100Balls, p.W._BallNum);
+        p.W.Modes.SelectLevel(1);
+        Assert.Equal(LevelLayout.HundredBalls, p.W.Game.Balls.Count);
 
         p.Shoot(new Vec2(-0.99f, -0.14f));
 
-        Assert.True(p.W.Ended);
-        Assert.False(p.W._GameIng);
-        Assert.False(p.W.Cleared);
-        Assert.Null(p.W._LocalOverWnd);
-        p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
-        Assert.NotNull(p.W._LocalOverWnd);
+        Assert.True(p.W.Ending.Ended);
+        Assert.False(p.W.Playing);
+        Assert.False(p.W.Game.IsCleared);
+        Assert.Null(p.W.Ending.HundredBallsResult);
+        p.Step((int)(GameEnd.ResultDelay * 60) + 2);
+        Assert.NotNull(p.W.Ending.HundredBallsResult);
     }
 
     [Fact]
@@ -87,9 +88,9 @@ public class RoundFlowTests
         using var p = new PlayScene(mode: GameMode.Endless);
         var d = p.Data;
         d.BlockTypeArr.Clear();
-        for (int i = 0; i < BlockMgr.SAVED_CELLS; i++) d.BlockTypeArr.Add(0);
-        d.BlockTypeArr[3] = (byte)BlockType.ZfxBlock;
-        d.BlockTypeArr[14] = (byte)BlockType.AddBlock;
+        for (int i = 0; i < Salvo.Play.Board.SavedCells; i++) d.BlockTypeArr.Add(0);
+        d.BlockTypeArr[3] = (byte)BlockType.Square;
+        d.BlockTypeArr[14] = (byte)BlockType.OneBall;
         d.BlockNumArr.Clear();
         d.BlockNumArr.Add(17);
         d.EndLessBallNum = 9;
@@ -97,15 +98,15 @@ public class RoundFlowTests
         d.EndLessIndex = 7;
         d.EndLessHeight = 20;
         p.W.Show();
-        p.W.SelectLv(1);
+        p.W.Modes.SelectLevel(1);
 
-        Assert.Equal(9, p.W._BallNum);
-        Assert.Equal(450, d._Lv_Score);
+        Assert.Equal(9, p.W.Game.Balls.Count);
+        Assert.Equal(450, p.Game.Scoring.Score);
         // The saved count of rows descended goes on (one less is kept, and the start counts one).
-        Assert.Equal(7, p.W.downCount);
-        Assert.Equal(17, p.B.Hp(BlockMgr.SAVED_FIRST + 3));
-        Assert.IsType<AddBlock>(p.B.At(BlockMgr.SAVED_FIRST + 14));
-        Assert.Equal("7", p.W.DownCountLab!.text);
+        Assert.Equal(7, p.W.Game.RowsDescended);
+        Assert.Equal(17, p.B.Hits(Salvo.Play.Board.SavedFirst + 3));
+        Assert.IsType<OneBallPickup>(p.B.At(Salvo.Play.Board.SavedFirst + 14));
+        Assert.Equal("7", p.W.Controls.RowsLabel!.text);
     }
 
     [Fact]
@@ -114,34 +115,35 @@ public class RoundFlowTests
         using var p = new PlayScene(mode: GameMode.Endless);
         p.Data.EndLessBallNum = 0;
         p.W.Show();
-        p.W.SelectLv(1);
-        Assert.Equal(1, p.W._BallNum);
+        p.W.Modes.SelectLevel(1);
+        Assert.Equal(1, p.W.Game.Balls.Count);
     }
 
     [Theory]
     [InlineData(24, new int[0], -1)]
-    [InlineData(25, new[] { 25 }, GameWnd.GOOD_PAGE)]
-    [InlineData(26, new[] { 25 }, GameWnd.GOOD_PAGE)] // the first praise comes once, at 25
-    [InlineData(50, new[] { 25, 50 }, GameWnd.GREAT_PAGE)]
+    [InlineData(25, new[] { 25 }, RoundFlow.GoodPage)]
+    [InlineData(26, new[] { 25 }, RoundFlow.GoodPage)] // the first praise comes once, at 25
+    [InlineData(50, new[] { 25, 50 }, RoundFlow.GreatPage)]
     public void Praise_comes_at_the_25th_and_the_50th_block_of_a_shot(int breaks, int[] praisedAt, int lastPage)
     {
         using var s = new BoardScene();
-        s.Wnd.CtlIndex = 1;
         var praised = new List<int>();
-        for (int i = 0; i < breaks; i++)
+        for (int k = 1; k <= breaks; k++)
         {
-            s.Wnd.AddScore();
-            if (!s.Wnd.good!.visible) continue;
-            praised.Add(s.Wnd._CurAtkNum);
-            s.Wnd.good.visible = false;
+            // The k-th break of the shot, as the board reports it.
+            s.Game.Scoring.AddBreak(1, false, false);
+            s.Game.Events.Add(BoardEventKind.BlockBroken, value: s.Game.Scoring.Step, value2: k);
+            s.Screen.Drain();
+            if (!s.Screen.Controls.Praise!.visible) continue;
+            praised.Add(k);
+            s.Screen.Controls.Praise.visible = false;
         }
 
-        Assert.Equal(breaks, s.Wnd._CurAtkNum);
         Assert.Equal(praisedAt, praised);
         if (lastPage < 0) return;
-        Assert.Equal(lastPage, s.Wnd.IsGood!.selectedIndex);
-        Assert.Equal(lastPage == GameWnd.GREAT_PAGE, s.Wnd.goodShow2!.playing);
-        Assert.Equal(lastPage == GameWnd.GOOD_PAGE, s.Wnd.goodShow!.playing);
+        Assert.Equal(lastPage, s.Screen.Controls.PraisePage!.selectedIndex);
+        Assert.Equal(lastPage == RoundFlow.GreatPage, s.Screen.Controls.PraiseShow2!.playing);
+        Assert.Equal(lastPage == RoundFlow.GoodPage, s.Screen.Controls.PraiseShow!.playing);
     }
 
     [Fact]
@@ -149,29 +151,28 @@ public class RoundFlowTests
     {
         using var s = new BoardScene(level: 4);
         // A block in row 2 at the descent: one step from the loss line.
-        s.Board((2 * GameLayout.row + 5, BlockType.ZfxBlock, 900));
+        s.Board((2 * BoardLayout.Columns + 5, BlockType.Square, 900));
         s.GiveBalls(1);
-        s.Wnd.Launch(GameWnd.AimDirection(new Vec2(-0.99f, -0.14f)));
-        s.Wnd.RunRound(20000);
+        s.Launch(new Vec2(-0.99f, -0.14f));
+        s.RunRound(20000);
 
-        Assert.True(s.Wnd.LastPush);
-        Assert.True(s.Wnd._WarringMgr!.Showing);
-        Assert.True(s.Wnd._WarringMgr.lastPushEff!.playing);
+        Assert.True(s.Game.LastWarning);
+        Assert.True(s.Screen.Warning!.Showing);
+        Assert.True(s.Screen.Warning.lastPushEff!.playing);
 
-        s.Wnd.launch_dir = GameWnd.AimDirection(new Vec2(-0.99f, -0.14f));
-        s.Wnd.ScreenOnClick();
-        Assert.False(s.Wnd._WarringMgr.Showing);
-        Assert.False(s.Wnd._WarringMgr.lastPushEff.playing);
+        s.Screen.Aim.Shoot(BoardGame.AimDirection(new Vec2(-0.99f, -0.14f)));
+        Assert.False(s.Screen.Warning.Showing);
+        Assert.False(s.Screen.Warning.lastPushEff.playing);
     }
 
     // A level-4 board that is lost at the next descent: a block in row 1 with far more hits than the shot gives.
     private static void LoseNextRound(BoardScene s)
     {
-        s.Board((GameLayout.row + 5, BlockType.ZfxBlock, 900));
-        if (s.Balls.Count == 0) s.GiveBalls(1);
-        s.Wnd.Launch(GameWnd.AimDirection(new Vec2(-0.99f, -0.14f)));
-        s.Wnd.RunRound(20000);
-        Assert.True(s.Wnd.LastLost);
+        s.Board((BoardLayout.Columns + 5, BlockType.Square, 900));
+        if (s.Game.Balls.Count == 0) s.GiveBalls(1);
+        s.Launch(new Vec2(-0.99f, -0.14f));
+        s.RunRound(20000);
+        Assert.True(s.Game.LastLost);
     }
 
     [Theory]
@@ -186,13 +187,13 @@ public class RoundFlowTests
         int last = 0;
         foreach (int expected in offers)
         {
-            s.Wnd._ContinueWnd = null; // the offer before was declined: a new loss makes its own
-            s.Wnd._GameOverWnd = null;
+            s.Screen.Ending.Continue = null; // the offer before was declined: a new loss makes its own
+            s.Screen.Ending.Result = null;
             LoseNextRound(s);
-            Assert.Equal(expected, s.Wnd._ClearLineNum);
+            Assert.Equal(expected, s.Screen.Ending.ContinuesOffered);
             bool offered = expected > last;
-            Assert.Equal(offered, s.Wnd._ContinueWnd != null);
-            Assert.Equal(!offered, s.Wnd._GameOverWnd != null);
+            Assert.Equal(offered, s.Screen.Ending.Continue != null);
+            Assert.Equal(!offered, s.Screen.Ending.Result != null);
             last = expected;
         }
     }
@@ -203,33 +204,33 @@ public class RoundFlowTests
         using var p = new PlayScene(level: 4);
         p.Data.openMaxLv = 4;
         p.W.Show();
-        p.W.SelectLv(4);
+        p.W.Modes.SelectLevel(4);
         p.UntilAimable();
-        p.B.Board((5 + 11 * 6, BlockType.ZfxBlock, 1));
-        p.Data.JsAllScore(0, 1);
+        p.B.Board((5 + 11 * 6, BlockType.Square, 1));
+        p.Game.Scoring.StartLevel(0, 1);
         int sounds = Audio.OneShotCount;
 
         p.Shoot(new Vec2(0, -1));
 
-        Assert.True(p.W.Ended);
-        Assert.False(p.W._GameIng);
+        Assert.True(p.W.Ending.Ended);
+        Assert.False(p.W.Playing);
         Assert.True(Audio.OneShotCount > sounds); // the win sound
-        Assert.Null(p.W._GameOverWnd);
-        p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
-        Assert.NotNull(p.W._GameOverWnd);
+        Assert.Null(p.W.Ending.Result);
+        p.Step((int)(GameEnd.ResultDelay * 60) + 2);
+        Assert.NotNull(p.W.Ending.Result);
         Assert.Equal(5, p.Data._OpenMaxLevel);
         Assert.True(p.Data.GetStar(4) >= 1);
-        Assert.Null(GameWnd._louyan);
-        p.Step((int)((GameWnd.FIREWORKS_DELAY - GameWnd.RESULT_DELAY) * 60) + 2);
-        Assert.NotNull(GameWnd._louyan);
+        Assert.Null(PlayScreen.inst!.Ending.Fireworks);
+        p.Step((int)((GameEnd.FireworksDelay - GameEnd.ResultDelay) * 60) + 2);
+        Assert.NotNull(PlayScreen.inst!.Ending.Fireworks);
 
         // The result's next level: the fireworks end and level 5 starts.
-        GameWnd.ResetLihua();
-        p.W.NextLevel(true, true);
-        Assert.Null(GameWnd._louyan);
+        PlayScreen.inst?.Ending.StopFireworks();
+        p.W.Modes.NextLevel(true, true);
+        Assert.Null(PlayScreen.inst!.Ending.Fireworks);
         Assert.Equal(5, p.Data._Level);
         p.UntilAimable();
-        Assert.False(p.W.Ended);
+        Assert.False(p.W.Ending.Ended);
     }
 
     [Fact]
@@ -237,18 +238,18 @@ public class RoundFlowTests
     {
         using var p = new PlayScene(level: 4);
         p.W.Show();
-        p.W.SelectLv(4);
+        p.W.Modes.SelectLevel(4);
         p.UntilAimable();
-        p.B.Board((5 + 11 * 6, BlockType.ZfxBlock, 1));
+        p.B.Board((5 + 11 * 6, BlockType.Square, 1));
         p.Shoot(new Vec2(0, -1));
-        Assert.True(p.W.Ended);
+        Assert.True(p.W.Ending.Ended);
 
-        p.W.OnPause();
+        p.W.Buttons.Pause();
 
-        Assert.Null(p.W._PauseWnd);
+        Assert.Null(p.W.Buttons.PauseWindow);
         Assert.Equal(1f, Time.timeScale);
-        p.Step((int)(GameWnd.RESULT_DELAY * 60) + 2);
-        Assert.NotNull(p.W._GameOverWnd);
+        p.Step((int)(GameEnd.ResultDelay * 60) + 2);
+        Assert.NotNull(p.W.Ending.Result);
     }
 
     [Theory]
@@ -260,10 +261,10 @@ public class RoundFlowTests
     {
         using var p = new PlayScene();
         if (expected == -1) expected = MyData.SUM_LV;
-        p.W.SelectLv(asked);
+        p.W.Modes.SelectLevel(asked);
         Assert.Equal(expected, p.Data._Level);
         p.UntilAimable();
-        Assert.NotEmpty(p.W.ReadBoard());
+        Assert.NotEmpty(p.W.Game.ReadBoard());
     }
 
     [Fact]
@@ -274,10 +275,10 @@ public class RoundFlowTests
         p.Data.openMaxLv = last;
         p.Data._Level = last;
 
-        GameWnd.RecordPassed(last);
+        GameEnd.RecordPassed(last);
         Assert.Equal(last, p.Data._OpenMaxLevel);
 
-        p.W.NextLevel(true, true);
+        p.W.Modes.NextLevel(true, true);
         Assert.Equal(last, p.Data._Level);
         Assert.Equal(last, p.Data._OpenMaxLevel);
     }
@@ -295,15 +296,14 @@ public class RoundFlowTests
     public void A_launch_with_no_ball_does_nothing_and_no_round_ends()
     {
         using var s = new BoardScene(level: 4);
-        s.Board((60, BlockType.ZfxBlock, 5));
-        s.Wnd._ballmgr.ClearBalls(-1);
-        s.Wnd.launch_dir = GameWnd.AimDirection(Up);
-        s.Wnd.ScreenOnClick();
+        s.Board((60, BlockType.Square, 5));
+        s.Game.Balls.Remove(-1);
+        s.Screen.Aim.Shoot(BoardGame.AimDirection(Up));
         s.Ticks(10);
 
-        Assert.True(s.Wnd._canCtl);
-        Assert.Equal(0, s.Wnd.CtlIndex);
-        Assert.Equal(0, s.Wnd.RoundCount);
+        Assert.True(s.Game.CanAim);
+        Assert.Equal(0, s.Game.ShotsLaunched);
+        Assert.Equal(0, s.Game.RoundCount);
         Assert.NotNull(s.At(60));
     }
 
@@ -311,16 +311,16 @@ public class RoundFlowTests
     public void A_running_bonus_adds_20_balls_once_per_game_when_the_player_may_aim()
     {
         using var s = new BoardScene(level: 4);
-        s.Board((60, BlockType.ZfxBlock, 5));
+        s.Board((60, BlockType.Square, 5));
         s.GiveBalls(3);
-        s.Wnd.Game_Start = 0;
+        s.Screen.Flow.StartShots();
         MyData.AddBallBonusRunning = () => true;
         try
         {
             s.Ticks(3);
-            Assert.Equal(23, s.Wnd._BallNum);
+            Assert.Equal(23, s.Game.Balls.Count);
             s.Ticks(3);
-            Assert.Equal(23, s.Wnd._BallNum);
+            Assert.Equal(23, s.Game.Balls.Count);
         }
         finally
         {
@@ -333,24 +333,24 @@ public class RoundFlowTests
     {
         using var s = new BoardScene();
         s.GiveBalls(3, skin: 0); // the smallest size
-        float x = s.Wnd.endDot.x;
+        float x = s.Game.LaunchPoint.x;
         int big = 4 * MyData._AllBallNum; // a skin of the largest size
         s.Data._BallData[big] = MyData.BallName(big);
         s.Data.curBallIndex = big;
 
-        s.Wnd.SetBallType();
+        s.Screen.Buttons.SkinChanged();
 
         int r = MyData.head[4] / 2;
-        Assert.Equal(new Vec2(x, GameWnd.btm - r), s.Wnd.endDot);
-        Assert.All(s.Balls.balls, b => Assert.Equal((r, GameWnd.btm - r), (b.radius, b._Pos.y)));
-        Assert.EndsWith(MyData.BallName(big), s.Wnd.SwtichBall_Btn!.icon);
+        Assert.Equal(new Vec2(x, BoardGame.RestLine - r), s.Game.LaunchPoint);
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal((r, BoardGame.RestLine - r), (b.Radius, b.Position.y)));
+        Assert.EndsWith(MyData.BallName(big), s.Screen.Controls.SkinButton!.icon);
     }
 
     [Fact]
     public void The_golden_aim_button_reads_the_count_or_max_and_is_grey_at_none()
     {
         using var s = new BoardScene();
-        var btn = s.Wnd.targetBtn!;
+        var btn = s.Screen.Controls.GoldenAimButton!;
         MyData._OpenTarget = 7;
         Assert.Equal("x7", btn.title);
         Assert.False(btn.grayed);
@@ -369,14 +369,21 @@ public class RoundFlowTests
         s.Data.coin = 15;
         MyData._OpenTargetBtn = true;
         MyData._OpenTarget = 0;
-        s.Wnd.CanCtl = true;
-        Assert.Equal(GameWnd.HJY_SHOTS, MyData._OpenTarget);
+        ControlBack(s);
+        Assert.Equal(RoundFlow.GoldenAimShots, MyData._OpenTarget);
         Assert.Equal(15 - MyData.BuyHJY, s.Data._Coin);
 
         MyData._OpenTarget = 0;
-        s.Wnd.CanCtl = true;
+        ControlBack(s);
         Assert.False(MyData._OpenTargetBtn);
         Assert.Equal(0, MyData._OpenTarget);
+    }
+
+    // Control back, as every round end reports it.
+    private static void ControlBack(BoardScene s)
+    {
+        s.Game.Events.Add(BoardEventKind.AimChanged, value: 1);
+        s.Screen.Drain();
     }
 
     [Fact]
@@ -384,15 +391,15 @@ public class RoundFlowTests
     {
         using var p = new PlayScene(level: 1);
         p.W.Show();
-        p.W.SelectLv(1);
+        p.W.Modes.SelectLevel(1);
         p.UntilAimable();
-        var hint = p.W._YindaoMgr!.yindao;
+        var hint = p.W.Hint!.yindao;
         Assert.NotNull(hint);
         Assert.True(hint!.GetTransition("show1")!.playing);
 
         UIRoot.inst.PointerDown(0, 10, 10);
         UIRoot.inst.PointerUp(0, 10, 10);
-        Assert.Null(p.W._YindaoMgr.yindao);
+        Assert.Null(p.W.Hint.yindao);
         Assert.True(hint.isDisposed);
     }
 
@@ -407,9 +414,9 @@ public class RoundFlowTests
         try
         {
             p.W.Show();
-            p.W.SelectLv(1);
+            p.W.Modes.SelectLevel(1);
             p.UntilAimable();
-            hint = p.W._YindaoMgr!.yindao!;
+            hint = p.W.Hint!.yindao!;
         }
         finally { SDKUtils.ResetForTests(); }
         var tip = (UITextField)hint.GetChild("tip")!;

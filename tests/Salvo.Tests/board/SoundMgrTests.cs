@@ -1,6 +1,8 @@
 using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -8,7 +10,7 @@ namespace Salvo.Tests.Board;
 public class SoundMgrTests : IDisposable
 {
     private readonly BoardScene _s = new();
-    private SoundMgr M => _s.Wnd._SoundMgr!;
+    private SoundMgr M => _s.Screen.Sounds!;
 
     public void Dispose() => _s.Dispose();
 
@@ -101,14 +103,19 @@ public class SoundMgrTests : IDisposable
     [Fact]
     public void Game_events_raise_the_flags()
     {
-        _s.Board((60, Salvo.Board.BlockType.ZfxBlock, 5), (61, Salvo.Board.BlockType.ZfxBlock, 5));
-        _s.Wnd.AttackBox(60, null, 1);
+        _s.Board((60, BlockType.Square, 5), (61, BlockType.Square, 5));
+        _s.Game.Hit(60, null, 1);
+        _s.Screen.Drain();
         Assert.True(M.isHitSound);
-        _s.Wnd.ReleaseBuff(b => b.index == 61, Salvo.Board.BuffEffect.Atk);
+        _s.Game.Strike(b => b.Cell == 61, StrikeStrength.Hit);
+        _s.Screen.Drain();
         Assert.True(M.isShandianSound);
-        _s.Wnd.ReleaseBuff(b => b.index == 61, Salvo.Board.BuffEffect.Bomb);
+        _s.Game.Strike(b => b.Cell == 61, StrikeStrength.Bomb);
+        _s.Screen.Drain();
         Assert.True(M.isZhaDanSound);
-        _s.Wnd.PlayAudioBuff();
+        // A ball pick-up's new ball, as the board reports it.
+        _s.Game.Events.Add(BoardEventKind.PickupBall);
+        _s.Screen.Drain();
         Assert.True(M.isBuffSound);
     }
 }

@@ -1,5 +1,6 @@
 using Salvo.Board;
 using Salvo.Engine;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -7,7 +8,7 @@ namespace Salvo.Tests.Board;
 public class SpeedMgrTests : IDisposable
 {
     private readonly BoardScene _s = new(level: 2);
-    private SpeedMgr M => _s.Wnd.speedMgr!;
+    private SpeedMgr M => _s.Screen.Speed!;
 
     public void Dispose()
     {
@@ -74,24 +75,24 @@ public class SpeedMgrTests : IDisposable
 
         Ticks(1200);
         Time.timeScale = 2.5f;
-        _s.Wnd.CanCtl = true;
+        // Control back, as every round end reports it.
+        _s.Game.Events.Add(BoardEventKind.AimChanged, value: 1);
+        _s.Screen.Drain();
         Assert.Equal((0, 1f, "x1.0"), (M.cur_lv_speed, Time.timeScale, M._text.text));
     }
 
     [Fact]
     public void A_board_emptied_in_the_middle_of_a_shot_jumps_one_step_at_once()
     {
-        _s.Board((5 + 11 * 6, BlockType.ZfxBlock, 1));
+        _s.Board((5 + 11 * 6, BlockType.Square, 1));
         _s.GiveBalls(3);
-        _s.Wnd.launch_dir = GameWnd.AimDirection(new Vec2(0, -1));
-        _s.Wnd.ScreenOnClick();
+        _s.Screen.Aim.Shoot(BoardGame.AimDirection(new Vec2(0, -1)));
         int t = 0;
-        while (!_s.Wnd.blocks._IsNone && t++ < 2000) _s.Ticks(1);
+        while (!_s.Game.Board.IsEmpty && t++ < 2000) _s.Ticks(1);
         // Within the tick that broke the last block, long before 8 s of the shot had passed.
-        Assert.True(_s.Wnd.blocks._IsNone);
+        Assert.True(_s.Game.Board.IsEmpty);
         Assert.True(t * 16 < SpeedMgr.StepSpeedTime);
         Assert.Equal(1, M.cur_lv_speed);
-        Assert.True(_s.Wnd._IsAddSpeed);
         _s.Ticks(5);
         Assert.Equal(1, M.cur_lv_speed); // once per shot
     }

@@ -16,14 +16,15 @@ public class ThreeRowClearTests
     private static readonly int[] Cells = { 13, 24, 35, 46, 57, 18, 29, 40, 51, 62 };
     private const int PickUp = 23;
 
-    private static GameWnd Lose(ResultScene s)
+    private static PlayScreen Lose(ResultScene s)
     {
-        GameWnd g = s.Game;
-        g.ClearAllBlock();
-        foreach (int c in Cells) g.AddData(c / GameLayout.row, (ushort)c, BlockType.ZfxBlock, ResultScene.StrongBlock);
-        g.AddData(PickUp / GameLayout.row, PickUp, BlockType.AddBlock, 0);
-        g.InitBlock();
-        g.SetBalls(1, MyData._DefultBallIndex);
+        PlayScreen g = s.Game;
+        g.Game.ClearBoard();
+        foreach (int c in Cells) g.Game.Queue(c / BoardLayout.Columns, (ushort)c, BlockType.Square, ResultScene.StrongBlock);
+        g.Game.Queue(PickUp / BoardLayout.Columns, PickUp, BlockType.OneBall, 0);
+        g.Game.PlaceQueuedRows();
+        g.Game.BallDiameter = PlayScreenSkins.Diameter();
+        g.Game.SetBalls(1);
         s.Lose();
         return g;
     }
@@ -41,25 +42,24 @@ public class ThreeRowClearTests
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 300));
         s.Start(GameMode.Level, 4);
-        GameWnd g = Lose(s);
+        PlayScreen g = Lose(s);
         Pay(s);
 
-        var board = g.ReadBoard();
+        var board = g.Game.ReadBoard();
         // After the losing descent the rows were 0 to 4: only row 4 and the pick-up (now in row 1) stay.
-        Assert.Equal(new[] { 12, 46, 51 }, board.Select(c => c.cell));
+        Assert.Equal(new[] { 12, 46, 51 }, board.Select(c => c.Cell));
         Assert.Equal(1, TaskMgr.TipCount(TaskType.Fail3Line));
-        Assert.True(GameWnd.isOpen);
+        Assert.True(PlayScreen.isOpen);
         Assert.True(g.CanUseTool);
-        Assert.Null(g._GameOverWnd);
+        Assert.Null(g.Ending.Result);
 
         // An undo of the next shot keeps the cleared rows cleared.
-        int rounds = g.RoundCount;
-        g.launch_dir = new Vec2(0, -1);
-        g.ScreenOnClick();
+        int rounds = g.Game.RoundCount;
+        g.Aim.Shoot(new Vec2(0, -1));
         s.Frames(3);
-        ResultScene.Click(g.PreGroup_Btn);
-        s.Until(() => g.RoundCount > rounds, 20f, "the round end");
-        Assert.Equal(board, g.ReadBoard());
+        ResultScene.Click(g.Controls.UndoButton);
+        s.Until(() => g.Game.RoundCount > rounds, 20f, "the round end");
+        Assert.Equal(board, g.Game.ReadBoard());
         Assert.Empty(s.Errors);
     }
 
@@ -67,7 +67,7 @@ public class ThreeRowClearTests
     public void After_a_paid_endless_continue_the_saved_board_is_the_board_after_the_clear()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
-        GameWnd g = s.Start(GameMode.Endless, 1);
+        PlayScreen g = s.Start(GameMode.Endless, 1);
         s.Rounds(3);
         Lose(s);
         Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
@@ -75,11 +75,11 @@ public class ThreeRowClearTests
 
         Assert.NotEqual(0, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
         var saved = JsonUtil.FromJson<Serialization<byte>>(s.Store.GetString(MyData.KeyBlockTypeArr, ""))!.ToList();
-        var expected = new byte[BlockMgr.SAVED_CELLS];
-        foreach (var c in g.ReadBoard().Where(c => c.cell >= BlockMgr.SAVED_FIRST))
-            expected[c.cell - BlockMgr.SAVED_FIRST] = (byte)c.kind;
+        var expected = new byte[Salvo.Play.Board.SavedCells];
+        foreach (var c in g.Game.ReadBoard().Where(c => c.Cell >= Salvo.Play.Board.SavedFirst))
+            expected[c.Cell - Salvo.Play.Board.SavedFirst] = (byte)c.Kind;
         Assert.Equal(expected, saved);
         // Rows 2 and 3 hold nothing numbered any more.
-        Assert.All(saved.Take(2 * GameLayout.row), k => Assert.False(BlockTypeInfo.CarriesNumber(k)));
+        Assert.All(saved.Take(2 * BoardLayout.Columns), k => Assert.False(BlockKinds.CarriesNumber(k)));
     }
 }

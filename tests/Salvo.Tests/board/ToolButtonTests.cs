@@ -57,14 +57,14 @@ public class ToolButtonTests
         using (var s = new ToolScene(openMax: 5, coins: 500))
         {
             s.W.SetGlobalData(0, 0);
-            ToolScene.Click(s.W.ZhaOneLine_Btn);
+            ToolScene.Click(s.W.Controls.RowBombButton);
             Assert.Equal(500, s.Data._Coin);
         }
         using (var s = new ToolScene(mode: GameMode.Endless, openMax: 1))
         {
             s.W.SetGlobalData(0, 0);
-            Assert.Equal(ToolButton.PAGE_BUY, s.W.ZhaOneLineTool.Page);
-            Assert.Equal(ToolButton.PAGE_BUY, s.W.TanTanTool.Page);
+            Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.RowBombTool.Page);
+            Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.RingTool.Page);
         }
     }
 
@@ -74,13 +74,13 @@ public class ToolButtonTests
         using var s = new ToolScene();
         s.Data.BomNum = 0;
         s.W.SetGlobalData(0, 0);
-        Assert.Equal(ToolButton.PAGE_BUY, s.W.ScreenBomTool.Page);
+        Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.ScreenBombTool.Page);
         s.Data.BomNum = 2;
         s.Data.AddBallNum = 0;
-        ToolScene.Click(s.W.ScreenBom_Btn);
-        Assert.Equal("x1", s.W.ScreenBom_Btn!.title);
-        Assert.Equal(ToolButton.PAGE_BUY, s.W.MoreBallTool.Page);
-        Assert.Equal(GameWnd.UndoPrice, s.W.PreGroup_Btn!.title);
+        ToolScene.Click(s.W.Controls.ScreenBombButton);
+        Assert.Equal("x1", s.W.Controls.ScreenBombButton!.title);
+        Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.MoreBallsTool.Page);
+        Assert.Equal(ShotControls.UndoPrice, s.W.Controls.UndoButton!.title);
     }
 
     [Theory]
@@ -96,15 +96,15 @@ public class ToolButtonTests
         bool lit = false;
         for (int i = 0; i < 40 && !lit; i++)
         {
-            s.W.Game_Start = 0;
-            lit = s.W.MoreBallTool.Lit;
+            s.W.Flow.StartShots();
+            lit = s.W.Tools.MoreBallsTool.Lit;
         }
         Assert.Equal(can, lit);
         if (!lit) return;
-        Assert.True(s.W.MoreBallTool.show!.playing);
-        s.W.HideMoreLight();
-        Assert.False(s.W.MoreBallTool.Lit);
-        Assert.False(s.W.MoreBallTool.show.playing);
+        Assert.True(s.W.Tools.MoreBallsTool.show!.playing);
+        s.W.Tools.MoreBallsTool.HideLight();
+        Assert.False(s.W.Tools.MoreBallsTool.Lit);
+        Assert.False(s.W.Tools.MoreBallsTool.show.playing);
     }
 
     [Fact]
@@ -114,44 +114,44 @@ public class ToolButtonTests
         bool lit = false;
         for (int i = 0; i < 40 && !lit; i++)
         {
-            s.W.Game_Start = 0;
-            lit = s.W.TanTanTool.Lit;
+            s.W.Flow.StartShots();
+            lit = s.W.Tools.RingTool.Lit;
         }
         Assert.True(lit);
         s.Data.AddBallNum = 1; // more balls still payable: only the ring's highlight is checked
         s.Data._Coin = 70;
         s.W.SetGlobalData(0, 0);
-        Assert.False(s.W.TanTanTool.Lit);
+        Assert.False(s.W.Tools.RingTool.Lit);
 
         using var locked = new ToolScene(level: 31, coins: 500, openMax: 29);
         for (int i = 0; i < 40; i++)
         {
-            locked.W.Game_Start = 0;
-            Assert.False(locked.W.TanTanTool.Lit);
+            locked.W.Flow.StartShots();
+            Assert.False(locked.W.Tools.RingTool.Lit);
         }
     }
 
     [Theory]
-    [InlineData(false, false, false, GameWnd.SEND_NONE)]
-    [InlineData(true, false, false, GameWnd.SEND_ONE_LINE)]
-    [InlineData(false, true, true, GameWnd.SEND_BOM_AND_BALLS)]
-    [InlineData(true, true, true, GameWnd.SEND_BOTH_BOMBS)]
-    [InlineData(false, false, true, GameWnd.SEND_NONE)]
+    [InlineData(false, false, false, ToolBar.FreeNone)]
+    [InlineData(true, false, false, ToolBar.FreeRowBomb)]
+    [InlineData(false, true, true, ToolBar.FreeBombAndBalls)]
+    [InlineData(true, true, true, ToolBar.FreeBothBombs)]
+    [InlineData(false, false, true, ToolBar.FreeNone)]
     public void A_game_start_renews_the_free_uses_from_the_timers_and_shows_the_notice(bool oneLine, bool moreBalls, bool bomb, int page)
     {
         using var s = new ToolScene(mode: GameMode.Endless);
         TaskMgr._TimeEventDay1 = oneLine ? 3600f : 0f;
         TaskMgr._TimeEventDay2 = moreBalls ? 3600f : 0f;
         TaskMgr._TimeEventDay3 = bomb ? 7200f : 0f;
-        s.W.SelectLv(1);
+        s.W.Modes.SelectLevel(1);
 
         Assert.Equal(oneLine ? 1 : 0, TaskMgr._BomOneNum);
         Assert.Equal(moreBalls ? 1 : 0, TaskMgr._AddBallNum);
         Assert.Equal(bomb ? 1 : 0, TaskMgr._BomNum);
         Assert.Equal(0, TaskMgr._TaoTaoNum);
-        Assert.Equal(page, s.W.SendTool!.selectedIndex);
-        Assert.Equal(page != GameWnd.SEND_NONE, s.W.SendToolEff!.playing);
-        Assert.Equal(bomb ? ToolButton.PAGE_FREE : ToolButton.PAGE_OWNED, s.W.ScreenBomTool.Page);
+        Assert.Equal(page, s.W.Controls.SendTool!.selectedIndex);
+        Assert.Equal(page != ToolBar.FreeNone, s.W.Controls.SendToolEffect!.playing);
+        Assert.Equal(bomb ? ToolButton.PAGE_FREE : ToolButton.PAGE_OWNED, s.W.Tools.ScreenBombTool.Page);
     }
 
     [Fact]
@@ -160,20 +160,20 @@ public class ToolButtonTests
         using var s = new ToolScene();
         foreach (RoundTool t in Enum.GetValues<RoundTool>())
             Assert.Equal(ToolButton.PAGE_FREE + 1, s.View(t).lockCtl!.pageCount);
-        Assert.Equal(GameWnd.SEND_BOTH_BOMBS + 1, s.W.SendTool!.pageCount);
+        Assert.Equal(ToolBar.FreeBothBombs + 1, s.W.Controls.SendTool!.pageCount);
     }
 
     [Fact]
     public void The_unlocking_text_fits_the_button_in_every_language()
     {
         using var s = new ToolScene();
-        ToolButton b = s.W.TanTanTool;
+        ToolButton b = s.W.Tools.RingTool;
         foreach (string lang in LanguageLib.LEVEL.Keys)
         {
-            b.Lock(LanguageLib.LEVEL[lang] + GameWnd.TAN_TAN_LEVEL);
+            b.Lock(LanguageLib.LEVEL[lang] + ToolBar.RingLevel);
             Assert.True(b.lockFont!.textSize.x <= b.lockFont.width, lang + " overflows");
         }
-        b.Lock(LanguageLib.LEVEL["English"] + GameWnd.TAN_TAN_LEVEL);
+        b.Lock(LanguageLib.LEVEL["English"] + ToolBar.RingLevel);
         Assert.Equal(14f, b.lockFont!.fontSize); // a short text keeps the authored size
     }
 }

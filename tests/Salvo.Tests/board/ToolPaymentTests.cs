@@ -4,6 +4,7 @@ using Salvo.Engine;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.Screens;
+using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -12,7 +13,7 @@ public class ToolPaymentTests
 {
     // A block in each of rows 4 to 9, so that no tool clears the board.
     private static readonly (int cell, BlockType kind, int num)[] Blocks =
-        { (49, BlockType.ZfxBlock, 90), (60, BlockType.ZfxBlock, 90), (71, BlockType.ZfxBlock, 90), (82, BlockType.ZfxBlock, 90), (93, BlockType.ZfxBlock, 90), (104, BlockType.ZfxBlock, 90) };
+        { (49, BlockType.Square, 90), (60, BlockType.Square, 90), (71, BlockType.Square, 90), (82, BlockType.Square, 90), (93, BlockType.Square, 90), (104, BlockType.Square, 90) };
 
     public static TheoryData<RoundTool> Tools => new() { RoundTool.MoreBall, RoundTool.ScreenBom, RoundTool.TanTan, RoundTool.ZhaOneLine };
 
@@ -35,7 +36,7 @@ public class ToolPaymentTests
 
         Assert.Equal(new[] { (0, 2, price + 10), (0, 1, price + 10), (0, 0, price + 10), (0, 0, 10), (0, 0, 10) }, seen);
         Assert.Equal(1, ShopWnd.Opened);
-        Assert.Equal((GameWnd.SHOP_COIN_PAGE, 0), ShopWnd.Last);
+        Assert.Equal((ToolBar.CoinShopPage, 0), ShopWnd.Last);
         Assert.Equal(4, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
         Assert.Equal(4, AnalyseUtils.UseCalls);
         Assert.Equal(RoundTools.AnalyticsName(tool), AnalyseUtils.LastUse);
@@ -55,14 +56,14 @@ public class ToolPaymentTests
     public void One_free_screen_bomb_two_owned_and_60_coins_make_four_uses_and_the_fifth_opens_the_shop()
     {
         using var s = new ToolScene(coins: 60);
-        s.Board(3, (60, BlockType.ZfxBlock, 900));
+        s.Board(3, (60, BlockType.Square, 900));
         TaskMgr._BomNum = 1;
         s.Data.BomNum = 2;
         var hp = new List<int>();
         for (int i = 0; i < 5; i++)
         {
-            ToolScene.Click(s.W.ScreenBom_Btn);
-            hp.Add(s.B.Hp(60));
+            ToolScene.Click(s.W.Controls.ScreenBombButton);
+            hp.Add(s.B.Hits(60));
         }
 
         // 900 → 600 → 400 → 266 → 177, and the refused fifth leaves it.
@@ -85,22 +86,22 @@ public class ToolPaymentTests
         RoundTools.SetOwned(s.Data, tool, 1);
         s.Launch(new Vec2(0.3f, -1));
         s.Step(3);
-        int balls = s.W._BallNum;
+        int balls = s.W.Game.Balls.Count;
         ToolScene.Click(s.Button(tool));
         Assert.Equal(1, s.Owned(tool));
-        Assert.Equal(balls, s.W._BallNum);
+        Assert.Equal(balls, s.W.Game.Balls.Count);
         s.ToRoundEnd();
 
         // A finished game waiting for its result, and a board held (the level banner): nothing either.
-        var board = s.W.ReadBoard();
-        foreach (Action<bool> hold in new Action<bool>[] { v => s.W.Ended = v, v => s.W.isStopTime = v })
+        var board = s.W.Game.ReadBoard();
+        foreach (Action<bool> hold in new Action<bool>[] { v => s.W.Ending.Ended = v, v => s.W.Game.Held = v })
         {
             hold(true);
             ToolScene.Click(s.Button(tool));
             hold(false);
         }
         Assert.Equal(1, s.Owned(tool));
-        Assert.Equal(board, s.W.ReadBoard());
+        Assert.Equal(board, s.W.Game.ReadBoard());
         Assert.Equal(500, s.Data._Coin);
         Assert.Equal(0, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
         Assert.Equal(0, ShopWnd.Opened);

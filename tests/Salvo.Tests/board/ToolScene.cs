@@ -24,14 +24,14 @@ internal sealed class ToolScene : IDisposable
         P = new PlayScene(level, mode);
         Data._OpenMaxLevel = openMax;
         W.Show();
-        W.SelectLv(mode == GameMode.Endless ? 1 : level);
+        W.Modes.SelectLevel(mode == GameMode.Endless ? 1 : level);
         P.UntilAimable();
         Data._Coin = coins;
         NoFreeTools();
-        ShopWnd.ResetForTests();
     }
 
-    public GameWnd W => P.W;
+    public PlayScreen W => P.W;
+    public BoardGame Game => P.Game;
     public MyData Data => P.Data;
     public BoardScene B => P.B;
 
@@ -42,7 +42,6 @@ internal sealed class ToolScene : IDisposable
     {
         B.Board(cells);
         B.GiveBalls(balls);
-        W.CanCtl = true;
     }
 
     public static void Click(UIButton? b) => MenuScene.Click(b);
@@ -50,9 +49,8 @@ internal sealed class ToolScene : IDisposable
     /// <summary>The shot leaves along <paramref name="aim"/>, as a release does.</summary>
     public void Launch(Vec2 aim)
     {
-        W.launch_dir = GameWnd.AimDirection(aim);
-        W.ScreenOnClick();
-        Assert.False(W._canCtl, "the shot did not leave");
+        W.Aim.Shoot(BoardGame.AimDirection(aim));
+        Assert.False(Game.CanAim, "the shot did not leave");
     }
 
     public void Step(int n = 1) => P.Step(n);
@@ -67,29 +65,29 @@ internal sealed class ToolScene : IDisposable
     /// <summary>Steps to the end of the round in flight.</summary>
     public void ToRoundEnd()
     {
-        int round = W.RoundCount;
-        Until(() => W.RoundCount > round, "the round end");
+        int round = Game.RoundCount;
+        Until(() => Game.RoundCount > round, "the round end");
     }
 
     public int Owned(RoundTool t) => RoundTools.Owned(Data, t);
 
     public UIButton Button(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => W.MoreBall_Btn!,
-        RoundTool.ScreenBom => W.ScreenBom_Btn!,
-        RoundTool.TanTan => W.TanTan_Btn!,
-        _ => W.ZhaOneLine_Btn!,
+        RoundTool.MoreBall => W.Controls.MoreBallsButton!,
+        RoundTool.ScreenBom => W.Controls.ScreenBombButton!,
+        RoundTool.TanTan => W.Controls.RingButton!,
+        _ => W.Controls.RowBombButton!,
     };
 
     public ToolButton View(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => W.MoreBallTool,
-        RoundTool.ScreenBom => W.ScreenBomTool,
-        RoundTool.TanTan => W.TanTanTool,
-        _ => W.ZhaOneLineTool,
+        RoundTool.MoreBall => W.Tools.MoreBallsTool,
+        RoundTool.ScreenBom => W.Tools.ScreenBombTool,
+        RoundTool.TanTan => W.Tools.RingTool,
+        _ => W.Tools.RowBombTool,
     };
 
-    public int HpSum() => W.ReadBoard().Sum(c => c.hp);
+    public int HpSum() => Game.ReadBoard().Sum(c => c.Hits);
 
     public void Dispose() => P.Dispose();
 }

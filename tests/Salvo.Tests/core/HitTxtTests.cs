@@ -1,6 +1,7 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Core;
 

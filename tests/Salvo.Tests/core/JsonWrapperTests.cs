@@ -1,5 +1,6 @@
 using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Core;
 
@@ -49,8 +50,8 @@ public sealed class JsonWrapperTests
         var list = JsonUtil.FromJson<Serialization<ScoreData>>(JsonUtil.ToJson(new Serialization<ScoreData>(rows)))!.ToList();
         Assert.Equal(new[] { ("a", 3), ("b", 1) }, list.Select(r => (r._name, r._num)));
 
-        Assert.Equal(new byte[] { 7, 8 }, JsonUtil.FromJson<ArrayWrap<byte>>("{\"target\":[7,8]}")!.ToList());
-        Assert.Empty(JsonUtil.FromJson<ArrayWrap<byte>>("{}")!.ToList());
+        Assert.Equal(new byte[] { 7, 8 }, JsonUtil.FromJson<ArrayWrap<byte>>("{\"target\":[7,8]}")!.ToArray());
+        Assert.Empty(JsonUtil.FromJson<ArrayWrap<byte>>("{}")!.ToArray());
         Assert.Empty(JsonUtil.FromJson<Serialization<int>>("{}")!.ToList());
     }
 

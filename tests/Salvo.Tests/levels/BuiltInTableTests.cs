@@ -1,7 +1,9 @@
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Levels;
+using Salvo.Engine;
 using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Levels;
 
@@ -26,28 +28,29 @@ public class BuiltInTableTests : IDisposable
     public void Every_built_in_level_builds_its_board_in_the_game_window()
     {
         _s.PastSplash();
-        var wnd = new GameWnd();
+        var wnd = new PlayScreen(new PlayHooks(), new GameRandom(1));
         var d = LvData.inst!;
         MyData._GameModel = GameMode.Level;
         for (int level = 1; level <= MyData.SUM_LV; level++)
         {
-            wnd.ClearAllBlock();
-            wnd._ballmgr.ClearBalls(-1);
+            wnd.Game.ClearBoard();
+            wnd.Game.Balls.Remove(-1);
             MyData.inst!._Level = level;
-            wnd.layout!.UpdateLevel();
+            wnd.Game.Level = level;
+            OpeningBoard.Build(wnd.Game, GameMode.Level);
 
             var unit = d.LvDatas[level - 1];
             var expected = new List<(int cell, BlockType kind)>();
-            for (int k = 0; k < unit.LvType!.Length; k++)
+            for (int k = 0; k < unit.Kinds!.Length; k++)
             {
                 int cell = LevelLayout.FirstCell + k;
-                if (unit.LvType[k] != 0 && cell / GameLayout.row < GameLayout.MaxRow - 1)
-                    expected.Add((cell, (BlockType)unit.LvType[k]));
+                if (unit.Kinds[k] != 0 && cell / BoardLayout.Columns < BoardLayout.Rows - 1)
+                    expected.Add((cell, (BlockType)unit.Kinds[k]));
             }
-            var board = wnd.ReadBoard().Select(c => ((int)c.cell, c.kind)).ToList();
+            var board = wnd.Game.ReadBoard().Select(c => ((int)c.Cell, c.Kind)).ToList();
             Assert.True(expected.Count > 0, "level " + level + " is empty");
             Assert.Equal(expected, board);
-            Assert.Equal(LevelLayout.BallCount(d.ballNum, level), wnd._BallNum);
+            Assert.Equal(LevelLayout.BallCount(d.ballNum, level), wnd.Game.Balls.Count);
         }
         Assert.Empty(_s.Errors);
     }

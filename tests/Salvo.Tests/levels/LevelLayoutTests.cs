@@ -3,6 +3,7 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Levels;
 
@@ -19,8 +20,8 @@ public class LevelLayoutTests : IDisposable
     /// <summary>A table of <paramref name="n"/> levels whose entry e holds one square numbered e + 1.</summary>
     private static void UseTable(int n, byte[]? balls = null)
     {
-        var t = new LvUnit[n];
-        for (int e = 0; e < n; e++) t[e] = new LvUnit(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
+        var t = new LevelEntry[n];
+        for (int e = 0; e < n; e++) t[e] = new LevelEntry(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
         Data.LvDatas = t;
         Data.ballNum = balls ?? Tables.Balls(n);
         MyData.SUM_LV = n;
@@ -30,7 +31,7 @@ public class LevelLayoutTests : IDisposable
     {
         MyData._GameModel = mode;
         MyData.inst!._Level = level;
-        LevelLayout.UpdateLevel(_board);
+        OpeningBoard.Build(_board, mode);
     }
 
     /// <summary>The table entry used, read back from the number of its one square.</summary>
@@ -40,13 +41,13 @@ public class LevelLayoutTests : IDisposable
     public void Kinds_and_numbers_fill_the_cells_from_cell_22_and_missing_numbers_become_1()
     {
         UseTable(LevelTableCheck.MinLevels);
-        Data.LvDatas[0] = new LvUnit(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
+        Data.LvDatas[0] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
         Load(1);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
-            (2, 22, BlockType.ZfxBlock, 5),
-            (2, 24, BlockType.AddBlock, 0),
-            (2, 25, BlockType.ZfxBlock, 1),
+            (2, 22, BlockType.Square, 5),
+            (2, 24, BlockType.OneBall, 0),
+            (2, 25, BlockType.Square, 1),
         }, _board.Added);
         Assert.Equal(1, _board.InitBlocks);
     }
@@ -56,11 +57,11 @@ public class LevelLayoutTests : IDisposable
     {
         UseTable(LevelTableCheck.MinLevels);
         byte[] kinds = { 7, 8, 20, 21, 22, 23, 24, 25, 9, 0, 0, 12 };
-        Data.LvDatas[0] = new LvUnit(kinds, new byte[] { 40, 41 });
+        Data.LvDatas[0] = new LevelEntry(kinds, new byte[] { 40, 41 });
         Load(1);
         Assert.All(_board.Added.Take(8), a => Assert.Equal(0, a.num));
-        Assert.Equal((2, (ushort)30, BlockType.BombOnePai, 40), _board.Added[8]);
-        Assert.Equal((3, (ushort)33, BlockType.Wudi12Block, 41), _board.Added[9]);
+        Assert.Equal((2, (ushort)30, BlockType.RowBomb, 40), _board.Added[8]);
+        Assert.Equal((3, (ushort)33, BlockType.ShieldedFixed, 41), _board.Added[9]);
     }
 
     [Theory]
@@ -133,12 +134,12 @@ public class LevelLayoutTests : IDisposable
     public void The_100_balls_day_picks_one_of_layouts_30_to_39(int stored, int now, int storedAfter, int entry)
     {
         UseTable(LevelTableCheck.MinLevels);
-        Prefs.SetInt(LevelLayout.Key100BallLv, stored);
+        Prefs.SetInt(OpeningBoard.Key100BallLv, stored);
         TimeMgr.Instance!.SetTimesTamp(now * 1000.0);
         Load(5, GameMode.HundredBalls);
-        Assert.Equal(new[] { LevelLayout.Ball100Balls }, _board.Balls);
+        Assert.Equal(new[] { LevelLayout.HundredBalls }, _board.Balls);
         Assert.Equal(entry, EntryUsed());
-        Assert.Equal(storedAfter, Prefs.GetInt(LevelLayout.Key100BallLv, 0));
+        Assert.Equal(storedAfter, Prefs.GetInt(OpeningBoard.Key100BallLv, 0));
     }
 
     [Fact]
@@ -159,9 +160,9 @@ public class LevelLayoutTests : IDisposable
         Load(3, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
-            (2, 23, BlockType.ZfxBlock, 300),
-            (2, 24, BlockType.AddBlock, 0),
-            (2, 25, BlockType.ZfxBlockDouble, 1234),
+            (2, 23, BlockType.Square, 300),
+            (2, 24, BlockType.OneBall, 0),
+            (2, 25, BlockType.DoubledSquare, 1234),
         }, _board.Added);
         // The game window sets the endless ball count itself.
         Assert.Empty(_board.Balls);
@@ -178,10 +179,10 @@ public class LevelLayoutTests : IDisposable
         Load(17, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
-            (2, 22, BlockType.ZfxBlock, 4),
-            (2, 23, BlockType.ZfxBlock, 1),
-            (2, 24, BlockType.AddBlock, 0),
-            (2, 25, BlockType.ZfxBlock, 1),
+            (2, 22, BlockType.Square, 4),
+            (2, 23, BlockType.Square, 1),
+            (2, 24, BlockType.OneBall, 0),
+            (2, 25, BlockType.Square, 1),
         }, _board.Added);
         Assert.Equal(1, _board.InitBlocks);
         Assert.Empty(_s.Errors);

@@ -4,6 +4,8 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Levels;
 
@@ -139,12 +141,12 @@ public class LevelUpdateTests : IDisposable
                 break;
             case "unknown kind":
                 var t = Tables.Levels(NewLevels);
-                t[3].LvType = new byte[] { 1, 14 };
+                t[3].Kinds = new byte[] { 1, 14 };
                 Both(b => Ok(b ? Tables.BallsBundle(3) : LevelBundle.Create(Tables.LevelsText(t))));
                 break;
             case "numbers beyond cells":
                 var u = Tables.Levels(NewLevels);
-                u[0].LvNum = new byte[] { 1, 2, 3 };
+                u[0].Numbers = new byte[] { 1, 2, 3 };
                 Both(b => Ok(b ? LevelBundle.Create("{\"target\":null}") : LevelBundle.Create(Tables.LevelsText(u))));
                 break;
             case "no target": Both(_ => Ok(LevelBundle.Create("{\"levels\":[]}"))); break;

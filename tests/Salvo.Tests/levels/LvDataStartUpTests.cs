@@ -1,6 +1,8 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Levels;
 
@@ -76,7 +78,7 @@ public class LvDataStartUpTests : IDisposable
         Assert.Contains(s.Errors, e => e.StartsWith("built-in level table"));
         var board = new RecordingBoard();
         MyData.inst!._Level = 1;
-        LevelLayout.UpdateLevel(board);
+        OpeningBoard.Build(board, GameMode.Level);
         Assert.Empty(board.Balls);
         Assert.Empty(board.Added);
         Assert.Contains("没关卡了", s.Errors);

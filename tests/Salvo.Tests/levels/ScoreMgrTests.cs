@@ -12,18 +12,25 @@ public class ScoreMgrTests : IDisposable
     private readonly GameScene _s = new();
     private readonly UIComponent _bar;
     private readonly ScoreMgr _mgr;
+    private readonly BoardGame _game = new(new GameRandom(1), new MemoryEndlessSaves());
 
     public ScoreMgrTests()
     {
         _s.PastSplash();
         _bar = (UIComponent)UIPackage.CreateObject(UIBase.PkgName, "StarBar")!;
         UIRoot.inst.AddChild(_bar);
-        _mgr = new ScoreMgr(_bar.GetChild("star_jdt"), _bar.GetChild("title_lv"), _bar.GetChild("title_tt"), _bar.GetChild("title_100ball"));
+        _mgr = new ScoreMgr(_game, _bar.GetChild("star_jdt"), _bar.GetChild("title_lv"), _bar.GetChild("title_tt"), _bar.GetChild("title_100ball"));
     }
 
     public void Dispose() => _s.Dispose();
 
-    private static MyData D => MyData.inst!;
+    // One scoring removal in shot <shot>, shown on the bar; answers the removals so far in that shot.
+    private int Add(int shot)
+    {
+        _game.Scoring.AddBreak(shot, false, false);
+        _mgr.Scored(_game.Scoring.Score);
+        return _game.Scoring.BreaksInShot;
+    }
 
     private static string Shown(UITextField? t) => t!.text.Trim();
 
@@ -45,8 +52,8 @@ public class ScoreMgrTests : IDisposable
     [Fact]
     public void A_level_starts_with_the_bar_emptied_one_star_lit_and_the_range_of_three_stars()
     {
-        MyData._GameModel = GameMode.Level;
-        D.JsAllScore(3, 2);
+        _game.Mode = GameMode.Level;
+        _game.Scoring.StartLevel(3, 2);
         _mgr.InitScore();
         Assert.Equal(ScoreMgr.BarResetMax, _mgr.star_jdt!.max);
         Wait(ScoreMgr.BarResetSeconds);
@@ -62,20 +69,20 @@ public class ScoreMgrTests : IDisposable
     public void Scoring_slides_the_bar_writes_the_score_and_lights_the_stars_reached()
     {
         // Thresholds 120 and 84; five removals in a shot make 10, 30, 60, 100, 150.
-        MyData._GameModel = GameMode.Level;
-        D.JsAllScore(5, 5);
+        _game.Mode = GameMode.Level;
+        _game.Scoring.StartLevel(5, 5);
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);
-        for (int i = 0; i < 3; i++) _mgr.AddScore(1, false, out _);
+        for (int i = 0; i < 3; i++) Add(1);
         Assert.Equal(new[] { 1, 0, 0 }, Lit());
-        _mgr.AddScore(1, false, out int cur);
+        int cur = Add(1);
         Assert.Equal(4, cur);
         Assert.Equal("100", Shown(_mgr._LevelScoreLab));
         Assert.Equal(ScoreMgr.ScoreChars, _mgr._LevelScoreLab!.Chars.Length);
         Assert.Equal(new[] { 1, 1, 0 }, Lit());
         Wait(ScoreMgr.BarSlideSeconds);
         Assert.Equal(100, _mgr.star_jdt!.value, 3);
-        _mgr.AddScore(1, false, out _);
+        Add(1);
         Assert.Equal(new[] { 1, 1, 1 }, Lit());
     }
 
@@ -85,12 +92,12 @@ public class ScoreMgrTests : IDisposable
     [InlineData(GameMode.Solo)]
     public void Other_modes_write_their_own_label_and_their_stars_do_not_follow_the_score(GameMode mode)
     {
-        MyData._GameModel = mode;
-        D.JsAllScore(3, 2);
-        if (mode == GameMode.Endless) D.JsAllScore();
+        _game.Mode = mode;
+        _game.Scoring.StartLevel(3, 2);
+        if (mode == GameMode.Endless) _game.Scoring.StartEndless(0);
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);
-        for (int i = 0; i < 5; i++) _mgr.AddScore(1, false, out _);
+        for (int i = 0; i < 5; i++) Add(1);
         string lv = Shown(_mgr._LevelScoreLab), tt = Shown(_mgr._TTLab), ball = Shown(_mgr._ballLab);
         Assert.Equal(mode == GameMode.Endless ? "150" : "0", tt);
         Assert.Equal(mode == GameMode.HundredBalls ? "150" : "0", ball);
@@ -102,10 +109,10 @@ public class ScoreMgrTests : IDisposable
     [Fact]
     public void Scoring_while_the_bar_still_empties_keeps_the_start_of_the_level()
     {
-        MyData._GameModel = GameMode.Level;
-        D.JsAllScore(3, 2);
+        _game.Mode = GameMode.Level;
+        _game.Scoring.StartLevel(3, 2);
         _mgr.InitScore();
-        _mgr.AddScore(1, false, out _);
+        Add(1);
         Wait(ScoreMgr.BarSlideSeconds);
         Assert.Equal(48, _mgr.star_jdt!.max);
         Assert.Equal(10, _mgr.star_jdt.value, 3);
@@ -114,12 +121,13 @@ public class ScoreMgrTests : IDisposable
     [Fact]
     public void Undo_shows_the_score_of_the_launch()
     {
-        MyData._GameModel = GameMode.Level;
-        D.JsAllScore(3, 2);
-        _mgr.AddScore(1, false, out _);
-        D._PreLvScore = D._Lv_Score;
-        _mgr.AddScore(2, false, out _);
-        _mgr.BackScore();
+        _game.Mode = GameMode.Level;
+        _game.Scoring.StartLevel(3, 2);
+        Add(1);
+        _game.Scoring.AtLaunch = _game.Scoring.Score;
+        Add(2);
+        _game.Scoring.Undo();
+        _mgr.Undone();
         Assert.Equal("10", Shown(_mgr._LevelScoreLab));
     }
 
@@ -127,15 +135,15 @@ public class ScoreMgrTests : IDisposable
     public void Removals_allocate_nothing_once_warm()
     {
         const int perFrame = 40;
-        MyData._GameModel = GameMode.Level;
-        D.JsAllScore(300, 200);
+        _game.Mode = GameMode.Level;
+        _game.Scoring.StartLevel(300, 200);
         _mgr.InitScore();
         Wait(ScoreMgr.BarResetSeconds);
         long allocated = 0;
         for (int round = 0; round < 3; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < perFrame; i++) _mgr.AddScore(round, false, out _);
+            for (int i = 0; i < perFrame; i++) Add(round);
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Wait(ScoreMgr.BarSlideSeconds);
         }

@@ -16,9 +16,10 @@ public class StarPersistenceTests : IDisposable
         var d = MyData.inst!;
         MyData._GameModel = GameMode.Level;
         d._Level = level;
-        d.JsAllScore(n1, n2);
-        for (int i = 0; i < removals; i++) d.AddScore(1, false, out _);
-        d.OverGame();
+        var scoring = new Scoring();
+        scoring.StartLevel(n1, n2);
+        for (int i = 0; i < removals; i++) scoring.AddBreak(1, false, false);
+        d.OverGame(scoring.Stars);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play.Levels;
 
 namespace Salvo.Tests.Levels;
 
@@ -11,11 +12,11 @@ internal static class Tables
     /// <paramref name="n"/> levels of one row of squares whose numbers are <paramref name="mark"/>
     /// and the level number, so a test can tell which table (and which entry) was used.
     /// </summary>
-    public static LvUnit[] Levels(int n, byte mark = 7)
+    public static LevelEntry[] Levels(int n, byte mark = 7)
     {
-        var t = new LvUnit[n];
+        var t = new LevelEntry[n];
         for (int i = 0; i < n; i++)
-            t[i] = new LvUnit(new byte[] { 1, 1 }, new[] { mark, (byte)(i + 1) });
+            t[i] = new LevelEntry(new byte[] { 1, 1 }, new[] { mark, (byte)(i + 1) });
         return t;
     }
 
@@ -26,7 +27,7 @@ internal static class Tables
         return b;
     }
 
-    public static string LevelsText(LvUnit[] t) => JsonUtil.ToJson(new ArrayWrap<LvUnit>(t));
+    public static string LevelsText(LevelEntry[] t) => JsonUtil.ToJson(new ArrayWrap<LevelEntry>(t));
 
     public static string BallsText(byte[] b) => JsonUtil.ToJson(new ArrayWrap<byte>(b));
 
@@ -35,5 +36,5 @@ internal static class Tables
     public static byte[] BallsBundle(int n, byte count = 20) => LevelBundle.Create(BallsText(Balls(n, count)));
 
     /// <summary>The mark of the table in use: the first number of its first layout.</summary>
-    public static int Mark(LvData d) => d.LvDatas[0].LvNum![0];
+    public static int Mark(LvData d) => d.LvDatas[0].Numbers![0];
 }

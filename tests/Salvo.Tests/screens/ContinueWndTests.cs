@@ -19,16 +19,16 @@ public class ContinueWndTests
         s.Lose();
         var c = s.Continue();
         Assert.Equal("100", ResultScene.Button(c, "content.NextBtn").title);
-        Assert.True(s.Game._SoundMgr!.didaSource.isPlaying);
+        Assert.True(s.Game.Sounds!.didaSource.isPlaying);
 
         s.Seconds(8.5f);
         Assert.True(c.IsOpen);
         Assert.Equal("1", ResultScene.Text(c, "content.timeLab"));
-        Assert.Null(s.Game._GameOverWnd);
+        Assert.Null(s.Game.Ending.Result);
 
         s.UntilClosed(c, 2f);
-        Assert.False(s.Game._SoundMgr.didaSource.isPlaying);
-        var r = s.Game._GameOverWnd;
+        Assert.False(s.Game.Sounds.didaSource.isPlaying);
+        var r = s.Game.Ending.Result;
         Assert.NotNull(r?.Wnd);
         Assert.False(r!.isWin);
         Assert.Equal(GameOverWnd.STATUS_LOST, r.Wnd!.GetController("status")!.selectedIndex);
@@ -70,8 +70,8 @@ public class ContinueWndTests
             default: MenuScene.Esc(); break;
         }
         s.UntilClosed(c);
-        Assert.False(s.Game._GameOverWnd!.isWin);
-        Assert.NotNull(s.Game._GameOverWnd.Wnd);
+        Assert.False(s.Game.Ending.Result!.isWin);
+        Assert.NotNull(s.Game.Ending.Result.Wnd);
         Assert.Equal(MyData.DefaultCoin, s.Data._Coin);
     }
 
@@ -100,24 +100,24 @@ public class ContinueWndTests
         s.Seconds(5.5f);
         Assert.True(c.IsOpen);
         s.UntilClosed(c, 1.5f);
-        Assert.False(s.Game._GameOverWnd!.isWin);
+        Assert.False(s.Game.Ending.Result!.isWin);
     }
 
     [Fact]
     public void A_paid_continue_closes_the_offer_and_play_goes_on_and_the_next_one_in_the_game_costs_200()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 250));
-        GameWnd g = s.Start();
+        PlayScreen g = s.Start();
         s.Lose();
         var c = s.Continue();
         ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
         Assert.Equal(150, s.Data._Coin);
         s.UntilClosed(c);
         s.Seconds(1f);
-        Assert.Null(g._GameOverWnd);
-        Assert.True(GameWnd.isOpen);
-        Assert.True(g._canCtl);
-        Assert.False(s.Game._SoundMgr!.didaSource.isPlaying);
+        Assert.Null(g.Ending.Result);
+        Assert.True(PlayScreen.isOpen);
+        Assert.True(g.Game.CanAim);
+        Assert.False(s.Game.Sounds!.didaSource.isPlaying);
 
         // The game goes on: the next shot flies and ends its round; lost again, the second offer asks 200.
         s.Lose();
@@ -134,13 +134,14 @@ public class ContinueWndTests
     public void After_a_paid_continue_of_an_endless_game_the_board_is_saved_right_after_the_clear()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
-        GameWnd g = s.Start(GameMode.Endless, 1);
+        PlayScreen g = s.Start(GameMode.Endless, 1);
         // A few rows down first, so that the board has a height worth saving.
         for (int i = 0; i < 3; i++)
         {
-            int rounds = g.RoundCount;
-            g.Launch(new Vec2(0, -1));
-            s.Until(() => g.RoundCount > rounds, 20f, "the round end");
+            int rounds = g.Game.RoundCount;
+            g.Game.Launch(new Vec2(0, -1));
+            g.Drain();
+            s.Until(() => g.Game.RoundCount > rounds, 20f, "the round end");
         }
         s.Lose();
         // The loss drops the saved game.
@@ -152,7 +153,7 @@ public class ContinueWndTests
 
         s.Seconds(0.4f);
         Assert.NotEqual(0, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
-        Assert.Equal(g.downCount, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
-        Assert.Equal(s.Data._Lv_Score, s.Store.GetInt(MyData.KeyEndLessScore, -1));
+        Assert.Equal(g.Game.RowsDescended, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
+        Assert.Equal(s.Game.Game.Scoring.Score, s.Store.GetInt(MyData.KeyEndLessScore, -1));
     }
 }

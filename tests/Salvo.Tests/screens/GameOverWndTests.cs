@@ -25,14 +25,14 @@ public class GameOverWndTests
         MenuScene.Esc();
         s.UntilClosed(c);
         s.Seconds(ResultScene.SlideIn);
-        return s.Game._GameOverWnd!;
+        return s.Game.Ending.Result!;
     }
 
     [Fact]
     public void A_won_level_lights_its_stars_one_after_another_pays_its_new_stars_in_coins_and_unlocks_the_next_level()
     {
         using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
-        GameWnd g = s.Start(level: 4);
+        PlayScreen g = s.Start(level: 4);
         var w = s.Win(3);
         Assert.True(w.isWin);
         Assert.Equal(5, s.Data._OpenMaxLevel);
@@ -53,7 +53,7 @@ public class GameOverWndTests
         Assert.Equal(coins, s.Data._Coin); // paid when the coins land
         s.UntilClosed(w);
         Assert.Equal(coins + 3, s.Data._Coin);
-        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the next level");
+        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
         Assert.Equal(5, s.Data._Level);
         Assert.Equal(0, TovaUtilsAds.InterstitialRequests);
         Assert.Empty(s.Errors);
@@ -67,9 +67,9 @@ public class GameOverWndTests
             st.SetInt(GameOverWnd.KeyRewardStar, 10);
             st.SetInt(ChengJiuData.LvKey, 4);
         });
-        GameWnd g = s.Start(level: 4);
+        PlayScreen g = s.Start(level: 4);
         s.Lose();
-        s.Data._Lv_Score = s.Data._Star2;
+        s.Game.Game.Scoring.Score = s.Game.Game.Scoring.TwoStars;
         var w = Decline(s);
         Assert.False(w.isWin);
         Assert.Equal(0, w.winCoin);
@@ -84,7 +84,7 @@ public class GameOverWndTests
 
         ResultScene.Click(w.nextBtn);
         s.UntilClosed(w);
-        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the level again");
+        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the level again");
         Assert.Equal(4, s.Data._Level);
         Assert.Equal(4, s.Data._OpenMaxLevel);
     }
@@ -110,7 +110,7 @@ public class GameOverWndTests
         {
             s.Start(GameMode.Endless, 1);
             s.Lose();
-            s.Game.downCount = rows;
+            s.Game.Game.RowsDescended = rows;
             w = Decline(s);
         }
         int coins = s.Data._Coin;
@@ -146,7 +146,7 @@ public class GameOverWndTests
     public void Leaving_by_the_home_button_or_Esc_pays_the_coins_and_leads_to_the_menu(string how)
     {
         using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
-        GameWnd g = s.Start(level: 4);
+        PlayScreen g = s.Start(level: 4);
         var w = s.Win(2);
         s.Seconds(ResultScene.SlideIn + 3f);
         int coins = s.Data._Coin;
@@ -166,12 +166,12 @@ public class GameOverWndTests
     public void From_level_5_a_full_screen_ad_is_asked_for_between_games_and_the_game_goes_on_without_one(int level, int asked)
     {
         using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, level));
-        GameWnd g = s.Start(level: level);
+        PlayScreen g = s.Start(level: level);
         var w = s.Win(1);
         s.Seconds(ResultScene.SlideIn);
         ResultScene.Click(w.nextBtn);
         s.UntilClosed(w);
-        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 10f, "the next level");
+        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
         Assert.Equal(asked, TovaUtilsAds.InterstitialRequests);
         Assert.Equal(level + 1, s.Data._Level);
     }
@@ -213,8 +213,8 @@ public class GameOverWndTests
         using var s = new ResultScene();
         s.Start(GameMode.Endless, 1);
         s.Lose();
-        s.Game.downCount = 37;
-        s.Data._Lv_Score = 4321;
+        s.Game.Game.RowsDescended = 37;
+        s.Game.Game.Scoring.Score = 4321;
         var w = Decline(s);
         Assert.Equal(GameOverWnd.STATUS_OTHER, w.Wnd!.GetController("status")!.selectedIndex);
         Assert.Equal((int)GameMode.Endless, w.Wnd.GetController("GameModel")!.selectedIndex);
@@ -251,11 +251,11 @@ public class GameOverWndTests
     public void An_endless_result_leads_to_the_score_protection_and_endless_play_starts_whatever_the_answer(bool yes, int coins, bool restored)
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, coins));
-        GameWnd g = s.Start(GameMode.Endless, 1);
+        PlayScreen g = s.Start(GameMode.Endless, 1);
         // Deep enough that five rows back is still above the opening board.
         s.Rounds(8);
         s.Lose();
-        int lostAt = g.downCount, score = s.Data._Lv_Score;
+        int lostAt = g.Game.RowsDescended, score = s.Game.Game.Scoring.Score;
         var w = Decline(s);
         s.Seconds(2f);
         ResultScene.Click(w.nextBtn);
@@ -265,21 +265,21 @@ public class GameOverWndTests
         Assert.Contains("\n" + GameOverWnd.ProtectionPrice, fix.title!.text);
         int before = s.Data._Coin;
         ResultScene.Click(yes ? fix.yesBtn : fix.noBtn);
-        s.Until(() => GameWnd.isOpen && g._canCtl && !g.isStopTime, 5f, "endless play");
+        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 5f, "endless play");
         Assert.Equal(yes && coins >= GameOverWnd.ProtectionPrice ? before - GameOverWnd.ProtectionPrice : before, s.Data._Coin);
         Assert.Equal(yes && !restored ? 1 : 0, TovaUtilsAds.VideoRequests);
         if (restored)
         {
             // Five rows back from the lost game with its score, and saved at once.
-            Assert.Equal(lostAt - BlockMgr.CONTINUE_BACK, g.downCount);
-            Assert.Equal(score, s.Data._Lv_Score);
-            Assert.Equal(g.blocks.MaxHeight, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
-            Assert.Equal(g.downCount, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
+            Assert.Equal(lostAt - Salvo.Play.Board.ContinueBack, g.Game.RowsDescended);
+            Assert.Equal(score, s.Game.Game.Scoring.Score);
+            Assert.Equal(g.Game.Board.MaxHeight, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
+            Assert.Equal(g.Game.RowsDescended, s.Store.GetInt(MyData.KeyEndLessIndex, -1));
         }
         else
         {
             Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
-            Assert.Equal(0, s.Data._Lv_Score);
+            Assert.Equal(0, s.Game.Game.Scoring.Score);
         }
     }
 }

@@ -24,14 +24,14 @@ public class LocalOverWndTests
     /// <summary>Plays the day's single shot and steps until its result is up, with the game's score set to <paramref name="score"/>.</summary>
     private static LocalOverWnd Play(ResultScene s, int score)
     {
-        GameWnd g = s.Start(GameMode.HundredBalls, 1);
-        int rounds = g.RoundCount;
+        PlayScreen g = s.Start(GameMode.HundredBalls, 1);
+        int rounds = g.Game.RoundCount;
         s.Shoot((ResultScene.OverLaunch, 1));
-        s.Until(() => g.RoundCount > rounds, 15f, "the round end");
-        s.Data._Lv_Score = score;
-        s.Until(() => g._LocalOverWnd?.Wnd != null, 3f, "the 100-balls result");
+        s.Until(() => g.Game.RoundCount > rounds, 15f, "the round end");
+        s.Game.Game.Scoring.Score = score;
+        s.Until(() => g.Ending.HundredBallsResult?.Wnd != null, 3f, "the 100-balls result");
         s.Seconds(ResultScene.SlideIn);
-        return g._LocalOverWnd!;
+        return g.Ending.HundredBallsResult!;
     }
 
     private static void Type(string text)
@@ -55,7 +55,7 @@ public class LocalOverWndTests
     {
         using var s = new ResultScene(setUp: st => StoreTable(st, Stored));
         var w = Play(s, 250);
-        GameWnd g = s.Game;
+        PlayScreen g = s.Game;
         Assert.False(g.Wnd!.visible);
         Assert.False(MainWnd.inst!.IsVisible);
         Assert.Equal("250", ResultScene.Text(w, "content.scoreTitle"));
@@ -102,7 +102,7 @@ public class LocalOverWndTests
                 // Playing again leaves the window too: the table is saved first.
                 ResultScene.Click(ResultScene.Button(w, "content.restarBtn"));
                 s.UntilClosed(w);
-                Assert.True(GameWnd.isOpen);
+                Assert.True(PlayScreen.isOpen);
             }
             using (var store = new SqlitePreferenceStore(file))
             using (var s = new ResultScene(store))

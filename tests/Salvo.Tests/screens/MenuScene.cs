@@ -35,7 +35,7 @@ internal sealed class MenuScene : IDisposable
     public MainWnd Menu => MainWnd.inst!;
     public MyData Data => MyData.inst!;
     /// <summary>The game window the menu made (null before the first game).</summary>
-    public GameWnd? Game => MainWnd.inst?.gameWnd;
+    public PlayScreen? Game => MainWnd.inst?.gameWnd;
 
     /// <summary>Frames of the whole loop (ticks, toolkit clock, drawing) for about <paramref name="seconds"/>.</summary>
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
@@ -67,9 +67,9 @@ internal sealed class MenuScene : IDisposable
     }
 
     /// <summary>Starts a level-mode game from the menu and steps until the player may aim.</summary>
-    public GameWnd StartLevel(int level)
+    public PlayScreen StartLevel(int level)
     {
-        MyData._GameModel = Salvo.Levels.GameMode.Level;
+        MyData._GameModel = GameMode.Level;
         Menu.LvClick(level);
         UntilAimable();
         return Game!;
@@ -77,8 +77,8 @@ internal sealed class MenuScene : IDisposable
 
     public void UntilAimable(int maxFrames = 900)
     {
-        for (int i = 0; i < maxFrames && !(GameWnd.isOpen && Game!._canCtl && !Game.isStopTime); i++) Frames(1);
-        Assert.True(GameWnd.isOpen && Game!._canCtl && !Game.isStopTime, "the game never became aimable");
+        for (int i = 0; i < maxFrames && !(PlayScreen.isOpen && Game!.Game.CanAim && !Game.Game.Held); i++) Frames(1);
+        Assert.True(PlayScreen.isOpen && Game!.Game.CanAim && !Game.Game.Held, "the game never became aimable");
     }
 
     /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>

@@ -1,6 +1,7 @@
 using Salvo.Board;
 using Salvo.Screens;
 using Salvo.UI;
+using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 
@@ -12,7 +13,7 @@ public class MiniMapWndTests
     {
         using var s = new MenuScene();
         var g = s.StartLevel(6);
-        g.OnPause();
+        g.Buttons.Pause();
         var pause = (PauseWnd)MainWnd.TopDialog()!;
         s.Seconds(0.5f);
         MenuScene.Click(pause.mapBtn);
@@ -20,8 +21,9 @@ public class MiniMapWndTests
         var map = Assert.IsType<MiniMapWnd>(MainWnd.TopDialog());
         Assert.Equal(1, UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == "MiniMapWnd"));
 
-        g.blocks.GetAllData(out var onBoard, out var pending);
-        Assert.Equal(onBoard.Count(b => b is not WallBlock), map.BoardTiles);
+        var onBoard = g.Game.Board.Blocks;
+        var pending = g.Game.Board.Feed.Rows;
+        Assert.Equal(onBoard.Count(b => b is not Wall), map.BoardTiles);
         Assert.Equal(pending.Values.Sum(l => l.Count), map.WaitingTiles);
         Assert.True(map.BoardTiles > 0);
         // Every tile lies inside the map's area.

@@ -13,7 +13,7 @@ public class PauseWndTests
 {
     private static PauseWnd Pause(MenuScene s)
     {
-        s.Game!.OnPause();
+        s.Game!.Buttons.Pause();
         var p = Assert.IsType<PauseWnd>(MainWnd.TopDialog());
         s.Seconds(0.5f); // the slide-in
         return p;
@@ -33,9 +33,9 @@ public class PauseWndTests
         var p = Pause(s);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(scale, p.saveTimeScale);
-        int ms = g._LogicMs;
+        int ms = g.Game.ElapsedMs;
         s.Seconds(1f);
-        Assert.Equal(ms, g._LogicMs);
+        Assert.Equal(ms, g.Game.ElapsedMs);
 
         p.Close();
         Assert.Equal(scale, Time.timeScale);
@@ -54,9 +54,9 @@ public class PauseWndTests
         else MenuScene.ClickAt(5, 5);
         s.UntilClosed(p);
         Assert.Equal(1f, Time.timeScale);
-        int ms = g._LogicMs;
+        int ms = g.Game.ElapsedMs;
         s.Frames(10);
-        Assert.True(g._LogicMs > ms);
+        Assert.True(g.Game.ElapsedMs > ms);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class PauseWndTests
         using var s = new MenuScene();
         var g = s.StartLevel(4);
         int rounds = Shoot(s, g);
-        Assert.True(g.CtlIndex > 0);
+        Assert.True(g.Game.ShotsLaunched > 0);
         var p = Pause(s);
         MenuScene.Click(p._ReplayBtn);
         var fix = Assert.IsType<FixWnd>(MainWnd.TopDialog());
@@ -106,7 +106,7 @@ public class PauseWndTests
         Assert.Equal(1f, Time.timeScale);
         s.UntilClosed(p);
         s.UntilAimable();
-        Assert.Equal(0, g.CtlIndex);
+        Assert.Equal(0, g.Game.ShotsLaunched);
         Assert.Equal(4, s.Data._Level);
         Assert.True(rounds >= 1);
     }
@@ -154,14 +154,13 @@ public class PauseWndTests
     }
 
     /// <summary>One shot straight up, stepped through the whole loop to its round end.</summary>
-    private static int Shoot(MenuScene s, GameWnd g)
+    private static int Shoot(MenuScene s, PlayScreen g)
     {
-        int round = g.RoundCount;
-        g.launch_dir = GameWnd.AimDirection(new Vec2(0.2f, -1f));
-        g.ScreenOnClick();
-        for (int i = 0; i < 6000 && g.RoundCount == round; i++) s.Frames(1);
-        Assert.True(g.RoundCount > round, "the round did not end");
+        int round = g.Game.RoundCount;
+        g.Aim.Shoot(BoardGame.AimDirection(new Vec2(0.2f, -1f)));
+        for (int i = 0; i < 6000 && g.Game.RoundCount == round; i++) s.Frames(1);
+        Assert.True(g.Game.RoundCount > round, "the round did not end");
         s.UntilAimable();
-        return g.RoundCount;
+        return g.Game.RoundCount;
     }
 }

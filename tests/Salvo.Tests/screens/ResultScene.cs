@@ -38,7 +38,7 @@ internal sealed class ResultScene : IDisposable
     }
 
     public MyData Data => MyData.inst!;
-    public GameWnd Game => GameWnd.inst!;
+    public PlayScreen Game => PlayScreen.inst!;
 
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
 
@@ -53,24 +53,25 @@ internal sealed class ResultScene : IDisposable
     }
 
     /// <summary>Starts a game of <paramref name="mode"/> from the menu and steps until the player may aim.</summary>
-    public GameWnd Start(GameMode mode = GameMode.Level, int level = 4)
+    public PlayScreen Start(GameMode mode = GameMode.Level, int level = 4)
     {
         MyData._GameModel = mode;
         MainWnd.inst!.LvClick(level);
-        Until(() => GameWnd.isOpen && Game._canCtl && !Game.isStopTime, 15f, "an aimable game");
+        Until(() => PlayScreen.isOpen && Game.Game.CanAim && !Game.Game.Held, 15f, "an aimable game");
         return Game;
     }
 
     /// <summary>One ball straight up over <paramref name="cells"/> (nothing pending).</summary>
     public void Shoot(params (int cell, int num)[] cells)
     {
-        GameWnd g = Game;
-        g.ClearAllBlock();
-        foreach (var (cell, num) in cells) g.AddData(cell / GameLayout.row, (ushort)cell, BlockType.ZfxBlock, num);
-        g.InitBlock();
-        g.CanCtl = true;
-        g.SetBalls(1, MyData._DefultBallIndex);
-        g.Launch(Up);
+        PlayScreen g = Game;
+        g.Game.ClearBoard();
+        foreach (var (cell, num) in cells) g.Game.Queue(cell / BoardLayout.Columns, (ushort)cell, BlockType.Square, num);
+        g.Game.PlaceQueuedRows();
+        g.Game.BallDiameter = PlayScreenSkins.Diameter();
+        g.Game.SetBalls(1);
+        g.Game.Launch(Up);
+        g.Drain();
     }
 
     /// <summary>
@@ -80,18 +81,18 @@ internal sealed class ResultScene : IDisposable
     /// </summary>
     public void Lose()
     {
-        GameWnd g = Game;
-        int rounds = g.RoundCount;
-        if (!g.GetBlock((short)RowOne, out _))
+        PlayScreen g = Game;
+        int rounds = g.Game.RoundCount;
+        if (!g.Game.Board.TryGet((short)RowOne, out _))
         {
-            var b = Assert.IsAssignableFrom<BlockBase>(PoolsMgr.Get(PoolType.ZfxBlock));
-            b.SetValue(StrongBlock, RowOne);
-            g.Push(b);
+            Block b = g.Game.Board.Pool.Take(BlockType.Square)!;
+            b.Place(g.Game, StrongBlock, RowOne);
+            g.Game.Board.File(b, true);
         }
-        g.CanCtl = true;
-        g.Launch(Up);
-        Until(() => g.RoundCount > rounds, 20f, "the round end");
-        Assert.True(g.LastLost);
+        g.Game.Launch(Up);
+        g.Drain();
+        Until(() => g.Game.RoundCount > rounds, 20f, "the round end");
+        Assert.True(g.Game.LastLost);
     }
 
     /// <summary>Hits of the block that loses the board: more than a shot can take.</summary>
@@ -100,36 +101,37 @@ internal sealed class ResultScene : IDisposable
     /// <summary>Rounds of plain shots straight up, each ending with a descent.</summary>
     public void Rounds(int n)
     {
-        GameWnd g = Game;
+        PlayScreen g = Game;
         for (int i = 0; i < n; i++)
         {
-            int rounds = g.RoundCount;
-            g.Launch(Up);
-            Until(() => g.RoundCount > rounds, 20f, "the round end");
-            Assert.False(g.LastLost);
+            int rounds = g.Game.RoundCount;
+            g.Game.Launch(Up);
+            g.Drain();
+            Until(() => g.Game.RoundCount > rounds, 20f, "the round end");
+            Assert.False(g.Game.LastLost);
         }
     }
 
     /// <summary>A shot that clears the board with a score worth <paramref name="stars"/> stars; the result follows a second later.</summary>
     public GameOverWnd Win(int stars)
     {
-        int rounds = Game.RoundCount;
+        int rounds = Game.Game.RoundCount;
         Shoot((OverLaunch, 1));
-        MyData d = Data;
-        d._Lv_Score = stars >= 3 ? d._Star3 : stars == 2 ? d._Star2 : 0;
-        Until(() => Game.RoundCount > rounds, 15f, "the round end");
+        Scoring d = Game.Game.Scoring;
+        d.Score = stars >= 3 ? d.ThreeStars : stars == 2 ? d.TwoStars : 0;
+        Until(() => Game.Game.RoundCount > rounds, 15f, "the round end");
         // The score of the break itself must not lift the stars.
-        if (stars < 3) d._Lv_Score = stars == 2 ? d._Star2 : 0;
-        Until(() => Game._GameOverWnd?.Wnd != null, 5f, "the result screen");
-        return Game._GameOverWnd!;
+        if (stars < 3) d.Score = stars == 2 ? d.TwoStars : 0;
+        Until(() => Game.Ending.Result?.Wnd != null, 5f, "the result screen");
+        return Game.Ending.Result!;
     }
 
     /// <summary>The continue offer, once it has slid in (its buttons are on the screen).</summary>
     public ContinueWnd Continue()
     {
-        Until(() => Game._ContinueWnd?.Wnd != null, 2f, "the continue offer");
+        Until(() => Game.Ending.Continue?.Wnd != null, 2f, "the continue offer");
         Seconds(SlideIn);
-        return Game._ContinueWnd!;
+        return Game.Ending.Continue!;
     }
 
     /// <summary>Long enough for a window's slide-in.</summary>

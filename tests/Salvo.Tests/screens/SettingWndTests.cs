@@ -29,7 +29,7 @@ public class SettingWndTests
         UIButton btn;
         if (inPause)
         {
-            s.StartLevel(4).OnPause();
+            s.StartLevel(4).Buttons.Pause();
             s.Seconds(0.5f);
             btn = ((PauseWnd)MainWnd.TopDialog()!)._SoundBtn!;
         }

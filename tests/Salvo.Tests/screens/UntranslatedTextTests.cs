@@ -107,9 +107,9 @@ public class UntranslatedTextTests
         try
         {
             using var s = Scene(language, firstStart: true);
-            Assert.NotNull(GameWnd.inst);
+            Assert.NotNull(PlayScreen.inst);
             Check(language, "level 1", s);
-            GameWnd.inst!.OnPause();
+            PlayScreen.inst!.Buttons.Pause();
             s.Frames(60);
             Check(language, "pause", s);
         }
@@ -147,19 +147,19 @@ public class UntranslatedTextTests
             MyData._GameModel = GameMode.Level;
             MainWnd.inst!.LvClick(1);
             s.Frames(180);
-            var g = GameWnd.inst!;
-            g._ContinueWnd = new ContinueWnd(1);
+            var g = PlayScreen.inst!;
+            g.Ending.Continue = new ContinueWnd(1);
             s.Frames(60);
             Check(language, "continue offer", s);
-            g._ContinueWnd.Close();
+            g.Ending.Continue.Close();
             s.Frames(60);
-            g._GameOverWnd = new GameOverWnd(GameOverWnd.LOST);
+            g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
             s.Frames(90);
             Check(language, "lost level", s);
-            g._GameOverWnd.Close();
+            g.Ending.Result.Close();
             s.Frames(60);
             MyData._GameModel = GameMode.HundredBalls;
-            g._LocalOverWnd = new LocalOverWnd();
+            g.Ending.HundredBallsResult = new LocalOverWnd();
             s.Frames(90);
             Check(language, "100-balls result", s);
         }
