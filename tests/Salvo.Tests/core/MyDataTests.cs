@@ -1,4 +1,5 @@
 using Salvo.Core;
+using Salvo.Play;
 using Salvo.Engine;
 using Salvo.Platform;
 using Salvo.Progression;
@@ -368,6 +369,32 @@ public sealed class MyDataTests : IDisposable
         types[0] = 99;
         Assert.Equal(1, d.BlockTypeArr[0]);
         Assert.Equal(new[] { 5, 9 }, d.EndLessBlockNumArr());
+    }
+
+    [Fact]
+    public void AnEndlessGameSavedByTheBoardComesBackWholeAfterARestart()
+    {
+        var d = _scene.Start();
+        // The board writes its save through the profile at the descent that brings it to height 18.
+        d.EndLessHeight = 0;
+        var game = new BoardGame(new GameRandom(1), d) { Mode = GameMode.Endless };
+        game.Board.Feed.GenerateRows = false;
+        game.Queue(7, 77, BlockType.Square, 5);
+        game.Queue(7, 79, BlockType.DoubledSquare, 3);
+        game.Queue(8, 90, BlockType.OneBall, 0);
+        game.PlaceQueuedRows();
+        game.RowsDescended = 12;
+        game.Scoring.Score = 340;
+        game.SetBalls(6);
+        for (int i = 0; i < 5; i++) game.Board.Descend(out _);
+
+        Assert.Equal("{\"target\":[5,3]}", _scene.Store.GetString(MyData.KeyBlockNumArr, ""));
+        _scene.Restart();
+        var again = _scene.Start();
+        Assert.Equal((18, 12, 340, 6), (again.EndLessHeight, again.EndLessIndex, again.EndLessScore, again.EndLessBallNum));
+        Assert.Equal(new byte[] { 1, 0, 2 }, again.BlockTypeArr.Take(3));
+        Assert.Equal(21, again.BlockTypeArr[13]);
+        Assert.Equal(new[] { 5, 3 }, again.BlockNumArr);
     }
 
     [Fact]
