@@ -1,0 +1,83 @@
+using Salvo.Play.Levels;
+
+namespace Salvo.Play.Tests.Levels;
+
+/// <summary>What a level table or a ball table must be before it is taken into use.</summary>
+public class LevelTableCheckTests
+{
+    private static string Table(int n, Action<LevelEntry[]>? change = null)
+    {
+        var t = TestTables.Levels(n);
+        change?.Invoke(t);
+        return TestTables.LevelsText(t);
+    }
+
+    public static TheoryData<string, string> BadTables => new()
+    {
+        { "empty text", "" },
+        { "not JSON", "<html/>" },
+        { "no target", "{\"levels\":[]}" },
+        { "target not an array", "{\"target\":3}" },
+        { "39 levels", Table(LevelTableCheck.MinLevels - 1) },
+        { "too many levels", Table(LevelTableCheck.MaxLevels + 1) },
+        { "a null level", Table(40, t => t[5] = null!) },
+        { "no LvType", "{\"target\":[" + string.Join(",", Enumerable.Repeat("{\"LvNum\":[1]}", 40)) + "]}" },
+        { "no LvNum", Table(40, t => t[39].Numbers = null) },
+        { "number above 255", Table(40).Replace("[7,1]", "[7,256]") },
+        { "negative kind", Table(40).Replace("\"LvType\":[1,1]", "\"LvType\":[1,-1]") },
+        { "unknown kind 10", Table(40, t => t[0].Kinds = new byte[] { 10 }) },
+        { "unknown kind 26", Table(40, t => t[0].Kinds = new byte[] { 26 }) },
+        { "more numbers than cells", Table(40, t => t[0].Numbers = new byte[] { 1, 2, 3 }) },
+        { "too many cells", Table(40, t => t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells + 1]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTables))]
+    public void A_bad_level_table_is_refused_with_a_reason(string what, string text)
+    {
+        Assert.False(LevelTableCheck.TryReadLevels(text, out var table, out string error), what);
+        Assert.Empty(table);
+        Assert.NotEqual("", error);
+    }
+
+    [Fact]
+    public void The_test_tables_are_written_in_the_form_the_bad_cases_edit()
+    {
+        // The cases above edit the text; a change of its form would make them test nothing.
+        string text = Table(40);
+        Assert.Contains("[7,1]", text);
+        Assert.Contains("\"LvType\":[1,1]", text);
+    }
+
+    [Fact]
+    public void A_table_at_the_limits_is_taken()
+    {
+        string text = Table(LevelTableCheck.MinLevels, t =>
+        {
+            t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells];
+            t[1] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
+            t[2] = new LevelEntry(Array.Empty<byte>(), Array.Empty<byte>());
+        });
+        Assert.True(LevelTableCheck.TryReadLevels(text, out var table, out string error), error);
+        Assert.Equal(LevelTableCheck.MinLevels, table.Length);
+    }
+
+    [Theory]
+    [InlineData("{\"target\":null}")]
+    [InlineData("{\"target\":[1,2,3]}")]
+    [InlineData("{\"target\":[300]}")]
+    [InlineData("[]")]
+    public void A_bad_ball_table_is_refused(string text)
+    {
+        Assert.False(LevelTableCheck.TryReadBalls(text, out var balls, out _));
+        Assert.Empty(balls);
+    }
+
+    [Fact]
+    public void A_ball_table_of_the_allowed_length_is_taken()
+    {
+        string text = TestTables.BallsText(TestTables.Balls(LevelTableCheck.MinLevels, 33));
+        Assert.True(LevelTableCheck.TryReadBalls(text, out var balls, out string error), error);
+        Assert.Equal(Enumerable.Repeat((byte)33, LevelTableCheck.MinLevels), balls);
+    }
+}
