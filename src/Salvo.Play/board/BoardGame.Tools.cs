@@ -61,6 +61,9 @@ public sealed partial class BoardGame
         // Every ball, the first one home included, comes home to the launch point of the shot.
         LaunchPoint = ShotLaunchPoint;
         FirstHomePending = false;
+        // Balls a pick-up has still to release belong to the shot undone; the recall below
+        // schedules the fall of every ball out again, so nothing else waits on the timers.
+        Timers.Clear();
         Recall(false);
         Board.Undo();
         Scoring.Undo();

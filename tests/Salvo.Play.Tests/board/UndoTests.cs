@@ -91,9 +91,7 @@ public class UndoTests
         Assert.Empty(s.Errors);
     }
 
-    [Fact(Skip = "fault in the model and in the old play window alike: an undo while a pick-up is still releasing its balls "
-        + "keeps its pending releases, and the pick-ups it puts back are set off again by the balls released after it; "
-        + "on this board the round of the undo ends with 15 balls instead of the 12 of the shot's start")]
+    [Fact]
     public void Undo_while_a_pick_up_releases_its_balls_ends_the_round_with_the_balls_of_the_shots_start()
     {
         using var s = Start(12, Mixed);
