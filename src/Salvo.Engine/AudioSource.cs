@@ -3,6 +3,7 @@ namespace Salvo.Engine;
 /// <summary>A named player of one clip, with one-shot plays on the side.</summary>
 public sealed class AudioSource
 {
+    private readonly AudioSystem _audio;
     private int _voice;
 
     public string Name { get; }
@@ -10,20 +11,24 @@ public sealed class AudioSource
     public float volume { get; set; } = 1f;
     public bool loop { get; set; }
 
-    public AudioSource(string name) => Name = name;
+    public AudioSource(string name, AudioSystem audio)
+    {
+        Name = name;
+        _audio = audio;
+    }
 
-    public bool isPlaying => _voice != 0 && Audio.Backend.IsPlaying(_voice);
+    public bool isPlaying => _voice != 0 && _audio.Backend.IsPlaying(_voice);
 
     public void Play()
     {
         Stop();
         if (clip?.Handle == null) return;
-        _voice = Audio.Backend.Play(clip.Handle, volume, loop);
+        _voice = _audio.Backend.Play(clip.Handle, volume, loop);
     }
 
     public void Stop()
     {
-        if (_voice != 0) Audio.Backend.Stop(_voice);
+        if (_voice != 0) _audio.Backend.Stop(_voice);
         _voice = 0;
     }
 
@@ -31,8 +36,8 @@ public sealed class AudioSource
     public void PlayOneShot(AudioClip? c, float vol)
     {
         if (c?.Handle == null) return;
-        Audio.OneShotCount++;
+        _audio.OneShotCount++;
         if (vol <= 0f) return;
-        _voice = Audio.Backend.Play(c.Handle, vol, false);
+        _voice = _audio.Backend.Play(c.Handle, vol, false);
     }
 }

@@ -1,29 +1,28 @@
 namespace Salvo.Engine;
 
-/// <summary>Where the program keeps its files.</summary>
-public static class DataPaths
+/// <summary>Where the program keeps its files. Each folder is found on first use unless given.</summary>
+public sealed class DataPaths
 {
-    private static string? _persistent;
-    private static string? _assets;
+    private string? _persistent;
+    private string? _assets;
+
+    public DataPaths(string? persistent = null, string? assets = null)
+    {
+        if (persistent != null) Persistent = persistent;
+        _assets = assets;
+    }
 
     /// <summary>
     /// The persistent data folder: SALVO_DATA_DIR when set, else $XDG_DATA_HOME/salvo,
     /// else ~/.local/share/salvo. Created on first use.
     /// </summary>
-    public static string Persistent
+    public string Persistent
     {
         get
         {
             if (_persistent == null)
             {
-                string? dir = Environment.GetEnvironmentVariable("SALVO_DATA_DIR");
-                if (string.IsNullOrEmpty(dir))
-                {
-                    string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                    if (string.IsNullOrEmpty(xdg))
-                        xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-                    dir = Path.Combine(xdg, "salvo");
-                }
+                string dir = DefaultPersistent();
                 Directory.CreateDirectory(dir);
                 _persistent = dir;
             }
@@ -36,34 +35,38 @@ public static class DataPaths
         }
     }
 
+    /// <summary>The bundled assets (see <see cref="FindAssets"/>), unless given.</summary>
+    public string Assets
+    {
+        get => _assets ??= FindAssets();
+        set => _assets = value;
+    }
+
+    public static string DefaultPersistent()
+    {
+        string? dir = Environment.GetEnvironmentVariable("SALVO_DATA_DIR");
+        if (!string.IsNullOrEmpty(dir)) return dir;
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "salvo");
+    }
+
     /// <summary>
     /// The folder of bundled assets: SALVO_ASSETS when set, else "assets" beside the program,
     /// else the first "assets" folder found walking up from the working folder.
     /// </summary>
-    public static string Assets
+    public static string FindAssets()
     {
-        get
+        string? env = Environment.GetEnvironmentVariable("SALVO_ASSETS");
+        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
+        string beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside)) return beside;
+        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
         {
-            if (_assets != null) return _assets;
-            string? env = Environment.GetEnvironmentVariable("SALVO_ASSETS");
-            if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return _assets = env;
-            string beside = Path.Combine(AppContext.BaseDirectory, "assets");
-            if (Directory.Exists(beside)) return _assets = beside;
-            var d = new DirectoryInfo(Directory.GetCurrentDirectory());
-            while (d != null)
-            {
-                string c = Path.Combine(d.FullName, "assets");
-                if (Directory.Exists(c)) return _assets = c;
-                d = d.Parent;
-            }
-            return _assets = beside;
+            string c = Path.Combine(d.FullName, "assets");
+            if (Directory.Exists(c)) return c;
         }
-        set => _assets = value;
-    }
-
-    public static void Reset()
-    {
-        _persistent = null;
-        _assets = null;
+        return beside;
     }
 }

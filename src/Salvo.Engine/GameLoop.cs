@@ -22,10 +22,11 @@ public sealed class GameLoop
     /// <summary>Called after the fixed steps and the behaviour updates of each frame.</summary>
     public event Action? AfterUpdate;
 
-    public GameLoop()
-    {
-        Time.Reset();
-    }
+    /// <summary>The clock this loop advances.</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>Work from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     public T Add<T>(T behaviour) where T : Behaviour
     {
@@ -52,15 +53,16 @@ public sealed class GameLoop
         MainThread.RunPending();
         StartPending();
 
-        float scale = Time.timeScale;
+        GameClock clock = Clock;
+        float scale = clock.TimeScale;
         double scaled = realSeconds * scale;
         _unscaledTime += realSeconds;
-        Time.unscaledDeltaTime = (float)realSeconds;
-        Time.unscaledTime = (float)_unscaledTime;
+        clock.UnscaledDeltaTime = (float)realSeconds;
+        clock.UnscaledTime = (float)_unscaledTime;
 
         // Fixed steps advance the game clock step by step, so logic sees the time of its own step.
         _accumulator += scaled;
-        double step = Time.fixedDeltaTime;
+        double step = clock.FixedDeltaTime;
         int steps = 0;
         while (_accumulator >= step && steps < MaxStepsPerFrame)
         {
@@ -80,8 +82,8 @@ public sealed class GameLoop
 
         // The frame sees the whole scaled time, including the part not yet spent on a step.
         SetGameTime(_scaledTime + _accumulator);
-        Time.deltaTime = (float)scaled;
-        Time.frameCount++;
+        clock.DeltaTime = (float)scaled;
+        clock.FrameCount++;
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
@@ -90,10 +92,10 @@ public sealed class GameLoop
         AfterUpdate?.Invoke();
     }
 
-    private static void SetGameTime(double t)
+    private void SetGameTime(double t)
     {
-        Time.timeAsDouble = t;
-        Time.time = (float)t;
+        Clock.TimeAsDouble = t;
+        Clock.Time = (float)t;
     }
 
     private void StartPending()

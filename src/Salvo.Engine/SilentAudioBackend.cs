@@ -4,7 +4,11 @@ namespace Salvo.Engine;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, (double end, bool loop)> _voices = new();
+    private readonly GameClock _clock;
     private int _next = 1;
+
+    /// <summary>Voices end by the unscaled time of <paramref name="clock"/>, so pauses do not stretch them.</summary>
+    public SilentAudioBackend(GameClock clock) => _clock = clock;
 
     public bool Available => false;
 
@@ -20,12 +24,12 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         float len = clip is float f ? f : 0f;
         int id = _next++;
-        _voices[id] = (Time.unscaledTime + len, loop);
+        _voices[id] = (_clock.UnscaledTime + len, loop);
         return id;
     }
 
     public bool IsPlaying(int voice) =>
-        _voices.TryGetValue(voice, out var v) && (v.loop || Time.unscaledTime < v.end);
+        _voices.TryGetValue(voice, out var v) && (v.loop || _clock.UnscaledTime < v.end);
 
     public void Stop(int voice) => _voices.Remove(voice);
     public void SetVolume(int voice, float volume) { }
@@ -38,7 +42,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (_voices.Count == 0) return;
         _done.Clear();
         foreach (var kv in _voices)
-            if (!kv.Value.loop && Time.unscaledTime >= kv.Value.end)
+            if (!kv.Value.loop && _clock.UnscaledTime >= kv.Value.end)
                 _done.Add(kv.Key);
         foreach (int id in _done) _voices.Remove(id);
     }

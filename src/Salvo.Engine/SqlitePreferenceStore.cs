@@ -33,7 +33,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>Opens the store in the data folder.</summary>
-    public static SqlitePreferenceStore OpenDefault() => new(System.IO.Path.Combine(DataPaths.Persistent, FileName));
+    public static SqlitePreferenceStore OpenIn(DataPaths paths) => new(System.IO.Path.Combine(paths.Persistent, FileName));
 
     private static SqliteConnection OpenOrRecover(string path)
     {

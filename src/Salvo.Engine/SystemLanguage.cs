@@ -1,14 +1,17 @@
 namespace Salvo.Engine;
 
 /// <summary>The device language, named as the engine names languages ("English", "ChineseSimplified", …).</summary>
-public static class SystemLanguage
+public sealed class SystemLanguage
 {
-    private static string? _override;
+    private string? _override;
 
-    /// <summary>Forces a name (a setting or a test); null goes back to the operating system's.</summary>
-    public static void Override(string? name) => _override = name;
+    /// <summary>A name forced by a setting or a test, or null for the operating system's.</summary>
+    public SystemLanguage(string? overrideName = null) => _override = overrideName;
 
-    public static string Current => _override ?? FromLocale(
+    /// <summary>Forces a name; null goes back to the operating system's.</summary>
+    public void Override(string? name) => _override = name;
+
+    public string Current => _override ?? FromLocale(
         Environment.GetEnvironmentVariable("SALVO_LANG")
         ?? Environment.GetEnvironmentVariable("LC_ALL")
         ?? Environment.GetEnvironmentVariable("LC_MESSAGES")

@@ -6,11 +6,12 @@ namespace Salvo.Engine;
 /// Asynchronous GET requests. The work runs on the thread pool; the completion is posted to the
 /// main thread, so callers never see another thread. Every request has a time-out and a body cap.
 /// </summary>
-public static class WebRequests
+public sealed class WebRequests
 {
     public const int DefaultTimeoutSeconds = 20;
     public const int DefaultMaxBytes = 8 * 1024 * 1024;
 
+    // One client for the process: it pools connections, and its settings never change.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
@@ -20,17 +21,22 @@ public static class WebRequests
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>Requests started and not yet delivered.</summary>
-    public static int InFlight => _inFlight;
-    private static int _inFlight;
+    private readonly MainThreadQueue _mainThread;
+    private int _inFlight;
 
-    public static void Get(string url, Action<WebResult> done, int timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
+    /// <summary>Completions are posted to <paramref name="mainThread"/>, the loop that reads them.</summary>
+    public WebRequests(MainThreadQueue mainThread) => _mainThread = mainThread;
+
+    /// <summary>Requests started and not yet delivered.</summary>
+    public int InFlight => _inFlight;
+
+    public void Get(string url, Action<WebResult> done, int timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
     {
         Interlocked.Increment(ref _inFlight);
         _ = Task.Run(async () =>
         {
             WebResult r = await Fetch(url, timeoutSeconds, maxBytes).ConfigureAwait(false);
-            MainThread.Post(() =>
+            _mainThread.Post(() =>
             {
                 Interlocked.Decrement(ref _inFlight);
                 done(r);

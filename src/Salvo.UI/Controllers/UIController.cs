@@ -37,7 +37,7 @@ public sealed class UIController
             ApplyGears();
             if (!onChanged.isEmpty)
             {
-                var ctx = UIRoot.SharedContext;
+                var ctx = owner?.root?.SharedContext ?? new EventContext();
                 ctx.data = this;
                 onChanged.Call(ctx);
             }

@@ -50,7 +50,7 @@ public sealed class UITransition
         _elapsed = 0f;
         foreach (var it in _items) it.done = false;
         playing = true;
-        UITransitionRunner.Add(this);
+        RequireRunner().Add(this);
         if (delay <= 0f) Advance(0f);
     }
 
@@ -59,13 +59,16 @@ public sealed class UITransition
     {
         if (!playing) return;
         playing = false;
-        UITransitionRunner.Remove(this);
+        owner?.root?.TransitionRunner.Remove(this);
         if (setToEnd)
             foreach (var it in _items) ApplyEnd(it);
         var cb = _onComplete;
         _onComplete = null;
         if (callComplete) cb?.Invoke();
     }
+
+    private UITransitionRunner RequireRunner() =>
+        (owner?.root ?? throw new InvalidOperationException("transition '" + name + "' belongs to no root")).TransitionRunner;
 
     private void ResolveTargets()
     {
@@ -136,8 +139,8 @@ public sealed class UITransition
                 if (it.target != null) it.target.visible = it.flag;
                 break;
             case TransitionProp.Sound:
-                if (!string.IsNullOrEmpty(it.text) && Audio.LoadClip(it.text) is AudioClip clip)
-                    UIRoot.inst.PlayOneShotSound(clip);
+                if (!string.IsNullOrEmpty(it.text) && owner?.root is UIRoot r && r.Audio.LoadClip(it.text) is AudioClip clip)
+                    r.PlayOneShotSound(clip);
                 break;
             case TransitionProp.Page:
                 if (owner != null && it.text != null)

@@ -2,26 +2,26 @@ using Salvo.Engine;
 
 namespace Salvo.UI;
 
-/// <summary>Advances every playing transition once per frame.</summary>
-internal static class UITransitionRunner
+/// <summary>Advances every playing transition of one root once per frame.</summary>
+internal sealed class UITransitionRunner
 {
-    private static readonly List<UITransition> Playing = new(32);
-    private static readonly List<UITransition> Snapshot = new(32);
+    private readonly List<UITransition> _playing = new(32);
+    private readonly List<UITransition> _snapshot = new(32);
 
-    public static void Add(UITransition t)
+    public void Add(UITransition t)
     {
-        if (!Playing.Contains(t)) Playing.Add(t);
+        if (!_playing.Contains(t)) _playing.Add(t);
     }
 
-    public static void Remove(UITransition t) => Playing.Remove(t);
+    public void Remove(UITransition t) => _playing.Remove(t);
 
-    public static void Update(float scaledDt, float unscaledDt)
+    public void Update(float scaledDt, float unscaledDt)
     {
-        if (Playing.Count == 0) return;
+        if (_playing.Count == 0) return;
         // Completions may start or stop transitions: walk a copy.
-        Snapshot.Clear();
-        Snapshot.AddRange(Playing);
-        foreach (var t in Snapshot)
+        _snapshot.Clear();
+        _snapshot.AddRange(_playing);
+        foreach (var t in _snapshot)
         {
             bool ended;
             try { ended = t.Advance(t.ignoreEngineTimeScale ? unscaledDt : scaledDt); }
@@ -30,10 +30,10 @@ internal static class UITransitionRunner
                 Log.Exception(e);
                 ended = true;
             }
-            if (ended && !t.playing) Playing.Remove(t);
+            if (ended && !t.playing) _playing.Remove(t);
         }
-        Snapshot.Clear();
+        _snapshot.Clear();
     }
 
-    public static void Clear() => Playing.Clear();
+    public int Count => _playing.Count;
 }

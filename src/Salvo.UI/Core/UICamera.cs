@@ -1,30 +1,33 @@
 namespace Salvo.UI;
 
-/// <summary>A named camera of the scene: it draws one overlay layer of the root above the windows.</summary>
+/// <summary>A named camera of the scene: it draws one overlay layer of its root above the windows.</summary>
 public sealed class UICamera
 {
-    private static readonly Dictionary<string, int> LayerOf = new()
-    {
-        ["CoinCamera"] = UIRoot.CoinLayer,
-        ["TipCamera"] = UIRoot.TipLayer,
-    };
+    private readonly UIRoot _root;
 
     public string name { get; }
     public int layer { get; }
 
-    private UICamera(string name, int layer)
+    private UICamera(UIRoot root, string name, int layer)
     {
+        _root = root;
         this.name = name;
         this.layer = layer;
     }
 
-    /// <summary>The scene's camera of that name, or null.</summary>
-    public static UICamera? Find(string cameraName) =>
-        LayerOf.TryGetValue(cameraName, out int l) ? new UICamera(cameraName, l) : null;
+    /// <summary>The camera of that name over <paramref name="root"/>, or null.</summary>
+    public static UICamera? Find(UIRoot root, string cameraName) => LayerOf(cameraName) is int l ? new UICamera(root, cameraName, l) : null;
+
+    private static int? LayerOf(string cameraName) => cameraName switch
+    {
+        "CoinCamera" => UIRoot.CoinLayer,
+        "TipCamera" => UIRoot.TipLayer,
+        _ => null,
+    };
 
     public bool enabled
     {
-        get => UIRoot.inst.IsLayerEnabled(layer);
-        set => UIRoot.inst.SetLayerEnabled(layer, value);
+        get => _root.IsLayerEnabled(layer);
+        set => _root.SetLayerEnabled(layer, value);
     }
 }

@@ -3,9 +3,10 @@ using Salvo.Engine;
 namespace Salvo.UI;
 
 /// <summary>
-/// The root of the display tree. It scales the 640 × 1136 design to the window (the whole design
-/// always shows; bars fill the rest), routes pointer and key input, runs the tween clock and
-/// draws the tree, overlay layers last.
+/// The root of one display tree. It scales the 640 × 1136 design to the window (the whole design
+/// always shows; bars fill the rest), routes pointer and key input, owns the tree's packages,
+/// tweens, transitions, flung lists and particles, runs their clock and draws the tree, overlay
+/// layers last. Each game has its own.
 /// </summary>
 public sealed class UIRoot : UIComponent
 {
@@ -14,24 +15,31 @@ public sealed class UIRoot : UIComponent
     public const int TipLayer = 8;
     private const int MaxTouches = 10;
 
-    private static UIRoot? _inst;
+    private readonly ScreenInfo _screen;
     private readonly TouchState[] _touches = new TouchState[MaxTouches];
     private readonly RenderContext _render = new();
     private float _designWidth = 640f, _designHeight = 1136f;
     private int _screenWidth, _screenHeight;
 
-    internal static readonly EventContext SharedContext = new();
+    // Events are handed on one at a time: one context object serves them all, allocation-free.
+    internal EventContext SharedContext { get; } = new();
 
-    public static UIRoot inst => _inst ??= new UIRoot();
+    /// <summary>The packages whose components this root builds.</summary>
+    public UIPackages Packages { get; }
 
-    /// <summary>A fresh root (a new scene or a test); tweens and transitions of the old one are dropped.</summary>
-    public static UIRoot Reset()
-    {
-        UITween.Clear();
-        UITransitionRunner.Clear();
-        _inst = new UIRoot();
-        return _inst;
-    }
+    public UITweens Tweens { get; } = new();
+    internal UITransitionRunner TransitionRunner { get; } = new();
+    internal List<UIList> Flinging { get; } = new();
+    public UIParticleRunner Particles { get; } = new();
+
+    public UIConfig Config { get; } = new();
+    public AudioSystem Audio { get; }
+
+    /// <summary>Real seconds this root's clock has run (list flings and caret blinks).</summary>
+    public float UnscaledTime { get; private set; }
+
+    /// <summary>Transitions playing now.</summary>
+    public int PlayingTransitions => TransitionRunner.Count;
 
     /// <summary>Screen pixels per design pixel.</summary>
     public float contentScaleFactor { get; private set; } = 1f;
@@ -45,15 +53,19 @@ public sealed class UIRoot : UIComponent
     /// <summary>The text field that receives typed characters.</summary>
     public UIInputField? focus { get; private set; }
 
-    private UIRoot()
+    public UIRoot(ScreenInfo screen, AudioSystem audio, DataPaths paths)
     {
+        _screen = screen;
+        Audio = audio;
+        Packages = new UIPackages(this, () => paths.Assets);
+        AdoptRoot(this);
         name = "GRoot";
         layer = DefaultLayer;
         for (int i = 0; i < MaxTouches; i++) _touches[i] = new TouchState();
         _render.overlayLayers = new[] { CoinLayer, TipLayer };
         _render.overlayEnabled = new[] { false, true };
         SetSize(_designWidth, _designHeight);
-        ApplyScreenSize(Screen.width, Screen.height);
+        ApplyScreenSize(_screen.Width, _screen.Height);
     }
 
     /// <summary>Fits the design into the screen, keeping its proportions (match width or height).</summary>
@@ -62,7 +74,7 @@ public sealed class UIRoot : UIComponent
         _designWidth = designWidth;
         _designHeight = designHeight;
         SetSize(designWidth, designHeight);
-        ApplyScreenSize(Screen.width, Screen.height);
+        ApplyScreenSize(_screen.Width, _screen.Height);
     }
 
     public void ApplyScreenSize(int screenWidth, int screenHeight)
@@ -91,18 +103,29 @@ public sealed class UIRoot : UIComponent
     public void PlayOneShotSound(AudioClip clip, float volumeScale = 1f) =>
         Audio.Source("GRootSound").PlayOneShot(clip, soundVolume * volumeScale);
 
+    /// <summary>Makes an object built outside the packages belong to this root before it is placed (it may tween or play first).</summary>
+    public T Own<T>(T o) where T : UIObject
+    {
+        o.AdoptRoot(this);
+        return o;
+    }
+
+    /// <summary>The camera of that name over this root, or null.</summary>
+    public UICamera? FindCamera(string cameraName) => UICamera.Find(this, cameraName);
+
     /// <summary>Advances tweens and transitions; once per frame.</summary>
     public void Update(float scaledDt, float unscaledDt)
     {
-        UITween.Update(scaledDt, unscaledDt);
-        UITransitionRunner.Update(scaledDt, unscaledDt);
-        UIList.UpdateFlings(unscaledDt);
-        UIParticles.UpdateAll(scaledDt, unscaledDt);
+        UnscaledTime += unscaledDt;
+        Tweens.Update(scaledDt, unscaledDt);
+        TransitionRunner.Update(scaledDt, unscaledDt);
+        UIList.UpdateFlings(Flinging, unscaledDt);
+        Particles.Update(scaledDt, unscaledDt);
     }
 
     public void Render(IRenderer r)
     {
-        r.BeginFrame(_screenWidth, _screenHeight, UIConfig.letterboxColor);
+        r.BeginFrame(_screenWidth, _screenHeight, Config.LetterboxColor);
         _render.Begin(r);
         Render(_render, Affine2.Identity, 1f, false, DefaultLayer);
         _render.DrawOverlays();
@@ -142,7 +165,7 @@ public sealed class UIRoot : UIComponent
         var t = _touches[touchId];
         if (!t.active || t.target == null) return;
         Vec2 g = new(gx, gy);
-        if ((g - t.downGlobal).magnitude > UIConfig.clickDragSensitivity * contentScaleFactor) t.clickCancelled = true;
+        if ((g - t.downGlobal).magnitude > Config.ClickDragSensitivity * contentScaleFactor) t.clickCancelled = true;
         if (t.dragging is { parent: not null } d && !d.isDisposed)
         {
             Vec2 a = d.parent.GlobalToLocal(t.lastGlobal), b = d.parent.GlobalToLocal(g);
@@ -229,7 +252,7 @@ public sealed class UIRoot : UIComponent
         return null;
     }
 
-    private static EventContext Prepare(UIObject initiator, int touchId, float gx, float gy)
+    private EventContext Prepare(UIObject initiator, int touchId, float gx, float gy)
     {
         var ctx = SharedContext;
         ctx.initiator = initiator;
@@ -245,7 +268,7 @@ public sealed class UIRoot : UIComponent
         return ctx;
     }
 
-    private static void Bubble(UIObject from, Func<UIObject, EventListener> which, int touchId, float gx, float gy)
+    private void Bubble(UIObject from, Func<UIObject, EventListener> which, int touchId, float gx, float gy)
     {
         var ctx = Prepare(from, touchId, gx, gy);
         for (UIObject? o = from; o != null && !ctx.propagationStopped; o = o.parent)

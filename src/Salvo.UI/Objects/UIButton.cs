@@ -1,3 +1,5 @@
+using Salvo.Engine;
+
 namespace Salvo.UI;
 
 /// <summary>
@@ -88,7 +90,7 @@ public class UIButton : UIComponent
     private void OnClicked()
     {
         if (mode == ButtonMode.Check) selected = !_selected;
-        if (UIConfig.buttonSound != null) UIRoot.inst.PlayOneShotSound(UIConfig.buttonSound);
+        if (root is UIRoot r && r.Config.ButtonSound is AudioClip click) r.PlayOneShotSound(click);
     }
 
     private void UpdateState()

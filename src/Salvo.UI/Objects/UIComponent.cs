@@ -39,6 +39,7 @@ public class UIComponent : UIObject
         index = Math.Clamp(index, 0, _children.Count);
         _children.Insert(index, child);
         child.parent = this;
+        if (root is UIRoot r) child.AdoptRoot(r);
         return child;
     }
 
@@ -139,7 +140,11 @@ public class UIComponent : UIObject
     }
 
     /// <summary>Size of the root: windows cover the whole design area.</summary>
-    public void MakeFullScreen() => SetSize(UIRoot.inst.width, UIRoot.inst.height);
+    public void MakeFullScreen()
+    {
+        var r = RequireRoot();
+        SetSize(r.width, r.height);
+    }
 
     public override void Dispose()
     {

@@ -76,10 +76,10 @@ public class UIInputField : UITextField
                 return true;
             case UIKey.Enter:
                 Fire(onSubmit);
-                UIRoot.inst.SetFocus(null);
+                RequireRoot().SetFocus(null);
                 return true;
             case UIKey.Escape:
-                UIRoot.inst.SetFocus(null);
+                RequireRoot().SetFocus(null);
                 return true;
             default:
                 return false;
@@ -89,7 +89,7 @@ public class UIInputField : UITextField
     private void Fire(EventListener l)
     {
         if (l.isEmpty) return;
-        var ctx = UIRoot.SharedContext;
+        var ctx = RequireRoot().SharedContext;
         ctx.sender = this;
         ctx.data = null;
         l.Call(ctx);
@@ -109,7 +109,7 @@ public class UIInputField : UITextField
         {
             base.Draw(r, m, alpha, grayed);
         }
-        if (focused && (int)(Salvo.Engine.Time.unscaledTime * 2) % 2 == 0)
+        if (focused && (int)((root?.UnscaledTime ?? 0f) * 2) % 2 == 0)
         {
             float cx = CaretX();
             r.FillRect(m.Multiply(Affine2.Translation(Math.Clamp(cx, 0f, width - 2f), height * 0.15f)), 2f, height * 0.7f, color, 0f);

@@ -13,8 +13,6 @@ public class UIList : UIComponent
     private const float FlingDecay = 4.5f;
     private const float MinFlingSpeed = 20f;
 
-    private static readonly List<UIList> Flinging = new();
-
     private readonly Stack<UIObject> _pool = new();
     private readonly Dictionary<int, UIObject> _shown = new();
     private readonly List<int> _scratch = new();
@@ -78,7 +76,7 @@ public class UIList : UIComponent
                 Layout();
                 if (!onScroll.isEmpty)
                 {
-                    var ctx = UIRoot.SharedContext;
+                    var ctx = RequireRoot().SharedContext;
                     ctx.sender = this;
                     ctx.data = null;
                     onScroll.Call(ctx);
@@ -121,7 +119,7 @@ public class UIList : UIComponent
         if (setFirst || start < _scrollPos) target = start;
         else if (start + len > _scrollPos + viewLength) target = start + len - viewLength;
         if (animated)
-            UITween.To(_scrollPos, target, 0.3f).SetTarget(this).OnUpdate(t => scrollPos = t.value);
+            RequireRoot().Tweens.To(_scrollPos, target, 0.3f).SetTarget(this).OnUpdate(t => scrollPos = t.value);
         else
             scrollPos = target;
     }
@@ -148,7 +146,7 @@ public class UIList : UIComponent
     {
         if (_pool.Count > 0) return _pool.Pop();
         if (string.IsNullOrEmpty(defaultItem)) return null;
-        var o = UIPackage.CreateObjectFromURL(defaultItem);
+        var o = RequireRoot().Packages.CreateObjectFromURL(defaultItem);
         if (o == null) return null;
         o.onClick.Add(OnItemClick);
         return o;
@@ -256,9 +254,10 @@ public class UIList : UIComponent
         _dragTouch = c.inputEvent.touchId;
         _dragging = false;
         _velocity = 0f;
-        Flinging.Remove(this);
+        var root = RequireRoot();
+        root.Flinging.Remove(this);
         _dragLast = Along(c);
-        _dragLastTime = Time.unscaledTime;
+        _dragLastTime = root.UnscaledTime;
         _dragStart = _dragLast;
     }
 
@@ -268,14 +267,15 @@ public class UIList : UIComponent
     {
         if (!scrollable || c.inputEvent.touchId != _dragTouch) return;
         float p = Along(c);
-        if (!_dragging && MathF.Abs(p - _dragStart) > UIConfig.scrollDragThreshold)
+        var root = RequireRoot();
+        if (!_dragging && MathF.Abs(p - _dragStart) > root.Config.ScrollDragThreshold)
         {
             _dragging = true;
-            UIRoot.inst.CancelClick(_dragTouch);
+            root.CancelClick(_dragTouch);
         }
         if (!_dragging) return;
         float d = p - _dragLast;
-        double now = Time.unscaledTime;
+        double now = root.UnscaledTime;
         float dt = (float)(now - _dragLastTime);
         if (dt > 0.0001f) _velocity = _velocity * 0.3f + (-d / dt) * 0.7f;
         _dragLast = p;
@@ -287,7 +287,8 @@ public class UIList : UIComponent
     {
         if (c.inputEvent.touchId != _dragTouch) return;
         _dragTouch = -1;
-        if (_dragging && MathF.Abs(_velocity) > MinFlingSpeed && !Flinging.Contains(this)) Flinging.Add(this);
+        var flinging = RequireRoot().Flinging;
+        if (_dragging && MathF.Abs(_velocity) > MinFlingSpeed && !flinging.Contains(this)) flinging.Add(this);
         _dragging = false;
     }
 
@@ -298,23 +299,23 @@ public class UIList : UIComponent
         c.StopPropagation();
     }
 
-    /// <summary>Continues flung lists; run once per frame by the root.</summary>
-    internal static void UpdateFlings(float dt)
+    /// <summary>Continues the flung lists of a root; run once per frame by it.</summary>
+    internal static void UpdateFlings(List<UIList> flinging, float dt)
     {
-        for (int i = Flinging.Count - 1; i >= 0; i--)
+        for (int i = flinging.Count - 1; i >= 0; i--)
         {
-            var l = Flinging[i];
-            if (l.isDisposed) { Flinging.RemoveAt(i); continue; }
+            var l = flinging[i];
+            if (l.isDisposed) { flinging.RemoveAt(i); continue; }
             float before = l._scrollPos;
             l.scrollPos = before + l._velocity * dt;
             l._velocity *= MathF.Exp(-FlingDecay * dt);
-            if (MathF.Abs(l._velocity) < MinFlingSpeed || l._scrollPos == before) Flinging.RemoveAt(i);
+            if (MathF.Abs(l._velocity) < MinFlingSpeed || l._scrollPos == before) flinging.RemoveAt(i);
         }
     }
 
     public override void Dispose()
     {
-        Flinging.Remove(this);
+        root?.Flinging.Remove(this);
         while (_pool.Count > 0) _pool.Pop().Dispose();
         base.Dispose();
     }

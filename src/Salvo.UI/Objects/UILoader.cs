@@ -17,7 +17,7 @@ public class UILoader : UIObject
         {
             if (_url == value) return;
             _url = value;
-            _image = string.IsNullOrEmpty(value) ? null : UIPackage.GetImageByURL(value);
+            _image = string.IsNullOrEmpty(value) ? null : RequireRoot().Packages.GetImageByURL(value);
             if (_image != null) _texture = null;
         }
     }

@@ -23,6 +23,24 @@ public class UIObject
     public string name = "";
     public object? data;
     public UIComponent? parent { get; internal set; }
+
+    // Set once, when the object is built by a root's packages or first placed under a root.
+    private UIRoot? _root;
+
+    /// <summary>The root this object belongs to, or null for one never placed in a tree.</summary>
+    public UIRoot? root => _root ?? parent?.root;
+
+    /// <summary>The root; an object that belongs to none cannot tween, sound or measure text.</summary>
+    public UIRoot RequireRoot() => root ?? throw new InvalidOperationException("UI object '" + name + "' belongs to no root");
+
+    /// <summary>This object and its descendants that have no root yet belong to <paramref name="r"/>.</summary>
+    internal void AdoptRoot(UIRoot r)
+    {
+        if (_root != null) return;
+        _root = r;
+        if (this is UIComponent c)
+            for (int i = 0; i < c.numChildren; i++) c.GetChildAt(i).AdoptRoot(r);
+    }
     public bool isDisposed { get; private set; }
 
     /// <summary>Whether this object and its children take part in hit-testing.</summary>
@@ -161,7 +179,7 @@ public class UIObject
     public Vec2 TransformPoint(Vec2 p, UIObject? target)
     {
         Vec2 g = LocalToGlobal(p);
-        return target == null ? UIRoot.inst.GlobalToLocal(g) : target.GlobalToLocal(g);
+        return target == null ? RequireRoot().GlobalToLocal(g) : target.GlobalToLocal(g);
     }
 
     /// <summary>Places the object in the middle of its parent.</summary>
@@ -187,7 +205,7 @@ public class UIObject
     {
         if (isDisposed) return;
         isDisposed = true;
-        UITween.Kill(this);
+        root?.Tweens.Kill(this);
         RemoveFromParent();
         onClick.Clear();
         onTouchBegin.Clear();

@@ -23,7 +23,7 @@ public class UIProgressBar : UIComponent
     public void TweenValue(double target, float duration)
     {
         double from = _value;
-        UITween.To(0f, 1f, duration).SetTarget(this).OnUpdate(t => value = from + (target - from) * t.value);
+        RequireRoot().Tweens.To(0f, 1f, duration).SetTarget(this).OnUpdate(t => value = from + (target - from) * t.value);
     }
 
     private void Update()

@@ -48,7 +48,12 @@ public class UITextField : UIObject
     public VertAlignType verticalAlign { get => _format.verticalAlign; set { _format.verticalAlign = value; _format.version++; } }
     public bool bold { get => _format.bold; set { _format.bold = value; _format.version++; } }
 
-    public Vec2 textSize => UIConfig.textMeasurer.Measure(Chars, _format, autoSize == AutoSizeType.Height ? width : 0f);
+    // Fields not in a tree yet measure by the font-free estimate; in a tree, by their root's fonts.
+    private static readonly ApproximateTextMeasurer Estimate = new();
+
+    private ITextMeasurer Measurer => root?.Config.TextMeasurer ?? Estimate;
+
+    public Vec2 textSize => Measurer.Measure(Chars, _format, autoSize == AutoSizeType.Height ? width : 0f);
 
     private void UpdateAutoSize()
     {

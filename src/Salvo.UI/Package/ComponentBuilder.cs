@@ -23,6 +23,9 @@ internal static class ComponentBuilder
             "list" => new UIList(),
             _ => new UIComponent(),
         };
+        // Built objects belong to the packages' root from the start, so a tween or a text
+        // measure on them works before they are placed in the tree.
+        com.AdoptRoot(pkg.registry.Root);
         com.name = name;
         com.sourceName = name;
         ApplyCommon(com, def);
@@ -117,7 +120,7 @@ internal static class ComponentBuilder
                 string? src = Str(cd, "image");
                 if (src != null)
                 {
-                    img.image = pkg.GetImage(src) ?? UIPackage.GetImageByURL(src);
+                    img.image = pkg.GetImage(src) ?? pkg.registry.GetImageByURL(src);
                     if (img.image == null) Log.Error("UI package " + pkg.name + ": picture not found: " + src);
                     else img.SetSize(img.image.width, img.image.height);
                 }

@@ -11,16 +11,18 @@ public sealed class UIPackage
 {
     public const string UrlPrefix = "ui://";
 
-    private static readonly Dictionary<string, UIPackage> Packages = new();
-
     private readonly Dictionary<string, JsonElement> _components = new();
     private readonly Dictionary<string, PackageImage> _images = new();
 
     public string name { get; }
     public string folder { get; }
 
-    private UIPackage(string name, string folder)
+    /// <summary>The packages this one was loaded into; sub-components and pictures are found through them.</summary>
+    public UIPackages registry { get; }
+
+    internal UIPackage(UIPackages registry, string name, string folder)
     {
+        this.registry = registry;
         this.name = name;
         this.folder = folder;
     }
@@ -32,74 +34,6 @@ public sealed class UIPackage
     public JsonElement? GetComponentData(string n) => _components.TryGetValue(n, out var e) ? e : null;
     public PackageImage? GetImage(string n) => _images.TryGetValue(n, out var i) ? i : null;
 
-    /// <summary>
-    /// Loads "UI/Game" (the assets folder ui/Game) once; later calls return the loaded package.
-    /// A missing folder or a file that does not parse is logged and skipped.
-    /// </summary>
-    public static UIPackage AddPackage(string path)
-    {
-        string n = Path.GetFileName(path.TrimEnd('/'));
-        if (Packages.TryGetValue(n, out var existing)) return existing;
-        string rel = path.StartsWith("UI/", StringComparison.Ordinal) ? "ui/" + path[3..] : path;
-        string dir = Path.IsPathRooted(rel) ? rel : Path.Combine(DataPaths.Assets, rel);
-        var pkg = new UIPackage(n, dir);
-        pkg.Load();
-        Packages[n] = pkg;
-        return pkg;
-    }
-
-    public static UIPackage? GetByName(string n) => Packages.TryGetValue(n, out var p) ? p : null;
-
-    public static void RemoveAllPackages() => Packages.Clear();
-
-    /// <summary>"ui://Game/NAME" when the package holds a component or picture of that name, else null.</summary>
-    public static string? GetItemURL(string pkgName, string resName)
-    {
-        var p = GetByName(pkgName);
-        if (p == null || (!p.HasComponent(resName) && !p.HasImage(resName))) return null;
-        return UrlPrefix + pkgName + "/" + resName;
-    }
-
-    public static UIObject? CreateObject(string pkgName, string resName)
-    {
-        var p = GetByName(pkgName);
-        if (p == null)
-        {
-            Log.Error("UI package not loaded: " + pkgName);
-            return null;
-        }
-        return p.CreateComponent(resName);
-    }
-
-    /// <summary>Creates from "ui://Game/NAME", or from a bare NAME in the first package that has it.</summary>
-    public static UIObject? CreateObjectFromURL(string url)
-    {
-        if (TrySplitUrl(url, out var pkg, out var res)) return CreateObject(pkg, res);
-        foreach (var p in Packages.Values)
-            if (p.HasComponent(url)) return p.CreateComponent(url);
-        Log.Error("UI component not found: " + url);
-        return null;
-    }
-
-    public static PackageImage? GetImageByURL(string url)
-    {
-        if (TrySplitUrl(url, out var pkg, out var res)) return GetByName(pkg)?.GetImage(res);
-        foreach (var p in Packages.Values)
-            if (p.GetImage(url) is PackageImage i) return i;
-        return null;
-    }
-
-    private static bool TrySplitUrl(string url, out string pkg, out string res)
-    {
-        pkg = res = "";
-        if (!url.StartsWith(UrlPrefix, StringComparison.Ordinal)) return false;
-        int slash = url.IndexOf('/', UrlPrefix.Length);
-        if (slash < 0) return false;
-        pkg = url[UrlPrefix.Length..slash];
-        res = url[(slash + 1)..];
-        return true;
-    }
-
     public UIComponent? CreateComponent(string resName)
     {
         if (!_components.TryGetValue(resName, out var def))
@@ -110,7 +44,7 @@ public sealed class UIPackage
         return ComponentBuilder.Build(this, resName, def, 0);
     }
 
-    private void Load()
+    internal void Load()
     {
         if (!Directory.Exists(folder))
         {
@@ -173,14 +107,6 @@ public sealed class UIPackage
     {
         using var doc = JsonDocument.Parse(json);
         _components[componentName] = doc.RootElement.Clone();
-    }
-
-    /// <summary>An empty package held in memory (tests).</summary>
-    public static UIPackage CreateInMemory(string n)
-    {
-        var p = new UIPackage(n, "");
-        Packages[n] = p;
-        return p;
     }
 
     public void AddImage(PackageImage image) => _images[image.name] = image;

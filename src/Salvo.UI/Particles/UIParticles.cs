@@ -14,10 +14,6 @@ public class UIParticles : UIObject
     private const float DegToRad = MathF.PI / 180f;
     private const float RadToDeg = 180f / MathF.PI;
     private const float MinLife = 0.001f;
-    private const uint SeedStep = 0x9E3779B9u;
-
-    private static readonly List<UIParticles> Running = new(32);
-    private static uint s_nextSeed = 0x2545F491u;
 
     private ParticlePreset _preset;
     private Particle[] _particles;
@@ -26,8 +22,8 @@ public class UIParticles : UIObject
     private PackageImage? _image;
     private bool _imageLooked;
     private bool _emitting;
-    private bool _listed;
-    private UIRoot? _root;
+    private bool _seeded;
+    internal bool listed;
     private float _time;
     private float _nextBurst;
     private int _rateEmitted;
@@ -42,13 +38,15 @@ public class UIParticles : UIObject
     {
         _preset = preset;
         _particles = new Particle[Math.Max(0, preset.maxParticles)];
-        _rng = new ParticleRandom(seed != 0 ? seed : NextSeed());
+        // Without a seed of its own, the emitter takes the next of its root's when it first plays.
+        if (seed != 0)
+        {
+            _rng = new ParticleRandom(seed);
+            _seeded = true;
+        }
         touchable = false;
         name = preset.name;
     }
-
-    /// <summary>Emitters that the clock is advancing now.</summary>
-    public static int RunningCount => Running.Count;
 
     public ParticlePreset preset
     {
@@ -78,16 +76,21 @@ public class UIParticles : UIObject
     /// <summary>Starts emitting from the beginning; particles already alive carry on.</summary>
     public void Play()
     {
-        if (!_imageLooked) LookUpImage();
+        var root = RequireRoot();
+        if (!_seeded)
+        {
+            _rng = new ParticleRandom(root.Particles.NextSeed());
+            _seeded = true;
+        }
+        if (!_imageLooked) LookUpImage(root);
         _time = 0f;
         _rateEmitted = 0;
         _emitting = true;
         _nextBurst = _preset.burstCount > 0 ? _preset.startDelay : float.PositiveInfinity;
-        _root = UIRoot.inst;
-        if (!_listed && !isDisposed)
+        if (!listed && !isDisposed)
         {
-            _listed = true;
-            Running.Add(this);
+            listed = true;
+            root.Particles.Add(this);
         }
         Emit();
     }
@@ -129,29 +132,6 @@ public class UIParticles : UIObject
         Emit();
     }
 
-    /// <summary>
-    /// Advances every playing emitter; run once per frame by the root. Emitters started under an
-    /// earlier root (a scene since replaced) are dropped, so they do not run on for ever.
-    /// </summary>
-    public static void UpdateAll(float scaledDt, float unscaledDt)
-    {
-        var root = UIRoot.inst;
-        for (int i = Running.Count - 1; i >= 0; i--)
-        {
-            var e = Running[i];
-            bool gone = e.isDisposed || e._root != root;
-            if (!gone)
-                e.Simulate((e.ignoreEngineTimeScale ? unscaledDt : scaledDt) * e.simulationSpeed);
-            if (gone || !e.isPlaying)
-            {
-                e._listed = false;
-                int last = Running.Count - 1;
-                Running[i] = Running[last];
-                Running.RemoveAt(last);
-            }
-        }
-    }
-
     public override void Dispose()
     {
         _emitting = false;
@@ -159,17 +139,11 @@ public class UIParticles : UIObject
         base.Dispose();
     }
 
-    private static uint NextSeed()
-    {
-        s_nextSeed += SeedStep;
-        return s_nextSeed;
-    }
-
-    private void LookUpImage()
+    private void LookUpImage(UIRoot root)
     {
         _imageLooked = true;
         if (string.IsNullOrEmpty(_preset.image)) return;
-        _image = UIPackage.GetImageByURL(_preset.image);
+        _image = root.Packages.GetImageByURL(_preset.image);
         if (_image == null) Log.Error("particle picture not found: " + _preset.image + " (" + _preset.name + "); drawing dots");
     }
 

@@ -57,7 +57,7 @@ public sealed class AimControl
             return;
         }
         Vec2 drag = Game.SnapAim(p - Game.LaunchPoint);
-        Direction = _screen.Guide.Draw(Game.LaunchPoint, drag, MyData._OpenTarget > 0);
+        Direction = _screen.Guide.Draw(Game.LaunchPoint, drag, _screen.Context.Profile._OpenTarget > 0);
         Aiming = true;
     }
 
@@ -97,8 +97,8 @@ public sealed class AimControl
         Game.Launch(dir);
         _screen.Drain();
         _screen.Speed.UpdateSpeed(0, false);
-        MyData._OpenTarget = MyData._OpenTarget - 1;
+        _screen.Context.Profile._OpenTarget = _screen.Context.Profile._OpenTarget - 1;
         _screen.Warning.CloseWarring();
-        _screen.Hooks.Progress.ShotLaunched();
+        _screen.Features.Progress.ShotLaunched();
     }
 }

@@ -44,12 +44,15 @@ public sealed class AimGuide
     private int _ghostRadius;
     private bool _touching;
 
-    public AimGuide(BoardGame game, UIComponent? board)
+    private readonly GameContext _ctx;
+
+    public AimGuide(GameContext ctx, BoardGame game, UIComponent? board)
     {
+        _ctx = ctx;
         _game = game;
         _board = board;
         // Made with the board, so it lies above the blocks and below the balls.
-        _ghost = UIPackage.CreateObject(UIBase.PkgName, "ball") as UIButton;
+        _ghost = _ctx.Packages.CreateObject(UIBase.PkgName, "ball") as UIButton;
         if (_ghost == null) return;
         _ghost.touchable = false;
         _ghost.xy = Parked;
@@ -181,7 +184,7 @@ public sealed class AimGuide
         _ghostRadius = _game.BallDiameter / 2;
         if (_ghost == null) return;
         int size = 2 * _ghostRadius;
-        _ghost.icon = MyData.inst?.ballType ?? UIPackage.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
+        _ghost.icon = _ctx.Profile?.ballType ?? _ctx.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
         _ghost.SetSize(size, size);
         UIObject? icon = _ghost.GetChild("icon");
         icon?.SetSize(size, size);
@@ -202,7 +205,7 @@ public sealed class AimGuide
 
     private UIComponent? MakeDot()
     {
-        if (UIPackage.CreateObject(UIBase.PkgName, "dot") is not UIComponent dot) return null;
+        if (_ctx.Packages.CreateObject(UIBase.PkgName, "dot") is not UIComponent dot) return null;
         _board?.AddChildAt(dot, Math.Min(DotChildIndex, _board.numChildren));
         return dot;
     }

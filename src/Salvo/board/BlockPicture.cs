@@ -48,10 +48,10 @@ public sealed class BlockPicture
     /// A picture for <paramref name="block"/> on <paramref name="board"/>, under the ball count so
     /// the balls and their count stay in sight over the blocks; null for a kind the package does not draw.
     /// </summary>
-    public static BlockPicture? Create(Block block, UIComponent board, UIObject? below)
+    public static BlockPicture? Create(GameContext _ctx, Block block, UIComponent board, UIObject? below)
     {
         string? name = BlockComponents.Of(block.Kind);
-        if (name == null || UIPackage.CreateObject(UIBase.PkgName, name) is not UIButton button) return null;
+        if (name == null || _ctx.Packages.CreateObject(UIBase.PkgName, name) is not UIButton button) return null;
         board.AddChildAt(button, below != null && below.parent == board ? board.GetChildIndex(below) : board.numChildren);
         return new BlockPicture(block, button);
     }

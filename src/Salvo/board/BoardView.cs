@@ -42,14 +42,17 @@ public sealed class BoardView
     private int _shownCount = -1;
     private int _shownLevelBalls = -1;
 
-    public BoardView(BoardGame game, PlayControls controls)
+    private readonly GameContext _ctx;
+
+    public BoardView(GameContext ctx, BoardGame game, PlayControls controls)
     {
+        _ctx = ctx;
         _game = game;
         _controls = controls;
         for (int i = 0; i < Walls.Count; i++)
             _flashes[i] = (controls.Board?.GetChild(FlashNames[i]) as UIComponent)?.GetTransition("show");
-        _defaultSkin = UIPackage.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex)) ?? "";
-        Effects = new BoardEffects(controls.Board);
+        _defaultSkin = _ctx.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex)) ?? "";
+        Effects = new BoardEffects(ctx, controls.Board);
     }
 
     /// <summary>The pooled effects the board starts (off in play that runs ticks without frames).</summary>
@@ -62,7 +65,7 @@ public sealed class BoardView
     public BallSprite? SpriteOf(Ball b) => _spriteOf.TryGetValue(b, out BallSprite? s) ? s : null;
 
     /// <summary>The picture of the selected skin.</summary>
-    public string Skin => MyData.inst?.ballType ?? _defaultSkin;
+    public string Skin => _ctx.Profile?.ballType ?? _defaultSkin;
 
     // ---- every frame ----
 
@@ -76,7 +79,7 @@ public sealed class BoardView
         {
             Block b = blocks[i];
             if (b is Wall || _pictureOf.ContainsKey(b)) continue;
-            if (BlockPicture.Create(b, board, _controls.BallCount) is BlockPicture p)
+            if (BlockPicture.Create(_ctx, b, board, _controls.BallCount) is BlockPicture p)
             {
                 _pictureOf.Add(b, p);
                 _pictures.Add(p);
@@ -102,7 +105,7 @@ public sealed class BoardView
     {
         if (!_spriteOf.TryGetValue(ball, out BallSprite? s))
         {
-            s = BallSprite.Create(board);
+            s = BallSprite.Create(_ctx, board);
             if (s == null) return;
             _spriteOf.Add(ball, s);
             _sprites.Add(s);
@@ -223,7 +226,7 @@ public sealed class BoardView
     }
 
     // The "+n" label over the launch point, a moment after the balls arrive.
-    private void ShowAdded(int count) => UITween.DelayedCall(AddedDelay).OnComplete(() =>
+    private void ShowAdded(int count) => _ctx.Tweens.DelayedCall(AddedDelay).OnComplete(() =>
     {
         UIComponent? label = _controls.AddedCount;
         if (label == null || label.isDisposed) return;

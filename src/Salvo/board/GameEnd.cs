@@ -56,7 +56,7 @@ public sealed class GameEnd
     /// <summary>A lost descent: the continue offer while the coins reach its price, else the result.</summary>
     public void GameFail()
     {
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         int coins = d?._Coin ?? 0;
         bool opened;
         if (coins < ContinuePriceStep * ContinuesOffered)
@@ -70,25 +70,25 @@ public sealed class GameEnd
         }
         // No window to take the loss: the board stops; the player leaves through the pause window.
         if (!opened) _screen.Cover(true);
-        AnalyseUtils.Event("FailLevel", "lv" + (d?._Level ?? 0));
+        _screen.Context.Analytics.Event("FailLevel", "lv" + (d?._Level ?? 0));
     }
 
     /// <summary>A paid continue: the three lowest rows go, and an endless board is saved right after, so leaving now keeps the run just paid for.</summary>
     public void ContinuePaid()
     {
-        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Wnd == null) return;
         Game.ClearLowRows();
         _screen.Drain();
         CheckFinished();
         _screen.Tools.UseTool(Progression.TaskType.Fail3Line);
-        AnalyseUtils.Use(RoundTools.Clear3LineName, 1, RoundTools.CLEAR3LINE_REPORT);
+        _screen.Context.Analytics.Use(RoundTools.Clear3LineName, 1, RoundTools.CLEAR3LINE_REPORT);
         _screen.Modes.SaveEndless(ModeStart.EndlessSave);
     }
 
     /// <summary>A continue declined or run out: in the solo mode the match is lost.</summary>
     public void ContinueDeclined()
     {
-        if (Game.Mode == GameMode.Solo) _screen.Hooks.Solo.Lost();
+        if (Game.Mode == GameMode.Solo) _screen.Features.Solo.Lost();
     }
 
     /// <summary>The continue window's tick (it runs even while the board is held).</summary>
@@ -105,7 +105,7 @@ public sealed class GameEnd
         GameMode mode = Game.Mode;
         bool over = mode switch
         {
-            GameMode.Solo => _screen.Hooks.Solo.IsDecided(),
+            GameMode.Solo => _screen.Features.Solo.IsDecided(),
             GameMode.Level => Game.IsCleared,
             GameMode.HundredBalls => true,
             _ => false,
@@ -113,20 +113,20 @@ public sealed class GameEnd
         if (!over) return;
         Ended = true;
         _screen.Cover(true);
-        UITween.DelayedCall(ResultDelay).OnComplete(AfterGameEnded);
+        _screen.Context.Tweens.DelayedCall(ResultDelay).OnComplete(AfterGameEnded);
         if (mode != GameMode.Level) return;
-        if (Audio.LoadClip(WinSound) is AudioClip win) UIRoot.inst.PlayOneShotSound(win, UIRoot.inst.soundVolume);
+        if (_screen.Context.Audio.LoadClip(WinSound) is AudioClip win) _screen.Context.Root.PlayOneShotSound(win, _screen.Context.Root.soundVolume);
         UIComponent? w = _screen.Wnd;
-        if (w != null && PoolsMgr.Get(PoolType.Lipao) is Lipao salute)
+        if (w != null && _screen.Context.Pools.Get(PoolType.Lipao) is Lipao salute)
             salute.SetValue(new Vec2(w.x, SaluteY - w.y), SaluteScale, SaluteScale);
-        AnalyseUtils.Event("FinishLevel", "lv" + (MyData.inst?._Level ?? 0));
-        UITween.DelayedCall(FireworksDelay).OnComplete(StartFireworks);
+        _screen.Context.Analytics.Event("FinishLevel", "lv" + (_screen.Context.Profile?._Level ?? 0));
+        _screen.Context.Tweens.DelayedCall(FireworksDelay).OnComplete(StartFireworks);
     }
 
     // One second after the end: the result of the mode.
     private void AfterGameEnded()
     {
-        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Wnd == null) return;
         if (Game.Mode == GameMode.HundredBalls)
         {
             OpenHundredBallsResult();
@@ -141,7 +141,7 @@ public sealed class GameEnd
         _screen.Speed.Reset();
         OpenResult(ResultEnded);
         if (Game.Mode != GameMode.Level) return;
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         if (d == null) return;
         int coins = d.OverGame(Game.Scoring.Stars);
         Result?.SetLvCoin(coins);
@@ -152,17 +152,17 @@ public sealed class GameEnd
     /// Records level <paramref name="level"/> as passed, unlocking the next one when it was the
     /// highest unlocked; the last level of the table unlocks nothing beyond it.
     /// </summary>
-    public static void RecordPassed(int level)
+    public void RecordPassed(int level)
     {
-        MyData? d = MyData.inst;
-        if (d == null || level < 1 || level >= MyData.SUM_LV) return;
+        MyData? d = _screen.Context.Profile;
+        if (d == null || level < 1 || level >= _screen.Context.Profile.SUM_LV) return;
         d.UpdateLevel(level);
     }
 
     private void StartFireworks()
     {
         if (Fireworks != null) return;
-        Fireworks = (PoolsMgr.Get(PoolType.Firework) as Firework)?.SetValue();
+        Fireworks = (_screen.Context.Pools.Get(PoolType.Firework) as Firework)?.SetValue();
         _screen.Sounds.Yanhua();
     }
 
@@ -170,7 +170,7 @@ public sealed class GameEnd
     public void StopFireworks()
     {
         if (Fireworks == null) return;
-        PoolsMgr.Reset(Fireworks);
+        _screen.Context.Pools.Reset(Fireworks);
         Fireworks = null;
     }
 
@@ -181,7 +181,7 @@ public sealed class GameEnd
         // The 100-balls result follows its single shot whatever the board: a loss there is no result of its own.
         if (Game.Mode == GameMode.HundredBalls) return true;
         if (Result is { Wnd: not null }) return true;
-        Result = new GameOverWnd(state);
+        Result = new GameOverWnd(_screen.Context, state);
         return Result.Wnd != null;
     }
 
@@ -190,7 +190,7 @@ public sealed class GameEnd
         // A continue would buy nothing in the 100-balls mode: its result comes after the one shot anyway.
         if (Game.Mode == GameMode.HundredBalls) return true;
         if (Continue is { IsOpen: true }) return true;
-        Continue = new ContinueWnd(n);
+        Continue = new ContinueWnd(_screen.Context, n);
         return Continue.Wnd != null;
     }
 
@@ -201,14 +201,14 @@ public sealed class GameEnd
             HundredBallsResult.Show();
             return;
         }
-        HundredBallsResult = new LocalOverWnd();
+        HundredBallsResult = new LocalOverWnd(_screen.Context);
     }
 
     // The rate prompt when it is due; it shows the result screen when it closes.
     private bool OpenRatePrompt()
     {
-        if (!GoodMgr.JumpGoodWnd()) return false;
-        RatePrompt = new GoodWnd(ShowResult);
+        if (!_screen.Context.RatePrompts.JumpGoodWnd()) return false;
+        RatePrompt = new GoodWnd(_screen.Context, ShowResult);
         return RatePrompt.Wnd != null;
     }
 }

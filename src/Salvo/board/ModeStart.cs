@@ -38,7 +38,7 @@ public sealed class ModeStart
         _screen.Tools.ShowFreeTools();
         _screen.Tools.ShowTools();
         ResetGame();
-        GameMode mode = MyData._GameModel;
+        GameMode mode = _screen.Context.Profile._GameModel;
         if (_screen.Controls.GameMode != null) _screen.Controls.GameMode.selectedIndex = (int)mode;
         if (mode == GameMode.Level)
         {
@@ -50,7 +50,7 @@ public sealed class ModeStart
         {
             case GameMode.Endless:
                 StartEndless();
-                _screen.Hooks.GameServices.SignInSilently();
+                _screen.Features.GameServices.SignInSilently();
                 break;
             case GameMode.HundredBalls:
                 StartHundredBalls();
@@ -65,7 +65,7 @@ public sealed class ModeStart
     /// <summary>Selects level <paramref name="level"/> (1 to the table's last level) and starts it.</summary>
     public void SelectLevel(int level)
     {
-        MyData.inst?.SelectLvl(Math.Clamp(level, 1, Math.Max(1, MyData.SUM_LV)));
+        _screen.Context.Profile?.SelectLvl(Math.Clamp(level, 1, Math.Max(1, _screen.Context.Profile.SUM_LV)));
         NextLevel(false, false);
     }
 
@@ -75,9 +75,9 @@ public sealed class ModeStart
         _bannerDue = true;
         _screen.Ending.Ended = false;
         _screen.Aim.Cancel();
-        Game.Mode = MyData._GameModel;
-        Game.Level = MyData.inst?._Level ?? 0;
-        Game.BallDiameter = PlayScreenSkins.Diameter();
+        Game.Mode = _screen.Context.Profile._GameModel;
+        Game.Level = _screen.Context.Profile?._Level ?? 0;
+        Game.BallDiameter = PlayScreenSkins.Diameter(_screen.Context.Profile);
         Game.Reset();
         _screen.Warning.CloseWarring();
         ShowRowsDescended();
@@ -89,9 +89,9 @@ public sealed class ModeStart
     /// <summary>The opening board of the current mode from the level table, or the saved endless board.</summary>
     private void BuildBoard()
     {
-        Game.Mode = MyData._GameModel;
-        Game.Level = MyData.inst?._Level ?? 0;
-        OpeningBoard.Build(Game, Game.Mode);
+        Game.Mode = _screen.Context.Profile._GameModel;
+        Game.Level = _screen.Context.Profile?._Level ?? 0;
+        OpeningBoard.Build(_screen.Context, Game, Game.Mode);
         _screen.Drain();
     }
 
@@ -102,13 +102,13 @@ public sealed class ModeStart
     {
         Game.Held = true;
         Game.ScoreBuff = false;
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         if (d == null) return;
         int level = d._Level;
         if (nextLevel)
         {
-            GameEnd.RecordPassed(level);
-            level = Math.Min(level + 1, Math.Max(1, MyData.SUM_LV));
+            _screen.Ending.RecordPassed(level);
+            level = Math.Min(level + 1, Math.Max(1, _screen.Context.Profile.SUM_LV));
             d.SelectLvl(level);
         }
         else
@@ -117,12 +117,12 @@ public sealed class ModeStart
         }
         Game.Level = level;
         int stars = d.GetStar(level);
-        ILevelStartOffers offers = _screen.Hooks.LevelStart;
+        ILevelStartOffers offers = _screen.Features.LevelStart;
         offers.BeforeLevel(level, stars, nextLevel, afterResult);
         bool shown = false;
         if (level == GiftSkinLevel && !d._BallData.ContainsKey(GiftSkin))
             shown = offers.GiftSkin(level, () => ShowBanner(level));
-        else if (stars is 1 or 2 && d.GetAtkLvNum() > 0 && TovaUtilsAds.CanLookVideo)
+        else if (stars is 1 or 2 && d.GetAtkLvNum() > 0 && _screen.Context.Ads.CanShowVideo)
             shown = offers.ScoreVideo(level, () => ShowBanner(level));
         if (!shown) ShowBanner(level);
     }
@@ -131,7 +131,7 @@ public sealed class ModeStart
     {
         PlayControls c = _screen.Controls;
         if (c.LevelLabel == null) return;
-        c.LevelLabel.text = PlayScreen.Lang(LanguageLib.Lv) + level;
+        c.LevelLabel.text = _screen.Context.Text(LanguageLib.Lv) + level;
         Screens.LabelFit.Shrink(c.LevelLabel, c.LevelLabelSize);
     }
 
@@ -145,8 +145,8 @@ public sealed class ModeStart
         }
         _bannerDue = false;
         PlayControls c = _screen.Controls;
-        if (c.BannerLevel != null) c.BannerLevel.text = PlayScreen.Lang(LanguageLib.LEVEL) + level;
-        if (c.BannerLanguage != null && c.BannerLanguage.HasPage(MyData.GetLanguage)) c.BannerLanguage.selectedPage = MyData.GetLanguage;
+        if (c.BannerLevel != null) c.BannerLevel.text = _screen.Context.Text(LanguageLib.LEVEL) + level;
+        if (c.BannerLanguage != null && c.BannerLanguage.HasPage(_screen.Context.Profile.GetLanguage)) c.BannerLanguage.selectedPage = _screen.Context.Profile.GetLanguage;
         if (c.Banner != null && c.BannerShow != null)
         {
             c.Banner.visible = true;
@@ -156,12 +156,12 @@ public sealed class ModeStart
         {
             BannerDone(level);
         }
-        AnalyseUtils.Event("StartLevel", "lv" + level);
+        _screen.Context.Analytics.Event("StartLevel", "lv" + level);
     }
 
     private void BannerDone(int level)
     {
-        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Wnd == null) return;
         if (_screen.Controls.Banner != null) _screen.Controls.Banner.visible = false;
         ShowLevelLabel(level);
         BuildBoard();
@@ -178,7 +178,7 @@ public sealed class ModeStart
     /// <summary>The endless ladder: the score and the balls go on from the saved game, the saved board comes back.</summary>
     private void StartEndless()
     {
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         _screen.Score.InitScore();
         Game.Scoring.StartEndless(d?.EndLessScore ?? 0);
         Game.GiveBalls(Math.Max(1, d?.EndLessBallNum ?? MyData.DefaultEndLessBallNum));
@@ -192,15 +192,15 @@ public sealed class ModeStart
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
         _screen.Score.InitScore();
         _screen.Flow.StartShots();
-        Progression.TaskMgr.UseTip(Progression.TaskType.Change);
+        _screen.Context.Tasks.ToolUsed(Progression.TaskType.Change);
     }
 
     /// <summary>The solo match: the level's board against the opponent.</summary>
     private void StartSolo()
     {
-        Progression.TaskMgr.UseTip(Progression.TaskType.MuiltGame);
+        _screen.Context.Tasks.ToolUsed(Progression.TaskType.MuiltGame);
         BuildBoard();
-        _screen.Hooks.Solo.Start(Game.Board.CountToBreak());
+        _screen.Features.Solo.Start(Game.Board.CountToBreak());
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
         _screen.Score.InitScore();
         _screen.Flow.StartShots();

@@ -22,8 +22,6 @@ public sealed class PlayButtons
     public const int GoldenAimMax = 10000;
 
     private readonly PlayScreen _screen;
-    private TaskWnd? _tasks;
-    private ShopWnd? _shop;
     private PauseWnd? _pause;
 
     /// <summary>The pause window opened from here, while it exists.</summary>
@@ -38,8 +36,8 @@ public sealed class PlayButtons
         c.SkinButton?.onClick.Add(OpenSkins);
         c.GoldenAimButton?.onClick.Add(OpenGoldenAim);
         // The timed extra-balls reward also shows on the play screen's bonus button.
-        AddBallReward.inst?.AddBtnOnGame(c.BonusButton);
-        MyData.OnTargetChanged = ShowGoldenAim;
+        _screen.Context.Main.mainWnd?.AddBtnOnGame(c.BonusButton);
+        _screen.Context.Profile.OnTargetChanged = ShowGoldenAim;
         ShowGoldenAim();
         ShowSkinOnSwitch();
     }
@@ -53,19 +51,18 @@ public sealed class PlayButtons
     {
         if (_screen.Ending.Ended) return;
         if (_pause != null && _pause.IsOpen) return;
-        _pause = new PauseWnd();
+        _pause = new PauseWnd(_screen.Context);
     }
 
     private void OpenTasks()
     {
-        if (_tasks != null && _tasks.Wnd != null) _tasks.Show();
-        else _tasks = new TaskWnd(TaskPage);
+        _screen.Context.Windows.OpenTasks(TaskPage);
     }
 
     /// <summary>The task window's tick.</summary>
     public void TaskTick(int tick)
     {
-        if (_tasks != null && _tasks.Wnd != null) _tasks.Update(tick);
+        _screen.Context.Windows.TickTasks(tick);
     }
 
     private void OpenSkins() => OpenShop(ShopBallsPage);
@@ -74,8 +71,7 @@ public sealed class PlayButtons
 
     private void OpenShop(int page)
     {
-        if (_shop != null && _shop.Wnd != null) return;
-        _shop = new ShopWnd(page, 0);
+        _screen.Context.Windows.OpenShop(page, 0);
     }
 
     /// <summary>The task button's red dot and title.</summary>
@@ -83,7 +79,7 @@ public sealed class PlayButtons
     {
         UIButton? b = _screen.Controls.TaskButton;
         if (b == null) return;
-        int red = TaskMgr.IsRed;
+        int red = _screen.Context.Tasks.RewardsWaiting;
         if (_screen.Controls.TaskButtonRed != null) _screen.Controls.TaskButtonRed.selectedIndex = red > 0 ? RedPage : NoRedPage;
         b.grayed = red <= 0;
     }
@@ -93,7 +89,7 @@ public sealed class PlayButtons
     {
         UIButton? b = _screen.Controls.SkinButton;
         if (b == null) return;
-        string? url = MyData.inst?.ballType ?? UIPackage.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
+        string? url = _screen.Context.Profile?.ballType ?? _screen.Context.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
         if (url != null) b.icon = url;
     }
 
@@ -101,16 +97,16 @@ public sealed class PlayButtons
     public void ShowGoldenAim()
     {
         UIButton? b = _screen.Controls.GoldenAimButton;
-        if (PlayScreen.inst != _screen || b == null || b.isDisposed) return;
-        int n = MyData._OpenTarget;
+        if (!_screen.IsCurrent || b == null || b.isDisposed) return;
+        int n = _screen.Context.Profile._OpenTarget;
         if (n < GoldenAimMax)
         {
-            b.icon = UIPackage.GetItemURL(UIBase.PkgName, "miaozhun_baiyin");
+            b.icon = _screen.Context.Packages.GetItemURL(UIBase.PkgName, "miaozhun_baiyin");
             b.title = "x" + n;
         }
         else
         {
-            b.icon = UIPackage.GetItemURL(UIBase.PkgName, "miaozhun_huangjing");
+            b.icon = _screen.Context.Packages.GetItemURL(UIBase.PkgName, "miaozhun_huangjing");
             b.title = "MAX";
         }
         b.grayed = n == 0;
@@ -119,7 +115,7 @@ public sealed class PlayButtons
     /// <summary>After the shop: the launch point rests on the line for the new skin's size, and the balls take the skin.</summary>
     public void SkinChanged()
     {
-        _screen.Game.ResizeBalls(PlayScreenSkins.Diameter());
+        _screen.Game.ResizeBalls(PlayScreenSkins.Diameter(_screen.Context.Profile));
         ShowSkinOnSwitch();
     }
 }

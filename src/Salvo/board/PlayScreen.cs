@@ -16,31 +16,26 @@ public sealed class PlayScreen : UIBase
 {
     public const string ComponentName = "GameWnd";
 
-    /// <summary>The play screen of the running scene, while one exists.</summary>
-    public static PlayScreen? inst { get; private set; }
-
-    /// <summary>Forgets the screen of a previous scene, which would otherwise take the next scene's calls.</summary>
-    internal static void ResetForTests() => inst = null;
-
     // The bonus check the model asks at every removal; made once.
-    private readonly Func<bool> _bonusRunning = () => MyData.AddBallBonusRunning?.Invoke() == true;
+    private readonly Func<bool> _bonusRunning;
 
-    public PlayScreen(PlayHooks hooks, GameRandom random) : base(ComponentName)
+    /// <param name="random">The board's own random numbers (a seed replays a game).</param>
+    public PlayScreen(GameContext ctx, GameRandom random) : base(ctx, ComponentName)
     {
-        inst = this;
-        Hooks = hooks;
+        ctx.Play = this;
+        var windows = ctx.Windows;
+        _bonusRunning = () => windows.ExtraBallsRunning;
         Controls = new PlayControls(Wnd);
-        IEndlessSaves saves = MyData.inst is MyData d ? d : new MemoryEndlessSaves();
-        Game = new BoardGame(random, saves) { BonusRunning = _bonusRunning };
-        EffectLayers.EffectRoot = Controls.EffectLayer;
-        EffectLayers.BoardRoot = Controls.Board;
-        View = new BoardView(Game, Controls);
-        Sounds = new SoundMgr();
-        Speed = new SpeedMgr(Controls.SpeedLabel, Controls.SpeedUp);
+        Game = new BoardGame(random, ctx.Profile) { BonusRunning = _bonusRunning };
+        ctx.Layers.EffectRoot = Controls.EffectLayer;
+        ctx.Layers.BoardRoot = Controls.Board;
+        View = new BoardView(ctx, Game, Controls);
+        Sounds = new SoundMgr(ctx);
+        Speed = new SpeedMgr(ctx.Clock, Controls.SpeedLabel, Controls.SpeedUp);
         Warning = new WarringMgr(Controls.Board);
-        Hint = new YinDaoMgr();
-        Score = new ScoreMgr(Game, Controls.StarBar, Controls.LevelScore, Controls.EndlessScore, Controls.HundredBallsScore);
-        Guide = new AimGuide(Game, Controls.Board);
+        Hint = new YinDaoMgr(ctx);
+        Score = new ScoreMgr(ctx, Game, Controls.StarBar, Controls.LevelScore, Controls.EndlessScore, Controls.HundredBallsScore);
+        Guide = new AimGuide(ctx, Game, Controls.Board);
         Flow = new RoundFlow(this);
         Ending = new GameEnd(this);
         Modes = new ModeStart(this);
@@ -48,11 +43,10 @@ public sealed class PlayScreen : UIBase
         Shots = new ShotControls(this);
         Buttons = new PlayButtons(this);
         Aim = new AimControl(this);
-        GameWndHooks.Hide = Hide;
         Drain();
     }
 
-    public PlayHooks Hooks { get; }
+    public GameFeatures Features => Context.Features;
 
     public PlayControls Controls { get; }
 
@@ -90,8 +84,11 @@ public sealed class PlayScreen : UIBase
     /// <summary>A game is running: the cover over the board is hidden.</summary>
     public bool Playing => Controls.Cover == null || !Controls.Cover.visible;
 
-    /// <summary>True while the screen exists, is shown and a game is running.</summary>
-    public static bool isOpen => inst is { Wnd: { visible: true } } w && w.Playing;
+    /// <summary>True while the screen is shown and a game is running.</summary>
+    public bool IsOpen => Wnd is { visible: true } && Playing;
+
+    /// <summary>Still the game's play screen (a test may have made another since).</summary>
+    public bool IsCurrent => Context.Play == this;
 
     /// <summary>The player may aim and use tools: a game runs, no shot is in flight, nothing holds the board and the game has not ended.</summary>
     public bool CanUseTool => Game.CanAim && Playing && !Game.Held && !Ending.Ended;
@@ -134,23 +131,19 @@ public sealed class PlayScreen : UIBase
         base.Show();
         Tools.ShowTools();
         // The top bar (stars and coins) stays above the play screen.
-        if (MainScript.inst?.globalWnd?.Wnd is UIComponent bar && !bar.isDisposed) UIRoot.inst.AddChild(bar);
+        if (Context.Main.globalWnd?.Wnd is UIComponent bar && !bar.isDisposed) Context.Root.AddChild(bar);
         Buttons.ShowSkinOnSwitch();
     }
 
-    /// <summary>The screen is gone for good (a test builds a new one): its component is disposed and the statics that point into it are cleared.</summary>
+    /// <summary>The screen is gone for good (a test builds a new one): its component is disposed and what points into it is cleared.</summary>
     public void Dispose()
     {
         Hint.Dispose();
         Wnd?.Dispose();
         Wnd = null;
-        if (inst == this) inst = null;
-        if (EffectLayers.BoardRoot == Controls.Board) EffectLayers.BoardRoot = null;
-        if (EffectLayers.EffectRoot == Controls.EffectLayer) EffectLayers.EffectRoot = null;
-        if (GameWndHooks.Hide == Hide) GameWndHooks.Hide = null;
+        if (Context.Play == this) Context.Play = null;
+        var layers = Context.Layers;
+        if (layers.BoardRoot == Controls.Board) layers.BoardRoot = null;
+        if (layers.EffectRoot == Controls.EffectLayer) layers.EffectRoot = null;
     }
-
-    /// <summary>Text of a localised table in the player's language (English when it lacks one).</summary>
-    public static string Lang(Dictionary<string, string> table) =>
-        table.TryGetValue(MyData.GetLanguage, out string? s) ? s : table.TryGetValue(ISDKUtils.ENGLISH, out s) ? s : "";
 }

@@ -6,9 +6,8 @@ namespace Salvo.Board;
 public static class PlayScreenSkins
 {
     /// <summary>The diameter of the selected skin's size.</summary>
-    public static int Diameter()
+    public static int Diameter(MyData? d)
     {
-        MyData? d = MyData.inst;
         int per = d?.GetAllBallType ?? MyData._AllBallNum;
         int skin = d?.curBallIndex ?? MyData._DefultBallIndex;
         int g = per == 0 ? 0 : skin / per;

@@ -5,14 +5,14 @@ namespace Salvo.Board;
 /// <summary>Texts of the play screen that its pictures and labels show in the player's language.</summary>
 public static class PlayTexts
 {
-    public static readonly Dictionary<string, string> AimHint = TextTable.Of(
+    public static readonly IReadOnlyDictionary<string, string> AimHint = TextTable.Of(
         "Drag to aim, let go to shoot", "拖动瞄准，松手发射", "拖動瞄準，放手發射",
         "Тяните, чтобы прицелиться, отпустите — выстрел", "Glissez pour viser, relâchez pour tirer",
         "Arrastra para apuntar, suelta para disparar", "ドラッグで狙って、指を離して発射",
         "اسحب للتصويب، ثم اترك للإطلاق", "드래그해서 조준하고, 손을 떼면 발사", "Arraste para mirar, solte para atirar");
 
     /// <summary>The free-tool notice, by the page of the window's "SendTool" switch (1 to 3).</summary>
-    public static readonly Dictionary<string, string>[] SendTool =
+    public static readonly IReadOnlyList<IReadOnlyDictionary<string, string>> SendTool = new[]
     {
         TextTable.Of("Free tool!", "免费道具！", "免費道具！", "Бесплатный предмет!", "Outil gratuit\u00A0!",
             "¡Herramienta gratis!", "アイテム無料！", "أداة مجانية!", "무료 아이템!", "Ferramenta grátis!"),

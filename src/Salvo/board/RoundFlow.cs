@@ -74,8 +74,8 @@ public sealed class RoundFlow
         }
         _screen.Speed.UpdateSpeed(home ? HomeSpeedTick : tick, canAim);
         _screen.Sounds.PlayAudio();
-        _screen.Hooks.Solo.Tick(tick);
-        if (canAim && _bonusDue && MyData.AddBallBonusRunning?.Invoke() == true)
+        _screen.Features.Solo.Tick(tick);
+        if (canAim && _bonusDue && _screen.Context.Windows.ExtraBallsRunning)
         {
             _bonusDue = false;
             Game.AddBalls(BonusBalls, true);
@@ -97,7 +97,7 @@ public sealed class RoundFlow
     {
         Game.FirstShotTaken = taken;
         UIController? start = _screen.Controls.GameStart;
-        if (start != null) start.selectedIndex = taken || !TovaUtilsAds.CanLookVideo ? StartPlain : StartOffer;
+        if (start != null) start.selectedIndex = taken || !_screen.Context.Ads.CanShowVideo ? StartPlain : StartOffer;
         if (!taken) _screen.Tools.Highlight();
     }
 
@@ -111,8 +111,8 @@ public sealed class RoundFlow
                 break;
             case BoardEventKind.BlockBroken:
                 _screen.Score.Scored(Game.Scoring.Score);
-                _screen.Hooks.Solo.BlockBroken();
-                _screen.Hooks.Progress.BlockBroken();
+                _screen.Features.Solo.BlockBroken();
+                _screen.Features.Progress.BlockBroken();
                 if (e.Value2 == GoodAt) Praise(GoodPage, _screen.Controls.PraiseShow, null);
                 else if (e.Value2 == GreatAt) Praise(GreatPage, _screen.Controls.PraiseShow2, _screen.Controls.PraiseShow);
                 break;
@@ -164,17 +164,17 @@ public sealed class RoundFlow
     // Golden aim just ran out with renewal on: buy the next batch, or switch renewal off when the coins are short.
     private void RenewGoldenAim()
     {
-        MyData? d = MyData.inst;
-        if (d == null || !MyData.NowTargetNumZore || !MyData._OpenTargetBtn) return;
+        MyData? d = _screen.Context.Profile;
+        if (d == null || !_screen.Context.Profile.NowTargetNumZore || !_screen.Context.Profile._OpenTargetBtn) return;
         if (d.SetReward(-MyData.BuyHJY))
         {
-            MyData._OpenTarget = MyData._OpenTarget + GoldenAimShots;
-            _screen.Hooks.Shop.GoldenAimBought();
+            _screen.Context.Profile._OpenTarget = _screen.Context.Profile._OpenTarget + GoldenAimShots;
+            _screen.Features.Shop.GoldenAimBought();
         }
         else
         {
-            MyData._OpenTargetBtn = false;
-            _screen.Hooks.Shop.OpenGoldenAimOffer();
+            _screen.Context.Profile._OpenTargetBtn = false;
+            _screen.Features.Shop.OpenGoldenAimOffer();
         }
     }
 
@@ -186,7 +186,7 @@ public sealed class RoundFlow
         if (lost) _screen.Ending.GameFail();
         else if (warning) _screen.Warning.ShowWarring();
         _screen.Ending.CheckFinished();
-        if (Game.Mode == GameMode.Endless) _screen.Hooks.Leaderboard.Score(Game.Scoring.Score);
+        if (Game.Mode == GameMode.Endless) _screen.Features.Leaderboard.Score(Game.Scoring.Score);
     }
 
     private void Praise(int page, UITransition? play, UITransition? stop)

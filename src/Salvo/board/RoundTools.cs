@@ -4,30 +4,10 @@ using Salvo.Progression;
 namespace Salvo.Board;
 
 /// <summary>
-/// Where each paid tool keeps its free uses (the task manager, per game), its owned items (the
-/// profile) and its price, with its task kind and analytics name.
+/// Where each paid tool keeps its owned items (the profile) and its price, with its task kind and analytics name.
 /// </summary>
 public static class RoundTools
 {
-    public static int Free(RoundTool t) => t switch
-    {
-        RoundTool.MoreBall => TaskMgr._AddBallNum,
-        RoundTool.ScreenBom => TaskMgr._BomNum,
-        RoundTool.TanTan => TaskMgr._TaoTaoNum,
-        _ => TaskMgr._BomOneNum,
-    };
-
-    public static void SetFree(RoundTool t, int v)
-    {
-        switch (t)
-        {
-            case RoundTool.MoreBall: TaskMgr._AddBallNum = v; break;
-            case RoundTool.ScreenBom: TaskMgr._BomNum = v; break;
-            case RoundTool.TanTan: TaskMgr._TaoTaoNum = v; break;
-            default: TaskMgr._BomOneNum = v; break;
-        }
-    }
-
     public static int Owned(MyData d, RoundTool t) => t switch
     {
         RoundTool.MoreBall => d.AddBallNum,

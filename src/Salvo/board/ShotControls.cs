@@ -36,7 +36,7 @@ public sealed class ShotControls
     {
         if (!Game.Recall()) return;
         _screen.Drain();
-        TaskMgr.UseTip(TaskType.DownBall);
+        _screen.Context.Tasks.ToolUsed(TaskType.DownBall);
     }
 
     /// <summary>
@@ -47,7 +47,7 @@ public sealed class ShotControls
     public void Undo()
     {
         if (!Game.CanUndo) return;
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         if (d == null) return;
         if (!d.SetReward(-MyData.BACK_COIN))
         {
@@ -57,9 +57,9 @@ public sealed class ShotControls
         Game.Undo();
         _screen.Drain();
         // The undo recalls the balls as the recall button does.
-        TaskMgr.UseTip(TaskType.DownBall);
+        _screen.Context.Tasks.ToolUsed(TaskType.DownBall);
         _screen.Score.Undone();
-        AnalyseUtils.Use(RoundTools.BackName, 1, MyData.BACK_COIN);
+        _screen.Context.Analytics.Use(RoundTools.BackName, 1, MyData.BACK_COIN);
         _screen.Tools.UseTool(TaskType.BackTip);
     }
 
@@ -67,18 +67,18 @@ public sealed class ShotControls
     public void AskVideoBalls()
     {
         if (Game.FirstShotTaken || !_screen.CanUseTool) return;
-        TovaUtilsAds.OnShowVideo(VideoBallsAnswer);
+        _screen.Context.Ads.ShowVideo(VideoBallsAnswer);
     }
 
     /// <summary>The video's answer: the balls when it was watched to the end; the offer closes either way.</summary>
     public void VideoBallsAnswer(bool watched)
     {
-        if (PlayScreen.inst != _screen || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Wnd == null) return;
         if (watched && !Game.FirstShotTaken && Game.CanAim)
         {
             Game.AddTemporaryBalls(VideoBalls);
             _screen.Drain();
-            AnalyseUtils.Use(RoundTools.AdsBallsName, 1, RoundTools.ADS_BALLS_REPORT);
+            _screen.Context.Analytics.Use(RoundTools.AdsBallsName, 1, RoundTools.ADS_BALLS_REPORT);
             _screen.Tools.UseTool(TaskType.Add50Tip);
         }
         _screen.Flow.FirstShotChanged(true);

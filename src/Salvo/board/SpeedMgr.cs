@@ -26,8 +26,11 @@ public sealed class SpeedMgr
     public readonly UITextField? _text;
     public readonly UITransition? transition;
 
-    public SpeedMgr(UIObject? text, UITransition? addSpeed)
+    private readonly GameClock _clock;
+
+    public SpeedMgr(GameClock clock, UIObject? text, UITransition? addSpeed)
     {
+        _clock = clock;
         _text = text as UITextField;
         transition = addSpeed;
     }
@@ -38,7 +41,7 @@ public sealed class SpeedMgr
         cur_lv_speed = 0;
         CurTime = 0;
         end_speed = speed_lv[0];
-        Time.timeScale = 1f;
+        _clock.TimeScale = 1f;
         if (_text != null) _text.text = speed_str[0];
     }
 
@@ -48,7 +51,7 @@ public sealed class SpeedMgr
     /// </summary>
     public void UpdateSpeed(int tick, bool canctl)
     {
-        if (Time.timeScale < PAUSED_BELOW || canctl) return;
+        if (_clock.TimeScale < PAUSED_BELOW || canctl) return;
         if (tick == 0) Reset();
         CurTime += tick;
         if (CurTime > StepSpeedTime)
@@ -67,6 +70,6 @@ public sealed class SpeedMgr
 
     public void UpUp()
     {
-        if (Time.timeScale < end_speed) Time.timeScale += EASE_PER_SECOND * Time.deltaTime;
+        if (_clock.TimeScale < end_speed) _clock.TimeScale += EASE_PER_SECOND * _clock.DeltaTime;
     }
 }

@@ -53,7 +53,6 @@ public sealed class ToolBar
     public static readonly Vec2 ScreenCentre = new(MainScript.DesignWidth / 2f, MainScript.DesignHeight / 2f);
 
     private readonly PlayScreen _screen;
-    private ShopWnd? _coinShop;
 
     public ToolBar(PlayScreen screen)
     {
@@ -85,12 +84,12 @@ public sealed class ToolBar
     /// </summary>
     public bool Pay(RoundTool tool)
     {
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         if (d == null) return false;
-        int free = RoundTools.Free(tool);
+        int free = _screen.Context.Tasks.FreeTools.Get(tool);
         if (free > 0)
         {
-            RoundTools.SetFree(tool, free - 1);
+            _screen.Context.Tasks.FreeTools.Set(tool, free - 1);
             return true;
         }
         int owned = RoundTools.Owned(d, tool);
@@ -107,15 +106,14 @@ public sealed class ToolBar
     /// <summary>The coin shop, unless one opened from here is still open.</summary>
     public void OpenCoinShop()
     {
-        if (_coinShop != null && _coinShop.Wnd != null) return;
-        _coinShop = new ShopWnd(CoinShopPage, 0);
+        _screen.Context.Windows.OpenShop(CoinShopPage, 0);
     }
 
     // Pays and reports: false when the tool may not be used now or was not paid for.
     private bool Take(RoundTool tool)
     {
         if (!_screen.CanUseTool || !Pay(tool)) return false;
-        AnalyseUtils.Use(RoundTools.AnalyticsName(tool), 1, RoundTools.Price(tool));
+        _screen.Context.Analytics.Use(RoundTools.AnalyticsName(tool), 1, RoundTools.Price(tool));
         return true;
     }
 
@@ -136,7 +134,7 @@ public sealed class ToolBar
     public void UseScreenBomb()
     {
         if (!Take(RoundTool.ScreenBom)) return;
-        Vec2 c = UIRoot.inst.LocalToGlobal(ScreenCentre);
+        Vec2 c = _screen.Context.Root.LocalToGlobal(ScreenCentre);
         _screen.View.Effects.ScreenBomb(new Vec3(c.x, c.y, 0f));
         Game.ScreenBomb();
         _screen.Drain();
@@ -172,13 +170,13 @@ public sealed class ToolBar
     /// <summary>A tool was used: the daily task of its kind, and the success text.</summary>
     public void UseTool(TaskType kind)
     {
-        TaskMgr.UseTip(kind);
+        _screen.Context.Tasks.ToolUsed(kind);
         ShowSuccess();
     }
 
     /// <summary>The success text floating up over the launch point.</summary>
     public void ShowSuccess() =>
-        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), PlayScreen.Lang(LanguageLib.SUCCESS), SuccessSeconds);
+        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), _screen.Context.Text(LanguageLib.SUCCESS), SuccessSeconds);
 
     // ---- how the buttons show ----
 
@@ -189,9 +187,9 @@ public sealed class ToolBar
     /// </summary>
     public void ShowTools()
     {
-        MyData? d = MyData.inst;
+        MyData? d = _screen.Context.Profile;
         if (d == null || _screen.Wnd == null) return;
-        bool level = MyData._GameModel == GameMode.Level;
+        bool level = _screen.Context.Profile._GameModel == GameMode.Level;
         Show(RowBombTool, RoundTool.ZhaOneLine, d, level && d._OpenMaxLevel < RowBombLevel, RowBombLevel);
         Show(RingTool, RoundTool.TanTan, d, level && d._OpenMaxLevel < RingLevel, RingLevel);
         Show(MoreBallsTool, RoundTool.MoreBall, d, false, 0);
@@ -202,13 +200,13 @@ public sealed class ToolBar
         else if (RingTool.Enabled && d._Coin < HighlightCoins) RingTool.HideLight();
     }
 
-    private static void Show(ToolButton b, RoundTool tool, MyData d, bool locked, int unlockLevel)
+    private void Show(ToolButton b, RoundTool tool, MyData d, bool locked, int unlockLevel)
     {
-        int free = RoundTools.Free(tool);
+        int free = _screen.Context.Tasks.FreeTools.Get(tool);
         int owned = RoundTools.Owned(d, tool);
         if (free > 0) b.SetPage(ToolButton.PAGE_FREE, free);
         else if (owned >= 1) b.SetPage(ToolButton.PAGE_OWNED, owned);
-        else if (locked) b.Lock(PlayScreen.Lang(LanguageLib.LEVEL) + unlockLevel);
+        else if (locked) b.Lock(_screen.Context.Text(LanguageLib.LEVEL) + unlockLevel);
         else b.SetPage(ToolButton.PAGE_BUY, RoundTools.Price(tool));
     }
 
@@ -217,9 +215,9 @@ public sealed class ToolBar
     {
         MoreBallsTool.HideLight();
         RingTool.HideLight();
-        MyData? d = MyData.inst;
-        if (d == null || MyData._GameModel != GameMode.Level || d._Level <= HighlightAfterLevel) return;
-        int r = EngineRandom.Range(0, HighlightDraws);
+        MyData? d = _screen.Context.Profile;
+        if (d == null || _screen.Context.Profile._GameModel != GameMode.Level || d._Level <= HighlightAfterLevel) return;
+        int r = _screen.Context.Random.Range(0, HighlightDraws);
         if (r == HighlightRing && RingTool.Enabled && d._Coin >= HighlightCoins) RingTool.ShowLight();
         else if (r == HighlightMoreBalls && (d.AddBallNum > 0 || d._Coin >= HighlightCoins)) MoreBallsTool.ShowLight();
     }
@@ -227,10 +225,11 @@ public sealed class ToolBar
     /// <summary>At every game start: the free uses of this game, and the notice of the free tools.</summary>
     public void ShowFreeTools()
     {
-        TaskMgr.UpdateEvenDay();
-        bool bomb = TaskMgr._BomNum > 0;
-        bool rowBomb = TaskMgr._BomOneNum > 0;
-        bool more = TaskMgr._AddBallNum > 0;
+        FreeTools free = _screen.Context.Tasks.FreeTools;
+        free.NewGame();
+        bool bomb = free.Get(RoundTool.ScreenBom) > 0;
+        bool rowBomb = free.Get(RoundTool.ZhaOneLine) > 0;
+        bool more = free.Get(RoundTool.MoreBall) > 0;
         int page = bomb && rowBomb ? FreeBothBombs
             : bomb && more ? FreeBombAndBalls
             : rowBomb ? FreeRowBomb
@@ -238,8 +237,8 @@ public sealed class ToolBar
         PlayControls c = _screen.Controls;
         if (c.SendTool != null) c.SendTool.selectedIndex = page;
         // The notice's page switch gives English texts; the label follows the player's language.
-        if (page != FreeNone && page < PlayTexts.SendTool.Length && c.Window?.GetChild("sendToolTip") is UITextField tip)
-            tip.text = TextTable.Pick(PlayTexts.SendTool[page]);
+        if (page != FreeNone && page < PlayTexts.SendTool.Count && c.Window?.GetChild("sendToolTip") is UITextField tip)
+            tip.text = _screen.Context.Text(PlayTexts.SendTool[page]);
         if (page != FreeNone) c.SendToolEffect?.Play();
     }
 

@@ -13,26 +13,32 @@ public sealed class YinDaoMgr
 
     public UIComponent? yindao;
 
-    public YinDaoMgr() => UIRoot.inst.onTouchBegin.Add(CloseYindao);
+    private readonly GameContext _ctx;
+
+    public YinDaoMgr(GameContext ctx)
+    {
+        _ctx = ctx;
+        ctx.Root.onTouchBegin.Add(CloseYindao);
+    }
 
     /// <summary>Shows hint <paramref name="index"/> (1 for the first).</summary>
     public void SetYindao(int index)
     {
         if (yindao == null || yindao.isDisposed)
         {
-            yindao = UIPackage.CreateObject(UIBase.PkgName, "yindao") as UIComponent;
+            yindao = _ctx.Packages.CreateObject(UIBase.PkgName, "yindao") as UIComponent;
             if (yindao == null) return;
-            UIRoot.inst.AddChild(yindao);
+            _ctx.Root.AddChild(yindao);
             yindao.fairyBatching = true;
             yindao.MakeFullScreen();
-            yindao.xy = UIBase.offxy;
+            yindao.xy = _ctx.Layout.WindowCentre;
             yindao.touchable = false;
             var lang = yindao.GetController("language");
-            if (lang != null && lang.HasPage(MyData.GetLanguage)) lang.selectedPage = MyData.GetLanguage;
+            if (lang != null && lang.HasPage(_ctx.Profile.GetLanguage)) lang.selectedPage = _ctx.Profile.GetLanguage;
             if (yindao.GetChild("tip") is UITextField tip)
             {
                 float middle = tip.y + tip.height / 2f;
-                tip.text = BreakAtComma(TextTable.Pick(PlayTexts.AimHint), tip);
+                tip.text = BreakAtComma(_ctx.Text(PlayTexts.AimHint), tip);
                 FitBacking(tip, middle, yindao.GetChild("tipbg"));
             }
         }
@@ -48,16 +54,16 @@ public sealed class YinDaoMgr
     private static readonly char[] Commas = { ',', '\u060C', '\uFF0C', '\u3001' };
 
     /// <summary>The comma whose break gives the narrowest pair of lines.</summary>
-    private static string BreakAtComma(string text, UITextField tip)
+    private string BreakAtComma(string text, UITextField tip)
     {
         var format = tip.textFormat;
-        if (UIConfig.textMeasurer.Measure(text, format, 0f).x <= tip.width) return text;
+        if (_ctx.Root.Config.TextMeasurer.Measure(text, format, 0f).x <= tip.width) return text;
         string best = text;
         float bestWidth = float.MaxValue;
         for (int at = text.IndexOfAny(Commas); at >= 0 && at < text.Length - 1; at = text.IndexOfAny(Commas, at + 1))
         {
             string first = text[..(at + 1)], second = text[(at + 1)..].TrimStart();
-            float w = Math.Max(UIConfig.textMeasurer.Measure(first, format, 0f).x, UIConfig.textMeasurer.Measure(second, format, 0f).x);
+            float w = Math.Max(_ctx.Root.Config.TextMeasurer.Measure(first, format, 0f).x, _ctx.Root.Config.TextMeasurer.Measure(second, format, 0f).x);
             if (w < bestWidth) { bestWidth = w; best = first + "\n" + second; }
         }
         return best;
@@ -67,9 +73,9 @@ public sealed class YinDaoMgr
     /// A long translation wraps to a second line: the text keeps its middle where the short one
     /// sits and the dark backing grows around it, so the hint stays readable over the blocks.
     /// </summary>
-    private static void FitBacking(UITextField tip, float middle, UIObject? bg)
+    private void FitBacking(UITextField tip, float middle, UIObject? bg)
     {
-        var size = UIConfig.textMeasurer.Measure(tip.Chars, tip.textFormat, tip.width);
+        var size = _ctx.Root.Config.TextMeasurer.Measure(tip.Chars, tip.textFormat, tip.width);
         tip.SetSize(tip.width, size.y);
         tip.y = middle - size.y / 2f;
         if (bg == null) return;
@@ -87,7 +93,7 @@ public sealed class YinDaoMgr
     /// <summary>The window is gone: the root no longer calls back.</summary>
     public void Dispose()
     {
-        UIRoot.inst.onTouchBegin.Remove(CloseYindao);
+        _ctx.Root.onTouchBegin.Remove(CloseYindao);
         CloseYindao();
     }
 }

@@ -6,6 +6,8 @@ namespace Salvo.Core;
 /// <summary>The glow at the launch point when balls are added to the shot.</summary>
 public sealed class AddBallEffect : SceneParticleEffect
 {
+    public AddBallEffect(GameContext ctx) : base(ctx) { }
+
     public const float LIFE_TIME = 0.9f;
 
     /// <summary>The resource is drawn to be seen at a tenth of its speed.</summary>
@@ -21,7 +23,7 @@ public sealed class AddBallEffect : SceneParticleEffect
     public void SetValue(UIComponent? root, Vec3 pos)
     {
         Load();
-        PlaceIn(root ?? EffectLayers.BoardRoot, pos.x, pos.y);
+        PlaceIn(root ?? Context.Layers.BoardRoot, pos.x, pos.y);
         PlayAndTime(SIMULATION_SPEED);
     }
 }

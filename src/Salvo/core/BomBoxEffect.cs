@@ -6,6 +6,8 @@ namespace Salvo.Core;
 /// <summary>The fire blast on one cell of a row bomb's row.</summary>
 public sealed class BomBoxEffect : SceneParticleEffect
 {
+    public BomBoxEffect(GameContext ctx) : base(ctx) { }
+
     public const float LIFE_TIME = 4f;
 
     public override PoolType _PoolType => PoolType.BomBoxEffect;
@@ -18,7 +20,7 @@ public sealed class BomBoxEffect : SceneParticleEffect
     public void SetValue(UIComponent? root, Vec3 pos)
     {
         Load();
-        PlaceIn(root ?? EffectLayers.BoardRoot, pos.x, pos.y);
+        PlaceIn(root ?? Context.Layers.BoardRoot, pos.x, pos.y);
         PlayAndTime();
     }
 }

@@ -5,6 +5,8 @@ namespace Salvo.Core;
 /// <summary>The blast of the screen bomb.</summary>
 public sealed class BomEffect : SceneParticleEffect
 {
+    public BomEffect(GameContext ctx) : base(ctx) { }
+
     public const float LIFE_TIME = 1f;
 
     public override PoolType _PoolType => PoolType.BomEffect;
@@ -18,7 +20,7 @@ public sealed class BomEffect : SceneParticleEffect
     {
         Load();
         // The display space of the root has y up: the point goes in as (x, −y).
-        EffectSpace.PlaceInRoot(com!, pos.x, -pos.y);
+        EffectSpace.PlaceInRoot(Context.Root, com!, pos.x, -pos.y);
         PlayAndTime();
     }
 }

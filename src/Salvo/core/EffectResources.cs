@@ -30,9 +30,10 @@ public static class EffectResources
     public static EffectResource? Find(string path) => Table.TryGetValue(path, out var r) ? r : null;
 
     /// <summary>A new emitter group for the resource; an unknown path logs an error and gives an empty group, so the effect still runs its course.</summary>
-    public static UIParticleGroup Instantiate(string path)
+    public static UIParticleGroup Instantiate(UIRoot root, string path)
     {
-        var g = new UIParticleGroup { name = path };
+        // The group belongs to the root at once: an effect may play before it is placed.
+        var g = root.Own(new UIParticleGroup { name = path });
         var r = Find(path);
         if (r == null)
         {

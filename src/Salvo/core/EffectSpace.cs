@@ -11,13 +11,12 @@ namespace Salvo.Core;
 public static class EffectSpace
 {
     /// <summary>A display-space point (global x, negated global y) in the root's own space.</summary>
-    public static Vec2 DisplayToRoot(float x, float y) => UIRoot.inst.GlobalToLocal(new Vec2(x, -y));
+    public static Vec2 DisplayToRoot(UIRoot root, float x, float y) => root.GlobalToLocal(new Vec2(x, -y));
 
     /// <summary>Puts an effect on top of everything in the root, at a display-space point.</summary>
-    public static void PlaceInRoot(UIObject o, float x, float y)
+    public static void PlaceInRoot(UIRoot root, UIObject o, float x, float y)
     {
-        var root = UIRoot.inst;
         root.AddChild(o);
-        o.xy = DisplayToRoot(x, y);
+        o.xy = DisplayToRoot(root, x, y);
     }
 }

@@ -22,10 +22,12 @@ public sealed class FireEffect : IPool
     /// <summary>Gives the effect back when "show" completes; made once.</summary>
     public Action? cb;
 
+    private readonly GameContext _ctx;
     private bool _reseted;
 
-    public FireEffect()
+    public FireEffect(GameContext ctx)
     {
+        _ctx = ctx;
         cb = GiveBack;
     }
 
@@ -43,14 +45,14 @@ public sealed class FireEffect : IPool
     /// </summary>
     public FireEffect SetValue(Vec3 pos, bool isPai)
     {
-        var layer = EffectLayers.EffectRoot;
+        var layer = _ctx.Layers.EffectRoot;
         if (com == null)
         {
-            com = UIPackage.CreateObject(UIBase.PkgName, COMPONENT) as UIComponent;
+            com = _ctx.Packages.CreateObject(UIBase.PkgName, COMPONENT) as UIComponent;
             if (com == null)
             {
                 // No artwork: nothing to show, but the effect must not be lost to its pool.
-                PoolsMgr.Reset(this);
+                _ctx.Pools.Reset(this);
                 return this;
             }
             com.touchable = false;
@@ -60,16 +62,16 @@ public sealed class FireEffect : IPool
         if (isPai)
         {
             com.rotation = ROW_ROTATION;
-            com.height = layer?.width ?? UIRoot.inst.width;
+            com.height = layer?.width ?? _ctx.Root.width;
             com.SetXY(0f, pos.y);
         }
         else
         {
             com.rotation = 0f;
-            com.height = layer?.height ?? UIRoot.inst.height;
+            com.height = layer?.height ?? _ctx.Root.height;
             com.SetXY(pos.x, 0f);
         }
-        if (_Transition == null) PoolsMgr.Reset(this);
+        if (_Transition == null) _ctx.Pools.Reset(this);
         else if (!_Transition.playing) _Transition.Play(cb);
         return this;
     }
@@ -89,5 +91,5 @@ public sealed class FireEffect : IPool
         _Transition = null;
     }
 
-    private void GiveBack() => PoolsMgr.Reset(this);
+    private void GiveBack() => _ctx.Pools.Reset(this);
 }

@@ -16,7 +16,10 @@ public sealed class Firework : IPool
 
     public UIParticleGroup? com;
 
+    private readonly GameContext _ctx;
     private bool _reseted;
+
+    public Firework(GameContext ctx) => _ctx = ctx;
 
     public PoolType _PoolType => PoolType.Firework;
 
@@ -29,8 +32,8 @@ public sealed class Firework : IPool
     /// <summary>Starts the show on top of the screen; it runs until given back.</summary>
     public Firework SetValue()
     {
-        com ??= EffectResources.Instantiate(EffectResources.FIRE_WORK);
-        UIRoot.inst.AddChild(com);
+        com ??= EffectResources.Instantiate(_ctx.Root, EffectResources.FIRE_WORK);
+        _ctx.Root.AddChild(com);
         com.xy = SHOW_CENTRE;
         com.visible = true;
         com.Play();

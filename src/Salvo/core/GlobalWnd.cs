@@ -10,27 +10,23 @@ public sealed class GlobalWnd : UIBase
     public UIButton? starBtn;
     public UIButton? goldBtn;
 
-    /// <summary>Centre of the coin icon in global coordinates: where every coin flight ends.</summary>
-    public static Vec2 gold_pos;
-
     public UICamera? coinCamera;
-    public ShopWnd? wnd;
 
-    public GlobalWnd() : base("GoldPanel")
+    public GlobalWnd(GameContext ctx) : base(ctx, "GoldPanel")
     {
         if (Wnd == null) return;
         starBtn = Wnd.GetChild("starBtn") as UIButton;
         goldBtn = Wnd.GetChild("gold_btn") as UIButton;
         if (goldBtn?.GetChild("icon") is UIObject icon)
-            gold_pos = goldBtn.LocalToGlobal(new Vec2(icon.x + icon.width * 0.5f, icon.y + icon.height * 0.5f));
+            ctx.Layout.CoinTarget = goldBtn.LocalToGlobal(new Vec2(icon.x + icon.width * 0.5f, icon.y + icon.height * 0.5f));
         goldBtn?.onClick.Add(OpenShop);
         SetGlobalData(0, 0);
-        coinCamera = UICamera.Find("CoinCamera");
+        coinCamera = ctx.Root.FindCamera("CoinCamera");
     }
 
     public override void SetGlobalData(int coin_num, int star_num)
     {
-        var d = MyData.inst;
+        var d = Context.Profile;
         if (d == null) return;
         if (starBtn != null) starBtn.title = d.GetSumStar().ToString();
         if (goldBtn != null) goldBtn.title = d._Coin.ToString();
@@ -38,8 +34,7 @@ public sealed class GlobalWnd : UIBase
 
     public void OpenShop()
     {
-        if (wnd != null && wnd.Wnd != null) return;
-        wnd = new ShopWnd(0, 0);
+        Context.Windows.OpenShop(0, 0);
     }
 
     /// <summary>Raises the bar above reward windows (coins fly over them) or lowers it again.</summary>
@@ -50,9 +45,6 @@ public sealed class GlobalWnd : UIBase
         goldBtn?.SetLayerRecursive(l);
         starBtn?.SetLayerRecursive(l);
     }
-
-    /// <summary>The end point of a coin flight inside <paramref name="wnd"/>.</summary>
-    public static Vec2 GoldPos(UIComponent wnd) => wnd.GlobalToLocal(gold_pos) + offxy;
 
     /// <summary>Kept for its callers; the bar is always shown.</summary>
     public void Show(bool ShowBlack) { }

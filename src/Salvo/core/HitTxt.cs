@@ -37,10 +37,12 @@ public sealed class HitTxt : IPool
     /// <summary>Gives the text back.</summary>
     public readonly Action resetCb;
 
+    private readonly GameContext _ctx;
     private bool _reseted;
 
-    public HitTxt()
+    public HitTxt(GameContext ctx)
     {
+        _ctx = ctx;
         cb = OnRisen;
         resetCb = GiveBack;
     }
@@ -75,13 +77,13 @@ public sealed class HitTxt : IPool
             label.SetPivot(0.5f, 0.5f, true);
             label.SetSize(NUMBER_WIDTH, NUMBER_HEIGHT);
         }
-        var layer = EffectLayers.EffectRoot;
+        var layer = _ctx.Layers.EffectRoot;
         if (layer != null && label.parent != layer) layer.AddChildAt(label, 0);
         label.xy = pos + OFFSET;
         label.SetScale(0f, 0f);
-        UITween.To(Vec2.zero, Vec2.one, POP_SECONDS).SetEase(EaseType.BackOut).SetTarget(label, TweenProp.Scale).SetIgnoreEngineTimeScale(false);
+        _ctx.Tweens.To(Vec2.zero, Vec2.one, POP_SECONDS).SetEase(EaseType.BackOut).SetTarget(label, TweenProp.Scale).SetIgnoreEngineTimeScale(false);
         _Time = time;
-        UITween.To(label.y, pos.y - RISE, RISE_SECONDS).SetTarget(label, TweenProp.Y).SetIgnoreEngineTimeScale(false).OnComplete(cb);
+        _ctx.Tweens.To(label.y, pos.y - RISE, RISE_SECONDS).SetTarget(label, TweenProp.Y).SetIgnoreEngineTimeScale(false).OnComplete(cb);
     }
 
     /// <summary>Shows a text (a localised message) for <paramref name="time"/> seconds after rising.</summary>
@@ -119,14 +121,14 @@ public sealed class HitTxt : IPool
     public void Reset()
     {
         if (label == null) return;
-        UITween.Kill(label);
+        _ctx.Tweens.Kill(label);
         label.SetXY(PARK, PARK);
     }
 
     public void Dispose() { }
 
     private void OnRisen() =>
-        UITween.DelayedCall(_Time).SetTarget(label!).SetIgnoreEngineTimeScale(false).OnComplete(resetCb);
+        _ctx.Tweens.DelayedCall(_Time).SetTarget(label!).SetIgnoreEngineTimeScale(false).OnComplete(resetCb);
 
-    private void GiveBack() => PoolsMgr.Reset(this);
+    private void GiveBack() => _ctx.Pools.Reset(this);
 }

@@ -22,7 +22,7 @@ public abstract class ISDKUtils : Behaviour
     public const int FitHeightField = 2;
 
     /// <summary>The supported languages, each with an empty text.</summary>
-    public static readonly Dictionary<string, string> Fonts = BuildFonts();
+    public static readonly IReadOnlyDictionary<string, string> Fonts = BuildFonts();
 
     /// <summary>The chosen language, cached after the first request.</summary>
     public string? language;
@@ -30,7 +30,12 @@ public abstract class ISDKUtils : Behaviour
     /// <summary>The screen set-up has run.</summary>
     public bool isInitScreen;
 
-    private static Dictionary<string, string> BuildFonts()
+    private GameContext? _ctx;
+
+    /// <summary>The game this bridge serves; the scene attaches it before the set-up.</summary>
+    internal void Attach(GameContext ctx) => _ctx = ctx;
+
+    private static IReadOnlyDictionary<string, string> BuildFonts()
     {
         var d = new Dictionary<string, string>(LanguageNames.Length);
         foreach (var n in LanguageNames) d[n] = "";
@@ -44,7 +49,7 @@ public abstract class ISDKUtils : Behaviour
     public string GetLanguage()
     {
         if (!string.IsNullOrEmpty(language)) return language;
-        string device = SystemLanguage.Current;
+        string device = _ctx?.Engine.Language.Current ?? "";
         language = Fonts.ContainsKey(device) ? device : ENGLISH;
         return language;
     }
@@ -67,10 +72,12 @@ public abstract class ISDKUtils : Behaviour
     {
         if (isInitScreen) return;
         isInitScreen = true;
-        AppParam.FitHeight = fit;
-        AppParam.ScreenWidth = Screen.width;
-        AppParam.ScreenHeight = Screen.height - fit;
-        MainScript.inst?.Init();
+        if (_ctx == null) return;
+        var layout = _ctx.Layout;
+        layout.FitHeight = fit;
+        layout.ScreenWidth = _ctx.Engine.Screen.Width;
+        layout.ScreenHeight = _ctx.Engine.Screen.Height - fit;
+        _ctx.Main?.Init();
     }
 
     public abstract void Clipboard(string title, string content);

@@ -9,7 +9,7 @@ public static class LanguageLib
     // Arguments in the order of ISDKUtils.LanguageNames:
     // English, ChineseSimplified, ChineseTraditional, Russian, French, Spanish, Japanese, Arabic, Korean, Portuguese.
 
-    public static readonly Dictionary<string, string> SoundOff = L(
+    public static readonly IReadOnlyDictionary<string, string> SoundOff = L(
         "Sound Off",
         "声音关闭",
         "聲音關閉",
@@ -21,7 +21,7 @@ public static class LanguageLib
         "소리 끔",
         "Som desligado");
 
-    public static readonly Dictionary<string, string> Matching = L(
+    public static readonly IReadOnlyDictionary<string, string> Matching = L(
         "MATCHING",
         "匹配中",
         "配對中",
@@ -33,7 +33,7 @@ public static class LanguageLib
         "매칭 중",
         "PROCURANDO ADVERSÁRIO");
 
-    public static readonly Dictionary<string, string> MATCHING_SUCCESS = L(
+    public static readonly IReadOnlyDictionary<string, string> MATCHING_SUCCESS = L(
         "MATCHING SUCCESS",
         "匹配成功",
         "配對成功",
@@ -45,7 +45,7 @@ public static class LanguageLib
         "매칭 성공",
         "ADVERSÁRIO ENCONTRADO");
 
-    public static readonly Dictionary<string, string> Free = L(
+    public static readonly IReadOnlyDictionary<string, string> Free = L(
         "Free",
         "免费",
         "免費",
@@ -57,7 +57,7 @@ public static class LanguageLib
         "무료",
         "Grátis");
 
-    public static readonly Dictionary<string, string> Use = L(
+    public static readonly IReadOnlyDictionary<string, string> Use = L(
         "Use",
         "使用",
         "使用",
@@ -69,7 +69,7 @@ public static class LanguageLib
         "사용",
         "Usar");
 
-    public static readonly Dictionary<string, string> Inuse = L(
+    public static readonly IReadOnlyDictionary<string, string> Inuse = L(
         "Inuse",
         "使用中",
         "使用中",
@@ -81,7 +81,7 @@ public static class LanguageLib
         "사용 중",
         "Em uso");
 
-    public static readonly Dictionary<string, string> Lv = L(
+    public static readonly IReadOnlyDictionary<string, string> Lv = L(
         "Lv:",
         "关卡:",
         "關卡:",
@@ -93,7 +93,7 @@ public static class LanguageLib
         "레벨:",
         "Nv.:");
 
-    public static readonly Dictionary<string, string> LEVEL = L(
+    public static readonly IReadOnlyDictionary<string, string> LEVEL = L(
         "LEVEL:",
         "关卡:",
         "關卡:",
@@ -105,7 +105,7 @@ public static class LanguageLib
         "레벨:",
         "NÍVEL:");
 
-    public static readonly Dictionary<string, string> HomeName = L(
+    public static readonly IReadOnlyDictionary<string, string> HomeName = L(
         "Want to end the game back to the main interface?",
         "确定要结束游戏并返回主界面吗？",
         "確定要結束遊戲並返回主畫面嗎？",
@@ -117,7 +117,7 @@ public static class LanguageLib
         "게임을 종료하고 메인 화면으로 돌아가시겠습니까?",
         "Deseja encerrar o jogo e voltar ao menu principal?");
 
-    public static readonly Dictionary<string, string> Replay = L(
+    public static readonly IReadOnlyDictionary<string, string> Replay = L(
         "Want to start the game again?",
         "确定要重新开始游戏吗？",
         "確定要重新開始遊戲嗎？",
@@ -129,7 +129,7 @@ public static class LanguageLib
         "게임을 다시 시작하시겠습니까?",
         "Deseja começar o jogo de novo?");
 
-    public static readonly Dictionary<string, string> feedback = L(
+    public static readonly IReadOnlyDictionary<string, string> feedback = L(
         "feedback",
         "意见反馈",
         "意見回饋",
@@ -141,7 +141,7 @@ public static class LanguageLib
         "피드백",
         "comentários");
 
-    public static readonly Dictionary<string, string> email = L(
+    public static readonly IReadOnlyDictionary<string, string> email = L(
         "Do not modify the content below the horizontal line, thank you",
         "请不要修改横线以下的内容，谢谢",
         "請不要修改橫線以下的內容，謝謝",
@@ -153,7 +153,7 @@ public static class LanguageLib
         "가로선 아래의 내용은 수정하지 마세요. 감사합니다",
         "Não altere o conteúdo abaixo da linha horizontal, obrigado");
 
-    public static readonly Dictionary<string, string> Share = L(
+    public static readonly IReadOnlyDictionary<string, string> Share = L(
         "Share",
         "分享",
         "分享",
@@ -165,7 +165,7 @@ public static class LanguageLib
         "공유",
         "Compartilhar");
 
-    public static readonly Dictionary<string, string> shareContent = L(
+    public static readonly IReadOnlyDictionary<string, string> shareContent = L(
         "It is said that IQ 130 talents can pass this level!",
         "据说只有智商130的天才才能通过这一关！",
         "據說只有智商130的天才才能通過這一關！",
@@ -177,7 +177,7 @@ public static class LanguageLib
         "IQ 130의 천재만 이 레벨을 통과할 수 있다고 합니다!",
         "Dizem que só gênios com QI 130 conseguem passar desta fase!");
 
-    public static readonly Dictionary<string, string> beyond = L(
+    public static readonly IReadOnlyDictionary<string, string> beyond = L(
         "Beyond {0}",
         "超越第{0}名",
         "超越第{0}名",
@@ -189,7 +189,7 @@ public static class LanguageLib
         "{0}위 추월",
         "Você passou o nº {0}");
 
-    public static readonly Dictionary<string, string> UpScore = L(
+    public static readonly IReadOnlyDictionary<string, string> UpScore = L(
         "Previous one on the leaderboard",
         "排行榜上一名",
         "排行榜上一名",
@@ -201,7 +201,7 @@ public static class LanguageLib
         "리더보드 바로 위 순위",
         "O anterior no ranking");
 
-    public static readonly Dictionary<string, string> PHB = L(
+    public static readonly IReadOnlyDictionary<string, string> PHB = L(
         "[View Leaderboard]",
         "[查看排行榜]",
         "[查看排行榜]",
@@ -213,7 +213,7 @@ public static class LanguageLib
         "[리더보드 보기]",
         "[Ver ranking]");
 
-    public static readonly Dictionary<string, string> Rank = L(
+    public static readonly IReadOnlyDictionary<string, string> Rank = L(
         "Current global ranking:",
         "当前全球排名:",
         "目前全球排名:",
@@ -225,7 +225,7 @@ public static class LanguageLib
         "현재 전체 순위:",
         "Classificação mundial atual:");
 
-    public static readonly Dictionary<string, string> Player = L(
+    public static readonly IReadOnlyDictionary<string, string> Player = L(
         "Player",
         "玩家",
         "玩家",
@@ -238,7 +238,7 @@ public static class LanguageLib
         "Jogador");
 
     // Followed by the remaining time, hence the trailing space in every language.
-    public static readonly Dictionary<string, string> HaveTime = L(
+    public static readonly IReadOnlyDictionary<string, string> HaveTime = L(
         "Effective Time ",
         "有效时间 ",
         "有效時間 ",
@@ -250,7 +250,7 @@ public static class LanguageLib
         "유효 시간 ",
         "Tempo de efeito ");
 
-    public static readonly Dictionary<string, string> LevelUp = L(
+    public static readonly IReadOnlyDictionary<string, string> LevelUp = L(
         "Watch the video into the game, crushing the brick score +20 each time",
         "观看视频进入游戏，每击碎一块砖块得分+20",
         "觀看影片進入遊戲，每擊碎一塊磚塊得分+20",
@@ -262,7 +262,7 @@ public static class LanguageLib
         "동영상을 보고 게임을 시작하면 벽돌을 깰 때마다 점수 +20",
         "Assista ao vídeo para começar o jogo: cada tijolo quebrado vale +20 pontos");
 
-    public static readonly Dictionary<string, string> SUCCESS = L(
+    public static readonly IReadOnlyDictionary<string, string> SUCCESS = L(
         "SUCCESS",
         "成功",
         "成功",
@@ -274,7 +274,7 @@ public static class LanguageLib
         "성공",
         "SUCESSO");
 
-    public static readonly Dictionary<string, string> TIP = L(
+    public static readonly IReadOnlyDictionary<string, string> TIP = L(
         "Permanent",
         "永久",
         "永久",
@@ -286,7 +286,7 @@ public static class LanguageLib
         "영구",
         "Permanente");
 
-    public static readonly Dictionary<string, string> Claim = L(
+    public static readonly IReadOnlyDictionary<string, string> Claim = L(
         "Claim",
         "领取",
         "領取",
@@ -298,7 +298,7 @@ public static class LanguageLib
         "받기",
         "Resgatar");
 
-    public static readonly Dictionary<string, string> PlayNow = L(
+    public static readonly IReadOnlyDictionary<string, string> PlayNow = L(
         "Challenge",
         "挑战",
         "挑戰",
@@ -310,7 +310,7 @@ public static class LanguageLib
         "도전",
         "Desafio");
 
-    public static readonly Dictionary<string, string> Continue = L(
+    public static readonly IReadOnlyDictionary<string, string> Continue = L(
         "Keep playing!{0} Coins",
         "继续游戏！{0}金币",
         "繼續遊戲！{0}金幣",
@@ -322,7 +322,7 @@ public static class LanguageLib
         "계속하기! {0}코인",
         "Continue jogando! {0} moedas");
 
-    public static readonly Dictionary<string, string> EmailError = L(
+    public static readonly IReadOnlyDictionary<string, string> EmailError = L(
         "There is no mail app available on your phone",
         "您的手机上没有可用的邮件应用",
         "您的手機上沒有可用的郵件應用程式",
@@ -334,13 +334,5 @@ public static class LanguageLib
         "휴대폰에 사용 가능한 메일 앱이 없습니다",
         "Não há nenhum aplicativo de e-mail disponível no seu celular");
 
-    private static Dictionary<string, string> L(params string[] texts)
-    {
-        var names = ISDKUtils.LanguageNames;
-        if (texts.Length != names.Length)
-            throw new InvalidOperationException("a text table needs one text per language, got " + texts.Length);
-        var d = new Dictionary<string, string>(names.Length);
-        for (int k = 0; k < names.Length; k++) d[names[k]] = texts[k];
-        return d;
-    }
+    private static IReadOnlyDictionary<string, string> L(params string[] texts) => TextTable.Of(texts);
 }

@@ -18,8 +18,7 @@ public sealed class MainScript : Behaviour
     public const string PackagePath = "UI/Game";
     private const int SecondsPerCredit = 60;
 
-    public static MainScript? inst { get; private set; }
-    public static UserSDK? userSDK { get; private set; }
+    private readonly GameContext _ctx;
 
     public GlobalWnd? globalWnd;
     public MainWnd? mainWnd;
@@ -33,11 +32,12 @@ public sealed class MainScript : Behaviour
     /// <summary>Raised when the splash has finished and the menu and top bar exist.</summary>
     public event Action? SplashFinished;
 
+    public MainScript(GameContext ctx) => _ctx = ctx;
+
     public override void Awake()
     {
-        Screen.neverSleep = true;
-        inst = this;
-        SDKUtils.inst?.Init();
+        _ctx.Engine.Screen.NeverSleep = true;
+        _ctx.Platform.Init();
     }
 
     /// <summary>Builds the UI root and plays the splash; runs once, from the screen set-up.</summary>
@@ -45,13 +45,13 @@ public sealed class MainScript : Behaviour
     {
         if (_initDone) return;
         _initDone = true;
-        userSDK = new UserSDK();
-        var root = UIRoot.inst;
+        _ctx.User = new UserSDK();
+        var root = _ctx.Root;
         root.SetContentScaleFactor(DesignWidth, DesignHeight);
         float s = root.contentScaleFactor;
-        UIBase.offxy = new Vec2(root.width * 0.5f, root.height * 0.5f + AppParam.FitHeight / s);
-        UIPackage.AddPackage(PackagePath);
-        var splash = UIPackage.CreateObject(UIBase.PkgName, "SplashWnd") as UIComponent;
+        _ctx.Layout.WindowCentre = new Vec2(root.width * 0.5f, root.height * 0.5f + _ctx.Layout.FitHeight / s);
+        _ctx.Packages.AddPackage(PackagePath);
+        var splash = _ctx.Packages.CreateObject(UIBase.PkgName, "SplashWnd") as UIComponent;
         if (splash == null)
         {
             // Without the artwork there is nothing to play: go straight on.
@@ -61,7 +61,7 @@ public sealed class MainScript : Behaviour
         }
         root.AddChild(splash);
         splash.MakeFullScreen();
-        splash.xy = UIBase.offxy;
+        splash.xy = _ctx.Layout.WindowCentre;
         var show = splash.GetTransition("show");
         if (show == null) OnSplashDone(splash);
         else show.Play(() => OnSplashDone(splash));
@@ -70,8 +70,8 @@ public sealed class MainScript : Behaviour
     private void OnSplashDone(UIComponent? splash)
     {
         splash?.Dispose();
-        mainWnd = new MainWnd();
-        globalWnd = new GlobalWnd();
+        mainWnd = new MainWnd(_ctx);
+        globalWnd = new GlobalWnd(_ctx);
         SplashFinished?.Invoke();
     }
 
@@ -81,42 +81,33 @@ public sealed class MainScript : Behaviour
     public void _Update(int i, float f)
     {
         mainWnd?.Update(i);
-        float t = Time.time;
+        float t = _ctx.Clock.Time;
         int d = (int)(t - _OnlineTime);
         if (d <= SecondsPerCredit) return;
         int m = d / SecondsPerCredit;
-        ChengJiuData.UpdateTimeNum(m);
-        TaskMgr.ComleteOnline(m);
+        _ctx.Achievements.PlayedMinutes(m);
+        _ctx.Tasks.PlayedMinutes(m);
         _OnlineTime = t;
     }
 
     public override void Update()
     {
         if (mainWnd == null) return;
-        mainWnd.DrawUpdate((int)(Time.deltaTime * 1000f));
+        mainWnd.DrawUpdate((int)(_ctx.Clock.DeltaTime * 1000f));
     }
 
     /// <summary>Every coin and star display re-reads the profile.</summary>
-    public static void SetGlobalData()
+    public void SetGlobalData()
     {
-        var m = inst;
-        if (m == null) return;
-        m.globalWnd?.SetGlobalData(0, 0);
-        m.mainWnd?.SetGlobalData(0, 0);
+        globalWnd?.SetGlobalData(0, 0);
+        mainWnd?.SetGlobalData(0, 0);
     }
 
-    public static void SetTopLayer(bool isOk) => inst?.globalWnd?.SetTopLayer(isOk);
+    public void SetTopLayer(bool isOk) => globalWnd?.SetTopLayer(isOk);
 
-    public static void HideMainAndGame()
+    public void HideMainAndGame()
     {
-        inst?.mainWnd?.Hide();
-        GameWndHooks.Hide?.Invoke();
-    }
-
-    /// <summary>Forgets the single instance (tests build a fresh scene each time).</summary>
-    internal static void ResetForTests()
-    {
-        inst = null;
-        userSDK = null;
+        mainWnd?.Hide();
+        _ctx.Play?.Hide();
     }
 }

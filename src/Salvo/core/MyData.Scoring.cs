@@ -13,11 +13,6 @@ public sealed partial class MyData
     public const string KeyLvNumPrefix = "LvNum";
 
     /// <summary>
-    /// Filled by the timed extra-ball reward: true while its bonus runs. Without it no bonus runs.
-    /// </summary>
-    public static Func<bool>? AddBallBonusRunning;
-
-    /// <summary>
     /// Records <paramref name="stars"/> for the level just won, if better than its record, and
     /// reports the new total. Returns the number of stars newly gained.
     /// </summary>
@@ -37,10 +32,10 @@ public sealed partial class MyData
         {
             _StarLv.Add(level, (byte)s);
             ReportScore(GetSumStar());
-            TaskMgr.CompleteLv(false, false, false, false, false, "");
+            _ctx.Tasks.LevelPassed(false, false, false, false, false, "");
             result = s;
         }
-        TaskMgr.Complete3Star(result);
+        _ctx.Tasks.StarsEarned(result);
         return result;
     }
 
@@ -52,13 +47,11 @@ public sealed partial class MyData
     public int GetAtkLvNum()
     {
         string key = KeyLvNumPrefix + _Level.ToString(CultureInfo.InvariantCulture);
-        int n = Prefs.GetInt(key, 0) + 1;
-        Prefs.SetInt(key, n);
+        int n = _prefs.GetInt(key, 0) + 1;
+        _prefs.SetInt(key, n);
         return n;
     }
 
     /// <summary>Rows already descended in the saved endless game (minus one); 0 in the other modes.</summary>
     public int DownCount() => _GameModel == GameMode.Endless ? EndLessIndex - 1 : 0;
-
-    internal static void ResetScoringForTests() => AddBallBonusRunning = null;
 }

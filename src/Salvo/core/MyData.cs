@@ -69,26 +69,33 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     public const int LookShop = 75;
     public const int BuyBall = 150;
 
-    // ---- Static state ----
+    // ---- Per run, never saved ----
 
-    public static MyData? inst { get; private set; }
+    private readonly GameContext _ctx;
+    private readonly IPreferenceStore _prefs;
+
+    public MyData(GameContext ctx)
+    {
+        _ctx = ctx;
+        _prefs = ctx.Prefs;
+    }
 
     /// <summary>The current game mode; per game, never saved.</summary>
-    public static GameMode _GameModel = GameMode.Level;
+    public GameMode _GameModel = GameMode.Level;
 
     /// <summary>Number of levels that exist; replaced by the length of the downloaded level table.</summary>
-    public static int SUM_LV = DefaultSumLv;
+    public int SUM_LV = DefaultSumLv;
 
     public const int DefaultSumLv = 1000;
 
     /// <summary>Golden-aim shots left.</summary>
-    public static int openTarget;
+    public int openTarget;
 
     /// <summary>Golden-aim automatic renewal is on.</summary>
-    public static bool target_btn;
+    public bool target_btn;
 
     /// <summary>The golden-aim count has just been set to zero (cleared by a count above zero or by the renewal switch).</summary>
-    public static bool NowTargetNumZore;
+    public bool NowTargetNumZore;
 
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
     public static readonly int[] head = { 14, 18, 22, 26, 30 };
@@ -106,13 +113,13 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     /// Called after <see cref="UpdateSUMLV"/> changed the level count. The main menu fills it:
     /// unless the game window is up, it re-shows itself so its level list takes the new count.
     /// </summary>
-    public static Action? OnSumLvChanged;
+    public Action? OnSumLvChanged;
 
     /// <summary>
     /// Called after the golden-aim count changed. The main menu refreshes its golden-aim button;
     /// the game window refreshes its own while it is visible and a game is running.
     /// </summary>
-    public static Action? OnTargetChanged;
+    public Action? OnTargetChanged;
 
     // ---- Instance state, in the order the profile defines it ----
 
@@ -198,36 +205,35 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     /// <summary>Writes every part of the endless snapshot.</summary>
     public void Write()
     {
-        Prefs.SetInt(KeyEndLessIndex, EndLessIndex);
-        Prefs.SetInt(KeyEndLessScore, EndLessScore);
-        Prefs.SetInt(KeyEndLessHeight, EndLessHeight);
-        Prefs.SetInt(KeyEndLessBallNum, EndLessBallNum);
-        Prefs.SetString(KeyBlockNumArr, JsonUtil.ToJson(new Serialization<int>(BlockNumArr)));
-        Prefs.SetString(KeyBlockTypeArr, JsonUtil.ToJson(new Serialization<byte>(BlockTypeArr)));
+        _prefs.SetInt(KeyEndLessIndex, EndLessIndex);
+        _prefs.SetInt(KeyEndLessScore, EndLessScore);
+        _prefs.SetInt(KeyEndLessHeight, EndLessHeight);
+        _prefs.SetInt(KeyEndLessBallNum, EndLessBallNum);
+        _prefs.SetString(KeyBlockNumArr, JsonUtil.ToJson(new Serialization<int>(BlockNumArr)));
+        _prefs.SetString(KeyBlockTypeArr, JsonUtil.ToJson(new Serialization<byte>(BlockTypeArr)));
     }
 
     // ---- Creation and loading ----
 
     public override void Awake()
     {
-        inst = this;
-        Load(ChengJiuData.LvKey, () => openMaxLv = ChengJiuData.GetLv());
+        Load(UnbuiltAchievements.LvKey, () => openMaxLv = _ctx.Achievements.UnlockedLevel);
         Load(KeyStarLv, () => _StarLv = ReadMap<ushort, byte>(KeyStarLv) ?? new Dictionary<ushort, byte>());
         Load(KeyLocalScore, () => localScore = ReadList<ScoreData>(KeyLocalScore) ?? new List<ScoreData>());
         _Level = openMaxLv;
         Load(KeyIsSound, () =>
         {
-            isSound = Prefs.GetInt(KeyIsSound, 0) == 1;
+            isSound = _prefs.GetInt(KeyIsSound, 0) == 1;
             SetSound(isSound);
         });
-        Load(KeyCoin, () => _Coin = Prefs.GetInt(KeyCoin, DefaultCoin));
+        Load(KeyCoin, () => _Coin = _prefs.GetInt(KeyCoin, DefaultCoin));
         // Unscaled: a game paused in its first half second still loads.
-        UITween.DelayedCall(DeferredLoadSeconds).OnComplete(DeferredLoad);
-        Load(KeyBomNum, () => BomNum = Prefs.GetInt(KeyBomNum, DefaultBomNum));
-        Load(KeyAddBallNum, () => AddBallNum = Prefs.GetInt(KeyAddBallNum, DefaultAddBallNum));
-        Load(KeyOneLineNum, () => OneLineNum = Prefs.GetInt(KeyOneLineNum, 0));
-        Load(KeyOpenTarget, () => _OpenTarget = Prefs.GetInt(KeyOpenTarget, 0));
-        Load(KeyTaotaoNum, () => TaotaoNum = Prefs.GetInt(KeyTaotaoNum, 0));
+        _ctx.Tweens.DelayedCall(DeferredLoadSeconds).OnComplete(DeferredLoad);
+        Load(KeyBomNum, () => BomNum = _prefs.GetInt(KeyBomNum, DefaultBomNum));
+        Load(KeyAddBallNum, () => AddBallNum = _prefs.GetInt(KeyAddBallNum, DefaultAddBallNum));
+        Load(KeyOneLineNum, () => OneLineNum = _prefs.GetInt(KeyOneLineNum, 0));
+        Load(KeyOpenTarget, () => _OpenTarget = _prefs.GetInt(KeyOpenTarget, 0));
+        Load(KeyTaotaoNum, () => TaotaoNum = _prefs.GetInt(KeyTaotaoNum, 0));
     }
 
     private void DeferredLoad()
@@ -238,21 +244,21 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
             // The default skin is owned from the start, whatever the saved text says.
             _BallData.TryAdd(_DefultBallIndex, BallName(_DefultBallIndex));
         });
-        Load("ComleteBall", () => TaskMgr.ComleteBall(_BallData.Count));
-        Load(KeyBallIndex, () => curBallIndex = Prefs.GetInt(KeyBallIndex, _DefultBallIndex));
-        Load(KeySumSolo, () => SUMSOLO = Prefs.GetInt(KeySumSolo, 0));
-        Load(KeyWinSolo, () => WINSOLO = Prefs.GetInt(KeyWinSolo, 0));
-        Load(KeyOpenTargetBtn, () => target_btn = Prefs.GetInt(KeyOpenTargetBtn, 0) == 1);
+        Load("ComleteBall", () => _ctx.Tasks.SkinsOwned(_BallData.Count));
+        Load(KeyBallIndex, () => curBallIndex = _prefs.GetInt(KeyBallIndex, _DefultBallIndex));
+        Load(KeySumSolo, () => SUMSOLO = _prefs.GetInt(KeySumSolo, 0));
+        Load(KeyWinSolo, () => WINSOLO = _prefs.GetInt(KeyWinSolo, 0));
+        Load(KeyOpenTargetBtn, () => target_btn = _prefs.GetInt(KeyOpenTargetBtn, 0) == 1);
         InitEndLess();
     }
 
     /// <summary>Loads the endless snapshot.</summary>
     public void InitEndLess()
     {
-        Load(KeyEndLessIndex, () => EndLessIndex = Prefs.GetInt(KeyEndLessIndex, 0));
-        Load(KeyEndLessScore, () => EndLessScore = Prefs.GetInt(KeyEndLessScore, 0));
-        Load(KeyEndLessHeight, () => EndLessHeight = Prefs.GetInt(KeyEndLessHeight, 0));
-        Load(KeyEndLessBallNum, () => EndLessBallNum = Prefs.GetInt(KeyEndLessBallNum, DefaultEndLessBallNum));
+        Load(KeyEndLessIndex, () => EndLessIndex = _prefs.GetInt(KeyEndLessIndex, 0));
+        Load(KeyEndLessScore, () => EndLessScore = _prefs.GetInt(KeyEndLessScore, 0));
+        Load(KeyEndLessHeight, () => EndLessHeight = _prefs.GetInt(KeyEndLessHeight, 0));
+        Load(KeyEndLessBallNum, () => EndLessBallNum = _prefs.GetInt(KeyEndLessBallNum, DefaultEndLessBallNum));
         Load(KeyBlockNumArr, () => BlockNumArr = ReadList<int>(KeyBlockNumArr) ?? new List<int>());
         Load(KeyBlockTypeArr, () => BlockTypeArr = ReadList<byte>(KeyBlockTypeArr) ?? new List<byte>());
     }
@@ -271,28 +277,28 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     }
 
     /// <summary>The list saved under <paramref name="key"/>; null when absent, empty or unreadable.</summary>
-    private static List<T>? ReadList<T>(string key)
+    private List<T>? ReadList<T>(string key)
     {
         var w = ReadJson<Serialization<T>>(key);
         return w?.ToList();
     }
 
-    private static Dictionary<TKey, TValue>? ReadMap<TKey, TValue>(string key) where TKey : notnull
+    private Dictionary<TKey, TValue>? ReadMap<TKey, TValue>(string key) where TKey : notnull
     {
         var w = ReadJson<Serialization<TKey, TValue>>(key);
         return w?.ToDictionary();
     }
 
-    private static T? ReadJson<T>(string key) where T : class
+    private T? ReadJson<T>(string key) where T : class
     {
-        string text = Prefs.GetString(key, "");
+        string text = _prefs.GetString(key, "");
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (JsonUtil.TryFromJson<T>(text, out var value, out var error)) return value;
         Log.Error("profile: saved " + key + " does not parse (" + error + "), keeping its default");
         return null;
     }
 
-    private static void WriteJson<T>(string key, T wrapper) => Prefs.SetString(key, JsonUtil.ToJson(wrapper));
+    private void WriteJson<T>(string key, T wrapper) => _prefs.SetString(key, JsonUtil.ToJson(wrapper));
 
     // ---- Coins ----
 
@@ -302,8 +308,8 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             coin = value;
-            Prefs.SetInt(KeyCoin, value);
-            MainScript.SetGlobalData();
+            _prefs.SetInt(KeyCoin, value);
+            _ctx.Main?.SetGlobalData();
         }
     }
 
@@ -323,17 +329,17 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         _Coin = coin + rewardGold;
         if (rewardGold < 0)
         {
-            ChengJiuData.UpdateUseCoin(rewardGold);
+            _ctx.Achievements.CoinsSpent(rewardGold);
             return true;
         }
         PlayCoinSound();
         return true;
     }
 
-    private static void PlayCoinSound()
+    private void PlayCoinSound()
     {
-        var clip = Audio.LoadClip(CoinSound);
-        if (clip != null) UIRoot.inst.PlayOneShotSound(clip);
+        var clip = _ctx.Audio.LoadClip(CoinSound);
+        if (clip != null) _ctx.Root.PlayOneShotSound(clip);
     }
 
     // ---- Tools: a count below 0 is kept in memory but never saved ----
@@ -344,7 +350,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             bomNum = value;
-            if (value >= 0) Prefs.SetInt(KeyBomNum, value);
+            if (value >= 0) _prefs.SetInt(KeyBomNum, value);
         }
     }
 
@@ -354,7 +360,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             onelineNum = value;
-            if (value >= 0) Prefs.SetInt(KeyOneLineNum, value);
+            if (value >= 0) _prefs.SetInt(KeyOneLineNum, value);
         }
     }
 
@@ -364,7 +370,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             taotao = value;
-            if (value >= 0) Prefs.SetInt(KeyTaotaoNum, value);
+            if (value >= 0) _prefs.SetInt(KeyTaotaoNum, value);
         }
     }
 
@@ -374,7 +380,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             addballNum = value;
-            if (value >= 0) Prefs.SetInt(KeyAddBallNum, value);
+            if (value >= 0) _prefs.SetInt(KeyAddBallNum, value);
         }
     }
 
@@ -386,7 +392,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             sum_solo = value;
-            Prefs.SetInt(KeySumSolo, value);
+            _prefs.SetInt(KeySumSolo, value);
         }
     }
 
@@ -396,7 +402,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         set
         {
             win_solo = value;
-            Prefs.SetInt(KeyWinSolo, value);
+            _prefs.SetInt(KeyWinSolo, value);
         }
     }
 
@@ -443,9 +449,9 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
             ballindex = value;
             if (!_BallData.ContainsKey(value)) ballindex = _DefultBallIndex;
             ballType = _BallData.TryGetValue(ballindex, out var n) && !string.IsNullOrEmpty(n)
-                ? UIPackage.GetItemURL(PackageName, n)
+                ? _ctx.Packages.GetItemURL(PackageName, n)
                 : null;
-            Prefs.SetInt(KeyBallIndex, ballindex);
+            _prefs.SetInt(KeyBallIndex, ballindex);
         }
     }
 
@@ -462,7 +468,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
         if (_BallData.ContainsKey(k)) return;
         _BallData[k] = name;
         WriteJson(KeyBallData, new Serialization<int, string>(_BallData));
-        TaskMgr.ComleteBall(_BallData.Count);
+        _ctx.Tasks.SkinsOwned(_BallData.Count);
     }
 
     // ---- Levels ----
@@ -481,7 +487,7 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     {
         if (lv != openMaxLv) return;
         openMaxLv = lv + 1;
-        ChengJiuData.UpdateLv(lv + 1);
+        _ctx.Achievements.UnlockedLevel = lv + 1;
     }
 
     public void UpdateSUMLV(int lv)
@@ -502,8 +508,8 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     public void ReportScore(int num)
     {
         WriteJson(KeyStarLv, new Serialization<ushort, byte>(_StarLv));
-        ChengJiuData.UpdateStarNum(num);
-        MainScript.userSDK?.ReportScore(num, GameServicesIds.leaderboard_star_list);
+        _ctx.Achievements.StarTotal(num);
+        _ctx.User?.ReportScore(num, _ctx.ServiceIds.StarLeaderboard);
     }
 
     // ---- Golden aim ----
@@ -512,36 +518,36 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     /// Golden-aim shots left. A count of 0 or less becomes 0 and is saved as 0, so a used-up
     /// shot does not come back after a restart.
     /// </summary>
-    public static int _OpenTarget
+    public int _OpenTarget
     {
         get => openTarget;
         set
         {
             if (value >= 1)
             {
-                Prefs.SetInt(KeyOpenTarget, value);
-                if (value < openTarget) TaskMgr.OnTarget();
+                _prefs.SetInt(KeyOpenTarget, value);
+                if (value < openTarget) _ctx.Tasks.GoldenAimUsed();
                 NowTargetNumZore = false;
             }
             else
             {
                 value = 0;
                 NowTargetNumZore = true;
-                Prefs.SetInt(KeyOpenTarget, 0);
+                _prefs.SetInt(KeyOpenTarget, 0);
             }
             openTarget = value;
             OnTargetChanged?.Invoke();
         }
     }
 
-    public static bool _OpenTargetBtn
+    public bool _OpenTargetBtn
     {
         get => target_btn;
         set
         {
             target_btn = value;
             NowTargetNumZore = false;
-            Prefs.SetInt(KeyOpenTargetBtn, value ? 1 : 0);
+            _prefs.SetInt(KeyOpenTargetBtn, value ? 1 : 0);
         }
     }
 
@@ -550,20 +556,20 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     /// <summary>Saves the switch and applies it; the caller flips <see cref="isSound"/> first.</summary>
     public void SetSound(bool isSound)
     {
-        Prefs.SetInt(KeyIsSound, isSound ? 1 : 0);
-        UIRoot.inst.soundVolume = isSound ? 0f : 1f;
+        _prefs.SetInt(KeyIsSound, isSound ? 1 : 0);
+        _ctx.Root.soundVolume = isSound ? 0f : 1f;
     }
 
     /// <summary>True on the very first call in the life of the saved data.</summary>
     public bool IsFrist()
     {
-        int seen = Prefs.GetInt(KeyIsFirst, 0);
-        Prefs.SetInt(KeyIsFirst, 1);
+        int seen = _prefs.GetInt(KeyIsFirst, 0);
+        _prefs.SetInt(KeyIsFirst, 1);
         return seen == 0;
     }
 
-    /// <summary>The current language name; English while no platform bridge exists.</summary>
-    public static string GetLanguage => SDKUtils.inst?.GetLanguage() ?? ISDKUtils.ENGLISH;
+    /// <summary>The current language name.</summary>
+    public string GetLanguage => _ctx.Language;
 
     // ---- Endless snapshot and the 100-balls table ----
 
@@ -575,19 +581,6 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     {
         localScore = list;
         WriteJson(KeyLocalScore, new Serialization<ScoreData>(list));
-        MainScript.userSDK?.SetAchievement(GameServicesIds.achievement_ball100_score, AchievementDone);
-    }
-
-    /// <summary>Back to the values at process start (tests build a fresh scene each time).</summary>
-    internal static void ResetForTests()
-    {
-        inst = null;
-        _GameModel = GameMode.Level;
-        SUM_LV = DefaultSumLv;
-        openTarget = 0;
-        target_btn = false;
-        NowTargetNumZore = false;
-        OnSumLvChanged = null;
-        OnTargetChanged = null;
+        _ctx.User?.SetAchievement(_ctx.ServiceIds.HundredBallsAchievement, AchievementDone);
     }
 }

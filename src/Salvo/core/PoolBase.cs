@@ -13,7 +13,7 @@ public abstract class PoolBase
 
     public readonly Queue<IPool> queue = new();
 
-    public PoolType type = PoolType.Max;
+    public PoolType type;
 
     public abstract IPool? Get();
 

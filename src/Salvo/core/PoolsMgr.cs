@@ -2,48 +2,49 @@ using Salvo.Engine;
 
 namespace Salvo.Core;
 
-/// <summary>The registry of pools: hands objects out by key and takes them back.</summary>
+/// <summary>The pools of one game: hands objects out by kind and takes them back.</summary>
 public sealed class PoolsMgr
 {
-    private static PoolsMgr? inst;
+    private readonly IReadOnlyDictionary<PoolType, Func<IPool>> _factories;
 
-    /// <summary>Pools by key; a pool is added on the first request of its key.</summary>
-    public readonly Dictionary<int, PoolBase> dic = new();
+    /// <summary>Pools by kind; a pool is added on the first request of its kind.</summary>
+    private readonly Dictionary<PoolType, PoolsGeneral> _pools = new();
 
-    public static PoolsMgr Inst => inst ??= new PoolsMgr();
+    public PoolsMgr(IReadOnlyDictionary<PoolType, Func<IPool>> factories) => _factories = factories;
+
+    /// <summary>The pool of a kind, once something of that kind was asked for.</summary>
+    public PoolBase? Find(PoolType type) => _pools.TryGetValue(type, out var p) ? p : null;
 
     /// <summary>
-    /// An object of key <paramref name="type"/>, ready for its <c>SetValue</c>; null, with an
-    /// error logged, when the key has no class.
+    /// An object of kind <paramref name="type"/>, ready for its <c>SetValue</c>; null, with an
+    /// error logged, when the kind has no factory.
     /// </summary>
-    public static IPool? Get(PoolType type)
+    public IPool? Get(PoolType type)
     {
-        Dictionary<int, PoolBase> pools = Inst.dic;
-        if (!pools.TryGetValue((int)type, out PoolBase? pool))
+        if (!_pools.TryGetValue(type, out PoolsGeneral? pool))
         {
-            Type? t = PoolsGeneral.FindClass(type);
-            if (t == null)
+            if (!_factories.TryGetValue(type, out var make))
+            {
+                Log.Error("pool " + type + ": no factory");
                 return null;
-            pool = new PoolsGeneral(type, t);
-            pools.Add((int)type, pool);
+            }
+            pool = new PoolsGeneral(type, make);
+            _pools.Add(type, pool);
         }
         return pool.Get();
     }
 
-    /// <summary>Gives an object back to the pool of its key; null is ignored.</summary>
-    public static void Reset(IPool? pools)
+    /// <summary>Gives an object back to the pool of its kind; null is ignored.</summary>
+    public void Reset(IPool? pooled)
     {
-        if (pools == null)
+        if (pooled == null)
             return;
-        PoolType key = pools._PoolType;
-        if (!Inst.dic.TryGetValue((int)key, out PoolBase? pool))
+        PoolType key = pooled._PoolType;
+        if (!_pools.TryGetValue(key, out PoolsGeneral? pool))
         {
             Log.Warning("pools not have type list " + key);
             return;
         }
-        pool.Reset(pools);
+        pool.Reset(pooled);
     }
-
-    /// <summary>Drops every pool and their idle objects; tests call this to start fresh.</summary>
-    public static void ResetRegistry() => inst = null;
 }

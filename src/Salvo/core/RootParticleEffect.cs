@@ -19,11 +19,13 @@ public abstract class RootParticleEffect : IPool
     /// <summary>Gives the effect back when its time is up; made once.</summary>
     public Action? cb;
 
+    private readonly GameContext _ctx;
     private bool _reseted;
     private bool _timing;
 
-    protected RootParticleEffect()
+    protected RootParticleEffect(GameContext ctx)
     {
+        _ctx = ctx;
         cb = GiveBack;
     }
 
@@ -44,7 +46,7 @@ public abstract class RootParticleEffect : IPool
     /// <summary>Nothing to hide; only a timer still pending (an effect given back early) is dropped, so it cannot give the effect back again once reused.</summary>
     public virtual void Reset()
     {
-        if (_timing && sys != null) UITween.Kill(sys);
+        if (_timing && sys != null) _ctx.Tweens.Kill(sys);
         _timing = false;
     }
 
@@ -60,13 +62,13 @@ public abstract class RootParticleEffect : IPool
     protected void Load()
     {
         if (sys != null) return;
-        sys = EffectResources.Instantiate(ResourcePath);
+        sys = EffectResources.Instantiate(_ctx.Root, ResourcePath);
         go = sys;
         sys.SetScale(1f, 1f);
     }
 
     /// <summary>At a point of the root's display space (global x, negated global y), on top of the screen.</summary>
-    protected void Place(Vec2 pos) => EffectSpace.PlaceInRoot(go!, pos.x, pos.y);
+    protected void Place(Vec2 pos) => EffectSpace.PlaceInRoot(_ctx.Root, go!, pos.x, pos.y);
 
     /// <summary>Scale in the callers' units; the signs mirror the effect.</summary>
     protected void Mirror(int x, int y)
@@ -81,12 +83,12 @@ public abstract class RootParticleEffect : IPool
     protected void StartTimer()
     {
         _timing = true;
-        UITween.DelayedCall(LifeTime).SetIgnoreEngineTimeScale(false).SetTarget(sys!).OnComplete(cb!);
+        _ctx.Tweens.DelayedCall(LifeTime).SetIgnoreEngineTimeScale(false).SetTarget(sys!).OnComplete(cb!);
     }
 
     private void GiveBack()
     {
         _timing = false;
-        PoolsMgr.Reset(this);
+        _ctx.Pools.Reset(this);
     }
 }

@@ -1,58 +1,30 @@
-using Salvo.Board;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
-using Salvo.Progression;
 using Salvo.UI;
 
 namespace Salvo.Core;
 
 /// <summary>
-/// The scene: creates the game's behaviours in their fixed order. The SDK utility object comes
-/// first, since the root behaviour's creation step already calls it; the root comes last.
+/// The composition root: builds one game's services once, in a fixed order, and hands each to
+/// those that use it. The platform bridge comes first, since the root behaviour's creation
+/// step already calls it; the root behaviour comes last.
 /// </summary>
 public static class Scene
 {
-    public static GameLoop Create(ISDKUtils sdk)
+    public static GameContext Create(EngineServices engine, ISDKUtils platform, GameFeatures? features = null, int? seed = null)
     {
-        var loop = new GameLoop();
-        UIRoot.Reset();
-        loop.Add(new UIStage());
-        loop.Add(new SDKUtils(sdk));
-        loop.Add(new MyData());
-        loop.Add(new TimeMgr());
-        loop.Add(new LvData());
-        loop.Add(new DownloadJson());
-        loop.Add(new MainScript());
-        return loop;
-    }
-
-    /// <summary>
-    /// Forgets every single instance and static table of a previous scene, so a test (or the
-    /// simulator) can build a fresh one in the same process. Each subsystem with statics adds its
-    /// reset here.
-    /// </summary>
-    internal static void ResetStatics()
-    {
-        MyData.ResetForTests();
-        MyData.ResetScoringForTests();
-        LvData.ResetForTests();
-        DownloadJson.ResetForTests();
-        ServerHost.Reset();
-        AnalyseUtils.ResetForTests();
-        TovaUtilsAds.ResetForTests();
-        MainScript.ResetForTests();
-        SDKUtils.ResetForTests();
-        TaskMgr.ResetForTests();
-        ChengJiuData.ResetForTests();
-        TimeMgr.ResetForTests();
-        TipWnd.ResetForTests();
-        PlayScreen.ResetForTests();
-        Salvo.Screens.ScreensStatics.ResetForTests();
-        PoolsMgr.ResetRegistry();
-        UIPackage.RemoveAllPackages();
-        UIRoot.Reset();
-        Audio.Reset();
-        MainThread.Clear();
+        var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
+        var ctx = new GameContext(engine, root, features ?? new GameFeatures(), seed ?? Environment.TickCount);
+        var loop = engine.Loop;
+        loop.Add(new UIStage(root, engine.Clock));
+        ctx.Platform = platform;
+        loop.Add(new SDKUtils(ctx, platform));
+        ctx.Profile = loop.Add(new MyData(ctx));
+        ctx.Timers = loop.Add(new TimeMgr(ctx));
+        ctx.Levels = loop.Add(new LvData(ctx));
+        ctx.Downloads = loop.Add(new DownloadJson(engine.Web, engine.Paths));
+        ctx.Main = loop.Add(new MainScript(ctx));
+        return ctx;
     }
 }

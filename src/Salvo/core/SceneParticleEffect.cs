@@ -24,10 +24,13 @@ public abstract class SceneParticleEffect : IPool
     private bool _reseted;
     private bool _timing;
 
-    protected SceneParticleEffect()
+    protected SceneParticleEffect(GameContext ctx)
     {
+        Context = ctx;
         cb = GiveBack;
     }
+
+    protected GameContext Context { get; }
 
     public abstract PoolType _PoolType { get; }
 
@@ -46,7 +49,7 @@ public abstract class SceneParticleEffect : IPool
     public virtual void Reset()
     {
         if (com == null) return;
-        if (_timing) UITween.Kill(com);
+        if (_timing) Context.Tweens.Kill(com);
         _timing = false;
         com.SetXY(PARK, PARK);
     }
@@ -62,7 +65,7 @@ public abstract class SceneParticleEffect : IPool
     protected void Load()
     {
         if (com != null) return;
-        com = EffectResources.Instantiate(ResourcePath);
+        com = EffectResources.Instantiate(Context.Root, ResourcePath);
         clip = com;
     }
 
@@ -78,12 +81,12 @@ public abstract class SceneParticleEffect : IPool
         clip!.simulationSpeed = simulationSpeed;
         clip.Play();
         _timing = true;
-        UITween.DelayedCall(LifeTime).SetIgnoreEngineTimeScale(false).SetTarget(com!).OnComplete(cb!);
+        Context.Tweens.DelayedCall(LifeTime).SetIgnoreEngineTimeScale(false).SetTarget(com!).OnComplete(cb!);
     }
 
     private void GiveBack()
     {
         _timing = false;
-        PoolsMgr.Reset(this);
+        Context.Pools.Reset(this);
     }
 }

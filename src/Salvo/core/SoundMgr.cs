@@ -33,7 +33,13 @@ public sealed class SoundMgr
     /// <summary>Frame milliseconds since the last block-hit sound.</summary>
     public int t;
 
-    public SoundMgr() => InitSound();
+    private readonly GameContext _ctx;
+
+    public SoundMgr(GameContext ctx)
+    {
+        _ctx = ctx;
+        InitSound();
+    }
 
     public void InitSound()
     {
@@ -46,15 +52,15 @@ public sealed class SoundMgr
         yanhuaSource = MakeSource("yanhuaSource", YanhuaPath, out yanhua_2);
     }
 
-    private static AudioSource MakeSource(string name, string path, out AudioClip? clip)
+    private AudioSource MakeSource(string name, string path, out AudioClip? clip)
     {
-        clip = Audio.LoadClip(path);
-        AudioSource s = Audio.Source(name);
+        clip = _ctx.Audio.LoadClip(path);
+        AudioSource s = _ctx.Audio.Source(name);
         s.clip = clip;
         return s;
     }
 
-    private static float Volume => UIRoot.inst.soundVolume;
+    private float Volume => _ctx.Root.soundVolume;
 
     /// <summary>End of a logic tick: the requested sounds.</summary>
     public void PlayAudio()

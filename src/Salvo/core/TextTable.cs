@@ -7,7 +7,7 @@ public static class TextTable
     /// English, ChineseSimplified, ChineseTraditional, Russian, French, Spanish, Japanese, Arabic,
     /// Korean, Portuguese — exactly ten texts, or the table is refused at start-up.
     /// </summary>
-    public static Dictionary<string, string> Of(params string[] texts)
+    public static IReadOnlyDictionary<string, string> Of(params string[] texts)
     {
         var names = ISDKUtils.LanguageNames;
         if (texts.Length != names.Length)
@@ -17,7 +17,7 @@ public static class TextTable
         return d;
     }
 
-    /// <summary>The text of the current language.</summary>
-    public static string Pick(Dictionary<string, string> table) =>
-        table.TryGetValue(MyData.GetLanguage, out var t) ? t : table[ISDKUtils.ENGLISH];
+    /// <summary>The text of <paramref name="language"/>, or the English one when the table lacks it.</summary>
+    public static string Pick(IReadOnlyDictionary<string, string> table, string language) =>
+        table.TryGetValue(language, out var t) ? t : table.TryGetValue(ISDKUtils.ENGLISH, out t) ? t : "";
 }

@@ -21,9 +21,12 @@ public class TimeEvent : TimeEventBase
     public int curLoop;
     public int SumIndex;
 
-    public TimeEvent(CallBackIntFloat? back, TimeState type, int interval, int loop, int sumIndex)
+    private readonly TimeMgr _owner;
+
+    public TimeEvent(TimeMgr owner, CallBackIntFloat? back, TimeState type, int interval, int loop, int sumIndex)
         : base(back, type)
     {
+        _owner = owner;
         LastTime = Now;
         Interval = interval;
         oldInterval = interval;
@@ -31,7 +34,7 @@ public class TimeEvent : TimeEventBase
         SumIndex = sumIndex;
     }
 
-    private static float Now => TimeMgr.Instance?.currentTime ?? 0f;
+    private float Now => _owner.currentTime;
 
     /// <summary>The timer no longer fires until <see cref="Recovery"/> or <see cref="Resetting"/>.</summary>
     public void Stop() => Interval = Stopped;

@@ -13,10 +13,12 @@ public sealed class TimeMgr : Behaviour
     private const double MsPerSecond = 1000.0;
     private const double SecondsPerMs = 0.001;
 
-    public static TimeMgr? Instance { get; private set; }
+    private readonly GameContext _ctx;
+
+    public TimeMgr(GameContext ctx) => _ctx = ctx;
 
     /// <summary>The clock in whole milliseconds.</summary>
-    public static int MsTime;
+    public int MsTime { get; private set; }
 
     /// <summary>One chain head per event kind, in order of first use.</summary>
     public List<TimeEventBase> _mgr = new();
@@ -41,9 +43,8 @@ public sealed class TimeMgr : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
         _mgr = new List<TimeEventBase>();
-        Time.targetFrameRate = TargetFrameRate;
+        _ctx.Clock.TargetFrameRate = TargetFrameRate;
         currentTime = GameMs();
         SetTimesTamp();
         // The head of the interval chain: never evaluated itself, every real timer follows it.
@@ -63,10 +64,10 @@ public sealed class TimeMgr : Behaviour
     }
 
     /// <summary>A timer firing every <paramref name="interTime"/> ms, <paramref name="loop"/> times (−1 for ever).</summary>
-    public static TimeEvent AddInterEvent(CallBackIntFloat? callback, int interTime, int loop)
+    public TimeEvent AddInterEvent(CallBackIntFloat? callback, int interTime, int loop)
     {
-        var mgr = Instance ?? throw new InvalidOperationException("TimeMgr is not in the scene");
-        var e = new TimeEvent(callback, TimeState.InterTimer, interTime, loop, 0);
+        var mgr = this;
+        var e = new TimeEvent(this, callback, TimeState.InterTimer, interTime, loop, 0);
         var list = mgr._mgr;
         for (int k = 0; k < list.Count; k++)
         {
@@ -119,12 +120,5 @@ public sealed class TimeMgr : Behaviour
         }
     }
 
-    private static float GameMs() => (float)(Time.timeAsDouble * MsPerSecond);
-
-    /// <summary>Forgets the instance (tests build a fresh scene each time).</summary>
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        MsTime = 0;
-    }
+    private float GameMs() => (float)(_ctx.Clock.TimeAsDouble * MsPerSecond);
 }

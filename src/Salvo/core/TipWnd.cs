@@ -9,16 +9,12 @@ public sealed class TipWnd : UIBase
 {
     public const int TipLayer = UIRoot.TipLayer;
 
-    private static TipWnd? _inst;
-
     public UIButton? com;
     public UIController? _Lv;
     public UITransition? _ShowTransition;
     public readonly Dictionary<int, int> _Dic;
 
-    public static TipWnd inst => _inst ??= new TipWnd();
-
-    private TipWnd() : base("TipWnd")
+    public TipWnd(GameContext ctx) : base(ctx, "TipWnd")
     {
         _Dic = new Dictionary<int, int>();
         if (Wnd == null) return;
@@ -34,18 +30,16 @@ public sealed class TipWnd : UIBase
         int key = (int)icon;
         if (_Dic.TryGetValue(key, out int shown) && shown >= lv) return;
         _Dic[key] = lv;
-        if (!ChengJiuWnd._Names.TryGetValue(icon, out var names)) return;
+        if (!AchievementNames.ByKind.TryGetValue(icon, out var names)) return;
         if (_Lv != null) _Lv.selectedIndex = lv;
         if (com != null)
         {
-            com.title = names.TryGetValue(MyData.GetLanguage, out var t) ? t : "";
-            com.icon = UIPackage.GetItemURL(PkgName, key.ToString());
+            com.title = names.TryGetValue(Context.Profile.GetLanguage, out var t) ? t : "";
+            com.icon = Context.Packages.GetItemURL(PkgName, key.ToString());
         }
         Show();
         if (_ShowTransition != null && !_ShowTransition.playing) _ShowTransition.Play();
     }
 
-    public void OnClick() => MainScript.inst?.mainWnd?.OnCJ();
-
-    internal static void ResetForTests() => _inst = null;
+    public void OnClick() => Context.Main?.mainWnd?.OnCJ();
 }

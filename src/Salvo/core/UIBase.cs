@@ -13,9 +13,6 @@ public class UIBase
     public const float CloseButtonDelay = 0.3f;
     private const int EffectSlots = 4;
 
-    /// <summary>Where every window component is placed (the centre of the design area).</summary>
-    public static Vec2 offxy;
-
     public UIObject? close_panel;
     public UIButton? close_btn;
     public UIComponent? Wnd;
@@ -23,8 +20,9 @@ public class UIBase
     public UITransition?[]? close_act;
     public int ran;
 
-    public UIBase(string wndName)
+    public UIBase(GameContext ctx, string wndName)
     {
+        Context = ctx;
         Init(wndName);
         if (Wnd == null) return;
         close_panel = Wnd.GetChild("close_panel");
@@ -47,8 +45,14 @@ public class UIBase
     {
         // The click itself is handed on after the delay, so a window can tell its close button from other closes.
         var click = e.Snapshot();
-        UITween.DelayedCall(CloseButtonDelay).OnComplete(() => close(click));
+        Context.Tweens.DelayedCall(CloseButtonDelay).OnComplete(() => close(click));
     }
+
+    /// <summary>The game this window belongs to.</summary>
+    public GameContext Context { get; }
+
+    /// <summary>Where every window component is placed (the centre of the design area).</summary>
+    protected Vec2 offxy => Context.Layout.WindowCentre;
 
     public virtual bool IsBatching => true;
 
@@ -64,7 +68,7 @@ public class UIBase
         close_act[0] = Wnd?.GetTransition("down_out");
         close_act[1] = Wnd?.GetTransition("up_out");
         close_act[2] = Wnd?.GetTransition("right_out");
-        ran = EngineRandom.Range(0, 3);
+        ran = Context.Random.Range(0, 3);
     }
 
     public virtual void SetGlobalData(int coin_num, int star_num) { }
@@ -87,10 +91,10 @@ public class UIBase
             Wnd = null;
             return;
         }
-        UIRoot.inst.touchable = false;
+        Context.Root.touchable = false;
         effect.Play(() =>
         {
-            UIRoot.inst.touchable = true;
+            Context.Root.touchable = true;
             if (Wnd != null)
             {
                 Wnd.Dispose();
@@ -108,7 +112,7 @@ public class UIBase
     {
         if (Wnd == null) return;
         Wnd.visible = true;
-        UIRoot.inst.AddChild(Wnd);
+        Context.Root.AddChild(Wnd);
     }
 
     /// <summary>Per-tick hook, in milliseconds.</summary>
@@ -116,7 +120,7 @@ public class UIBase
 
     public void Init(string wndName)
     {
-        Wnd = UIPackage.CreateObject(PkgName, wndName) as UIComponent;
+        Wnd = Context.Packages.CreateObject(PkgName, wndName) as UIComponent;
         if (Wnd == null)
         {
             Log.Error("window component missing from the UI package: " + wndName);
@@ -124,7 +128,7 @@ public class UIBase
         }
         // The component knows its window, so input routing (Esc) can close the top one.
         Wnd.data = this;
-        UIRoot.inst.AddChild(Wnd);
+        Context.Root.AddChild(Wnd);
         Wnd.fairyBatching = IsBatching;
         Wnd.MakeFullScreen();
         Wnd.xy = offxy;
@@ -135,7 +139,7 @@ public class UIBase
     public void InitLanguage()
     {
         var c = Wnd?.GetController("language");
-        if (c != null) c.selectedPage = MyData.GetLanguage;
+        if (c != null) c.selectedPage = Context.Language;
     }
 
     public void Close() => close(null);

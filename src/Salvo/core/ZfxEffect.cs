@@ -5,6 +5,8 @@ namespace Salvo.Core;
 /// <summary>The break of a square block: a flash, a ring, chips and sparks.</summary>
 public sealed class ZfxEffect : RootParticleEffect
 {
+    public ZfxEffect(GameContext ctx) : base(ctx) { }
+
     public const float LIFE_TIME = 0.7f;
 
     public override PoolType _PoolType => PoolType.ZfxEffect;

@@ -25,17 +25,22 @@ public sealed class DownloadJson : Behaviour
     /// <summary>Largest picture fetched: a flag is a few kilobytes.</summary>
     public const int MaxPictureBytes = 512 * 1024;
 
-    public static DownloadJson? inst { get; private set; }
+    private readonly WebRequests _web;
+    private readonly DataPaths _paths;
+
+    public DownloadJson(WebRequests web, DataPaths paths)
+    {
+        _web = web;
+        _paths = paths;
+    }
 
     /// <summary>Seconds a fetch may take before it counts as failed.</summary>
-    public static int timeoutSeconds = DefaultTimeoutSeconds;
+    public int timeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
     private readonly List<IEnumerator> _tasks = new();
 
     /// <summary>Tasks not yet finished.</summary>
     public int Running => _tasks.Count;
-
-    public override void Awake() => inst = this;
 
     public override void Update()
     {
@@ -75,10 +80,10 @@ public sealed class DownloadJson : Behaviour
     public void DownImg(string url, Action<UITexture?> fun) => _tasks.Add(DownImgTask(url, fun));
 
     /// <summary>Starts a fetch; the box is filled on the main thread when it ends.</summary>
-    private static ResultBox Fetch(string url, int maxBytes)
+    private ResultBox Fetch(string url, int maxBytes)
     {
         var box = new ResultBox();
-        WebRequests.Get(url, r => box.result = r, Math.Max(1, timeoutSeconds), maxBytes);
+        _web.Get(url, r => box.result = r, Math.Max(1, timeoutSeconds), maxBytes);
         return box;
     }
 
@@ -87,7 +92,7 @@ public sealed class DownloadJson : Behaviour
         public WebResult? result;
     }
 
-    private static IEnumerator DownJsonTask(string url, Action<string> fun, string name)
+    private IEnumerator DownJsonTask(string url, Action<string> fun, string name)
     {
         var box = Fetch(url, MaxBodyBytes);
         while (box.result == null) yield return null;
@@ -103,7 +108,7 @@ public sealed class DownloadJson : Behaviour
             Call(fun, r.Text);
             yield break;
         }
-        string path = Path.Combine(DataPaths.Persistent, name);
+        string path = Path.Combine(_paths.Persistent, name);
         if (!WriteWhole(path, r.Bytes))
         {
             Call(fun, "");
@@ -112,7 +117,7 @@ public sealed class DownloadJson : Behaviour
         Call(fun, SavedAnswer);
     }
 
-    private static IEnumerator LoadABJsonTask(string url, Action<string> fun)
+    private IEnumerator LoadABJsonTask(string url, Action<string> fun)
     {
         // Stepped like the other operations: the text arrives on a later frame than the request.
         yield return null;
@@ -125,7 +130,7 @@ public sealed class DownloadJson : Behaviour
         Call(fun, text);
     }
 
-    private static IEnumerator DownImgTask(string url, Action<UITexture?> fun)
+    private IEnumerator DownImgTask(string url, Action<UITexture?> fun)
     {
         var box = Fetch(url, MaxPictureBytes);
         while (box.result == null) yield return null;
@@ -160,11 +165,5 @@ public sealed class DownloadJson : Behaviour
     {
         try { fun(text); }
         catch (Exception e) { Log.Exception(e); }
-    }
-
-    internal static void ResetForTests()
-    {
-        inst = null;
-        timeoutSeconds = DefaultTimeoutSeconds;
     }
 }

@@ -45,7 +45,9 @@ public sealed class LvData : Behaviour
 
     private const double NotScheduled = double.NaN;
 
-    public static LvData? inst { get; private set; }
+    private readonly GameContext _ctx;
+
+    public LvData(GameContext ctx) => _ctx = ctx;
 
     /// <summary>The level table; level n uses entry n − 1.</summary>
     public LevelEntry[] LvDatas = Array.Empty<LevelEntry>();
@@ -69,24 +71,23 @@ public sealed class LvData : Behaviour
         {
             save = value;
             if (save != 0) return;
-            Prefs.SetInt(KeyJsHelpTime, help.time);
-            AnalyseUtils.Event(UpdateEvent, "在" + (MyData.inst?._Level ?? 0) + "关卡");
+            _ctx.Prefs.SetInt(KeyJsHelpTime, help.time);
+            _ctx.Analytics.Event(UpdateEvent, "在" + (_ctx.Profile._Level) + "关卡");
         }
     }
 
-    public static string BallPath => Path.Combine(DataPaths.Persistent, BallFile);
-    public static string LvDataPath => Path.Combine(DataPaths.Persistent, LvDataFile);
+    public string BallPath => Path.Combine(_ctx.Paths.Persistent, BallFile);
+    public string LvDataPath => Path.Combine(_ctx.Paths.Persistent, LvDataFile);
 
     public override void Awake()
     {
-        inst = this;
         LoadBuiltIn();
     }
 
     /// <summary>The table that comes with the game. The level count follows it, as it follows every table taken into use.</summary>
     private void LoadBuiltIn()
     {
-        string folder = Path.Combine(DataPaths.Assets, BuiltInFolder);
+        string folder = Path.Combine(_ctx.Paths.Assets, BuiltInFolder);
         string lvPath = Path.Combine(folder, BuiltInLvDataFile);
         string ballPath = Path.Combine(folder, BuiltInBallFile);
         if (LevelBundle.TryReadText(ballPath, out string ballText, out string error))
@@ -108,17 +109,17 @@ public sealed class LvData : Behaviour
     public override void Start()
     {
         save = UpdateParts;
-        if (ServerHost.TryResolve(HelpPath, out string helpUrl, out _))
-            DownloadJson.inst?.DownJson(helpUrl, OnHelp, "");
+        if (_ctx.Server.TryResolve(HelpPath, out string helpUrl, out _))
+            _ctx.Downloads.DownJson(helpUrl, OnHelp, "");
         if (File.Exists(BallPath))
-            DownloadJson.inst?.LoadABJson(DownloadJson.FileScheme + BallPath, text => SetBallNum(text, BallFile), "");
+            _ctx.Downloads.LoadABJson(DownloadJson.FileScheme + BallPath, text => SetBallNum(text, BallFile), "");
         if (File.Exists(LvDataPath))
-            DownloadJson.inst?.LoadABJson(DownloadJson.FileScheme + LvDataPath, text => UpdateLv(text), "");
+            _ctx.Downloads.LoadABJson(DownloadJson.FileScheme + LvDataPath, text => UpdateLv(text), "");
     }
 
     public override void Update()
     {
-        double now = Time.timeAsDouble;
+        double now = _ctx.Clock.TimeAsDouble;
         if (!double.IsNaN(_ballAt) && now >= _ballAt)
         {
             _ballAt = NotScheduled;
@@ -141,9 +142,9 @@ public sealed class LvData : Behaviour
             h = JsHelp.BuiltIn();
         }
         help = h!;
-        if (Prefs.GetInt(KeyJsHelpTime, 0) == help.time) return;
-        if ((MyData.inst?.openMaxLv ?? 0) <= UpdateAfterLevel) return;
-        double now = Time.timeAsDouble;
+        if (_ctx.Prefs.GetInt(KeyJsHelpTime, 0) == help.time) return;
+        if (_ctx.Profile.openMaxLv <= UpdateAfterLevel) return;
+        double now = _ctx.Clock.TimeAsDouble;
         _ballAt = now + BallDelaySeconds;
         _lvDataAt = now + LvDataDelaySeconds;
     }
@@ -155,17 +156,17 @@ public sealed class LvData : Behaviour
     /// </summary>
     private void FetchPart(string? address, string file, bool isBalls)
     {
-        if (!ServerHost.TryResolve(address, out string url, out string error))
+        if (!_ctx.Server.TryResolve(address, out string url, out string error))
         {
             Log.Error("level update: " + file + " not fetched: " + error);
             return;
         }
         string temp = file + DownloadSuffix;
-        DownloadJson.inst?.DownJson(url, answer =>
+        _ctx.Downloads.DownJson(url, answer =>
         {
             if (string.IsNullOrEmpty(answer)) return;
-            string tempPath = Path.Combine(DataPaths.Persistent, temp);
-            string finalPath = Path.Combine(DataPaths.Persistent, file);
+            string tempPath = Path.Combine(_ctx.Paths.Persistent, temp);
+            string finalPath = Path.Combine(_ctx.Paths.Persistent, file);
             bool sound = LevelBundle.TryReadText(tempPath, out string text, out string why)
                 && (isBalls ? LevelTableCheck.TryReadBalls(text, out _, out why) : LevelTableCheck.TryReadLevels(text, out _, out why));
             if (!sound)
@@ -224,10 +225,9 @@ public sealed class LvData : Behaviour
         return true;
     }
 
-    private static void SetSumLv(int n)
+    private void SetSumLv(int n)
     {
-        if (MyData.inst != null) MyData.inst.UpdateSUMLV(n);
-        else MyData.SUM_LV = n;
+        _ctx.Profile.UpdateSUMLV(n);
     }
 
     /// <summary>
@@ -242,19 +242,19 @@ public sealed class LvData : Behaviour
             Log.Error("map key refused: " + url);
             return;
         }
-        string cached = Path.Combine(DataPaths.Persistent, url + PictureExtension);
+        string cached = Path.Combine(_ctx.Paths.Persistent, url + PictureExtension);
         var cachedTex = ReadPicture(cached);
         if (cachedTex != null)
         {
             act(cachedTex);
             return;
         }
-        if (!ServerHost.TryResolve(MapPath + url + PictureExtension, out string remote, out string error))
+        if (!_ctx.Server.TryResolve(MapPath + url + PictureExtension, out string remote, out string error))
         {
             Log.Warning("map picture " + url + " not fetched: " + error);
             return;
         }
-        DownloadJson.inst?.DownImg(remote, tex =>
+        _ctx.Downloads.DownImg(remote, tex =>
         {
             if (tex == null) return;
             act(tex);
@@ -279,6 +279,4 @@ public sealed class LvData : Behaviour
             return null;
         }
     }
-
-    internal static void ResetForTests() => inst = null;
 }

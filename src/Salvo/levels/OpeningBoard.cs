@@ -15,17 +15,17 @@ public static class OpeningBoard
     public const int MissingNumber = 1;
 
     /// <summary>The opening board of <paramref name="mode"/> at the profile's level, built on <paramref name="game"/>.</summary>
-    public static void Build(IBoardBuilder game, GameMode mode)
+    public static void Build(GameContext _ctx, IBoardBuilder game, GameMode mode)
     {
-        var data = MyData.inst;
-        var lv = LvData.inst;
+        var data = _ctx.Profile;
+        var lv = _ctx.Levels;
         if (data == null || lv == null)
         {
             Log.Error("level loader: the profile or the level data is missing");
             return;
         }
         int level = data._Level;
-        if (level > MyData.SUM_LV)
+        if (level > _ctx.Profile.SUM_LV)
         {
             Log.Error("没关卡了");
             return;
@@ -38,7 +38,7 @@ public static class OpeningBoard
             {
                 case GameMode.HundredBalls:
                     game.GiveBalls(LevelLayout.HundredBalls);
-                    var day = table[LevelLayout.HundredBallsLayout(Day100Ball())];
+                    var day = table[LevelLayout.HundredBallsLayout(Day100Ball(_ctx))];
                     PlaceTable(game, day.Kinds!, day.Numbers!);
                     break;
                 case GameMode.Endless:
@@ -59,13 +59,13 @@ public static class OpeningBoard
     }
 
     /// <summary>The start of the current 100-balls day; a new day starts when more than a day has passed.</summary>
-    public static int Day100Ball()
+    public static int Day100Ball(GameContext _ctx)
     {
-        int a = Prefs.GetInt(Key100BallLv, 0);
-        int t = TimeMgr.Instance?.sTimestamp ?? 0;
+        int a = _ctx.Prefs.GetInt(Key100BallLv, 0);
+        int t = _ctx.Timers.sTimestamp;
         if (t - a > SecondsPerDay)
         {
-            Prefs.SetInt(Key100BallLv, t);
+            _ctx.Prefs.SetInt(Key100BallLv, t);
             a = t;
         }
         return a;

@@ -40,8 +40,11 @@ public sealed class ScoreMgr
 
     private readonly BoardGame _game;
 
-    public ScoreMgr(BoardGame game, UIObject? bar, UIObject? levelLab, UIObject? endlessLab, UIObject? ballLab)
+    private readonly GameContext _ctx;
+
+    public ScoreMgr(GameContext ctx, BoardGame game, UIObject? bar, UIObject? levelLab, UIObject? endlessLab, UIObject? ballLab)
     {
+        _ctx = ctx;
         _game = game;
         star_jdt = bar as UIProgressBar;
         _LevelScoreLab = levelLab as UITextField;
@@ -152,7 +155,7 @@ public sealed class ScoreMgr
         stars_tran[i]?.Play();
         var marker = start_com[i];
         if (_game.Mode != GameMode.Level || marker == null) return;
-        if (PoolsMgr.Get(PoolType.SmallStarEffect) is not SmallStarEffect fx) return;
+        if (_ctx.Pools.Get(PoolType.SmallStarEffect) is not SmallStarEffect fx) return;
         var g = marker.LocalToGlobal(new Vec2(marker.width * 0.5f, marker.height * 0.5f));
         fx.SetValue(new Vec2(g.x, -g.y), 1, 1);
     }
@@ -172,8 +175,8 @@ public sealed class ScoreMgr
     {
         if (star_jdt == null) return;
         // A slide still running ends first, so the start-of-game set-up is never lost.
-        UITween.Kill(star_jdt, complete: true);
-        var t = UITween.To((float)star_jdt.value, (float)to, seconds).SetTarget(star_jdt).SetEase(ease).OnUpdate(_barStep);
+        _ctx.Tweens.Kill(star_jdt, complete: true);
+        var t = _ctx.Tweens.To((float)star_jdt.value, (float)to, seconds).SetTarget(star_jdt).SetEase(ease).OnUpdate(_barStep);
         if (done != null) t.OnComplete(done);
     }
 }

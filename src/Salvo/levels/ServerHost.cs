@@ -7,16 +7,25 @@ namespace Salvo.Levels;
 /// that, from "settings.json" in the data folder. With neither the game runs offline. Every
 /// address the game fetches is resolved here, and only addresses on this server are accepted.
 /// </summary>
-public static class ServerHost
+public sealed class ServerHost
 {
     public const string EnvVar = "SALVO_SERVER";
     public const string SettingsFileName = "settings.json";
 
-    private static bool _read;
-    private static Uri? _base;
+    private readonly DataPaths _paths;
+    private readonly Func<string, string?> _environment;
+    private bool _read;
+    private Uri? _base;
+
+    /// <param name="environment">Reads an environment variable; tests give their own.</param>
+    public ServerHost(DataPaths paths, Func<string, string?>? environment = null)
+    {
+        _paths = paths;
+        _environment = environment ?? Environment.GetEnvironmentVariable;
+    }
 
     /// <summary>The server's base address, or null when none is set (offline).</summary>
-    public static Uri? Base
+    public Uri? Base
     {
         get
         {
@@ -29,27 +38,27 @@ public static class ServerHost
         }
     }
 
-    public static bool IsOnline => Base != null;
+    public bool IsOnline => Base != null;
 
     /// <summary>Uses <paramref name="url"/> as the server (null: offline) instead of the settings.</summary>
-    public static void Set(string? url)
+    public void Set(string? url)
     {
         _read = true;
         _base = string.IsNullOrWhiteSpace(url) ? null : Parse(url, "the given server");
     }
 
-    /// <summary>Reads the settings again on next use (a new scene).</summary>
-    public static void Reset()
+    /// <summary>Reads the settings again on next use.</summary>
+    public void Reload()
     {
         _read = false;
         _base = null;
     }
 
-    private static Uri? ReadSetting()
+    private Uri? ReadSetting()
     {
-        string? env = Environment.GetEnvironmentVariable(EnvVar);
+        string? env = _environment(EnvVar);
         if (!string.IsNullOrWhiteSpace(env)) return Parse(env, EnvVar);
-        string path = Path.Combine(DataPaths.Persistent, SettingsFileName);
+        string path = Path.Combine(_paths.Persistent, SettingsFileName);
         if (!File.Exists(path)) return null;
         string text;
         try
@@ -85,7 +94,7 @@ public static class ServerHost
     /// server; a whole address is accepted only when it names the server's scheme, host and port.
     /// False, with the reason, offline or for anything else.
     /// </summary>
-    public static bool TryResolve(string? address, out string url, out string error)
+    public bool TryResolve(string? address, out string url, out string error)
     {
         url = "";
         error = "";

@@ -1,37 +1,28 @@
-using Salvo.Engine;
+using Salvo.Core;
 using Salvo.UI;
 
 namespace Salvo.Screens;
 
 /// <summary>
-/// The extra-ball bonus. Not built yet: the bonus cannot be bought, so none ever runs; the
-/// offer only says so. Its buttons are kept so the menu and the game can hand them over.
+/// The buttons of the extra-balls bonus on the menu and on the play screen. The bonus itself is
+/// one of the feature windows; a click here asks for its offer.
 /// </summary>
 public sealed class AddBallReward
 {
-    public static AddBallReward? inst { get; private set; }
-
-    /// <summary>Seconds of bonus left as last shown; no bonus runs in this build.</summary>
-    public static int _diff;
-
-    internal static int Offers { get; private set; }
+    private readonly GameContext _ctx;
 
     public UIButton? libao_btn;
     public UIButton? _OtherBtn;
 
-    public AddBallReward(UIButton? button)
+    public AddBallReward(GameContext ctx, UIButton? button)
     {
-        inst = this;
+        _ctx = ctx;
         libao_btn = button;
         button?.onClick.Add(OnReward);
     }
 
-    /// <summary>Opens the bonus window from the menu; not available yet.</summary>
-    public static void OnReward()
-    {
-        Offers++;
-        Log.Info("extra-ball bonus: not available in this build");
-    }
+    /// <summary>Opens the bonus offer from the menu.</summary>
+    public void OnReward() => _ctx.Windows.OfferExtraBalls();
 
     public void AddBtnOnGame(UIButton? button) => _OtherBtn = button;
 
@@ -39,13 +30,6 @@ public sealed class AddBallReward
 
     public void CloseWnd() { }
 
-    /// <summary>The countdown, every frame; nothing counts down yet.</summary>
+    /// <summary>The countdown, every frame; nothing counts down while the bonus is not built.</summary>
     public void Update(int tick) { }
-
-    internal static void ResetForTests()
-    {
-        inst = null;
-        _diff = 0;
-        Offers = 0;
-    }
 }

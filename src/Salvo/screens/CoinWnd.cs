@@ -12,16 +12,14 @@ public sealed class CoinWnd
     public const int LeiJiaoMaxCount = 5;
 
     /// <summary>Rewarded videos counted since the program started; not saved.</summary>
-    public static int _jiao;
+    private int _jiao;
 
-    public static int LeiJiao
+    public int LeiJiao
     {
         get => Math.Min(_jiao, LeiJiaoMaxCount);
         set => _jiao = value;
     }
 
     /// <summary>75, 80, 85, 90, 95, then 100 from the fifth counted video on.</summary>
-    public static int LeiJiaoCoin => LeiJiao * LeiJiaoStep + LeiJiaoBase;
-
-    internal static void ResetForTests() => _jiao = 0;
+    public int LeiJiaoCoin => LeiJiao * LeiJiaoStep + LeiJiaoBase;
 }

@@ -40,7 +40,7 @@ public sealed class ContinueWnd : UIBase
     public int _ClearLineNum;
 
     /// <summary>The shop opened from here when the coins were short.</summary>
-    public ShopWnd? _ShopWnd;
+    private bool _waitingForShop;
 
     public UIProgressBar? jdt;
     public UIButton? NextBtn;
@@ -54,12 +54,12 @@ public sealed class ContinueWnd : UIBase
     /// <summary>Where the bar stood when the countdown began to wait for the shop.</summary>
     private float _pausedAt;
 
-    public ContinueWnd(int lineNum) : base(ComponentName)
+    public ContinueWnd(GameContext ctx, int lineNum) : base(ctx, ComponentName)
     {
         _ClearLineNum = lineNum;
         if (Wnd == null) return;
-        TovaUtilsAds.TopBannerDestory();
-        MainScript.SetTopLayer(true);
+        Context.Ads.HideTopBanner();
+        Context.Main.SetTopLayer(true);
         _IsClose = true;
         isFail = true;
 
@@ -68,13 +68,13 @@ public sealed class ContinueWnd : UIBase
         NextBtn = Wnd.GetChildByPath("content.NextBtn") as UIButton;
         if (Wnd.GetChildByPath("content.head") is UITextField head)
         {
-            head.text = ResultTexts.Text(ResultTexts.ContinueTitle);
+            head.text = Context.Text(ResultTexts.ContinueTitle);
             LabelFit.Shrink(head);
         }
-        if (Wnd.GetChildByPath("content.hint") is UITextField hint) hint.text = ResultTexts.Text(ResultTexts.ContinueHint);
+        if (Wnd.GetChildByPath("content.hint") is UITextField hint) hint.text = Context.Text(ResultTexts.ContinueHint);
         if (close_btn != null)
         {
-            close_btn.title = ResultTexts.Text(ResultTexts.NoThanks);
+            close_btn.title = Context.Text(ResultTexts.NoThanks);
             LabelFit.Shrink(close_btn);
         }
         if (jdt != null)
@@ -88,7 +88,7 @@ public sealed class ContinueWnd : UIBase
             NextBtn.title = Price.ToString();
             NextBtn.onClick.Add(OnPay);
         }
-        PlayScreen.inst?.Sounds.PlayDida();
+        Context.Play?.Sounds.PlayDida();
     }
 
     /// <summary>Coins this continue costs.</summary>
@@ -104,7 +104,7 @@ public sealed class ContinueWnd : UIBase
     private void StartCountdown(float from)
     {
         float seconds = CountdownSeconds * (1f - from / BarMax);
-        tween = UITween.To(from, BarMax, seconds)
+        tween = Context.Tweens.To(from, BarMax, seconds)
             .SetEase(EaseType.Linear)
             .SetIgnoreEngineTimeScale(false)
             .OnUpdate(OnCountdown)
@@ -133,12 +133,12 @@ public sealed class ContinueWnd : UIBase
     private void OnPay()
     {
         if (!_IsClose) return;
-        MyData? d = MyData.inst;
+        MyData? d = Context.Profile;
         if (d != null && d.SetReward(-Price))
         {
             isFail = false;
             close(null);
-            UITween.DelayedCall(ClearDelay).OnComplete(ClearLines);
+            Context.Tweens.DelayedCall(ClearDelay).OnComplete(ClearLines);
             return;
         }
         // Too few coins: nothing is charged; the countdown waits for the shop.
@@ -149,17 +149,17 @@ public sealed class ContinueWnd : UIBase
             tween = null;
             _pausedAt = at;
         }
-        _ShopWnd = new ShopWnd(ShopCoinPage, 0);
+        Context.Windows.OpenShop(ShopCoinPage, 0);
+        _waitingForShop = true;
     }
 
-    private static void ClearLines() => PlayScreen.inst?.Ending.ContinuePaid();
+    private void ClearLines() => Context.Play?.Ending.ContinuePaid();
 
     /// <summary>Each logic tick: the countdown goes on once the shop opened from here is gone.</summary>
     public override void Update(int tick)
     {
-        if (_ShopWnd == null) return;
-        if (_ShopWnd.Wnd != null) return;
-        _ShopWnd = null;
+        if (!_waitingForShop || Context.Windows.ShopOpen) return;
+        _waitingForShop = false;
         if (_IsClose && tween == null) StartCountdown(_pausedAt);
     }
 
@@ -171,17 +171,17 @@ public sealed class ContinueWnd : UIBase
     {
         if (!_IsClose) return;
         _IsClose = false;
-        PlayScreen.inst?.Sounds.StopDida();
-        MainScript.SetTopLayer(false);
+        Context.Play?.Sounds.StopDida();
+        Context.Main.SetTopLayer(false);
         UITweener? t = tween;
         tween = null;
         t?.Kill();
         base.close(e);
-        TovaUtilsAds.OnShowTopBanner();
+        Context.Ads.ShowTopBanner();
         if (!isFail) return;
-        PlayScreen? g = PlayScreen.inst;
+        PlayScreen? g = Context.Play;
         g?.Ending.ContinueDeclined();
-        var result = new GameOverWnd(GameOverWnd.LOST);
+        var result = new GameOverWnd(Context, GameOverWnd.LOST);
         if (g != null) g.Ending.Result = result;
     }
 

@@ -15,7 +15,7 @@ public sealed class FixWnd : UIBase
     public UIButton? yesBtn;
     public UIButton? noBtn;
 
-    public FixWnd(Action<bool> action, string titleText) : base("FixWnd")
+    public FixWnd(GameContext ctx, Action<bool> action, string titleText) : base(ctx, "FixWnd")
     {
         _Action = action;
         if (Wnd == null) return;
@@ -26,12 +26,12 @@ public sealed class FixWnd : UIBase
         noBtn = Wnd.GetChildByPath("content.NoBtn") as UIButton;
         if (yesBtn != null)
         {
-            yesBtn.title = MenuTexts.Text(MenuTexts.Yes);
+            yesBtn.title = Context.Text(MenuTexts.Yes);
             yesBtn.onClick.Add(OnYes);
         }
         if (noBtn != null)
         {
-            noBtn.title = MenuTexts.Text(MenuTexts.No);
+            noBtn.title = Context.Text(MenuTexts.No);
             noBtn.onClick.Add(OnNo);
         }
     }

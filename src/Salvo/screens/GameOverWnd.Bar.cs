@@ -47,18 +47,18 @@ public sealed partial class GameOverWnd
     private void InitBar(GameMode mode)
     {
         jdt = Wnd?.GetChildByPath("content.jdt") as UIProgressBar;
-        if (jdt?.GetController("language") is UIController lang) lang.selectedPage = MyData.GetLanguage;
+        if (jdt?.GetController("language") is UIController lang) lang.selectedPage = Context.Profile.GetLanguage;
         LabelFit.Shrink(jdt?.GetChild("caption") as UITextField);
         if (jdt != null) jdt.max = RewardStarMax;
-        reward = old_reward = Prefs.GetInt(KeyRewardStar, 0);
+        reward = old_reward = Context.Prefs.GetInt(KeyRewardStar, 0);
         if (mode == GameMode.Endless)
         {
             tianti ??= Wnd?.GetChildByPath("content.tianti") as UIComponent;
-            int rows = PlayScreen.inst?.Game.RowsDescended ?? 0;
+            int rows = Context.Play?.Game.RowsDescended ?? 0;
             if (tianti?.GetChild("LvLab") is UITextField lv) lv.text = rows.ToString();
-            if (tianti?.GetChild("scoreLab") is UITextField sc) sc.text = (PlayScreen.inst?.Game.Scoring.Score ?? 0).ToString();
-            if (tianti?.GetChild("rowsCap") is UITextField rc) rc.text = ResultTexts.Text(ResultTexts.Rows);
-            if (tianti?.GetChild("scoreCap") is UITextField scc) scc.text = ResultTexts.Text(ResultTexts.Score);
+            if (tianti?.GetChild("scoreLab") is UITextField sc) sc.text = (Context.Play?.Game.Scoring.Score ?? 0).ToString();
+            if (tianti?.GetChild("rowsCap") is UITextField rc) rc.text = Context.Text(ResultTexts.Rows);
+            if (tianti?.GetChild("scoreCap") is UITextField scc) scc.text = Context.Text(ResultTexts.Score);
             reward += rows / EndlessRowsPerPoint + 1;
         }
         if (jdt != null) jdt.value = old_reward;
@@ -72,19 +72,19 @@ public sealed partial class GameOverWnd
     public void Init()
     {
         int s = 0;
-        if (MyData._GameModel == GameMode.Level)
+        if (Context.Profile._GameModel == GameMode.Level)
         {
-            s = PlayScreen.inst?.Game.Scoring.Stars ?? 0;
+            s = Context.Play?.Game.Scoring.Stars ?? 0;
             ShowStars(s);
         }
         reward += s;
-        Prefs.SetInt(KeyRewardStar, reward % RewardStarMax);
+        Context.Prefs.SetInt(KeyRewardStar, reward % RewardStarMax);
         if (jdt == null || jdt.isDisposed)
         {
             BarMoved();
             return;
         }
-        UITween.To(old_reward, reward, BarMoveSeconds).OnUpdate(MoveBar).OnComplete(BarMoved);
+        Context.Tweens.To(old_reward, reward, BarMoveSeconds).OnUpdate(MoveBar).OnComplete(BarMoved);
     }
 
     private void MoveBar(UITweener t)
@@ -102,16 +102,16 @@ public sealed partial class GameOverWnd
                 if (star.GetController("Show") is UIController off) off.selectedIndex = STAR_OFF;
                 continue;
             }
-            UITween.DelayedCall((i - 1) * StarStep).OnComplete(() => LightStar(star));
+            Context.Tweens.DelayedCall((i - 1) * StarStep).OnComplete(() => LightStar(star));
         }
     }
 
-    private static void LightStar(UIComponent star)
+    private void LightStar(UIComponent star)
     {
         if (star.isDisposed) return;
         if (star.GetController("Show") is UIController show) show.selectedIndex = STAR_ON;
         star.GetTransition("ShowStar")?.Play();
-        if (PoolsMgr.Get(PoolType.StarEffect) is StarEffect fx)
+        if (Context.Pools.Get(PoolType.StarEffect) is StarEffect fx)
         {
             Vec2 g = star.LocalToGlobal(new Vec2(star.width * 0.5f, star.height * 0.5f));
             fx.SetValue(new Vec2(g.x, -g.y), StarEffectScale, StarEffectScale);
@@ -127,7 +127,7 @@ public sealed partial class GameOverWnd
 
     private void PayBar(int coins, string marker)
     {
-        AnalyseUtils.Event(AnalyticsEvent, BarCoinsLabel + coins);
+        Context.Analytics.Event(AnalyticsEvent, BarCoinsLabel + coins);
         _barCoinsDue += coins;
         UIObject? from = jdt?.GetChild(marker);
         if (Wnd == null || Wnd.isDisposed || from == null || from.isDisposed)
@@ -135,7 +135,7 @@ public sealed partial class GameOverWnd
             PayBarCoins(coins);
             return;
         }
-        UIUtils.ShowCoins(() => PayBarCoins(coins), FlyPoint(from), GlobalWnd.GoldPos(Wnd), Wnd);
+        UIUtils.ShowCoins(Context, () => PayBarCoins(coins), FlyPoint(from), UIUtils.CoinTargetIn(Context, Wnd), Wnd);
     }
 
     // Landed; unless closing the screen has paid them already.
@@ -143,7 +143,7 @@ public sealed partial class GameOverWnd
     {
         if (_barCoinsDue < coins) return;
         _barCoinsDue -= coins;
-        MyData.inst?.SetReward(coins);
+        Context.Profile?.SetReward(coins);
     }
 
     /// <summary>Coins of the bar still in flight are paid when the screen closes: their flight goes with it.</summary>
@@ -151,7 +151,7 @@ public sealed partial class GameOverWnd
     {
         int due = _barCoinsDue;
         _barCoinsDue = 0;
-        if (due > 0) MyData.inst?.SetReward(due);
+        if (due > 0) Context.Profile?.SetReward(due);
     }
 
     /// <summary>The centre of <paramref name="o"/> as a coin flight in this window counts it.</summary>

@@ -37,7 +37,7 @@ public sealed partial class GameOverWnd
     /// <summary>The endless score protection dialog, while it is open.</summary>
     public FixWnd? _FixWnd;
 
-    private void OnHomeBtn() => UITween.DelayedCall(HomeBtnDelay).OnComplete(() => close(HomeContext));
+    private void OnHomeBtn() => Context.Tweens.DelayedCall(HomeBtnDelay).OnComplete(() => close(HomeContext));
 
     /// <summary>
     /// The first request after construction only. A close by the player's close button or
@@ -51,19 +51,19 @@ public sealed partial class GameOverWnd
         bool byPlayer = e != null;
         if (winCoin == 0 || Wnd == null)
         {
-            if (winCoin != 0) MyData.inst?.SetReward(winCoin);
+            if (winCoin != 0) Context.Profile?.SetReward(winCoin);
             Over(byPlayer);
             return;
         }
-        AnalyseUtils.Event(AnalyticsEvent, WinCoinsLabel + winCoin);
+        Context.Analytics.Event(AnalyticsEvent, WinCoinsLabel + winCoin);
         UIObject? from = Wnd.GetChildByPath("content.n56");
         Vec2 start = from != null ? FlyPoint(from) : offxy;
-        UIUtils.ShowCoins(() => WinCoinsLanded(byPlayer), start, GlobalWnd.GoldPos(Wnd), Wnd);
+        UIUtils.ShowCoins(Context, () => WinCoinsLanded(byPlayer), start, UIUtils.CoinTargetIn(Context, Wnd), Wnd);
     }
 
     private void WinCoinsLanded(bool byPlayer)
     {
-        MyData.inst?.SetReward(winCoin);
+        Context.Profile?.SetReward(winCoin);
         Over(byPlayer);
     }
 
@@ -71,44 +71,44 @@ public sealed partial class GameOverWnd
     private void Over(bool byPlayer)
     {
         PayBarCoinsDue();
-        TovaUtilsAds.OnShowTopBanner();
+        Context.Ads.ShowTopBanner();
         base.close(byPlayer ? HomeContext : null);
-        UITween.DelayedCall(TopLayerDelay).OnComplete(LowerTopLayer);
-        UITween.DelayedCall(GoOnDelay).OnComplete(() => GoOn(byPlayer));
+        Context.Tweens.DelayedCall(TopLayerDelay).OnComplete(LowerTopLayer);
+        Context.Tweens.DelayedCall(GoOnDelay).OnComplete(() => GoOn(byPlayer));
     }
 
-    private static void LowerTopLayer() => MainScript.SetTopLayer(false);
+    private void LowerTopLayer() => Context.Main.SetTopLayer(false);
 
     private void GoOn(bool byPlayer)
     {
         _LevelUp++;
-        PlayScreen.inst?.Ending.StopFireworks();
-        int lv = MyData.inst?._Level ?? 0;
+        Context.Play?.Ending.StopFireworks();
+        int lv = Context.Profile?._Level ?? 0;
         if (lv < InterstitialLevel || _LookAds)
         {
             CloseContext(byPlayer);
             return;
         }
         // Whatever the ad answers, the game goes on; the ads answer at once when they have none.
-        TovaUtilsAds.OnShowInterstitial(_ => CloseContext(byPlayer));
+        Context.Ads.ShowInterstitial(_ => CloseContext(byPlayer));
     }
 
     private void CloseContext(bool byPlayer)
     {
-        TovaUtilsAds.BtmBannerDestory();
-        PlayScreen? g = PlayScreen.inst;
+        Context.Ads.HideBottomBanner();
+        PlayScreen? g = Context.Play;
         if (byPlayer)
         {
             g?.Hide();
-            MainWnd.inst?.Show();
+            Context.Main.mainWnd?.Show();
             return;
         }
-        switch (MyData._GameModel)
+        switch (Context.Profile._GameModel)
         {
             case GameMode.Solo:
                 g?.Hide();
-                MainWnd.inst?.Show();
-                _ = new SoloWnd();
+                Context.Main.mainWnd?.Show();
+                Context.Windows.OpenSolo();
                 break;
             case GameMode.Endless:
                 OfferProtection();
@@ -124,8 +124,8 @@ public sealed partial class GameOverWnd
     /// <summary>Endless: for 75 coins (or a video when they are short) the lost game comes back five rows lower.</summary>
     private void OfferProtection()
     {
-        string title = PlayScreen.Lang(LanguageLib.Continue).Replace("{0}", "\n" + ProtectionPrice);
-        _FixWnd = new FixWnd(OnProtectionAnswer, title);
+        string title = Context.Text(LanguageLib.Continue).Replace("{0}", "\n" + ProtectionPrice);
+        _FixWnd = new FixWnd(Context, OnProtectionAnswer, title);
     }
 
     private void OnProtectionAnswer(bool yes)
@@ -136,13 +136,13 @@ public sealed partial class GameOverWnd
             StartEndless(false);
             return;
         }
-        AnalyseUtils.Event(AnalyticsEvent, ProtectionLabel);
-        if (MyData.inst?.SetReward(-ProtectionPrice) == true)
+        Context.Analytics.Event(AnalyticsEvent, ProtectionLabel);
+        if (Context.Profile?.SetReward(-ProtectionPrice) == true)
         {
             StartEndless(true);
             return;
         }
-        TovaUtilsAds.OnShowVideo(StartEndless);
+        Context.Ads.ShowVideo(StartEndless);
     }
 
     /// <summary>
@@ -151,7 +151,7 @@ public sealed partial class GameOverWnd
     /// </summary>
     private void StartEndless(bool restore)
     {
-        PlayScreen? g = PlayScreen.inst;
+        PlayScreen? g = Context.Play;
         if (g == null) return;
         if (restore) g.Game.Board.PrepareContinue();
         g.Modes.NextLevel(isWin, true);

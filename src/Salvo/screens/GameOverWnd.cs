@@ -68,31 +68,31 @@ public sealed partial class GameOverWnd : UIBase
     /// <summary>The body of the dialog, which slides in and out; the window's page switches are mirrored on it.</summary>
     public UIComponent? content;
 
-    public GameOverWnd(int index) : base(ComponentName)
+    public GameOverWnd(GameContext ctx, int index) : base(ctx, ComponentName)
     {
         isWin = index == WON;
         if (Wnd == null) return;
         content = Wnd.GetChild("content") as UIComponent;
         // The home button: leaving by it is the player's choice, which leads home.
         close_btn?.onClick.Set(OnHomeBtn);
-        TovaUtilsAds.TopBannerDestory();
-        TovaUtilsAds.OnShowBannerBtm();
-        MainScript.SetTopLayer(true);
+        Context.Ads.HideTopBanner();
+        Context.Ads.ShowBottomBanner();
+        Context.Main.SetTopLayer(true);
 
-        GameMode mode = MyData._GameModel;
+        GameMode mode = Context.Profile._GameModel;
         nextBtn = Wnd.GetChildByPath("content.nextBtn") as UIButton;
         SetPage("status", mode == GameMode.Level ? (isWin ? STATUS_WON : STATUS_LOST) : STATUS_OTHER);
         if (mode == GameMode.Level && isWin && nextBtn?.GetController("c1") is UIController c1) c1.selectedIndex = NEXT_WON_PAGE;
         if (nextBtn != null)
         {
             nextBtn.y += isWin ? NEXT_WIN_DOWN : -NEXT_LOST_UP;
-            nextBtn.x = UIRoot.inst.width * 0.5f;
-            nextBtn.title = ResultTexts.Text(NextTitle(mode, isWin));
+            nextBtn.x = Context.Root.width * 0.5f;
+            nextBtn.title = Context.Text(NextTitle(mode, isWin));
             LabelFit.Shrink(nextBtn);
         }
         if (Wnd.GetChildByPath("content.head") is UITextField head)
         {
-            head.text = ResultTexts.Text(HeadTitle(mode, isWin));
+            head.text = Context.Text(HeadTitle(mode, isWin));
             LabelFit.Shrink(head);
         }
 
@@ -104,19 +104,19 @@ public sealed partial class GameOverWnd : UIBase
         SetPage("GameModel", (int)mode);
         if (Wnd.GetChildByPath("content.shareBtn") is UIButton share)
         {
-            share.title = PlayScreen.Lang(LanguageLib.Share);
+            share.title = Context.Text(LanguageLib.Share);
             LabelFit.Shrink(share);
             share.onClick.Add(Share);
         }
         if (close_btn != null)
         {
-            close_btn.title = MenuTexts.Text(MenuTexts.Home);
+            close_btn.title = Context.Text(MenuTexts.Home);
             LabelFit.Shrink(close_btn);
         }
         if (mode == GameMode.Solo) ShowSolo();
-        if (!isWin && Audio.LoadClip(LoseSound) is AudioClip lose) UIRoot.inst.PlayOneShotSound(lose);
+        if (!isWin && Context.Audio.LoadClip(LoseSound) is AudioClip lose) Context.Root.PlayOneShotSound(lose);
         ShowVideoOffer();
-        UITween.DelayedCall(BarDelay).OnComplete(Init);
+        Context.Tweens.DelayedCall(BarDelay).OnComplete(Init);
         nextBtn?.onClick.Add(OnNext);
         canClose = true;
     }
@@ -124,13 +124,13 @@ public sealed partial class GameOverWnd : UIBase
     /// <summary>Endless only: the ladder score to beat next and the player's rank, from the leaderboard strip.</summary>
     public override void ShowOk()
     {
-        if (MyData._GameModel != GameMode.Endless || Wnd == null) return;
+        if (Context.Profile._GameModel != GameMode.Endless || Wnd == null) return;
         var panel = tianti = Wnd.GetChildByPath("content.tianti") as UIComponent;
         var upScore = panel?.GetChild("upScore") as UITextField;
         int p = PreScore();
         if (p != 0)
         {
-            if (upScore != null) upScore.text = PlayScreen.Lang(LanguageLib.UpScore) + ":" + p;
+            if (upScore != null) upScore.text = Context.Text(LanguageLib.UpScore) + ":" + p;
         }
         else
         {
@@ -139,7 +139,7 @@ public sealed partial class GameOverWnd : UIBase
         }
         var down = upScoreDown = panel?.GetChild("upScoreDown") as UITextField;
         int r = Rank();
-        if (down != null) down.text = r != 0 ? PlayScreen.Lang(LanguageLib.Rank) + r + " " + PlayScreen.Lang(LanguageLib.PHB) : "";
+        if (down != null) down.text = r != 0 ? Context.Text(LanguageLib.Rank) + r + " " + Context.Text(LanguageLib.PHB) : "";
         if (down != null && r != 0)
         {
             // The rank line is the link to the leaderboard.
@@ -148,7 +148,7 @@ public sealed partial class GameOverWnd : UIBase
         }
     }
 
-    private static void OpenLeaderboard() => MainWnd.inst?.OnPHB();
+    private void OpenLeaderboard() => Context.Main.mainWnd?.OnPHB();
 
     // No leaderboard strip exists yet: no score to beat and no rank.
     private static int PreScore() => 0;
@@ -169,14 +169,14 @@ public sealed partial class GameOverWnd : UIBase
         if (content?.GetController(name) is UIController b) b.selectedIndex = index;
     }
 
-    private static Dictionary<string, string> HeadTitle(GameMode mode, bool win) => mode switch
+    private static IReadOnlyDictionary<string, string> HeadTitle(GameMode mode, bool win) => mode switch
     {
         GameMode.Level => win ? ResultTexts.LevelComplete : ResultTexts.LevelFailed,
         GameMode.Solo => SoloWon ? ResultTexts.SoloWin : ResultTexts.SoloLose,
         _ => ResultTexts.GameOver,
     };
 
-    private static Dictionary<string, string> NextTitle(GameMode mode, bool win) => mode switch
+    private static IReadOnlyDictionary<string, string> NextTitle(GameMode mode, bool win) => mode switch
     {
         GameMode.Level => win ? ResultTexts.NextLevel : ResultTexts.TryAgain,
         GameMode.Solo => ResultTexts.NewMatch,
@@ -185,7 +185,7 @@ public sealed partial class GameOverWnd : UIBase
 
     private void Share()
     {
-        SDKUtils.inst?.Clipboard(PlayScreen.Lang(LanguageLib.Share), PlayScreen.Lang(LanguageLib.shareContent));
+        Context.Platform?.Clipboard(Context.Text(LanguageLib.Share), Context.Text(LanguageLib.shareContent));
     }
 
     // ---- the solo match ----
@@ -195,17 +195,17 @@ public sealed partial class GameOverWnd : UIBase
 
     private void ShowSolo()
     {
-        MyData? d = MyData.inst;
+        MyData? d = Context.Profile;
         SetPage("Win", SoloWon ? 1 : 0);
         // The game services give no player name on the desktop: the player's side says "you".
-        if (Wnd?.GetChildByPath("content.solo.my_name") is UITextField me) me.text = ResultTexts.Text(ResultTexts.You);
+        if (Wnd?.GetChildByPath("content.solo.my_name") is UITextField me) me.text = Context.Text(ResultTexts.You);
         if (Wnd?.GetChildByPath("content.solo.you_name") is UITextField you && !string.IsNullOrEmpty(d?.youName)) you.text = d.youName;
         if (Wnd?.GetChildByPath("content.solo.my_icon") is UILoader mi && d?.myIcon != null) mi.texture = d.myIcon;
         if (Wnd?.GetChildByPath("content.solo.you_icon") is UILoader yi && d?.youIcon != null) yi.texture = d.youIcon;
         d?.SetSOLO(SoloWon);
         if (Wnd?.GetChildByPath("content.solo.soloBtn") is UIButton solo)
         {
-            solo.title = ResultTexts.Text(ResultTexts.NewMatch);
+            solo.title = Context.Text(ResultTexts.NewMatch);
             LabelFit.Shrink(solo);
             solo.onClick.Add(OnNext);
         }
@@ -221,19 +221,19 @@ public sealed partial class GameOverWnd : UIBase
             _LookAdsBtn.visible = false;
             return;
         }
-        bool can = TovaUtilsAds.CanLookVideo;
+        bool can = Context.Ads.CanShowVideo;
         _LookAdsBtn.touchable = can;
         _LookAdsBtn.grayed = !can;
-        if (_LookAdsBtn.GetController("Language") is UIController lang) lang.selectedPage = MyData.GetLanguage;
+        if (_LookAdsBtn.GetController("Language") is UIController lang) lang.selectedPage = Context.Profile.GetLanguage;
         LabelFit.Shrink(_LookAdsBtn.GetChild("caption") as UITextField);
-        _LookAdsBtn.title = "x" + CoinWnd.LeiJiaoCoin;
+        _LookAdsBtn.title = "x" + Context.CoinVideos.LeiJiaoCoin;
         _LookAdsBtn.onClick.Add(OnLookAds);
     }
 
     private void OnLookAds()
     {
         if (_btnOnclick) return;
-        TovaUtilsAds.OnShowVideo(OnVideo);
+        Context.Ads.ShowVideo(OnVideo);
     }
 
     // The video's coins replace the level's; a failed or skipped video changes nothing.
@@ -241,10 +241,10 @@ public sealed partial class GameOverWnd : UIBase
     {
         if (!ok || _btnOnclick) return;
         _LookAds = true;
-        winCoin = CoinWnd.LeiJiaoCoin;
+        winCoin = Context.CoinVideos.LeiJiaoCoin;
         if (Wnd?.GetChildByPath("content.lv_coin") is UITextField t) t.text = "x" + winCoin;
         close(null);
-        CoinWnd.LeiJiao = CoinWnd.LeiJiao + 1;
+        Context.CoinVideos.LeiJiao = Context.CoinVideos.LeiJiao + 1;
     }
 
     private void OnNext() => close(null);

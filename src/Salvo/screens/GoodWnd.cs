@@ -17,7 +17,7 @@ public sealed class GoodWnd : UIBase
     public UIButton? good_btn;
     public Action? act;
 
-    public GoodWnd(Action action) : base("GoodWnd")
+    public GoodWnd(GameContext ctx, Action action) : base(ctx, "GoodWnd")
     {
         act = action;
         if (Wnd == null)
@@ -26,19 +26,19 @@ public sealed class GoodWnd : UIBase
             RunAct();
             return;
         }
-        if (Wnd.GetChildByPath("content.text") is UITextField text) text.text = MenuTexts.Text(MenuTexts.RatePrompt);
+        if (Wnd.GetChildByPath("content.text") is UITextField text) text.text = Context.Text(MenuTexts.RatePrompt);
         good_btn = Wnd.GetChildByPath("content.good_btn") as UIButton;
         if (good_btn != null)
         {
-            good_btn.title = MenuTexts.Text(MenuTexts.Rate);
+            good_btn.title = Context.Text(MenuTexts.Rate);
             good_btn.onClick.Add(OnGood);
         }
     }
 
     private void OnGood()
     {
-        Good();
-        UITween.DelayedCall(GoodCloseDelay).OnComplete(Close);
+        Good(Context);
+        Context.Tweens.DelayedCall(GoodCloseDelay).OnComplete(Close);
     }
 
     private void RunAct()
@@ -55,11 +55,11 @@ public sealed class GoodWnd : UIBase
     }
 
     /// <summary>Opens the game's store page and remembers that the player went there.</summary>
-    public static void Good()
+    public static void Good(GameContext ctx)
     {
-        SDKUtils.inst?.JumpAppStore();
-        GoodMgr.JumGoodOk();
-        AnalyseUtils.Event("good", "在第" + (MyData.inst?._OpenMaxLevel ?? 0) + "关");
-        TaskMgr.CompleteGood();
+        ctx.Platform.JumpAppStore();
+        ctx.RatePrompts.JumGoodOk();
+        ctx.Analytics.Event("good", "在第" + ctx.Profile._OpenMaxLevel + "关");
+        ctx.Tasks.WentToRate();
     }
 }

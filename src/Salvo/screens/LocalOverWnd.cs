@@ -39,28 +39,28 @@ public sealed class LocalOverWnd : UIBase
     private bool _saved;
     private bool _closing;
 
-    public LocalOverWnd() : base(ComponentName)
+    public LocalOverWnd(GameContext ctx) : base(ctx, ComponentName)
     {
-        num = PlayScreen.inst?.Game.Scoring.Score ?? 0;
+        num = Context.Play?.Game.Scoring.Score ?? 0;
         if (Wnd == null) return;
-        MainScript.HideMainAndGame();
+        Context.Main.HideMainAndGame();
         close_btn?.onClick.Set(OnCloseBtn);
 
         if (Wnd.GetChildByPath("content.scoreTitle") is UITextField score) score.text = num.ToString();
         playertitle = Wnd.GetChildByPath("content.localPanel.playertitle") as UIInputField;
         if (Wnd.GetChildByPath("content.localPanel") is UIComponent panel && panel.GetController("language") is UIController lang)
         {
-            lang.selectedPage = MyData.GetLanguage;
+            lang.selectedPage = Context.Profile.GetLanguage;
             LabelFit.Shrink(panel.GetChild("tableHead") as UITextField);
         }
         if (Wnd.GetChildByPath("content.head") is UITextField head)
         {
-            head.text = MenuTexts.Text(MenuTexts.Balls100);
+            head.text = Context.Text(MenuTexts.Balls100);
             LabelFit.Shrink(head);
         }
         if (Wnd.GetChildByPath("content.scoreCaption") is UITextField cap)
         {
-            cap.text = ResultTexts.Text(ResultTexts.YourScore);
+            cap.text = Context.Text(ResultTexts.YourScore);
             LabelFit.Shrink(cap);
         }
 
@@ -70,7 +70,7 @@ public sealed class LocalOverWnd : UIBase
         Button("content.restarBtn", MenuTexts.Restart, OnRestart);
 
         mydata = new ScoreData(TempName, num) { IsMe = true };
-        scoreDatas = BuildTable(mydata, MyData.inst?.localScore);
+        scoreDatas = BuildTable(mydata, Context.Profile?.localScore);
         int me = scoreDatas.IndexOf(mydata);
         _shown.Clear();
         for (int i = 0; i < scoreDatas.Count; i++)
@@ -89,22 +89,22 @@ public sealed class LocalOverWnd : UIBase
         if (playertitle != null)
         {
             playertitle.text = "";
-            playertitle.promptText = ResultTexts.Text(ResultTexts.TypeName);
+            playertitle.promptText = Context.Text(ResultTexts.TypeName);
             // The name is what this window is for: typing goes there at once.
-            UIRoot.inst.SetFocus(playertitle);
+            Context.Root.SetFocus(playertitle);
         }
     }
 
-    private void Button(string path, Dictionary<string, string> label, EventCallback0 click)
+    private void Button(string path, IReadOnlyDictionary<string, string> label, EventCallback0 click)
     {
         if (Wnd?.GetChildByPath(path) is not UIButton b) return;
-        b.title = PlayScreen.Lang(label);
+        b.title = Context.Text(label);
         LabelFit.Shrink(b);
         b.onClick.Add(click);
     }
 
     /// <summary>The new row and <paramref name="stored"/>, best first; equal scores keep the new row above the older ones.</summary>
-    public static List<ScoreData> BuildTable(ScoreData mine, IReadOnlyList<ScoreData>? stored)
+    public List<ScoreData> BuildTable(ScoreData mine, IReadOnlyList<ScoreData>? stored)
     {
         var all = new List<ScoreData>(1 + (stored?.Count ?? 0)) { mine };
         if (stored != null)
@@ -117,10 +117,10 @@ public sealed class LocalOverWnd : UIBase
     }
 
     /// <summary>The name to save: the typed text without surrounding spaces, or the localised "Player" when none is left.</summary>
-    public static string NameOrPlayer(string? typed)
+    public string NameOrPlayer(string? typed)
     {
         string n = (typed ?? "").Trim();
-        return n.Length > 0 ? n : PlayScreen.Lang(LanguageLib.Player);
+        return n.Length > 0 ? n : Context.Text(LanguageLib.Player);
     }
 
     private void RenderRow(int index, UIObject item)
@@ -129,7 +129,7 @@ public sealed class LocalOverWnd : UIBase
         ScoreData r = _shown[index];
         if (c.GetChild("order") is UITextField o) o.text = r.sort.ToString();
         if (c.GetChild("score") is UITextField s) s.text = r._num.ToString();
-        if (c.GetChild("player") is UITextField p) p.text = string.IsNullOrWhiteSpace(r._name) ? PlayScreen.Lang(LanguageLib.Player) : r._name;
+        if (c.GetChild("player") is UITextField p) p.text = string.IsNullOrWhiteSpace(r._name) ? Context.Text(LanguageLib.Player) : r._name;
         if (c.GetController("medal") is UIController medal) medal.selectedIndex = Math.Min(r.sort, medal.pageCount) - 1;
     }
 
@@ -143,11 +143,11 @@ public sealed class LocalOverWnd : UIBase
     }
 
     private void OnShare() =>
-        SDKUtils.inst?.Clipboard(PlayScreen.Lang(LanguageLib.Share), PlayScreen.Lang(LanguageLib.shareContent));
+        Context.Platform?.Clipboard(Context.Text(LanguageLib.Share), Context.Text(LanguageLib.shareContent));
 
     private void OnRestart()
     {
-        PlayScreen? g = PlayScreen.inst;
+        PlayScreen? g = Context.Play;
         g?.Show();
         g?.Modes.NextLevel(false, false);
         close(null);
@@ -168,7 +168,7 @@ public sealed class LocalOverWnd : UIBase
             r.IsMe = false;
             if (kept.Count < TableRows) kept.Add(r);
         }
-        MyData.inst?.SaveLocalData(kept);
+        Context.Profile?.SaveLocalData(kept);
     }
 
     /// <summary>
@@ -181,19 +181,19 @@ public sealed class LocalOverWnd : UIBase
         if (Wnd == null || _closing) return;
         _closing = true;
         SaveTable();
-        if (UIRoot.inst.focus == playertitle) UIRoot.inst.SetFocus(null);
+        if (Context.Root.focus == playertitle) Context.Root.SetFocus(null);
         base.close(e);
         if (e != null) GoHome();
     }
 
-    private static void GoHome()
+    private void GoHome()
     {
-        PlayScreen.inst?.Hide();
-        MainWnd.inst?.Show();
+        Context.Play?.Hide();
+        Context.Main.mainWnd?.Show();
     }
 
     /// <summary>The close button is the player's: its close carries a context, as the backdrop's does.</summary>
-    private void OnCloseBtn() => UITween.DelayedCall(CloseButtonDelay).OnComplete(() => close(PlayerContext));
+    private void OnCloseBtn() => Context.Tweens.DelayedCall(CloseButtonDelay).OnComplete(() => close(PlayerContext));
 
     private static readonly EventContext PlayerContext = new();
 

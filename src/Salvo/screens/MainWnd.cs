@@ -42,7 +42,6 @@ public class MainWnd : UIBase
     public const int TypePassed = 1;
     public const int TypeCurrent = 2;
 
-    public static MainWnd? inst { get; private set; }
 
     public UIList? lv_list;
     public PlayScreen? gameWnd;
@@ -54,12 +53,9 @@ public class MainWnd : UIBase
     public UIButton? targetBtn;
     public UIButton? libao_btn;
     public UIController? libaoCtl;
-    public ShopWnd? shopWnd;
     public AddBallReward? _AddBallReward;
-    public TaskWnd? _TaskWnd;
     public UIButton? task_btn;
     public UIController? taskCtl;
-    public ChengJiuWnd? _CjWnd;
 
     /// <summary>The settings opened from the menu, while open (one at a time).</summary>
     public SettingWnd? settingWnd;
@@ -72,16 +68,15 @@ public class MainWnd : UIBase
     private object[] _boxed = Array.Empty<object>();
 
     /// <summary>What Esc passes to a dialog it closes: a close with a context, as by its backdrop.</summary>
-    private static readonly EventContext EscContext = new();
+    private readonly EventContext _escContext = new();
 
-    public MainWnd() : base("MainWnd")
+    public MainWnd(GameContext ctx) : base(ctx, "MainWnd")
     {
-        inst = this;
         _onMapScroll = OnMapScroll;
         if (Wnd != null) Wire(Wnd);
-        MyData.OnSumLvChanged = OnSumLvChanged;
-        MyData.OnTargetChanged = OnTargetChanged;
-        UIRoot.inst.onKeyDown.Add(OnKeyDown);
+        Context.Profile.OnSumLvChanged = OnSumLvChanged;
+        Context.Profile.OnTargetChanged = OnTargetChanged;
+        Context.Root.onKeyDown.Add(OnKeyDown);
         Show();
         FirstStart();
     }
@@ -91,12 +86,12 @@ public class MainWnd : UIBase
         libao_btn = w.GetChild("libao_btn") as UIButton;
         if (libao_btn != null)
         {
-            libao_btn.title = MenuTexts.Text(LanguageLib.Claim);
+            libao_btn.title = Context.Text(LanguageLib.Claim);
             libaoCtl = libao_btn.GetController("showRed");
             libao_btn.onClick.Add(OpenTask);
         }
         buffBtn = w.GetChild("buff") as UIButton;
-        _AddBallReward = new AddBallReward(buffBtn);
+        _AddBallReward = new AddBallReward(Context, buffBtn);
         targetBtn = w.GetChild("targetBtn") as UIButton;
         targetBtn?.onClick.Add(OnTargetShop);
         TargetIcon();
@@ -113,29 +108,29 @@ public class MainWnd : UIBase
         _100BALL_Btn = w.GetChild("100BALL_Btn") as UIButton;
         if (_100BALL_Btn != null)
         {
-            _100BALL_Btn.title = MenuTexts.Text(MenuTexts.Balls100);
+            _100BALL_Btn.title = Context.Text(MenuTexts.Balls100);
             _100BALL_Btn.onClick.Add(Ball100);
         }
         if (w.GetChild("CLASSIC_Btn") is UIButton classic)
         {
-            classic.title = MenuTexts.Text(MenuTexts.Endless);
+            classic.title = Context.Text(MenuTexts.Endless);
             classic.onClick.Add(OnEndLess);
         }
         if (w.GetChild("MULTI_Btn") is UIButton multi)
         {
-            multi.title = MenuTexts.Text(MenuTexts.Versus);
+            multi.title = Context.Text(MenuTexts.Versus);
             multi.onClick.Add(OnMULTI);
         }
         Shop_Coin_Btn = w.GetChild("Shop_Btn") as UIButton;
         if (Shop_Coin_Btn != null)
         {
-            Shop_Coin_Btn.title = MenuTexts.Text(MenuTexts.Shop);
+            Shop_Coin_Btn.title = Context.Text(MenuTexts.Shop);
             Shop_Coin_Btn.onClick.Add(OnCoinShop);
         }
         Shop_Ball_Btn = w.GetChild("THEME_Btn") as UIButton;
         if (Shop_Ball_Btn != null)
         {
-            Shop_Ball_Btn.title = MenuTexts.Text(MenuTexts.Skins);
+            Shop_Ball_Btn.title = Context.Text(MenuTexts.Skins);
             Shop_Ball_Btn.onClick.Add(OnBallShop);
         }
         lv_list = w.GetChild("lv_list") as UIList;
@@ -159,21 +154,20 @@ public class MainWnd : UIBase
         // The play screen takes the golden-aim hook while it exists; the counter is redrawn here.
         TargetIcon();
         SetGlobalData(0, 0);
-        Time.timeScale = 1f;
-        if (shopWnd != null && shopWnd.Wnd != null) shopWnd.Close();
-        shopWnd = null;
+        Context.Clock.TimeScale = 1f;
+        Context.Windows.CloseShop();
         _AddBallReward?.CloseWnd();
         base.Show();
-        MainScript.inst?.globalWnd?.Show();
+        Context.Main?.globalWnd?.Show();
     }
 
     /// <summary>The list takes the level count and the map scrolls to the row of the level to play next.</summary>
     public void RefreshMap(bool animated)
     {
         if (lv_list == null) return;
-        _map.Reset(MyData.SUM_LV);
+        _map.Reset(Context.Profile.SUM_LV);
         lv_list.numItems = _map.Count;
-        ScrollToRow(_map.ScrollIndex(MyData.inst?._OpenMaxLevel ?? 1), animated);
+        ScrollToRow(_map.ScrollIndex(Context.Profile?._OpenMaxLevel ?? 1), animated);
     }
 
     /// <summary>Scrolls so that the row of item <paramref name="index"/> sits in the middle of the map.</summary>
@@ -185,18 +179,18 @@ public class MainWnd : UIBase
         float rowH = (list.contentLength + list.lineGap) / rows;
         float target = index / LevelMap.Columns * rowH - (list.viewLength - rowH) * 0.5f;
         target = Math.Clamp(target, 0f, list.maxScroll);
-        UITween.Kill(list);
+        Context.Tweens.Kill(list);
         if (!animated)
         {
             list.scrollPos = target;
             return;
         }
-        UITween.To(list.scrollPos, target, MapScrollSeconds).SetTarget(list).OnUpdate(_onMapScroll);
+        Context.Tweens.To(list.scrollPos, target, MapScrollSeconds).SetTarget(list).OnUpdate(_onMapScroll);
     }
 
     private void StopMapScroll()
     {
-        if (lv_list != null) UITween.Kill(lv_list);
+        if (lv_list != null) Context.Tweens.Kill(lv_list);
     }
 
     private void OnMapScroll(UITweener t)
@@ -240,7 +234,7 @@ public class MainWnd : UIBase
         SetVisible(item.GetChild("path_r"), path);
         SetVisible(item.GetChild("path_u"), path);
         SetVisible(item.GetChild("path_l"), path);
-        int open = MyData.inst?._OpenMaxLevel ?? 1;
+        int open = Context.Profile._OpenMaxLevel;
         var lv = item.GetController("lv");
         var type = item.GetController("lvType");
         if (level == open)
@@ -257,7 +251,7 @@ public class MainWnd : UIBase
         }
         else
         {
-            Select(lv, MyData.inst?.GetStar(level) ?? 0);
+            Select(lv, Context.Profile?.GetStar(level) ?? 0);
             Select(type, TypePassed);
             item.touchable = true;
         }
@@ -276,13 +270,13 @@ public class MainWnd : UIBase
 
     private string Label(int level)
     {
-        if (_labels.Length <= level) Array.Resize(ref _labels, Math.Max(level + 1, MyData.SUM_LV + 1));
+        if (_labels.Length <= level) Array.Resize(ref _labels, Math.Max(level + 1, Context.Profile.SUM_LV + 1));
         return _labels[level] ??= level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private object Boxed(int level)
     {
-        if (_boxed.Length <= level) Array.Resize(ref _boxed, Math.Max(level + 1, MyData.SUM_LV + 1));
+        if (_boxed.Length <= level) Array.Resize(ref _boxed, Math.Max(level + 1, Context.Profile.SUM_LV + 1));
         return _boxed[level] ??= level;
     }
 
@@ -291,11 +285,11 @@ public class MainWnd : UIBase
     {
         if (!IsVisible) return;
         if ((c.data as UIObject)?.data is not int level) return;
-        int open = MyData.inst?._OpenMaxLevel ?? 1;
-        if (level < 1 || level > MyData.SUM_LV || level > open) return;
-        MyData._GameModel = GameMode.Level;
+        int open = Context.Profile._OpenMaxLevel;
+        if (level < 1 || level > Context.Profile.SUM_LV || level > open) return;
+        Context.Profile._GameModel = GameMode.Level;
         LvClick(level);
-        AnalyseUtils.Event("lv", "关卡模式");
+        Context.Analytics.Event("lv", "关卡模式");
     }
 
     // ---- starting games ----
@@ -307,8 +301,8 @@ public class MainWnd : UIBase
     /// </summary>
     public void LvClick(int index)
     {
-        index = Math.Clamp(index, 1, Math.Max(1, MyData.SUM_LV));
-        gameWnd ??= new PlayScreen(new PlayHooks(), new GameRandom(EngineRandom.Range(0, int.MaxValue)));
+        index = Math.Clamp(index, 1, Math.Max(1, Context.Profile.SUM_LV));
+        gameWnd ??= new PlayScreen(Context, new GameRandom(Context.Random.Range(0, int.MaxValue)));
         gameWnd.Show();
         gameWnd.Modes.SelectLevel(index);
         Hide();
@@ -316,31 +310,30 @@ public class MainWnd : UIBase
 
     public void Ball100()
     {
-        MyData._GameModel = GameMode.HundredBalls;
+        Context.Profile._GameModel = GameMode.HundredBalls;
         LvClick(1);
-        AnalyseUtils.Event("lv", "100ball 模式");
+        Context.Analytics.Event("lv", "100ball 模式");
     }
 
     public void OnEndLess()
     {
-        MyData._GameModel = GameMode.Endless;
+        Context.Profile._GameModel = GameMode.Endless;
         LvClick(1);
-        AnalyseUtils.Event("lv", "无尽关模式");
+        Context.Analytics.Event("lv", "无尽关模式");
     }
 
     /// <summary>The solo match window sets the mode itself when the match starts.</summary>
     public void OnMULTI()
     {
-        _ = new SoloWnd();
-        AnalyseUtils.Event("lv", "solo 模式");
+        Context.Windows.OpenSolo();
+        Context.Analytics.Event("lv", "solo 模式");
     }
 
     // ---- the other windows ----
 
     private void OpenShop(int page, int sub)
     {
-        if (shopWnd != null && shopWnd.Wnd != null) return;
-        shopWnd = new ShopWnd(page, sub);
+        Context.Windows.OpenShop(page, sub);
     }
 
     private void OnCoinShop() => OpenShop(0, 0);
@@ -351,15 +344,13 @@ public class MainWnd : UIBase
 
     public void OpenTask()
     {
-        if (_TaskWnd != null && _TaskWnd.Wnd != null) _TaskWnd.Show();
-        else _TaskWnd = new TaskWnd(0);
+        Context.Windows.OpenTasks(0);
     }
 
     /// <summary>The achievements, unless they are already open.</summary>
     public void OnCJ()
     {
-        if (_CjWnd != null && _CjWnd.Wnd != null) return;
-        _CjWnd = new ChengJiuWnd();
+        Context.Windows.OpenAchievements();
     }
 
     /// <summary>The leaderboard needs the game services, which this build does not have.</summary>
@@ -368,7 +359,7 @@ public class MainWnd : UIBase
     public void OpenSetting()
     {
         if (settingWnd != null && settingWnd.Wnd != null) return;
-        settingWnd = new SettingWnd();
+        settingWnd = new SettingWnd(Context);
     }
 
     // ---- counters ----
@@ -377,15 +368,15 @@ public class MainWnd : UIBase
     public void TargetIcon()
     {
         if (targetBtn == null) return;
-        int n = MyData._OpenTarget;
+        int n = Context.Profile._OpenTarget;
         if (n > TargetShownMax)
         {
-            targetBtn.icon = UIPackage.GetItemURL(PkgName, "miaozhun_huangjing");
+            targetBtn.icon = Context.Packages.GetItemURL(PkgName, "miaozhun_huangjing");
             targetBtn.title = "MAX";
         }
         else
         {
-            targetBtn.icon = UIPackage.GetItemURL(PkgName, "miaozhun_baiyin");
+            targetBtn.icon = Context.Packages.GetItemURL(PkgName, "miaozhun_baiyin");
             targetBtn.title = "x" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
@@ -393,7 +384,7 @@ public class MainWnd : UIBase
     private void OnTargetChanged()
     {
         TargetIcon();
-        if (gameWnd != null && PlayScreen.isOpen) gameWnd.Buttons.ShowGoldenAim();
+        if (gameWnd != null && (Context.Play?.IsOpen == true)) gameWnd.Buttons.ShowGoldenAim();
     }
 
     /// <summary>The game window re-reads its counts when it exists.</summary>
@@ -409,7 +400,7 @@ public class MainWnd : UIBase
     public override void Update(int tick)
     {
         gameWnd?.Update(tick);
-        if (_TaskWnd != null && _TaskWnd.Wnd != null) _TaskWnd.Update(tick);
+        Context.Windows.TickTasks(tick);
     }
 
     /// <summary>The frame: the game window's drawing, the bonus countdown, the red dots.</summary>
@@ -417,7 +408,7 @@ public class MainWnd : UIBase
     {
         gameWnd?.DrawUpdate(tick);
         _AddBallReward?.Update(tick);
-        int red = TaskMgr.IsRed;
+        int red = Context.Tasks.RewardsWaiting;
         Select(taskCtl, red > 0 ? 1 : 0);
         Select(libaoCtl, red > 0 ? 1 : 0);
         if (libao_btn != null) libao_btn.grayed = red <= 0;
@@ -428,22 +419,22 @@ public class MainWnd : UIBase
     /// <summary>Once per start: first game, welcome back, or the bonus offer.</summary>
     private void FirstStart()
     {
-        long last = Prefs.GetInt(KeyLastTime, 0);
-        int now = TimeMgr.Instance?.sTimestamp ?? 0;
-        Prefs.SetInt(KeyLastTime, now);
-        var d = MyData.inst;
+        long last = Context.Prefs.GetInt(KeyLastTime, 0);
+        int now = Context.Timers.sTimestamp;
+        Context.Prefs.SetInt(KeyLastTime, now);
+        var d = Context.Profile;
         if (d != null && d.IsFrist())
-            UITween.DelayedCall(FirstGameDelay).OnComplete(FirstGame);
+            Context.Tweens.DelayedCall(FirstGameDelay).OnComplete(FirstGame);
         else if (now - last > WelcomeBackSeconds)
-            _ = new OffLineWnd();
+            Context.Windows.OpenWelcomeBack();
         else
-            UITween.DelayedCall(BonusOfferDelay).OnComplete(AddBallReward.OnReward);
+            Context.Tweens.DelayedCall(BonusOfferDelay).OnComplete(Context.Windows.OfferExtraBalls);
     }
 
     private void FirstGame()
     {
         if (gameWnd != null) return;
-        MyData._GameModel = GameMode.Level;
+        Context.Profile._GameModel = GameMode.Level;
         LvClick(1);
     }
 
@@ -453,28 +444,28 @@ public class MainWnd : UIBase
     /// Esc closes the top dialog as its backdrop would; with none open, it pauses a running game.
     /// Ignored while a window's close effect holds the input.
     /// </summary>
-    private static void OnKeyDown(EventContext c)
+    private void OnKeyDown(EventContext c)
     {
-        if (c.inputEvent.key != UIKey.Escape || !UIRoot.inst.touchable) return;
+        if (c.inputEvent.key != UIKey.Escape || !Context.Root.touchable) return;
         if (CloseTopDialog()) return;
         PauseGame();
     }
 
     /// <summary>The window lost the focus: a running game pauses.</summary>
-    public static void OnFocusLost() => PauseGame();
+    public void OnFocusLost() => PauseGame();
 
     /// <summary>Only the menu's own game window, while a game runs in it.</summary>
-    private static void PauseGame()
+    private void PauseGame()
     {
-        var g = inst?.gameWnd;
-        if (g == null || g != PlayScreen.inst || !PlayScreen.isOpen) return;
+        var g = gameWnd;
+        if (g == null || g != Context.Play || !(Context.Play?.IsOpen == true)) return;
         g.Buttons.Pause();
     }
 
     /// <summary>The topmost open window with a backdrop, drawn last: overlay layers above the rest, then the latest child.</summary>
-    public static UIBase? TopDialog()
+    public UIBase? TopDialog()
     {
-        var root = UIRoot.inst;
+        var root = Context.Root;
         UIBase? best = null;
         int bestRank = -1;
         for (int i = root.numChildren - 1; i >= 0; i--)
@@ -491,13 +482,13 @@ public class MainWnd : UIBase
         return best;
     }
 
-    private static bool CloseTopDialog()
+    private bool CloseTopDialog()
     {
         var w = TopDialog();
         if (w == null) return false;
-        w.close(EscContext);
+        w.close(_escContext);
         return true;
     }
 
-    internal static void ResetForTests() => inst = null;
+
 }

@@ -38,11 +38,11 @@ public sealed class MiniMapWnd : UIBase
     public int WaitingTiles { get; private set; }
     public int WaitingRows { get; private set; }
 
-    public MiniMapWnd(Salvo.Play.Board? blocks) : base("MiniMapWnd")
+    public MiniMapWnd(GameContext ctx, Salvo.Play.Board? blocks) : base(ctx, "MiniMapWnd")
     {
         if (Wnd == null) return;
         Wnd.SetLayerRecursive(UIRoot.TipLayer);
-        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.MiniMap);
+        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = Context.Text(MenuTexts.MiniMap);
         map = Wnd.GetChildByPath("content.map") as UIComponent;
         if (map != null && blocks != null) Draw(map, blocks);
     }

@@ -35,7 +35,7 @@ public sealed class PauseWnd : UIBase
 
     private bool _closing;
 
-    public PauseWnd() : base("PauseWnd")
+    public PauseWnd(GameContext ctx) : base(ctx, "PauseWnd")
     {
         if (Wnd != null)
         {
@@ -44,30 +44,30 @@ public sealed class PauseWnd : UIBase
             _HomeBtn = Wnd.GetChildByPath("content.HomeBtn") as UIButton;
             _ReplayBtn = Wnd.GetChildByPath("content.ReplayBtn") as UIButton;
             tipBtn = Wnd.GetChildByPath("content.tipBtn") as UIButton;
-            if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.Paused);
-            if (close_btn != null) close_btn.title = MenuTexts.Text(MenuTexts.Resume);
+            if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = Context.Text(MenuTexts.Paused);
+            if (close_btn != null) close_btn.title = Context.Text(MenuTexts.Resume);
         }
-        SoundSwitch.Show(_SoundBtn, MyData.inst?.isSound ?? false);
+        SoundSwitch.Show(Context, _SoundBtn, Context.Profile?.isSound ?? false);
         _SoundBtn?.onClick.Add(OnSound);
         if (_HomeBtn != null)
         {
-            _HomeBtn.title = MenuTexts.Text(MenuTexts.Home);
+            _HomeBtn.title = Context.Text(MenuTexts.Home);
             _HomeBtn.onClick.Add(OnHome);
         }
         if (_ReplayBtn != null)
         {
-            _ReplayBtn.title = MenuTexts.Text(MenuTexts.Restart);
+            _ReplayBtn.title = Context.Text(MenuTexts.Restart);
             _ReplayBtn.onClick.Add(OnReplay);
         }
         mapBtn = Wnd?.GetChildByPath("content.map_btn") as UIButton;
         mapBtn?.onClick.Add(OnMap);
         if (tipBtn != null)
         {
-            tipBtn.title = MenuTexts.Text(MenuTexts.Tutorial);
+            tipBtn.title = Context.Text(MenuTexts.Tutorial);
             tipBtn.onClick.Add(OnTip);
         }
-        saveTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        saveTimeScale = Context.Clock.TimeScale;
+        Context.Clock.TimeScale = 0f;
         // The banner ads of the pause screen come with the ads; the desktop has none.
     }
 
@@ -80,15 +80,15 @@ public sealed class PauseWnd : UIBase
         show_act[1] = Wnd?.GetTransition("left_in");
         close_act[0] = Wnd?.GetTransition("down_out");
         close_act[1] = Wnd?.GetTransition("right_out");
-        ran = EngineRandom.Range(0, EffectPairs);
+        ran = Context.Random.Range(0, EffectPairs);
     }
 
-    private void OnSound() => SoundSwitch.Flip(_SoundBtn);
+    private void OnSound() => SoundSwitch.Flip(Context, _SoundBtn);
 
     private void OnMap()
     {
         if (_closing || (_MapWnd != null && _MapWnd.Wnd != null)) return;
-        _MapWnd = new MiniMapWnd(PlayScreen.inst?.Game.Board);
+        _MapWnd = new MiniMapWnd(Context, Context.Play?.Game.Board);
     }
 
     private void OnTip()
@@ -100,7 +100,7 @@ public sealed class PauseWnd : UIBase
     private void OnHome()
     {
         if (_FixWnd != null || _closing) return;
-        _FixWnd = new FixWnd(OnHomeAnswer, MenuTexts.Text(LanguageLib.HomeName));
+        _FixWnd = new FixWnd(Context, OnHomeAnswer, Context.Text(LanguageLib.HomeName));
     }
 
     private void OnHomeAnswer(bool yes)
@@ -108,29 +108,29 @@ public sealed class PauseWnd : UIBase
         _FixWnd = null;
         if (!yes) return;
         // Scheduled before the close, so it runs once the time scale is back.
-        UITween.DelayedCall(HomeDelay).OnComplete(GoHome);
+        Context.Tweens.DelayedCall(HomeDelay).OnComplete(GoHome);
         close(null);
     }
 
-    private static void GoHome()
+    private void GoHome()
     {
-        var g = PlayScreen.inst;
+        var g = Context.Play;
         g?.Hide();
-        MainWnd.inst?.Show();
+        Context.Main.mainWnd?.Show();
         g?.Modes.SaveEndless(SaveEndlessKeep);
     }
 
     private void OnReplay()
     {
         if (_FixWnd != null || _closing) return;
-        _FixWnd = new FixWnd(OnReplayAnswer, MenuTexts.Text(LanguageLib.Replay));
+        _FixWnd = new FixWnd(Context, OnReplayAnswer, Context.Text(LanguageLib.Replay));
     }
 
     private void OnReplayAnswer(bool yes)
     {
         _FixWnd = null;
         if (!yes) return;
-        var g = PlayScreen.inst;
+        var g = Context.Play;
         g?.Modes.SaveEndless(SaveEndlessDrop);
         g?.Modes.NextLevel(false, false);
         close(null);
@@ -142,12 +142,12 @@ public sealed class PauseWnd : UIBase
         if (_closing || Wnd == null) return;
         _closing = true;
         _FixWnd = null;
-        Time.timeScale = saveTimeScale;
+        Context.Clock.TimeScale = saveTimeScale;
         base.close(e);
         if (isfirst)
         {
             isfirst = false;
-            PlayScreen.inst?.Modes.SelectLevel(1);
+            Context.Play?.Modes.SelectLevel(1);
         }
     }
 

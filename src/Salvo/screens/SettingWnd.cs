@@ -32,14 +32,14 @@ public sealed class SettingWnd : UIBase
 
     private bool _closing;
 
-    public SettingWnd() : base("SettingWnd")
+    public SettingWnd(GameContext ctx) : base(ctx, "SettingWnd")
     {
         if (Wnd == null) return;
-        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = MenuTexts.Text(MenuTexts.Settings);
+        if (Wnd.GetChildByPath("content.head") is UITextField head) head.text = Context.Text(MenuTexts.Settings);
         msg = Wnd.GetChildByPath("content.msg") as UITextField;
         if (msg != null) msg.text = "";
         _SoundBtn = Wnd.GetChildByPath("content.SoundBtn") as UIButton;
-        SoundSwitch.Show(_SoundBtn, MyData.inst?.isSound ?? false);
+        SoundSwitch.Show(Context, _SoundBtn, Context.Profile?.isSound ?? false);
         _SoundBtn?.onClick.Add(OnSound);
         _HowToPlayBtn = Wire(Wnd.GetChildByPath("content.HowToPlayBtn"), MenuTexts.HowToPlay, OnHowToPlay);
         _PrivacyBtn = Wire(Wnd.GetChildByPath("content.PrivacyBtn"), MenuTexts.Privacy, OnPrivacy);
@@ -48,10 +48,10 @@ public sealed class SettingWnd : UIBase
         _Share = Wire(Wnd.GetChildByPath("content.Share"), LanguageLib.Share, OnShare);
     }
 
-    private static UIButton? Wire(UIObject? o, Dictionary<string, string> title, EventCallback0 click)
+    private UIButton? Wire(UIObject? o, IReadOnlyDictionary<string, string> title, EventCallback0 click)
     {
         if (o is not UIButton b) return null;
-        b.title = MenuTexts.Text(title);
+        b.title = Context.Text(title);
         LabelFit.Shrink(b);
         b.onClick.Add(click);
         return b;
@@ -65,7 +65,7 @@ public sealed class SettingWnd : UIBase
         ran = 0;
     }
 
-    private void OnSound() => SoundSwitch.Flip(_SoundBtn);
+    private void OnSound() => SoundSwitch.Flip(Context, _SoundBtn);
 
     private void OnHowToPlay()
     {
@@ -79,31 +79,31 @@ public sealed class SettingWnd : UIBase
     /// </summary>
     private void OnPrivacy()
     {
-        var b = ServerHost.Base;
+        var b = Context.Server.Base;
         if (b == null)
         {
-            Say(MenuTexts.Text(MenuTexts.PrivacyOffline));
+            Say(Context.Text(MenuTexts.PrivacyOffline));
             return;
         }
         string url = new Uri(b, PrivacyPage).ToString();
         Salvo.Engine.Log.Info("privacy page: " + url);
-        Say(MenuTexts.Text(MenuTexts.PrivacyAt).Replace("{0}", url));
+        Say(Context.Text(MenuTexts.PrivacyAt).Replace("{0}", url));
     }
 
-    private void OnRateUs() => GoodWnd.Good();
+    private void OnRateUs() => GoodWnd.Good(Context);
 
     private void OnContactUs()
     {
-        var sdk = SDKUtils.inst;
-        string error = MenuTexts.Text(LanguageLib.EmailError);
-        sdk?.SendEmail(FeedbackAddress, MenuTexts.Text(LanguageLib.feedback),
-            MailBodyHead + ProductName + "\n" + MenuTexts.Text(LanguageLib.email), error);
+        var sdk = Context.Platform;
+        string error = Context.Text(LanguageLib.EmailError);
+        sdk?.SendEmail(FeedbackAddress, Context.Text(LanguageLib.feedback),
+            MailBodyHead + ProductName + "\n" + Context.Text(LanguageLib.email), error);
         // A desktop has no mail app to hand the message to: say so, as the phone would.
         if (sdk == null || sdk is DesktopSDKUtils) Say(error);
     }
 
     private void OnShare() =>
-        SDKUtils.inst?.Clipboard(MenuTexts.Text(LanguageLib.Share), MenuTexts.Text(LanguageLib.shareContent));
+        Context.Platform?.Clipboard(Context.Text(LanguageLib.Share), Context.Text(LanguageLib.shareContent));
 
     private void Say(string text)
     {
@@ -118,6 +118,6 @@ public sealed class SettingWnd : UIBase
         base.close(e);
         if (!isfirst) return;
         isfirst = false;
-        MainWnd.inst?.LvClick(1);
+        Context.Main.mainWnd?.LvClick(1);
     }
 }

@@ -10,23 +10,23 @@ namespace Salvo.Screens;
 public static class SoundSwitch
 {
     /// <summary>Shows the saved switch on the button.</summary>
-    public static void Show(UIButton? btn, bool soundOff)
+    public static void Show(GameContext _ctx, UIButton? btn, bool soundOff)
     {
         if (btn == null) return;
         btn.selected = soundOff;
-        btn.title = soundOff ? MenuTexts.Text(LanguageLib.SoundOff) : MenuTexts.Text(MenuTexts.SoundOn);
+        btn.title = soundOff ? _ctx.Text(LanguageLib.SoundOff) : _ctx.Text(MenuTexts.SoundOn);
         btn.icon = soundOff
-            ? UIPackage.GetItemURL(UIBase.PkgName, "ic_sound_off")
-            : UIPackage.GetItemURL(UIBase.PkgName, "ic_sound_on");
+            ? _ctx.Packages.GetItemURL(UIBase.PkgName, "ic_sound_off")
+            : _ctx.Packages.GetItemURL(UIBase.PkgName, "ic_sound_on");
     }
 
     /// <summary>A click: the switch flips, is saved and applied (the toolkit's volume), and shows.</summary>
-    public static void Flip(UIButton? btn)
+    public static void Flip(GameContext _ctx, UIButton? btn)
     {
-        var d = MyData.inst;
+        var d = _ctx.Profile;
         if (d == null) return;
         d.isSound = !d.isSound;
         d.SetSound(d.isSound);
-        Show(btn, d.isSound);
+        Show(_ctx, btn, d.isSound);
     }
 }

@@ -1,0 +1,28 @@
+namespace Salvo.Engine;
+
+/// <summary>
+/// What the engine layer gives one game: its loop and clock, the screen, the saved-data store,
+/// the folders, the sound, the web and the device language. The host builds one and hands it to
+/// the scene; two games in one process each have their own.
+/// </summary>
+public sealed class EngineServices
+{
+    public EngineServices(IPreferenceStore? prefs = null, DataPaths? paths = null, SystemLanguage? language = null)
+    {
+        Loop = new GameLoop();
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Paths = paths ?? new DataPaths();
+        Language = language ?? new SystemLanguage();
+        Audio = new AudioSystem(Paths, Loop.Clock);
+        Web = new WebRequests(Loop.MainThread);
+    }
+
+    public GameLoop Loop { get; }
+    public GameClock Clock => Loop.Clock;
+    public ScreenInfo Screen { get; } = new();
+    public IPreferenceStore Prefs { get; }
+    public DataPaths Paths { get; }
+    public SystemLanguage Language { get; }
+    public AudioSystem Audio { get; }
+    public WebRequests Web { get; }
+}

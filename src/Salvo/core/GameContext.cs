@@ -1,0 +1,86 @@
+using Salvo.Board;
+using Salvo.Engine;
+using Salvo.Levels;
+using Salvo.Platform;
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Core;
+
+/// <summary>
+/// The shared services of one game, built once by <see cref="Scene"/> and handed to every
+/// behaviour, window and effect that uses them. Two games in one process each have their own.
+/// </summary>
+public sealed class GameContext
+{
+    private TipWnd? _tip;
+
+    internal GameContext(EngineServices engine, UIRoot root, GameFeatures features, int seed)
+    {
+        Engine = engine;
+        Root = root;
+        Features = features;
+        Random = new GameRandom(seed);
+        Achievements = features.Achievements(engine.Prefs);
+        Server = new ServerHost(engine.Paths);
+        Pools = new PoolsMgr(EffectFactories.For(this));
+        RatePrompts = new GoodMgr(engine.Prefs);
+    }
+
+    public EngineServices Engine { get; }
+    public GameLoop Loop => Engine.Loop;
+    public GameClock Clock => Engine.Clock;
+    public IPreferenceStore Prefs => Engine.Prefs;
+    public AudioSystem Audio => Engine.Audio;
+    public DataPaths Paths => Engine.Paths;
+
+    public UIRoot Root { get; }
+    public UIPackages Packages => Root.Packages;
+    public UITweens Tweens => Root.Tweens;
+
+    /// <summary>Random numbers of the menus and windows (each board has its own).</summary>
+    public GameRandom Random { get; }
+
+    public GameFeatures Features { get; }
+
+    /// <summary>The platform console's ids of this game's leaderboards and achievements.</summary>
+    public GameServicesIds ServiceIds { get; init; } = new();
+    public IAnalytics Analytics => Features.Analytics;
+    public IAds Ads => Features.Ads;
+    public IDailyTasks Tasks => Features.Tasks;
+    public IFeatureWindows Windows => Features.Windows;
+    public IAchievements Achievements { get; }
+
+    public ScreenLayout Layout { get; } = new();
+    public EffectLayers Layers { get; } = new();
+    public PoolsMgr Pools { get; }
+    public ServerHost Server { get; }
+    public GoodMgr RatePrompts { get; }
+
+    /// <summary>Rewarded videos counted since the program started (they raise the result screen's video pay).</summary>
+    public CoinWnd CoinVideos { get; } = new();
+
+    // The behaviours, in the order the scene adds them.
+    public ISDKUtils Platform { get; internal set; } = null!;
+    public MyData Profile { get; internal set; } = null!;
+    public TimeMgr Timers { get; internal set; } = null!;
+    public LvData Levels { get; internal set; } = null!;
+    public DownloadJson Downloads { get; internal set; } = null!;
+    public MainScript Main { get; internal set; } = null!;
+
+    /// <summary>The game-services component, made when the splash ends.</summary>
+    public UserSDK? User { get; internal set; }
+
+    /// <summary>The menu's play screen once the first game made it.</summary>
+    public PlayScreen? Play { get; internal set; }
+
+    /// <summary>The pop-up of task and achievement levels, made on first use.</summary>
+    public TipWnd Tip => _tip ??= new TipWnd(this);
+
+    /// <summary>The device's language when the game speaks it, else English.</summary>
+    public string Language => Platform.GetLanguage();
+
+    /// <summary>The text of a table in the player's language (English when it lacks one).</summary>
+    public string Text(IReadOnlyDictionary<string, string> table) => TextTable.Pick(table, Language);
+}

@@ -1,0 +1,30 @@
+using Salvo.Core;
+using Salvo.Engine;
+
+namespace Salvo.Progression;
+
+/// <summary>
+/// The achievements before they are built: the highest unlocked level is kept ("_LV"); the
+/// counters are heard and dropped, and the log says so once.
+/// </summary>
+public sealed class UnbuiltAchievements : NotBuilt, IAchievements
+{
+    public const string LvKey = "_LV";
+    public const int DefaultLv = 1;
+
+    private readonly IPreferenceStore _prefs;
+
+    public UnbuiltAchievements(IPreferenceStore prefs) => _prefs = prefs;
+
+    protected override string What => "the achievements";
+
+    public int UnlockedLevel
+    {
+        get => _prefs.GetInt(LvKey, DefaultLv);
+        set => _prefs.SetInt(LvKey, value);
+    }
+
+    public void StarTotal(int stars) => Say();
+    public void CoinsSpent(int coins) => Say();
+    public void PlayedMinutes(int minutes) => Say();
+}

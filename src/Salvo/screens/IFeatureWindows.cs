@@ -1,0 +1,34 @@
+namespace Salvo.Screens;
+
+/// <summary>The windows of the features built apart from the menu and the play screen.</summary>
+public interface IFeatureWindows
+{
+    /// <summary>The shop at a page and sub-page; nothing while it is open already.</summary>
+    void OpenShop(int page, int sub);
+
+    /// <summary>Closes the shop if it is open (the menu comes back).</summary>
+    void CloseShop();
+
+    /// <summary>Whether a shop window is open (a countdown that sent the player there waits for it).</summary>
+    bool ShopOpen { get; }
+
+    /// <summary>The task window at a page, or the open one shown again.</summary>
+    void OpenTasks(int page);
+
+    /// <summary>One logic tick of the task window's timers.</summary>
+    void TickTasks(int ms);
+
+    void OpenAchievements();
+
+    /// <summary>The search for a solo match; the match sets the mode itself when it starts.</summary>
+    void OpenSolo();
+
+    /// <summary>The reward of a player back after three days away.</summary>
+    void OpenWelcomeBack();
+
+    /// <summary>The timed extra-balls bonus offer.</summary>
+    void OfferExtraBalls();
+
+    /// <summary>Whether the extra-balls bonus runs now (it adds balls to every level start).</summary>
+    bool ExtraBallsRunning { get; }
+}
