@@ -13,12 +13,20 @@ namespace Salvo.Desktop;
 /// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
-public static class DevCommands
+public sealed class DevCommands
 {
-    public static void Run(IEnumerable<string> commands)
+    private readonly GameContext _game;
+    private readonly Backend.DesktopHost _host;
+
+    public DevCommands(GameContext game, Backend.DesktopHost host)
     {
-        var d = MyData.inst;
-        if (d == null) return;
+        _game = game;
+        _host = host;
+    }
+
+    public void Run(IEnumerable<string> commands)
+    {
+        var d = _game.Profile;
         foreach (string c in commands)
         {
             string[] w = c.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -35,16 +43,16 @@ public static class DevCommands
                     case ["star", var lv, var n]:
                         d._StarLv[ushort.Parse(lv)] = byte.Parse(n);
                         d.ReportScore(d.GetSumStar());
-                        MainScript.SetGlobalData();
+                        _game.Main.SetGlobalData();
                         break;
                     case ["play", var mode, var lv, var balls, var ax, var ay, ..var rest]:
-                        Play = new DevPlay(ParseMode(mode), int.Parse(lv), int.Parse(balls),
+                        Play = new DevPlay(_game, _host, ParseMode(mode), int.Parse(lv), int.Parse(balls),
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
                             rest.Length > 0 ? int.Parse(rest[0]) : 0);
                         Play.Start();
                         break;
                     case ["result", .. var rest]:
-                        DevResults.Run(rest);
+                        new DevResults(_game).Run(rest);
                         break;
                     default:
                         Log.Warning("unknown developer command: " + c);
@@ -63,7 +71,7 @@ public static class DevCommands
     }
 
     /// <summary>The developer play started by "play", if any.</summary>
-    public static DevPlay? Play { get; private set; }
+    public DevPlay? Play { get; private set; }
 
     private static GameMode ParseMode(string m) => m switch
     {
@@ -75,10 +83,9 @@ public static class DevCommands
     };
 
     /// <summary>The profile's main values as one JSON line.</summary>
-    public static string ProfileLine()
+    public string ProfileLine()
     {
-        var d = MyData.inst;
-        if (d == null) return "profile {}";
+        var d = _game.Profile;
         var p = new
         {
             coins = d._Coin,
@@ -86,7 +93,7 @@ public static class DevCommands
             addBalls = d.AddBallNum,
             rowBlasts = d.OneLineNum,
             rings = d.TaotaoNum,
-            goldenAim = MyData._OpenTarget,
+            goldenAim = d._OpenTarget,
             openMaxLevel = d._OpenMaxLevel,
             level = d._Level,
             skin = d.curBallIndex,

@@ -30,8 +30,13 @@ public sealed class DevPlay
     public int Shots { get; private set; }
     public int Restarts { get; private set; }
 
-    public DevPlay(GameMode mode, int level, int balls, Vec2 aim, int speedStep)
+    private readonly GameContext _game;
+    private readonly Backend.DesktopHost _host;
+
+    public DevPlay(GameContext game, Backend.DesktopHost host, GameMode mode, int level, int balls, Vec2 aim, int speedStep)
     {
+        _game = game;
+        _host = host;
         _mode = mode;
         _level = level;
         _balls = balls;
@@ -46,9 +51,9 @@ public sealed class DevPlay
     /// </summary>
     public bool InFlight()
     {
-        PlayScreen? g = PlayScreen.inst;
+        PlayScreen? g = _game.Play;
         if (g == null || g.Game.CanAim || !g.Playing) return false;
-        if (_speedStep > 0 && Time.timeScale < g.Speed.end_speed) return false;
+        if (_speedStep > 0 && _game.Clock.TimeScale < g.Speed.end_speed) return false;
         var balls = g.Game.Balls.Out;
         return balls.Count > 0 && balls[^1].LaunchDelay <= 0;
     }
@@ -62,15 +67,15 @@ public sealed class DevPlay
 
     public void Start()
     {
-        Backend.DesktopHost.CountOnly = InFlight;
-        MyData._GameModel = _mode;
-        MainWnd.inst?.LvClick(_level);
-        UITween.DelayedCall(PollSeconds).OnComplete(_poll);
+        _host.CountOnly = InFlight;
+        _game.Profile._GameModel = _mode;
+        _game.Main.mainWnd?.LvClick(_level);
+        _game.Tweens.DelayedCall(PollSeconds).OnComplete(_poll);
     }
 
     private void Poll()
     {
-        PlayScreen? g = PlayScreen.inst;
+        PlayScreen? g = _game.Play;
         // The play runs unattended: a pause (a virtual display's window often has no focus) is closed again.
         if (g?.Buttons.PauseWindow is { IsOpen: true } pause) pause.close(null);
         // A lost or finished game starts again, so that shots keep coming on the level's own board.
@@ -102,10 +107,10 @@ public sealed class DevPlay
                 SpeedMgr s = g.Speed;
                 s.cur_lv_speed = Math.Min(_speedStep, SpeedMgr.MAX_LV);
                 s.end_speed = s.speed_lv[s.cur_lv_speed];
-                Time.timeScale = s.end_speed;
+                _game.Clock.TimeScale = s.end_speed;
                 if (s._text != null) s._text.text = s.speed_str[s.cur_lv_speed];
             }
         }
-        UITween.DelayedCall(PollSeconds).OnComplete(_poll);
+        _game.Tweens.DelayedCall(PollSeconds).OnComplete(_poll);
     }
 }

@@ -16,12 +16,16 @@ namespace Salvo.Desktop;
 /// character by character, as the keyboard would; "_" stands for a space), and
 /// "result table SCORE…" (a saved local table of those scores, before "result local").
 /// </summary>
-public static class DevResults
+public sealed class DevResults
 {
+    private readonly GameContext _game;
+
+    public DevResults(GameContext game) => _game = game;
+
     /// <summary>The game starts first; the window opens once its banner has played (seconds).</summary>
     public const float OpenDelay = 2.2f;
 
-    public static void Run(string[] w)
+    public void Run(string[] w)
     {
         switch (w)
         {
@@ -48,64 +52,64 @@ public static class DevResults
         }
     }
 
-    private static void Level(Action open) => Start(GameMode.Level, open);
+    private void Level(Action open) => Start(GameMode.Level, open);
 
-    private static void Start(GameMode mode, Action open)
+    private void Start(GameMode mode, Action open)
     {
-        MyData._GameModel = mode;
-        MainWnd.inst?.LvClick(Math.Max(1, MyData.inst?._Level ?? 1));
-        UITween.DelayedCall(OpenDelay).OnComplete(open);
+        _game.Profile._GameModel = mode;
+        _game.Main.mainWnd?.LvClick(Math.Max(1, _game.Profile._Level));
+        _game.Tweens.DelayedCall(OpenDelay).OnComplete(open);
     }
 
     /// <summary>A score worth <paramref name="stars"/> stars on the level just built.</summary>
-    private static void ScoreFor(int stars)
+    private void ScoreFor(int stars)
     {
-        if (PlayScreen.inst?.Game.Scoring is not { } s) return;
+        if (_game.Play?.Game.Scoring is not { } s) return;
         s.Score = stars >= 3 ? s.ThreeStars : stars == 2 ? s.TwoStars : 0;
     }
 
-    private static void Won(int stars)
+    private void Won(int stars)
     {
         ScoreFor(stars);
-        PlayScreen.inst?.Ending.ShowResult();
+        _game.Play?.Ending.ShowResult();
     }
 
-    private static void Lost(int stars)
+    private void Lost(int stars)
     {
         ScoreFor(stars);
-        var w = new GameOverWnd(GameOverWnd.LOST);
-        if (PlayScreen.inst is { } g) g.Ending.Result = w;
+        var w = new GameOverWnd(_game, GameOverWnd.LOST);
+        if (_game.Play is { } g) g.Ending.Result = w;
     }
 
-    private static void Continue(int n)
+    private void Continue(int n)
     {
-        if (PlayScreen.inst is { } g) g.Ending.Continue = new ContinueWnd(n);
+        if (_game.Play is { } g) g.Ending.Continue = new ContinueWnd(_game, n);
     }
 
-    private static void Endless(int rows, int score)
+    private void Endless(int rows, int score)
     {
-        PlayScreen? g = PlayScreen.inst;
-        if (g == null || MyData.inst == null) return;
+        PlayScreen? g = _game.Play;
+        if (g == null || _game.Profile == null) return;
         g.Game.RowsDescended = rows;
         g.Game.Scoring.Score = score;
-        g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
+        g.Ending.Result = new GameOverWnd(_game, GameOverWnd.LOST);
     }
 
     private static readonly string[] SampleNames = { "Mia", "Léo", "小明", "Олег", "ユウキ" };
 
-    private static void Table(string[] scores)
+    private void Table(string[] scores)
     {
         var rows = new List<ScoreData>();
         for (int i = 0; i < scores.Length; i++) rows.Add(new ScoreData(SampleNames[i % SampleNames.Length], int.Parse(scores[i])));
-        MyData.inst?.SaveLocalData(rows);
+        _game.Profile?.SaveLocalData(rows);
     }
 
-    private static void Local(int score, string name)
+    private void Local(int score, string name)
     {
-        PlayScreen? g = PlayScreen.inst;
-        if (MyData.inst == null || g == null) return;
+        PlayScreen? g = _game.Play;
+        if (_game.Profile == null || g == null) return;
         g.Game.Scoring.Score = score;
-        g.Ending.HundredBallsResult = new LocalOverWnd();
-        foreach (Rune r in name.EnumerateRunes()) UIRoot.inst.CharTyped(r.Value);
+        g.Ending.HundredBallsResult = new LocalOverWnd(_game);
+        foreach (Rune r in name.EnumerateRunes()) _game.Root.CharTyped(r.Value);
     }
 }

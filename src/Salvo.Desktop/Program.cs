@@ -38,27 +38,27 @@ public static class Program
             foreach (string page in TextSheetScene.Render(sheetHost, opts.TextSheet)) Console.WriteLine(page);
             return ExitOk;
         }
-        if (opts.DataDir != null) DataPaths.Persistent = opts.DataDir;
-        if (opts.Language != null) SystemLanguage.Override(opts.Language);
-
-        using var store = SqlitePreferenceStore.OpenDefault();
-        Prefs.Store = store;
+        var paths = new DataPaths(opts.DataDir);
+        using var store = SqlitePreferenceStore.OpenIn(paths);
         Log.Info("saved data: " + store.Path);
+        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language));
 
         using var host = new DesktopHost();
+        host.Configure(engine);
+        var game = Scene.Create(engine, new DesktopSDKUtils());
         // A game in progress pauses when the player switches to another window.
         host.FocusChanged += focused =>
         {
-            if (!focused) MainWnd.OnFocusLost();
+            if (!focused) game.Main.mainWnd?.OnFocusLost();
         };
         if (opts.ShotsDir != null) host.EnableShots(opts.ShotsDir, opts.ShotsEvery);
-        var state = opts.ReportState ? new StateReport() : null;
-        var loop = Scene.Create(new DesktopSDKUtils());
-        if (opts.Dev.Count > 0 && MainScript.inst != null)
-            MainScript.inst.SplashFinished += () => DevCommands.Run(opts.Dev);
+        var state = opts.ReportState ? new StateReport(game) : null;
+        var dev = new DevCommands(game, host);
+        if (opts.Dev.Count > 0)
+            game.Main.SplashFinished += () => dev.Run(opts.Dev);
         try
         {
-            host.Run(loop, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
+            host.Run(engine, game.Root, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
         }
         catch (Exception e)
         {
@@ -68,7 +68,7 @@ public static class Program
             return 1;
         }
         if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary());
-        if (opts.DumpProfile) Console.WriteLine(DevCommands.ProfileLine());
+        if (opts.DumpProfile) Console.WriteLine(dev.ProfileLine());
         return ExitOk;
     }
 }

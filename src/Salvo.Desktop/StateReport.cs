@@ -13,7 +13,10 @@ namespace Salvo.Desktop;
 /// </summary>
 public sealed class StateReport
 {
+    private readonly GameContext _game;
     private string _last = "";
+
+    public StateReport(GameContext game) => _game = game;
 
     /// <summary>Once per frame; prints only a changed state.</summary>
     public bool Frame(int frame)
@@ -25,26 +28,26 @@ public sealed class StateReport
         return true;
     }
 
-    public static string Describe()
+    public string Describe()
     {
-        var m = MainWnd.inst;
-        var g = PlayScreen.inst;
+        var m = _game.Main.mainWnd;
+        var g = _game.Play;
         bool menu = m?.Wnd?.visible == true;
         bool game = g?.Wnd?.visible == true;
-        string dialog = MainWnd.TopDialog()?.GetType().Name ?? "-";
-        bool playing = PlayScreen.isOpen;
+        string dialog = m?.TopDialog()?.GetType().Name ?? "-";
+        bool playing = g?.IsOpen == true;
         // The player may aim: a game runs, no shot is in flight and no banner holds the board.
         bool aim = playing && g!.Game.CanAim && !g.Game.Held;
         int rounds = g?.Game.RoundCount ?? 0;
         return "menu=" + (menu ? 1 : 0) + " game=" + (game ? 1 : 0) + " dialog=" + dialog
             + " playing=" + (playing ? 1 : 0) + " aim=" + (aim ? 1 : 0) + " rounds=" + rounds
-            + " paused=" + (Time.timeScale == 0f ? 1 : 0) + Play(g);
+            + " paused=" + (_game.Clock.TimeScale == 0f ? 1 : 0) + Play(g);
     }
 
     // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and the blocks' hits.
-    private static string Play(PlayScreen? g)
+    private string Play(PlayScreen? g)
     {
-        MyData? d = MyData.inst;
+        MyData? d = _game.Profile;
         if (g == null || d == null) return "";
         int hp = 0;
         foreach (Block b in g.Game.Board.Blocks)

@@ -14,7 +14,7 @@ namespace Salvo.Desktop;
 /// and the bold outlined look of buttons, headers and page numbers carry a shadow; a faint band behind each field shows the box the
 /// measurer gave it, so text spilling out of its field is plain to see.
 /// </summary>
-public static class TextSheetScene
+public sealed class TextSheetScene
 {
     public const float DesignWidth = 640f;
     public const float DesignHeight = 1136f;
@@ -53,20 +53,30 @@ public static class TextSheetScene
     /// <summary>Draws every page in the open window and writes FILE-1.png, FILE-2.png, …; returns the paths.</summary>
     public static IReadOnlyList<string> Render(DesktopHost host, string file)
     {
-        List<UIComponent> pages = Layout(LocalizedTables.OfGame());
+        var engine = new EngineServices();
+        host.Configure(engine);
+        var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
+        // The pages are laid out with the fonts they are drawn with.
+        root.Config.TextMeasurer = host.TextMeasurer;
+        root.SetContentScaleFactor(DesignWidth, DesignHeight);
+        var sheet = new TextSheetScene(root);
+        List<UIComponent> pages = sheet.Layout(LocalizedTables.OfGame());
         var written = new List<string>(pages.Count);
         for (int i = 0; i < pages.Count; i++)
         {
-            AddFooter(pages[i], i + 1, pages.Count);
-            UIRoot root = UIRoot.Reset();
-            root.SetContentScaleFactor(DesignWidth, DesignHeight);
+            sheet.AddFooter(pages[i], i + 1, pages.Count);
+            if (i > 0) root.RemoveChild(pages[i - 1]);
             root.AddChild(pages[i]);
             string path = PagePath(file, i + 1);
-            host.Run(new GameLoop(), FramesPerPage, path);
+            host.Run(engine, root, FramesPerPage, path);
             written.Add(path);
         }
         return written;
     }
+
+    private readonly UIRoot _root;
+
+    private TextSheetScene(UIRoot root) => _root = root;
 
     /// <summary>"out/sheet.png", 3 → "out/sheet-3.png".</summary>
     public static string PagePath(string file, int page)
@@ -78,7 +88,7 @@ public static class TextSheetScene
     }
 
     /// <summary>Blocks of one table each (its name, then a row per language), filled into pages top to bottom.</summary>
-    private static List<UIComponent> Layout(IReadOnlyList<LocalizedTable> tables)
+    private List<UIComponent> Layout(IReadOnlyList<LocalizedTable> tables)
     {
         var pages = new List<UIComponent>();
         UIComponent page = NewPage();
@@ -103,9 +113,9 @@ public static class TextSheetScene
         return pages;
     }
 
-    private static UIComponent NewPage()
+    private UIComponent NewPage()
     {
-        var page = new UIComponent { name = "page" };
+        var page = _root.Own(new UIComponent { name = "page" });
         page.SetSize(DesignWidth, DesignHeight);
         var board = new UIGraph { name = "board", color = Board };
         board.SetSize(DesignWidth, DesignHeight);
@@ -113,9 +123,9 @@ public static class TextSheetScene
         return page;
     }
 
-    private static UIComponent Block(LocalizedTable table, bool bold)
+    private UIComponent Block(LocalizedTable table, bool bold)
     {
-        var block = new UIComponent { name = table.Name };
+        var block = _root.Own(new UIComponent { name = table.Name });
         float textX = Margin + LabelWidth + LabelGap;
         float textWidth = DesignWidth - textX - Margin;
         block.AddChild(Field(table.Name, Margin, 0f, DesignWidth - 2 * Margin, new TextFormat { size = HeaderSize, color = HeaderColor, bold = true, shadowOffset = Shadow }));
@@ -151,9 +161,9 @@ public static class TextSheetScene
     }
 
     /// <summary>A text field sized like the game's: fixed width, height grown to the wrapped text.</summary>
-    private static UITextField Field(string text, float x, float y, float width, TextFormat format)
+    private UITextField Field(string text, float x, float y, float width, TextFormat format)
     {
-        var f = new UITextField { textFormat = format, autoSize = AutoSizeType.Height };
+        var f = _root.Own(new UITextField { textFormat = format, autoSize = AutoSizeType.Height });
         f.SetXY(x, y);
         f.SetSize(width, 0f);
         f.text = text;
@@ -161,7 +171,7 @@ public static class TextSheetScene
     }
 
     /// <summary>The page number and sample counters: digits only, so they take the glyph-atlas path.</summary>
-    private static void AddFooter(UIComponent page, int number, int count)
+    private void AddFooter(UIComponent page, int number, int count)
     {
         float y = DesignHeight - FooterHeight;
         string pageNo = number.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
@@ -170,9 +180,10 @@ public static class TextSheetScene
             new TextFormat { size = FooterSize, color = BoldColor, bold = true, outline = Outline, outlineColor = OutlineColor, align = AlignType.Right }));
     }
 
-    private static UITextField Footer(string text, float x, float y, TextFormat format)
+    private UITextField Footer(string text, float x, float y, TextFormat format)
     {
-        var f = new UITextField { textFormat = format, text = text };
+        var f = _root.Own(new UITextField { textFormat = format });
+        f.text = text;
         f.SetXY(x, y);
         f.SetSize(DesignWidth / 2f - Margin, FooterHeight);
         f.verticalAlign = VertAlignType.Middle;

@@ -69,7 +69,7 @@ public static class SimProgram
         });
         try
         {
-            var session = new HeadlessSession(o.Level ?? HeadlessSession.DefaultLevel, GameMode.Level, o.Seed, DataPaths.Assets);
+            var session = new HeadlessSession(o.Level ?? HeadlessSession.DefaultLevel, GameMode.Level, o.Seed, DataPaths.FindAssets());
             return Play(session, o, board, output, errors);
         }
         catch (DirectoryNotFoundException e)

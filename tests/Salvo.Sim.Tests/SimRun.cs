@@ -39,7 +39,6 @@ internal sealed class SimRun : IDisposable
 
     public SimResult Run(params string[] args)
     {
-        DataPaths.Assets = Path.Combine(RepoRoot, "assets");
         var o = new StringWriter();
         var e = new StringWriter();
         int code = SimProgram.Run(args, o, e);
@@ -50,7 +49,6 @@ internal sealed class SimRun : IDisposable
 
     public void Dispose()
     {
-        DataPaths.Reset();
         if (Directory.Exists(Dir)) Directory.Delete(Dir, true);
     }
 }

@@ -1,12 +1,13 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Platform;
+using Salvo.Tests.Fakes;
 using Salvo.UI;
 
 namespace Salvo.Tests;
 
 /// <summary>
-/// The whole scene as the program builds it, on the headless renderer: the real package, an
+/// The whole game as the program builds it, on the headless renderer: the real package, an
 /// in-memory store, the log collected. Frames are 1/60 s of real time.
 /// </summary>
 internal sealed class GameScene : IDisposable
@@ -15,31 +16,33 @@ internal sealed class GameScene : IDisposable
 
     private readonly IDisposable _listening;
 
-    public GameLoop Loop { get; }
+    /// <summary>The recording stand-ins the game was built with (unless the test gave its own features).</summary>
+    public Fakes.Fakes Fakes { get; } = new();
+
+    public EngineServices Engine { get; }
+    public GameContext Game { get; }
+    public GameLoop Loop => Engine.Loop;
+    public UIRoot Root => Game.Root;
     public HeadlessRenderer Renderer { get; } = new();
     public List<(LogType type, string message)> LogLines { get; } = new();
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
 
-    public GameScene(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136)
+    public GameScene(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, GameFeatures? features = null,
+        DataPaths? paths = null, ISDKUtils? platform = null)
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
-        Scene.ResetStatics();
-        DataPaths.Assets = TestPaths.Assets;
-        Prefs.Store = store ?? new MemoryPreferenceStore();
-        Screen.width = screenW;
-        Screen.height = screenH;
-        EngineRandom.InitState(1);
-        Loop = Scene.Create(new DesktopSDKUtils());
+        Engine = TestEngine.Create(store, screenW, screenH, paths);
+        Game = Scene.Create(Engine, platform ?? new DesktopSDKUtils(), features ?? Fakes.Features, seed: 1);
     }
 
-    public MainScript Main => MainScript.inst!;
+    public MainScript Main => Game.Main;
 
     public void Frames(int n, float seconds = FrameSeconds)
     {
         for (int i = 0; i < n; i++)
         {
             Loop.RunFrame(seconds);
-            UIRoot.inst.Render(Renderer);
+            Root.Render(Renderer);
         }
     }
 
@@ -50,10 +53,5 @@ internal sealed class GameScene : IDisposable
         Assert.NotNull(Main.globalWnd);
     }
 
-    public void Dispose()
-    {
-        _listening.Dispose();
-        Scene.ResetStatics();
-        DataPaths.Reset();
-    }
+    public void Dispose() => _listening.Dispose();
 }

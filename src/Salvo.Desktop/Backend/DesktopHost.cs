@@ -58,20 +58,26 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Time.targetFrameRate);
+        Raylib.SetTargetFPS(GameClock.DefaultTargetFrameRate);
         Rlgl.DisableBackfaceCulling();
-        Screen.width = Raylib.GetScreenWidth();
-        Screen.height = Raylib.GetScreenHeight();
 
         _fonts = FontSet.LoadBundled();
         var raster = new TextRasterizer(_fonts);
         _text = new TextPainter(raster);
         _renderer = new RaylibRenderer(_text);
-        UIConfig.textMeasurer = new SkiaTextMeasurer(raster);
-
+        TextMeasurer = new SkiaTextMeasurer(raster);
         _audio = new RaylibAudioBackend();
-        if (_audio.Available) Audio.Install(_audio);
-        else Audio.Install(new SilentAudioBackend());
+    }
+
+    /// <summary>Measures text with the bundled fonts, as this window draws it.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Gives a game this window's size and sound device (the silent one when there is none).</summary>
+    public void Configure(EngineServices engine)
+    {
+        engine.Screen.Width = Raylib.GetScreenWidth();
+        engine.Screen.Height = Raylib.GetScreenHeight();
+        engine.Audio.Install(_audio.Available ? _audio : new SilentAudioBackend(engine.Clock));
     }
 
     /// <summary>
@@ -105,11 +111,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>When set, only the frames for which it answers true count in the frame figures (a developer play's shots).</summary>
-    public static Func<bool>? CountOnly;
+    public Func<bool>? CountOnly { get; set; }
 
-    /// <summary>Runs until the window is closed, or for <paramref name="frames"/> frames when given.</summary>
-    public void Run(GameLoop loop, int frames = -1, string? screenshot = null, Func<int, bool>? perFrame = null)
+    /// <summary>
+    /// Runs the game of <paramref name="engine"/> drawn from <paramref name="root"/> until the
+    /// window is closed, or for <paramref name="frames"/> frames when given.
+    /// </summary>
+    public void Run(EngineServices engine, UIRoot root, int frames = -1, string? screenshot = null, Func<int, bool>? perFrame = null)
     {
+        root.Config.TextMeasurer = TextMeasurer;
+        GameLoop loop = engine.Loop;
         var sw = new Stopwatch();
         int frame = 0;
         while (!Raylib.WindowShouldClose())
@@ -118,12 +129,12 @@ public sealed class DesktopHost : IDisposable
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             if (frame == 0) dt = 0f;
-            PollWindow();
-            PollInput();
+            PollWindow(engine.Screen, root);
+            PollInput(root);
             loop.RunFrame(dt);
-            Audio.Backend.Update();
+            engine.Audio.Backend.Update();
             Raylib.BeginDrawing();
-            UIRoot.inst.Render(_renderer);
+            root.Render(_renderer);
             sw.Stop();
             if (frame >= WarmUpFrames && (CountOnly == null || CountOnly())) FrameTimes.Add(sw.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc0);
             frame++;
@@ -136,14 +147,14 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void PollWindow()
+    private void PollWindow(ScreenInfo screen, UIRoot root)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w != Screen.width || h != Screen.height)
+        if (w != screen.Width || h != screen.Height)
         {
-            Screen.width = w;
-            Screen.height = h;
-            UIRoot.inst.ApplyScreenSize(w, h);
+            screen.Width = w;
+            screen.Height = h;
+            root.ApplyScreenSize(w, h);
         }
         bool f = Raylib.IsWindowFocused();
         if (_focused == null)
@@ -157,9 +168,8 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void PollInput()
+    private void PollInput(UIRoot root)
     {
-        var root = UIRoot.inst;
         var p = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {

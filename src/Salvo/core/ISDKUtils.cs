@@ -33,7 +33,7 @@ public abstract class ISDKUtils : Behaviour
     private GameContext? _ctx;
 
     /// <summary>The game this bridge serves; the scene attaches it before the set-up.</summary>
-    internal void Attach(GameContext ctx) => _ctx = ctx;
+    public void Attach(GameContext ctx) => _ctx = ctx;
 
     private static IReadOnlyDictionary<string, string> BuildFonts()
     {

@@ -12,19 +12,36 @@ namespace Salvo.Core;
 /// </summary>
 public static class Scene
 {
+    /// <summary>A whole game: its services built and its behaviours running in the engine's loop.</summary>
     public static GameContext Create(EngineServices engine, ISDKUtils platform, GameFeatures? features = null, int? seed = null)
+    {
+        var ctx = Compose(engine, platform, features, seed);
+        var loop = engine.Loop;
+        loop.Add(new UIStage(ctx.Root, engine.Clock));
+        loop.Add(new SDKUtils(ctx, platform));
+        loop.Add(ctx.Profile);
+        loop.Add(ctx.Timers);
+        loop.Add(ctx.Levels);
+        loop.Add(ctx.Downloads);
+        loop.Add(ctx.Main);
+        return ctx;
+    }
+
+    /// <summary>
+    /// The services of a game, built and wired but not started: no behaviour is in the loop yet.
+    /// A test that needs only some of them starts those itself.
+    /// </summary>
+    public static GameContext Compose(EngineServices engine, ISDKUtils platform, GameFeatures? features = null, int? seed = null)
     {
         var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
         var ctx = new GameContext(engine, root, features ?? new GameFeatures(), seed ?? Environment.TickCount);
-        var loop = engine.Loop;
-        loop.Add(new UIStage(root, engine.Clock));
         ctx.Platform = platform;
-        loop.Add(new SDKUtils(ctx, platform));
-        ctx.Profile = loop.Add(new MyData(ctx));
-        ctx.Timers = loop.Add(new TimeMgr(ctx));
-        ctx.Levels = loop.Add(new LvData(ctx));
-        ctx.Downloads = loop.Add(new DownloadJson(engine.Web, engine.Paths));
-        ctx.Main = loop.Add(new MainScript(ctx));
+        platform.Attach(ctx);
+        ctx.Profile = new MyData(ctx);
+        ctx.Timers = new TimeMgr(ctx);
+        ctx.Levels = new LvData(ctx);
+        ctx.Downloads = new DownloadJson(engine.Web, engine.Paths);
+        ctx.Main = new MainScript(ctx);
         return ctx;
     }
 }

@@ -19,7 +19,6 @@ public sealed class SDKUtils : Behaviour
     {
         _ctx = ctx;
         _bridge = bridge;
-        bridge.Attach(ctx);
     }
 
     public override void Awake()

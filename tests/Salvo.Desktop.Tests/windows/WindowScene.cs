@@ -22,11 +22,13 @@ internal sealed class WindowScene : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly IDisposable _listening;
-    private readonly ITextMeasurer _measurerBefore = UIConfig.textMeasurer;
     private readonly HeadlessRenderer _renderer = new();
     private readonly TextRecorder _recorder = new();
 
-    public GameLoop Loop { get; }
+    public EngineServices Engine { get; }
+    public GameContext Game { get; }
+    public GameLoop Loop => Engine.Loop;
+    public UIRoot Root => Game.Root;
     public MemoryPreferenceStore Store { get; } = new();
     public ITextMeasurer Measurer { get; }
     public List<string> Overflows { get; } = new();
@@ -38,31 +40,29 @@ internal sealed class WindowScene : IDisposable
         {
             if (t >= LogType.Error) Errors.Add(m);
         });
-        Scene.ResetStatics();
-        DataPaths.Assets = RepoPaths.Assets;
         if (!firstStart)
         {
             Store.SetInt(MyData.KeyIsFirst, 1);
             Store.SetInt(MainWnd.KeyLastTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         }
         setUp?.Invoke(Store);
-        Prefs.Store = Store;
-        Screen.width = (int)MainScript.DesignWidth;
-        Screen.height = (int)MainScript.DesignHeight;
-        EngineRandom.InitState(1);
+        Engine = new EngineServices(Store, new DataPaths(assets: RepoPaths.Assets), new SystemLanguage(language));
+        Engine.Screen.Width = (int)MainScript.DesignWidth;
+        Engine.Screen.Height = (int)MainScript.DesignHeight;
         Measurer = new SkiaTextMeasurer(text);
-        UIConfig.textMeasurer = Measurer;
-        Loop = Scene.Create(new DesktopSDKUtils { language = language });
+        Game = Scene.Create(Engine, new DesktopSDKUtils { language = language }, seed: 1);
+        // Before the first frame, as the desktop host does: no window is built yet.
+        Root.Config.TextMeasurer = Measurer;
     }
 
-    public MainWnd Menu => MainWnd.inst!;
+    public MainWnd Menu => Game.Main.mainWnd!;
 
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++)
         {
             Loop.RunFrame(FrameSeconds);
-            UIRoot.inst.Render(_renderer);
+            Root.Render(_renderer);
         }
     }
 
@@ -81,20 +81,20 @@ internal sealed class WindowScene : IDisposable
     {
         Assert.NotNull(o);
         Vec2 g = o!.LocalToGlobal(new Vec2(o.width * 0.5f, o.height * 0.5f));
-        UIRoot.inst.PointerDown(0, g.x, g.y);
-        UIRoot.inst.PointerUp(0, g.x, g.y);
+        Root.PointerDown(0, g.x, g.y);
+        Root.PointerUp(0, g.x, g.y);
         Frames(ClickFrames);
     }
 
     private const int ClickFrames = 3;
 
-    public void PastSplash() => Until(() => MainScript.inst?.globalWnd != null, "the menu");
+    public void PastSplash() => Until(() => Game.Main.globalWnd != null, "the menu");
 
     /// <summary>Draws one frame and notes, under <paramref name="where"/>, every drawn text that does not fit.</summary>
     public void Check(string where)
     {
         Dictionary<TextFormat, string> names = FieldNames();
-        UIRoot.inst.Render(_recorder);
+        Root.Render(_recorder);
         Assert.True(_recorder.Texts.Count > 0, where + ": nothing drawn");
         foreach (DrawnText t in _recorder.Texts)
         {
@@ -105,10 +105,10 @@ internal sealed class WindowScene : IDisposable
     }
 
     /// <summary>Every text field on the stage by its format (which each field owns), as a path of names from its window.</summary>
-    private static Dictionary<TextFormat, string> FieldNames()
+    private Dictionary<TextFormat, string> FieldNames()
     {
         var names = new Dictionary<TextFormat, string>(ReferenceEqualityComparer.Instance);
-        foreach (UIObject top in UIRoot.inst.children)
+        foreach (UIObject top in Root.children)
             Walk(top, top.data is UIBase w ? w.GetType().Name : Name(top), names);
         return names;
     }
@@ -125,13 +125,6 @@ internal sealed class WindowScene : IDisposable
 
     public void Dispose()
     {
-        UIConfig.textMeasurer = _measurerBefore;
-        // The game window keeps its single instance past the scene's statics: gone with the scene.
-        PlayScreen.inst?.Dispose();
         _listening.Dispose();
-        Scene.ResetStatics();
-        MyData._GameModel = GameMode.Level;
-        Prefs.Store = new MemoryPreferenceStore();
-        DataPaths.Reset();
     }
 }

@@ -2,14 +2,17 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Platform;
 using Salvo.Play;
+using Salvo.Tests.Fakes;
 using Salvo.UI;
 
 namespace Salvo.Tests.Board;
 
 /// <summary>
 /// The real play screen on the headless renderer with the real package, a fresh profile in an
-/// in-memory store, fresh pools and a seeded random source; the log is collected.
+/// in-memory store, fresh pools and a seeded random source; the log is collected. Only the
+/// profile of the game's behaviours is started: no menu, no splash.
 /// </summary>
 internal sealed class BoardScene : IDisposable
 {
@@ -17,6 +20,12 @@ internal sealed class BoardScene : IDisposable
 
     private readonly IDisposable _listening;
 
+    /// <summary>The recording stand-ins the game was built with (unless the test gave its own features).</summary>
+    public Fakes.Fakes Fakes { get; } = new();
+
+    public EngineServices Engine { get; }
+    public GameContext Ctx { get; }
+    public UIRoot Root => Ctx.Root;
     public PlayScreen Screen { get; }
     public MyData Data { get; }
     public HeadlessRenderer Renderer { get; } = new() { RecordTexts = true };
@@ -25,25 +34,20 @@ internal sealed class BoardScene : IDisposable
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
     public IEnumerable<string> Warnings => LogLines.Where(l => l.type == LogType.Warning).Select(l => l.message);
 
-    public BoardScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1)
+    public BoardScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1, GameFeatures? features = null)
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
-        Scene.ResetStatics();
-        Time.Reset();
-        Salvo.Engine.Screen.width = 640;
-        Salvo.Engine.Screen.height = 1136;
-        Prefs.Store = new MemoryPreferenceStore();
-        DataPaths.Assets = TestPaths.Assets;
-        UIRoot.inst.SetContentScaleFactor(MainScript.DesignWidth, MainScript.DesignHeight);
-        UIBase.offxy = new Vec2(MainScript.DesignWidth / 2, MainScript.DesignHeight / 2);
-        UIPackage.AddPackage(MainScript.PackagePath);
-        EngineRandom.InitState(seed);
-        Data = new MyData();
+        Engine = TestEngine.Create();
+        Ctx = Scene.Compose(Engine, new DesktopSDKUtils(), features ?? Fakes.Features, seed);
+        Root.SetContentScaleFactor(MainScript.DesignWidth, MainScript.DesignHeight);
+        Ctx.Layout.WindowCentre = new Vec2(MainScript.DesignWidth / 2, MainScript.DesignHeight / 2);
+        Ctx.Packages.AddPackage(MainScript.PackagePath);
+        Data = Ctx.Profile;
         Data.Awake();
-        UITween.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
-        MyData._GameModel = mode;
+        Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
+        Data._GameModel = mode;
         Data._Level = level;
-        Screen = new PlayScreen(new PlayHooks(), new GameRandom(seed));
+        Screen = new PlayScreen(Ctx, new GameRandom(seed));
         Game.Mode = mode;
         Game.Level = level;
     }
@@ -69,7 +73,7 @@ internal sealed class BoardScene : IDisposable
     {
         if (!Data._BallData.ContainsKey(skin)) Data._BallData[skin] = MyData.BallName(skin);
         Data.curBallIndex = skin;
-        Game.BallDiameter = PlayScreenSkins.Diameter();
+        Game.BallDiameter = PlayScreenSkins.Diameter(Data);
         Game.SetBalls(n);
         Screen.Drain();
     }
@@ -99,17 +103,13 @@ internal sealed class BoardScene : IDisposable
     public void Frame(float seconds = 1f / 60f)
     {
         Screen.DrawUpdate((int)(seconds * 1000f));
-        UIRoot.inst.Update(seconds, seconds);
-        UIRoot.inst.Render(Renderer);
+        Root.Update(seconds, seconds);
+        Root.Render(Renderer);
     }
 
     public void Dispose()
     {
         Screen.Dispose();
         _listening.Dispose();
-        Scene.ResetStatics();
-        MyData._GameModel = GameMode.Level;
-        Prefs.Store = new MemoryPreferenceStore();
-        DataPaths.Reset();
     }
 }

@@ -22,7 +22,7 @@ internal sealed class PlayScene : IDisposable
     public PlayScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1)
     {
         B = new BoardScene(level, mode, seed);
-        Levels = new LvData();
+        Levels = B.Ctx.Levels;
         Levels.Awake();
     }
 
@@ -37,7 +37,7 @@ internal sealed class PlayScene : IDisposable
         {
             W.Update(MainScript.TickMs);
             B.Frame(FrameSeconds);
-            Audio.Backend.Update(); // as the host does after every frame
+            B.Engine.Audio.Backend.Update(); // as the host does after every frame
         }
     }
 
@@ -74,9 +74,9 @@ internal sealed class PlayScene : IDisposable
     /// <summary>A board point as global pixels.</summary>
     public Vec2 Global(Vec2 board) => W.Controls.Board!.LocalToGlobal(board);
 
-    public void Down(Vec2 board) { var g = Global(board); UIRoot.inst.PointerDown(0, g.x, g.y); }
-    public void MoveTo(Vec2 board) { var g = Global(board); UIRoot.inst.PointerMove(0, g.x, g.y); }
-    public void Up(Vec2 board) { var g = Global(board); UIRoot.inst.PointerUp(0, g.x, g.y); }
+    public void Down(Vec2 board) { var g = Global(board); B.Root.PointerDown(0, g.x, g.y); }
+    public void MoveTo(Vec2 board) { var g = Global(board); B.Root.PointerMove(0, g.x, g.y); }
+    public void Up(Vec2 board) { var g = Global(board); B.Root.PointerUp(0, g.x, g.y); }
 
     public void Dispose() => B.Dispose();
 }

@@ -35,7 +35,7 @@ internal sealed class ToolScene : IDisposable
     public MyData Data => P.Data;
     public BoardScene B => P.B;
 
-    public static void NoFreeTools() => TaskMgr._BomNum = TaskMgr._BomOneNum = TaskMgr._AddBallNum = TaskMgr._TaoTaoNum = 0;
+    public void NoFreeTools() => B.Ctx.Tasks.FreeTools.None();
 
     /// <summary>A new board (any row) and <paramref name="balls"/> balls at the start point; the player may aim.</summary>
     public void Board(int balls, params (int cell, BlockType kind, int num)[] cells)

@@ -14,25 +14,20 @@ internal sealed class EffectScene : IDisposable
     public const float FrameSeconds = 1f / 60f;
     public static readonly Vec2 LayerPos = new(0f, 180f);
 
-    public UIRoot Root { get; }
+    public GameContext Ctx { get; }
+    public UIRoot Root => Ctx.Root;
     public UIComponent EffectRoot { get; }
     public UIComponent Board { get; }
     public HeadlessRenderer Renderer { get; } = new();
 
     public EffectScene(int screenW = 640, int screenH = 1136)
     {
-        Time.Reset();
-        Screen.width = screenW;
-        Screen.height = screenH;
-        PoolsMgr.ResetRegistry();
-        UIPackage.RemoveAllPackages();
-        DataPaths.Assets = TestPaths.Assets;
-        UIPackage.AddPackage("UI/Game");
-        Root = UIRoot.Reset();
+        Ctx = Scene.Compose(TestEngine.Create(screenW: screenW, screenH: screenH), new Salvo.Platform.DesktopSDKUtils(), seed: 1);
+        Ctx.Packages.AddPackage("UI/Game");
         Board = Layer("boxs");
         EffectRoot = Layer("effectRoot");
-        EffectLayers.BoardRoot = Board;
-        EffectLayers.EffectRoot = EffectRoot;
+        Ctx.Layers.BoardRoot = Board;
+        Ctx.Layers.EffectRoot = EffectRoot;
     }
 
     private UIComponent Layer(string n)
@@ -57,13 +52,7 @@ internal sealed class EffectScene : IDisposable
     /// <summary>Frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds - 0.001f));
 
-    public void Dispose()
-    {
-        EffectLayers.BoardRoot = null;
-        EffectLayers.EffectRoot = null;
-        PoolsMgr.ResetRegistry();
-        UIPackage.RemoveAllPackages();
-        UIRoot.Reset();
-        DataPaths.Reset();
-    }
+    public PoolsMgr Pools => Ctx.Pools;
+
+    public void Dispose() { }
 }

@@ -120,8 +120,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PoolType.BlankBlock)]
-    [InlineData(PoolType.Max)]
+    [InlineData(PoolType.Lipao)]
     public void A_key_without_a_class_gives_null_and_an_error(PoolType key)
     {
         Assert.Null(PoolsMgr.Get(key));

@@ -10,7 +10,7 @@ namespace Salvo.Tests.Core;
 /// A fresh scene for the profile: a disk store in a temporary folder, a fresh UI root and tween
 /// clock, no windows, and the log collected instead of printed.
 /// </summary>
-public sealed class ProfileScene : IDisposable
+internal sealed class ProfileScene : IDisposable
 {
     public const string CoinClipFile = "line_dingding.wav";
 
@@ -19,6 +19,9 @@ public sealed class ProfileScene : IDisposable
     public string Dir { get; }
     public string StorePath => Path.Combine(Dir, SqlitePreferenceStore.FileName);
     public SqlitePreferenceStore Store { get; private set; }
+
+    /// <summary>The game around the profile: its services built, none of its behaviours started.</summary>
+    public GameContext Ctx { get; private set; }
     public List<(LogType type, string message)> LogLines { get; } = new();
 
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
@@ -28,51 +31,45 @@ public sealed class ProfileScene : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), "salvo-profile-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
         _listening = Log.Listen(OnLog);
-        ResetStatics();
         Store = new SqlitePreferenceStore(StorePath);
-        Prefs.Store = Store;
+        Ctx = Compose(Store);
     }
+
+    private GameContext Compose(IPreferenceStore store) =>
+        Scene.Compose(TestEngine.Create(store, paths: new DataPaths(Dir, Path.Combine(Dir, "assets"))), new DesktopSDKUtils(), Features ?? Fakes.Features, seed: 1);
+
+    /// <summary>The features the game is built with; a test may give fakes before <see cref="Start"/> or <see cref="Restart"/>.</summary>
+    public GameFeatures? Features { get; set; }
+
+    /// <summary>The recording stand-ins used when the test gives no features of its own.</summary>
+    public Fakes.Fakes Fakes { get; } = new();
 
     private void OnLog(LogType type, string message, string stack) => LogLines.Add((type, message));
-
-    private static void ResetStatics()
-    {
-        MyData.ResetForTests();
-        MainScript.ResetForTests();
-        SDKUtils.ResetForTests();
-        TaskMgr.ResetForTests();
-        ChengJiuData.ResetForTests();
-        UIPackage.RemoveAllPackages();
-        UIRoot.Reset();
-        Audio.Reset();
-        DataPaths.Reset();
-    }
 
     /// <summary>Creates the profile as the scene does; with <paramref name="deferred"/> also lets its half second pass.</summary>
     public MyData Start(bool deferred = true)
     {
-        var d = new MyData();
+        var d = Ctx.Profile;
         d.Awake();
         if (deferred) PassDeferredLoad();
         return d;
     }
 
     /// <summary>Lets the deferred load run: real time passes while the game clock stands still.</summary>
-    public static void PassDeferredLoad() => UITween.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
+    public void PassDeferredLoad() => Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
 
-    /// <summary>Closes the store and opens it again, as a restart of the program does.</summary>
+    /// <summary>Closes the store and opens it again, as a restart of the program does: a new game on it.</summary>
     public void Restart()
     {
         Store.Dispose();
-        ResetStatics();
         Store = new SqlitePreferenceStore(StorePath);
-        Prefs.Store = Store;
+        Ctx = Compose(Store);
     }
 
     /// <summary>A "Game" package holding the pictures named.</summary>
-    public static void AddGamePackage(params string[] pictures)
+    public void AddGamePackage(params string[] pictures)
     {
-        var p = UIPackage.CreateInMemory(MyData.PackageName);
+        var p = Ctx.Packages.CreateInMemory(MyData.PackageName);
         foreach (var n in pictures) p.AddImage(new PackageImage(MyData.PackageName, n, "", 26, 26, null));
     }
 
@@ -82,16 +79,14 @@ public sealed class ProfileScene : IDisposable
         string assets = Path.Combine(Dir, "assets");
         Directory.CreateDirectory(Path.Combine(assets, "sounds"));
         File.WriteAllBytes(Path.Combine(assets, "sounds", CoinClipFile), Array.Empty<byte>());
-        DataPaths.Assets = assets;
-        Audio.Reset();
+        // A fresh backend forgets the clips looked up (and missed) so far.
+        Ctx.Audio.Install(new SilentAudioBackend(Ctx.Clock));
     }
 
     public void Dispose()
     {
         Store.Dispose();
-        Prefs.Store = new MemoryPreferenceStore();
         _listening.Dispose();
-        ResetStatics();
         try { Directory.Delete(Dir, recursive: true); }
         catch (IOException) { }
     }

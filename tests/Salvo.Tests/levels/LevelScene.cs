@@ -34,16 +34,14 @@ internal sealed class LevelScene : IDisposable
     }
 
     public GameScene S => Scene ?? throw new InvalidOperationException("not started");
-    public LvData Data => LvData.inst!;
+    public LvData Data => S.Game.Levels;
     public string PathOf(string file) => Path.Combine(Dir, file);
 
     /// <summary>Builds the scene and runs its first frame (the level data's start-up).</summary>
     public GameScene Start()
     {
         Scene?.Dispose();
-        DataPaths.Persistent = Dir;
-        Scene = new GameScene(Store);
-        DataPaths.Persistent = Dir;
+        Scene = new GameScene(Store, paths: new DataPaths(Dir, TestPaths.Assets));
         Frame();
         return Scene;
     }
@@ -76,16 +74,17 @@ internal sealed class LevelScene : IDisposable
     /// <summary>Runs the game clock forward by <paramref name="seconds"/> in large fixed steps.</summary>
     public void Advance(double seconds)
     {
-        double end = Time.timeAsDouble + seconds;
-        float step = Time.fixedDeltaTime;
-        Time.fixedDeltaTime = FastStep;
+        GameClock clock = S.Engine.Clock;
+        double end = clock.TimeAsDouble + seconds;
+        float step = clock.FixedDeltaTime;
+        clock.FixedDeltaTime = FastStep;
         try
         {
-            while (Time.timeAsDouble < end) Frame(Math.Min(FastFrame, end - Time.timeAsDouble + FastStep / 2));
+            while (clock.TimeAsDouble < end) Frame(Math.Min(FastFrame, end - clock.TimeAsDouble + FastStep / 2));
         }
         finally
         {
-            Time.fixedDeltaTime = step;
+            clock.FixedDeltaTime = step;
         }
     }
 

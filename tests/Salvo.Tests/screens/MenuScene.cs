@@ -17,7 +17,7 @@ internal sealed class MenuScene : IDisposable
     public GameScene S { get; }
     public MemoryPreferenceStore Store { get; }
 
-    public MenuScene(bool returning = true, Action<MemoryPreferenceStore>? setUp = null)
+    public MenuScene(bool returning = true, Action<MemoryPreferenceStore>? setUp = null, GameFeatures? features = null)
     {
         Store = new MemoryPreferenceStore();
         if (returning)
@@ -26,16 +26,19 @@ internal sealed class MenuScene : IDisposable
             Store.SetInt(MainWnd.KeyLastTime, NowSeconds);
         }
         setUp?.Invoke(Store);
-        S = new GameScene(Store);
+        S = new GameScene(Store, features: features);
         S.PastSplash();
     }
 
     public static int NowSeconds => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
-    public MainWnd Menu => MainWnd.inst!;
-    public MyData Data => MyData.inst!;
+    public GameContext Ctx => S.Game;
+    public Fakes.Fakes Fakes => S.Fakes;
+    public UIRoot Root => S.Root;
+    public MainWnd Menu => Ctx.Main.mainWnd!;
+    public MyData Data => Ctx.Profile;
     /// <summary>The game window the menu made (null before the first game).</summary>
-    public PlayScreen? Game => MainWnd.inst?.gameWnd;
+    public PlayScreen? Game => Ctx.Main.mainWnd?.gameWnd;
 
     /// <summary>Frames of the whole loop (ticks, toolkit clock, drawing) for about <paramref name="seconds"/>.</summary>
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
@@ -46,18 +49,19 @@ internal sealed class MenuScene : IDisposable
     {
         Assert.NotNull(o);
         Vec2 g = o!.LocalToGlobal(new Vec2(o.width * 0.5f, o.height * 0.5f));
-        UIRoot.inst.PointerDown(0, g.x, g.y);
-        UIRoot.inst.PointerUp(0, g.x, g.y);
+        UIRoot root = o.RequireRoot();
+        root.PointerDown(0, g.x, g.y);
+        root.PointerUp(0, g.x, g.y);
     }
 
     /// <summary>A click at a point of the design area (the screen is the design size here).</summary>
-    public static void ClickAt(float x, float y)
+    public void ClickAt(float x, float y)
     {
-        UIRoot.inst.PointerDown(0, x, y);
-        UIRoot.inst.PointerUp(0, x, y);
+        Root.PointerDown(0, x, y);
+        Root.PointerUp(0, x, y);
     }
 
-    public static void Esc() => UIRoot.inst.KeyDown(UIKey.Escape);
+    public void Esc() => Root.KeyDown(UIKey.Escape);
 
     public static UIButton Button(UIBase w, string path)
     {
@@ -69,7 +73,7 @@ internal sealed class MenuScene : IDisposable
     /// <summary>Starts a level-mode game from the menu and steps until the player may aim.</summary>
     public PlayScreen StartLevel(int level)
     {
-        MyData._GameModel = GameMode.Level;
+        Data._GameModel = GameMode.Level;
         Menu.LvClick(level);
         UntilAimable();
         return Game!;
@@ -77,8 +81,8 @@ internal sealed class MenuScene : IDisposable
 
     public void UntilAimable(int maxFrames = 900)
     {
-        for (int i = 0; i < maxFrames && !(PlayScreen.isOpen && Game!.Game.CanAim && !Game.Game.Held); i++) Frames(1);
-        Assert.True(PlayScreen.isOpen && Game!.Game.CanAim && !Game.Game.Held, "the game never became aimable");
+        for (int i = 0; i < maxFrames && !(Game?.IsOpen == true && Game!.Game.CanAim && !Game.Game.Held); i++) Frames(1);
+        Assert.True(Game?.IsOpen == true && Game!.Game.CanAim && !Game.Game.Held, "the game never became aimable");
     }
 
     /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>

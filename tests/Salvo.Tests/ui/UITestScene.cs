@@ -6,18 +6,16 @@ namespace Salvo.Tests.UI;
 /// <summary>A fresh root at scale 1 (a 640 × 1136 screen) and an in-memory package for each test.</summary>
 internal sealed class UITestScene : IDisposable
 {
+    public EngineServices Engine { get; }
     public UIRoot Root { get; }
     public UIPackage Package { get; }
     public HeadlessRenderer Renderer { get; } = new() { RecordTexts = true };
 
     public UITestScene(int screenW = 640, int screenH = 1136)
     {
-        Time.Reset();
-        Screen.width = screenW;
-        Screen.height = screenH;
-        UIPackage.RemoveAllPackages();
-        Root = UIRoot.Reset();
-        Package = UIPackage.CreateInMemory("Test");
+        Engine = TestEngine.Create(screenW: screenW, screenH: screenH);
+        Root = new UIRoot(Engine.Screen, Engine.Audio, Engine.Paths);
+        Package = Root.Packages.CreateInMemory("Test");
     }
 
     /// <summary>Advances the toolkit clock by whole 1/60 s frames.</summary>
@@ -32,9 +30,8 @@ internal sealed class UITestScene : IDisposable
         Root.PointerUp(0, x, y);
     }
 
-    public void Dispose()
-    {
-        UIPackage.RemoveAllPackages();
-        UIRoot.Reset();
-    }
+    /// <summary>An object built in code that belongs to this root before it is placed.</summary>
+    public T Own<T>(T o) where T : UIObject => Root.Own(o);
+
+    public void Dispose() { }
 }

@@ -1,0 +1,24 @@
+using Salvo.Core;
+
+namespace Salvo.Tests.Fakes;
+
+/// <summary>One set of recording stand-ins for the features, and the game features built from them.</summary>
+internal sealed class Fakes
+{
+    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingAds Ads { get; } = new();
+    public RecordingDailyTasks Tasks { get; } = new();
+    public RecordingWindows Windows { get; } = new();
+
+    /// <summary>The achievements, made when the game gives them its store.</summary>
+    public RecordingAchievements? Achievements { get; private set; }
+
+    public GameFeatures Features => new()
+    {
+        Analytics = Analytics,
+        Ads = Ads,
+        Tasks = Tasks,
+        Windows = Windows,
+        Achievements = prefs => Achievements = new RecordingAchievements(prefs),
+    };
+}

@@ -1,0 +1,37 @@
+using Salvo.Platform;
+
+namespace Salvo.Tests.Fakes;
+
+/// <summary>
+/// Ads that count the requests and answer as told: by default none is available, as in the
+/// build; <see cref="VideoWatched"/> makes every rewarded video earn its reward.
+/// </summary>
+internal sealed class RecordingAds : IAds
+{
+    public int VideoRequests { get; private set; }
+    public int InterstitialRequests { get; private set; }
+
+    /// <summary>What every rewarded video answers.</summary>
+    public bool VideoWatched { get; set; }
+
+    public bool CanShowVideo => VideoWatched;
+
+    public void ShowVideo(Action<bool>? done)
+    {
+        VideoRequests++;
+        done?.Invoke(VideoWatched);
+    }
+
+    public void ShowInterstitial(Action<bool>? done)
+    {
+        InterstitialRequests++;
+        done?.Invoke(false);
+    }
+
+    public void ShowTopBanner() { }
+    public void HideTopBanner() { }
+    public void ShowBottomBanner() { }
+    public void HideBottomBanner() { }
+    public void ShowBigBanner() { }
+    public void HideBigBanner() { }
+}
