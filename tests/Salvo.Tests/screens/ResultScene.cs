@@ -24,7 +24,7 @@ internal sealed class ResultScene : IDisposable
     public GameScene S { get; }
     public IPreferenceStore Store { get; }
 
-    public ResultScene(IPreferenceStore? store = null, Action<IPreferenceStore>? setUp = null)
+    public ResultScene(IPreferenceStore? store = null, Action<IPreferenceStore>? setUp = null, GameFeatures? features = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         if (Store.GetInt(MyData.KeyIsFirst, 0) == 0)
@@ -33,12 +33,14 @@ internal sealed class ResultScene : IDisposable
             Store.SetInt(MainWnd.KeyLastTime, MenuScene.NowSeconds);
         }
         setUp?.Invoke(Store);
-        S = new GameScene(Store);
+        S = new GameScene(Store, features: features);
         S.PastSplash();
     }
 
-    public MyData Data => MyData.inst!;
-    public PlayScreen Game => PlayScreen.inst!;
+    public GameContext Ctx => S.Game;
+    public Fakes.Fakes Fakes => S.Fakes;
+    public MyData Data => Ctx.Profile;
+    public PlayScreen Game => Ctx.Play!;
 
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
 
@@ -55,9 +57,9 @@ internal sealed class ResultScene : IDisposable
     /// <summary>Starts a game of <paramref name="mode"/> from the menu and steps until the player may aim.</summary>
     public PlayScreen Start(GameMode mode = GameMode.Level, int level = 4)
     {
-        MyData._GameModel = mode;
-        MainWnd.inst!.LvClick(level);
-        Until(() => PlayScreen.isOpen && Game.Game.CanAim && !Game.Game.Held, 15f, "an aimable game");
+        Data._GameModel = mode;
+        Ctx.Main.mainWnd!.LvClick(level);
+        Until(() => Ctx.Play?.IsOpen == true && Game.Game.CanAim && !Game.Game.Held, 15f, "an aimable game");
         return Game;
     }
 
@@ -68,7 +70,7 @@ internal sealed class ResultScene : IDisposable
         g.Game.ClearBoard();
         foreach (var (cell, num) in cells) g.Game.Queue(cell / BoardLayout.Columns, (ushort)cell, BlockType.Square, num);
         g.Game.PlaceQueuedRows();
-        g.Game.BallDiameter = PlayScreenSkins.Diameter();
+        g.Game.BallDiameter = PlayScreenSkins.Diameter(Data);
         g.Game.SetBalls(1);
         g.Game.Launch(Up);
         g.Drain();
