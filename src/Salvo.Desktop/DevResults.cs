@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
@@ -95,7 +96,7 @@ public sealed class DevResults
         g.Ending.Result = new GameOverWnd(_game, GameOverWnd.LOST);
     }
 
-    private static readonly string[] SampleNames = { "Mia", "Léo", "小明", "Олег", "ユウキ" };
+    private static readonly ImmutableArray<string> SampleNames = [ "Mia", "Léo", "小明", "Олег", "ユウキ" ];
 
     private void Table(string[] scores)
     {

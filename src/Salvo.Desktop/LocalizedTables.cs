@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -18,7 +19,7 @@ public static class LocalizedTables
     private const BindingFlags StaticMembers =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly HashSet<string> Languages = new(ISDKUtils.LanguageNames, StringComparer.Ordinal);
+    private static readonly FrozenSet<string> Languages = ISDKUtils.LanguageNames.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>The tables of the game assembly, in declaration order within each type.</summary>
     public static IReadOnlyList<LocalizedTable> OfGame() => In(typeof(LanguageLib).Assembly);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Salvo.Core;
 using Salvo.Desktop.Backend;
@@ -47,7 +48,7 @@ public sealed class TextSheetScene
     private const uint LabelColor = 0x8C93A8FF;
     private const uint HeaderColor = 0x6FD3FFFF;
 
-    private static readonly string[] Tags =
+    private static readonly ImmutableArray<string> Tags =
         ["en", "zh-Hans", "zh-Hant", "ru", "fr", "es", "ja", "ar", "ko", "pt"];
 
     /// <summary>Draws every page in the open window and writes FILE-1.png, FILE-2.png, …; returns the paths.</summary>
@@ -130,7 +131,7 @@ public sealed class TextSheetScene
         float textWidth = DesignWidth - textX - Margin;
         block.AddChild(Field(table.Name, Margin, 0f, DesignWidth - 2 * Margin, new TextFormat { size = HeaderSize, color = HeaderColor, bold = true, shadowOffset = Shadow }));
         float y = HeaderHeight;
-        string[] names = ISDKUtils.LanguageNames;
+        var names = ISDKUtils.LanguageNames;
         for (int k = 0; k < names.Length; k++)
         {
             string text = table.Texts.TryGetValue(names[k], out string? t) ? t : "";

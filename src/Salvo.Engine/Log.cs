@@ -1,9 +1,9 @@
 namespace Salvo.Engine;
 
 /// <summary>
-/// The log. Every line goes to standard error, to the process's listeners (the host's) and to the
-/// listeners of the flow of work that wrote it (see <see cref="Listen"/>), so two games or tests
-/// that run at once each hear only their own lines.
+/// The log. Every line goes to standard error and to the listeners of the flow of work that
+/// wrote it (see <see cref="Listen"/>), so two games or tests that run at once each hear only
+/// their own lines. It keeps no state of its own beyond those flow-scoped listeners.
 /// </summary>
 public static class Log
 {
@@ -11,14 +11,6 @@ public static class Log
 
     // The listening scopes of the current flow of work, innermost first.
     private static readonly AsyncLocal<Scope?> Scopes = new();
-
-    /// <summary>Raised for every line of the process, on the thread that logged it.</summary>
-    public static event Listener? Received;
-
-    /// <summary>Lines below this level are not written to standard error (listeners still see them).</summary>
-    public static LogType ConsoleLevel { get; set; } = LogType.Log;
-
-    public static bool ConsoleEnabled { get; set; } = true;
 
     public static void Info(string message) => Write(LogType.Log, message, "");
     public static void Warning(string message) => Write(LogType.Warning, message, "");
@@ -47,12 +39,11 @@ public static class Log
             quiet |= s.Quiet;
             s.Listener(type, message, stackTrace);
         }
-        if (ConsoleEnabled && !quiet && type >= ConsoleLevel)
+        if (!quiet)
         {
             try { Console.Error.WriteLine("[" + Tag(type) + "] " + message); }
             catch (IOException) { }
         }
-        Received?.Invoke(type, message, stackTrace);
     }
 
     private static string Tag(LogType t) => t switch

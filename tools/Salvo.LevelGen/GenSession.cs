@@ -17,9 +17,12 @@ public sealed class GenSession
 
     public BoardGame Game => Session.Game;
 
+    // The session's own log stays off the console: the workers' output is their results.
+    private readonly IDisposable? _quiet;
+
     public GenSession(string assets)
     {
-        Log.ConsoleEnabled = false;
+        _quiet = Log.Listen(static (_, _, _) => { }, quiet: true);
         Session = new HeadlessSession(assets: assets);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -15,7 +16,7 @@ public sealed class FontSet : IDisposable
     private const int WeightCount = 2;
     private const int MaxParentLevels = 8;
 
-    private static readonly (FontRole Role, string Regular, string? Bold)[] Files =
+    private static readonly ImmutableArray<(FontRole Role, string Regular, string? Bold)> Files =
     [
         (FontRole.Latin, "NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
         (FontRole.Arabic, "NotoSansArabic-Regular.ttf", "NotoSansArabic-Bold.ttf"),
@@ -23,8 +24,8 @@ public sealed class FontSet : IDisposable
         (FontRole.Cjk, "DroidSansFallbackFull.ttf", null),
     ];
 
-    private static readonly FontRole[] SharedChain = [FontRole.Latin, FontRole.Cjk, FontRole.Hangul, FontRole.Arabic];
-    private static readonly FontRole[][] ChainByRole =
+    private static readonly ImmutableArray<FontRole> SharedChain = [FontRole.Latin, FontRole.Cjk, FontRole.Hangul, FontRole.Arabic];
+    private static readonly ImmutableArray<ImmutableArray<FontRole>> ChainByRole =
     [
         [FontRole.Latin, FontRole.Arabic, FontRole.Hangul, FontRole.Cjk],
         [FontRole.Arabic, FontRole.Latin, FontRole.Cjk, FontRole.Hangul],
@@ -154,7 +155,7 @@ public sealed class FontSet : IDisposable
         owned.Clear();
     }
 
-    private static FontRole[] Chain(FontRole? preferred)
+    private static ImmutableArray<FontRole> Chain(FontRole? preferred)
     {
         return preferred == null ? SharedChain : ChainByRole[(int)preferred.Value];
     }

@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace Salvo.Play;
 
 /// <summary>The ball skins: five sizes of eight colours; skin k has size k ÷ 8.</summary>
 public static class BallSkins
 {
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
-    public static readonly int[] Diameters = { 14, 18, 22, 26, 30 };
+    public static readonly ImmutableArray<int> Diameters = [ 14, 18, 22, 26, 30 ];
 
     public const int ColoursPerSize = 8;
 

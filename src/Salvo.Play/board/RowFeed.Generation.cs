@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Engine;
 
 namespace Salvo.Play;
@@ -36,13 +37,13 @@ public sealed partial class RowFeed
     private const int StrikeEnd = (int)BlockType.ColumnStrike + 1;
 
     /// <summary>The kinds a generated numbered block can take: the square and the four triangles.</summary>
-    private static readonly int[] Shapes = { 1, 3, 4, 5, 6 };
+    private static readonly ImmutableArray<int> Shapes = [ 1, 3, 4, 5, 6 ];
 
     /// <summary>Rows up to these heights draw their count of numbered blocks from [lo, hi).</summary>
-    private static readonly (int upTo, int lo, int hi)[] RowCounts =
-    {
+    private static readonly ImmutableArray<(int upTo, int lo, int hi)> RowCounts =
+    [
         (29, 4, 7), (59, 4, 8), (89, 4, 9), (119, 5, 9), (149, 6, 9), (179, 6, 10), (int.MaxValue, 7, 10),
-    };
+    ];
 
     // Scratch: the kind chosen for each column of a generated row, 0 for empty.
     private readonly int[] _columns = new int[BoardLayout.Columns];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Engine;
 
 namespace Salvo.Play;
@@ -9,8 +10,8 @@ namespace Salvo.Play;
 public sealed class TutorialTwoBallPickup : BallPickup
 {
     // Tutorial level, cell, and how far the picture moves there.
-    private static readonly (int level, int cell, float dx, float dy)[] Offsets =
-    {
+    private static readonly ImmutableArray<(int level, int cell, float dx, float dy)> Offsets =
+    [
         (1, 46, 0f, 9f),
         (1, 56, 0f, -12f),
         (1, 77, 0f, 18f),
@@ -19,7 +20,7 @@ public sealed class TutorialTwoBallPickup : BallPickup
         (3, 35, 0f, 5f),
         (3, 55, 0f, -4f),
         (3, 66, 0f, -19f),
-    };
+    ];
 
     public override BlockType Kind => BlockType.TutorialTwoBalls;
 

@@ -195,7 +195,7 @@ public class UIParticles : UIObject
     private uint PickColor()
     {
         var pal = _preset.palette;
-        return pal is { Length: > 0 } ? pal[_rng.Index(pal.Length)] : _preset.startColor;
+        return pal is { Count: > 0 } ? pal[_rng.Index(pal.Count)] : _preset.startColor;
     }
 
     private void Spawn(float ox, float oy, uint color)

@@ -3,7 +3,7 @@ namespace Salvo.UI;
 /// <summary>Reads the size of a PNG picture from its header without decoding it.</summary>
 public static class PngHeader
 {
-    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     public static bool TryRead(ReadOnlySpan<byte> data, out int width, out int height)
     {

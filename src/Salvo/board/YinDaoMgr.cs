@@ -1,3 +1,4 @@
+using System.Buffers;
 using Salvo.Core;
 using Salvo.UI;
 
@@ -51,7 +52,13 @@ public sealed class YinDaoMgr
     public const float TIP_PAD_X = 28f, TIP_PAD_Y = 10f;
 
     /// <summary>Commas of the ten languages, after which a long hint breaks rather than leave one word alone.</summary>
-    private static readonly char[] Commas = { ',', '\u060C', '\uFF0C', '\u3001' };
+    private static readonly SearchValues<char> Commas = SearchValues.Create(",\u060C\uFF0C\u3001");
+
+    private static int NextComma(string text, int from)
+    {
+        int i = text.AsSpan(from).IndexOfAny(Commas);
+        return i < 0 ? -1 : from + i;
+    }
 
     /// <summary>The comma whose break gives the narrowest pair of lines.</summary>
     private string BreakAtComma(string text, UITextField tip)
@@ -60,7 +67,7 @@ public sealed class YinDaoMgr
         if (_ctx.Root.Config.TextMeasurer.Measure(text, format, 0f).x <= tip.width) return text;
         string best = text;
         float bestWidth = float.MaxValue;
-        for (int at = text.IndexOfAny(Commas); at >= 0 && at < text.Length - 1; at = text.IndexOfAny(Commas, at + 1))
+        for (int at = NextComma(text, 0); at >= 0 && at < text.Length - 1; at = NextComma(text, at + 1))
         {
             string first = text[..(at + 1)], second = text[(at + 1)..].TrimStart();
             float w = Math.Max(_ctx.Root.Config.TextMeasurer.Measure(first, format, 0f).x, _ctx.Root.Config.TextMeasurer.Measure(second, format, 0f).x);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Engine;
 using Salvo.UI;
 
@@ -12,21 +13,21 @@ namespace Salvo.Core;
 public static class EffectPresets
 {
     // The block colours (green, cyan, blue, violet, pink, orange, yellow) and light tints of them.
-    public static readonly uint[] BlockColors =
-    {
+    public static readonly ImmutableArray<uint> BlockColors =
+    [
         0x3DD68CFF, 0x2EC4F0FF, 0x4A7DFFFF, 0x9B5CFFFF, 0xFF4FA3FF, 0xFF6B3DFF, 0xFFC32EFF,
-    };
+    ];
 
-    public static readonly uint[] BrightBlockColors =
-    {
+    public static readonly ImmutableArray<uint> BrightBlockColors =
+    [
         0x8CF0BEFF, 0x8FE3FFFF, 0x9DB8FFFF, 0xC9A6FFFF, 0xFF9CCBFF, 0xFFA98AFF, 0xFFE08AFF,
-    };
+    ];
 
-    public static readonly uint[] Golds = { 0xFFF6C8FF, 0xFFE27AFF, 0xFFC82EFF, 0xFFFFFFFF };
+    public static readonly ImmutableArray<uint> Golds = [ 0xFFF6C8FF, 0xFFE27AFF, 0xFFC82EFF, 0xFFFFFFFF ];
 
-    public static readonly uint[] Greens = { 0xB8FFB0FF, 0x7BF06AFF, 0x8FE3FFFF, 0xFFFFFFFF };
+    public static readonly ImmutableArray<uint> Greens = [ 0xB8FFB0FF, 0x7BF06AFF, 0x8FE3FFFF, 0xFFFFFFFF ];
 
-    public static readonly uint[] Embers = { 0xFFF2C0FF, 0xFFD84AFF, 0xFFA040FF };
+    public static readonly ImmutableArray<uint> Embers = [ 0xFFF2C0FF, 0xFFD84AFF, 0xFFA040FF ];
 
     private const string Dot = "fx_dot";
     private const string Spark = "fx_spark";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.UI;
 
 namespace Salvo.Core;
@@ -11,13 +12,13 @@ public sealed class EffectResource
     /// <summary>The scale at which the effect shows at its drawn size: callers that size the effect in their own units divide by it.</summary>
     public readonly float unitScale;
 
-    public readonly ParticlePreset[] layers;
+    public readonly ImmutableArray<ParticlePreset> layers;
 
     public EffectResource(string path, float unitScale, params ParticlePreset[] layers)
     {
         this.path = path;
         this.unitScale = unitScale;
-        this.layers = layers;
+        this.layers = [.. layers];
     }
 
     /// <summary>Longest time from Play until its last particle is gone, in simulated seconds.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Salvo.Engine;
 using Salvo.UI;
 
@@ -23,7 +24,7 @@ public static class EffectResources
     /// <summary>The salute is placed with a scale of 350 for its natural size.</summary>
     public const float LIPAO_UNIT = 350f;
 
-    private static readonly Dictionary<string, EffectResource> Table = Build();
+    private static readonly IReadOnlyDictionary<string, EffectResource> Table = Build();
 
     public static IEnumerable<EffectResource> All => Table.Values;
 
@@ -47,7 +48,7 @@ public static class EffectResources
     /// <summary>The scale at which a resource shows at its drawn size (1 for an unknown path).</summary>
     public static float UnitScale(string path) => Find(path)?.unitScale ?? 1f;
 
-    private static Dictionary<string, EffectResource> Build()
+    private static IReadOnlyDictionary<string, EffectResource> Build()
     {
         var p = new EffectResource[]
         {
@@ -63,6 +64,6 @@ public static class EffectResources
         };
         var d = new Dictionary<string, EffectResource>(StringComparer.Ordinal);
         foreach (var r in p) d.Add(r.path, r);
-        return d;
+        return d.ToFrozenDictionary(StringComparer.Ordinal);
     }
 }

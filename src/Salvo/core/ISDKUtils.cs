@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Salvo.Engine;
 
@@ -12,11 +13,11 @@ public abstract class ISDKUtils : Behaviour
     public const string ENGLISH = "English";
 
     /// <summary>The ten languages the game speaks, in the order every text table is filled.</summary>
-    public static readonly string[] LanguageNames =
-    {
+    public static readonly ImmutableArray<string> LanguageNames =
+    [
         "English", "ChineseSimplified", "ChineseTraditional", "Russian", "French",
         "Spanish", "Japanese", "Arabic", "Korean", "Portuguese",
-    };
+    ];
 
     /// <summary>The field of a cut-out answer ("a|b|height|…") that holds the height in pixels.</summary>
     public const int FitHeightField = 2;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.Levels;
@@ -98,16 +99,16 @@ public sealed partial class MyData : Behaviour, IEndlessSaves
     public bool NowTargetNumZore;
 
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
-    public static readonly int[] head = { 14, 18, 22, 26, 30 };
+    public static readonly ImmutableArray<int> head = [ 14, 18, 22, 26, 30 ];
 
     /// <summary>The one skin family code.</summary>
-    public static readonly string[] types = { "12" };
+    public static readonly ImmutableArray<string> types = [ "12" ];
 
     /// <summary>The eight colour codes.</summary>
-    public static readonly string[] nums = { "01", "02", "03", "04", "05", "06", "07", "08" };
+    public static readonly ImmutableArray<string> nums = [ "01", "02", "03", "04", "05", "06", "07", "08" ];
 
     /// <summary>Coin price of a skin by size group; the sixth entry is not used.</summary>
-    public static readonly int[] prices = { 300, 310, 320, 330, 340, 350 };
+    public static readonly ImmutableArray<int> prices = [ 300, 310, 320, 330, 340, 350 ];
 
     /// <summary>
     /// Called after <see cref="UpdateSUMLV"/> changed the level count. The main menu fills it:

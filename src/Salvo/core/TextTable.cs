@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Salvo.Core;
 
 /// <summary>Builds a localised text: one text per language, in the order of the language names.</summary>
@@ -14,7 +16,7 @@ public static class TextTable
             throw new InvalidOperationException("a text table needs one text per language, got " + texts.Length);
         var d = new Dictionary<string, string>(names.Length);
         for (int k = 0; k < names.Length; k++) d[names[k]] = texts[k];
-        return d;
+        return d.ToFrozenDictionary();
     }
 
     /// <summary>The text of <paramref name="language"/>, or the English one when the table lacks it.</summary>

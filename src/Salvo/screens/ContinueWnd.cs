@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Platform;
@@ -47,7 +48,7 @@ public sealed class ContinueWnd : UIBase
     public UITextField? timeLab;
 
     /// <summary>Whole seconds left as shown, "0" to "10", made once.</summary>
-    private static readonly string[] SecondsText = MakeSecondsText();
+    private static readonly ImmutableArray<string> SecondsText = MakeSecondsText();
 
     private int _shownSeconds = -1;
 
@@ -185,10 +186,10 @@ public sealed class ContinueWnd : UIBase
         if (g != null) g.Ending.Result = result;
     }
 
-    private static string[] MakeSecondsText()
+    private static ImmutableArray<string> MakeSecondsText()
     {
-        var a = new string[(int)CountdownSeconds + 1];
-        for (int i = 0; i < a.Length; i++) a[i] = i.ToString();
-        return a;
+        var a = ImmutableArray.CreateBuilder<string>((int)CountdownSeconds + 1);
+        for (int i = 0; i <= (int)CountdownSeconds; i++) a.Add(i.ToString());
+        return a.MoveToImmutable();
     }
 }

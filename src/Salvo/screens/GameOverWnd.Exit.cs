@@ -32,12 +32,12 @@ public sealed partial class GameOverWnd
     public const float HomeBtnDelay = CloseButtonDelay;
 
     /// <summary>Marks a close that the player asked for by the home button.</summary>
-    private static readonly EventContext HomeContext = new();
+    private readonly EventContext _homeContext = new();
 
     /// <summary>The endless score protection dialog, while it is open.</summary>
     public FixWnd? _FixWnd;
 
-    private void OnHomeBtn() => Context.Tweens.DelayedCall(HomeBtnDelay).OnComplete(() => close(HomeContext));
+    private void OnHomeBtn() => Context.Tweens.DelayedCall(HomeBtnDelay).OnComplete(() => close(_homeContext));
 
     /// <summary>
     /// The first request after construction only. A close by the player's close button or
@@ -72,7 +72,7 @@ public sealed partial class GameOverWnd
     {
         PayBarCoinsDue();
         Context.Ads.ShowTopBanner();
-        base.close(byPlayer ? HomeContext : null);
+        base.close(byPlayer ? _homeContext : null);
         Context.Tweens.DelayedCall(TopLayerDelay).OnComplete(LowerTopLayer);
         Context.Tweens.DelayedCall(GoOnDelay).OnComplete(() => GoOn(byPlayer));
     }

@@ -193,9 +193,9 @@ public sealed class LocalOverWnd : UIBase
     }
 
     /// <summary>The close button is the player's: its close carries a context, as the backdrop's does.</summary>
-    private void OnCloseBtn() => Context.Tweens.DelayedCall(CloseButtonDelay).OnComplete(() => close(PlayerContext));
+    private void OnCloseBtn() => Context.Tweens.DelayedCall(CloseButtonDelay).OnComplete(() => close(_playerContext));
 
-    private static readonly EventContext PlayerContext = new();
+    private readonly EventContext _playerContext = new();
 
     /// <summary>The window is open and has not begun to close.</summary>
     public bool IsOpen => Wnd != null && !_closing;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Core;
 using Salvo.Play;
 using Salvo.UI;
@@ -22,10 +23,10 @@ public sealed class MiniMapWnd : UIBase
     public const float Corner = 4f;
 
     /// <summary>The seven colours of the numbers, in the order the blocks cycle through them.</summary>
-    public static readonly uint[] NumberColours =
-    {
+    public static readonly ImmutableArray<uint> NumberColours =
+    [
         0x3DD68CFF, 0x2EC4F0FF, 0x4A7DFFFF, 0x9B5CFFFF, 0xFF4FA3FF, 0xFF6B3DFF, 0xFFC32EFF,
-    };
+    ];
 
     public const uint PickUpColour = 0xFFFFFFC0;
     public const uint FixedColour = 0x6A7090FF;
