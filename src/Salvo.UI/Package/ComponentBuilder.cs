@@ -96,7 +96,7 @@ internal static class ComponentBuilder
         switch (type)
         {
             case "graph":
-                var g = new UIGraph
+                var g = Own(pkg, new UIGraph
                 {
                     shape = Str(cd, "shape") switch
                     {
@@ -110,13 +110,13 @@ internal static class ComponentBuilder
                     cornerRadius = Num(cd, "radius", 0f),
                     lineColor = Str(cd, "lineColor") is string lc ? UIColor.Parse(lc) : UIColor.Clear,
                     lineSize = Num(cd, "lineSize", 0f),
-                };
+                });
                 if (cd.TryGetProperty("points", out var pts))
                     g.points = pts.EnumerateArray().Select(p => new Vec2(p[0].GetSingle(), p[1].GetSingle())).ToArray();
                 o = g;
                 break;
             case "image":
-                var img = new UIImage { color = UIColor.Parse(Str(cd, "color")) };
+                var img = Own(pkg, new UIImage { color = UIColor.Parse(Str(cd, "color")) });
                 string? src = Str(cd, "image");
                 if (src != null)
                 {
@@ -127,18 +127,18 @@ internal static class ComponentBuilder
                 o = img;
                 break;
             case "loader":
-                var ld = new UILoader
+                var ld = Own(pkg, new UILoader
                 {
                     color = UIColor.Parse(Str(cd, "color")),
                     fill = Str(cd, "fill") switch { "none" => LoaderFill.None, "free" => LoaderFill.ScaleFree, _ => LoaderFill.Scale },
-                };
+                });
                 string? url = Str(cd, "url") ?? (Str(cd, "icon") is string ic ? UIPackage.UrlPrefix + pkg.name + "/" + ic : null);
                 if (url != null) ld.url = url;
                 o = ld;
                 break;
             case "text":
             case "input":
-                var tf = type == "input" ? new UIInputField() : new UITextField();
+                var tf = Own(pkg, type == "input" ? new UIInputField() : new UITextField());
                 var f = tf.textFormat;
                 f.size = Num(cd, "size", 24f);
                 f.color = UIColor.Parse(Str(cd, "color"));
@@ -197,6 +197,14 @@ internal static class ComponentBuilder
                 }
             if (com is UIProgressBar pb && cd.TryGetProperty("value", out _)) pb.value = Num(cd, "value", 0f);
         }
+        return o;
+    }
+
+    // Built objects belong to the packages' root before any property is set: a loader looks its
+    // picture up there and a text field measures itself with the root's fonts.
+    private static T Own<T>(UIPackage pkg, T o) where T : UIObject
+    {
+        o.AdoptRoot(pkg.registry.Root);
         return o;
     }
 
