@@ -21,7 +21,7 @@ public class AdsBallsTests
         // The button is on the hidden page; its handler is what a press would run.
         s.W.Controls.GameStart.selectedIndex = RoundFlow.StartOffer;
         ToolScene.Click(s.W.Controls.VideoBallsButton);
-        Assert.Equal(1, TovaUtilsAds.VideoRequests);
+        Assert.Equal(1, s.B.Fakes.Ads.VideoRequests);
         Assert.Equal(5, s.W.Game.Balls.Count);
         Assert.True(s.W.Game.FirstShotTaken);
         Assert.Equal(RoundFlow.StartPlain, s.W.Controls.GameStart.selectedIndex);
@@ -37,8 +37,8 @@ public class AdsBallsTests
 
         Assert.Equal(35, s.W.Game.Balls.Count);
         Assert.True(s.W.Game.FirstShotTaken);
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.Add50Tip));
-        Assert.Equal(RoundTools.AdsBallsName, AnalyseUtils.LastUse);
+        Assert.Equal(1, s.B.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
+        Assert.Equal(RoundTools.AdsBallsName, s.B.Fakes.Analytics.Uses.LastOrDefault().item);
         s.Launch(new Vec2(0.2f, -1));
         s.ToRoundEnd();
         Assert.Equal(5, s.W.Game.Balls.Count);
@@ -58,7 +58,7 @@ public class AdsBallsTests
         s.W.Shots.VideoBallsAnswer(true);
 
         Assert.Equal(5, s.W.Game.Balls.Count);
-        Assert.Equal(0, TovaUtilsAds.VideoRequests);
-        Assert.Equal(0, TaskMgr.TipCount(TaskType.Add50Tip));
+        Assert.Equal(0, s.B.Fakes.Ads.VideoRequests);
+        Assert.Equal(0, s.B.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
     }
 }

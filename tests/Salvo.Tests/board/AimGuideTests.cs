@@ -15,7 +15,7 @@ public class AimGuideTests
         s.Board((60, BlockType.Square, 50));
         s.GiveBalls(balls);
         s.Screen.Controls.Cover!.visible = false;
-        MyData._OpenTarget = 0;
+        s.Data._OpenTarget = 0;
         return s;
     }
 
@@ -71,7 +71,7 @@ public class AimGuideTests
     public void With_a_wall_300_pixels_away_the_guide_has_ten_dots_before_it_a_hidden_one_at_it_and_four_after()
     {
         using var s = Ready();
-        int r = PlayScreenSkins.Diameter() / 2;
+        int r = PlayScreenSkins.Diameter(s.Data) / 2;
         s.Game.LaunchPoint = new Vec2(320, r + 310); // the top wall's contact centre is at y = r
 
         s.Screen.Aim.AimAt(new Vec2(320, 100));
@@ -93,7 +93,7 @@ public class AimGuideTests
     public void Golden_aim_draws_the_probe_path_only_with_at_least_four_balls(int balls, bool probes)
     {
         using var s = Ready(balls);
-        MyData._OpenTarget = 5;
+        s.Data._OpenTarget = 5;
 
         s.Screen.Aim.AimAt(new Vec2(250, 300));
 
@@ -118,7 +118,7 @@ public class AimGuideTests
     public void The_probe_path_ends_at_a_block_contact_without_harming_the_block()
     {
         using var s = Ready(6);
-        MyData._OpenTarget = 5;
+        s.Data._OpenTarget = 5;
         // A block straight above the launch point (column 5, row 6).
         s.Board((5 + 11 * 6, BlockType.Square, 3));
         s.Screen.Aim.AimAt(s.Game.LaunchPoint + new Vec2(0, -300));
@@ -134,7 +134,7 @@ public class AimGuideTests
     public void The_probe_path_gives_up_after_its_step_limit_leaving_the_dots_drawn_so_far()
     {
         using var s = Ready(5);
-        MyData._OpenTarget = 5;
+        s.Data._OpenTarget = 5;
         G(s).StepLimit = 20; // 40 px of probe travel: short of the first contact
 
         s.Screen.Aim.AimAt(new Vec2(250, 300));
@@ -170,9 +170,9 @@ public class AimGuideTests
     public void Releasing_a_drag_launches_the_shot_uses_a_golden_aim_shot_and_clears_the_guide()
     {
         using var s = Ready(5);
-        MyData._OpenTarget = 3;
+        s.Data._OpenTarget = 3;
         s.Screen.Warning.ShowWarring();
-        int sounds = Audio.OneShotCount;
+        int sounds = s.Engine.Audio.OneShotCount;
         var p = new PlaySceneInput(s);
 
         p.Down(new Vec2(320, 600));
@@ -185,10 +185,10 @@ public class AimGuideTests
         Assert.Equal(aimed, s.Screen.Aim.Direction);
         Assert.All(s.Game.Balls.Out, b => Assert.Equal(BallStatus.On, b.Status));
         Assert.All(s.Game.Balls.Out, b => Assert.Equal(aimed, b.Direction));
-        Assert.Equal(2, MyData._OpenTarget);
+        Assert.Equal(2, s.Data._OpenTarget);
         Assert.Equal(0, Visible(s));
         Assert.False(s.Screen.Warning.Showing);
-        Assert.Equal(sounds + 1, Audio.OneShotCount); // the release sound
+        Assert.Equal(sounds + 1, s.Engine.Audio.OneShotCount); // the release sound
         Assert.Equal(Vec2.zero, s.Screen.Controls.DragPanel!.xy);
         Assert.Equal(RoundFlow.StatusShot, s.Screen.Controls.GameStatus!.selectedIndex);
     }
@@ -235,7 +235,7 @@ internal sealed class PlaySceneInput
 
     private Vec2 G(Vec2 p) => _s.Screen.Controls.Board!.LocalToGlobal(p);
 
-    public void Down(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerDown(0, g.x, g.y); }
-    public void Move(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerMove(0, g.x, g.y); }
-    public void Up(Vec2 p) { var g = G(p); Salvo.UI.UIRoot.inst.PointerUp(0, g.x, g.y); }
+    public void Down(Vec2 p) { var g = G(p); _s.Root.PointerDown(0, g.x, g.y); }
+    public void Move(Vec2 p) { var g = G(p); _s.Root.PointerMove(0, g.x, g.y); }
+    public void Up(Vec2 p) { var g = G(p); _s.Root.PointerUp(0, g.x, g.y); }
 }

@@ -16,13 +16,13 @@ public class GameWndSceneTests
         using var s = new BoardScene();
         var w = s.Screen;
 
-        Assert.Same(w, PlayScreen.inst);
+        Assert.Same(w, s.Ctx.Play);
         Assert.NotNull(w.Controls.Board);
         Assert.NotNull(w.Controls.EffectLayer);
         Assert.NotNull(w.Controls.BallCount);
         Assert.NotNull(w.Controls.AddedCount);
-        Assert.Same(w.Controls.Board, EffectLayers.BoardRoot);
-        Assert.Same(w.Controls.EffectLayer, EffectLayers.EffectRoot);
+        Assert.Same(w.Controls.Board, s.Ctx.Layers.BoardRoot);
+        Assert.Same(w.Controls.EffectLayer, s.Ctx.Layers.EffectRoot);
         Assert.Equal(new Vec2(640, 803), w.Controls.Board!.size);
         Assert.All(new[] { "0", "1", "2", "3" }, n => Assert.NotNull((w.Controls.Board.GetChild(n) as UIComponent)?.GetTransition("show")));
         Assert.Empty(s.Errors);
@@ -91,7 +91,7 @@ public class GameWndSceneTests
         Assert.Equal(radius, s.Game.Balls.Out[0].Radius);
         Assert.Equal(BoardGame.RestLine - radius, s.Game.LaunchPoint.y);
         s.Frame();
-        Assert.Equal(UIPackage.GetItemURL("Game", MyData.BallName(skin)), Sprite(s, s.Game.Balls.Out[0]).icon);
+        Assert.Equal(s.Ctx.Packages.GetItemURL("Game", MyData.BallName(skin)), Sprite(s, s.Game.Balls.Out[0]).icon);
         Assert.Equal(2 * radius, Sprite(s, s.Game.Balls.Out[0]).width);
     }
 

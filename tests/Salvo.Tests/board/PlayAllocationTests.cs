@@ -45,10 +45,10 @@ public class PlayAllocationTests
         p.Step(30);
         p.W.Speed!.CurTime = SpeedMgr.StepSpeedTime - 200; // a speed step inside the measured steps
         int scoreBefore = p.Game.Scoring.Score;
-        int sounds = Audio.OneShotCount;
+        int sounds = p.B.Engine.Audio.OneShotCount;
         p.B.Renderer.RecordTexts = false; // the test renderer's record of drawn texts is not the game's
         // The silent backend frees a voice when its clip's time has passed, and no clock runs here.
-        Audio.Install(new CountingAudio());
+        p.B.Engine.Audio.Install(new CountingAudio());
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         p.Step(90);
@@ -56,11 +56,10 @@ public class PlayAllocationTests
 
         Assert.False(p.W.Game.CanAim); // still the same shot
         Assert.True(p.Game.Scoring.Score > scoreBefore, "blocks broke while measuring");
-        Assert.True(Audio.OneShotCount > sounds, "hit sounds played while measuring");
+        Assert.True(p.B.Engine.Audio.OneShotCount > sounds, "hit sounds played while measuring");
         Assert.Equal(1, p.W.Speed.cur_lv_speed);
         Assert.True(p.W.Game.Balls.Out.Count(b => b.Status == BallStatus.On && b.LaunchDelay <= 0) > 20, "balls in flight");
         Assert.Equal(0, bytes);
-        Audio.Reset();
     }
 
     /// <summary>A sound device that plays nothing: every voice ends at once.</summary>

@@ -208,26 +208,26 @@ public class RoundFlowTests
         p.UntilAimable();
         p.B.Board((5 + 11 * 6, BlockType.Square, 1));
         p.Game.Scoring.StartLevel(0, 1);
-        int sounds = Audio.OneShotCount;
+        int sounds = p.B.Engine.Audio.OneShotCount;
 
         p.Shoot(new Vec2(0, -1));
 
         Assert.True(p.W.Ending.Ended);
         Assert.False(p.W.Playing);
-        Assert.True(Audio.OneShotCount > sounds); // the win sound
+        Assert.True(p.B.Engine.Audio.OneShotCount > sounds); // the win sound
         Assert.Null(p.W.Ending.Result);
         p.Step((int)(GameEnd.ResultDelay * 60) + 2);
         Assert.NotNull(p.W.Ending.Result);
         Assert.Equal(5, p.Data._OpenMaxLevel);
         Assert.True(p.Data.GetStar(4) >= 1);
-        Assert.Null(PlayScreen.inst!.Ending.Fireworks);
+        Assert.Null(p.B.Ctx.Play!.Ending.Fireworks);
         p.Step((int)((GameEnd.FireworksDelay - GameEnd.ResultDelay) * 60) + 2);
-        Assert.NotNull(PlayScreen.inst!.Ending.Fireworks);
+        Assert.NotNull(p.B.Ctx.Play!.Ending.Fireworks);
 
         // The result's next level: the fireworks end and level 5 starts.
-        PlayScreen.inst?.Ending.StopFireworks();
+        p.B.Ctx.Play?.Ending.StopFireworks();
         p.W.Modes.NextLevel(true, true);
-        Assert.Null(PlayScreen.inst!.Ending.Fireworks);
+        Assert.Null(p.B.Ctx.Play!.Ending.Fireworks);
         Assert.Equal(5, p.Data._Level);
         p.UntilAimable();
         Assert.False(p.W.Ending.Ended);
@@ -247,7 +247,7 @@ public class RoundFlowTests
         p.W.Buttons.Pause();
 
         Assert.Null(p.W.Buttons.PauseWindow);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, p.B.Engine.Clock.TimeScale);
         p.Step((int)(GameEnd.ResultDelay * 60) + 2);
         Assert.NotNull(p.W.Ending.Result);
     }
@@ -260,7 +260,7 @@ public class RoundFlowTests
     public void A_selected_level_stays_within_the_table(int asked, int expected)
     {
         using var p = new PlayScene();
-        if (expected == -1) expected = MyData.SUM_LV;
+        if (expected == -1) expected = p.Data.SUM_LV;
         p.W.Modes.SelectLevel(asked);
         Assert.Equal(expected, p.Data._Level);
         p.UntilAimable();
@@ -271,11 +271,11 @@ public class RoundFlowTests
     public void Winning_the_last_level_unlocks_nothing_beyond_it_and_the_next_start_stays_on_it()
     {
         using var p = new PlayScene();
-        int last = MyData.SUM_LV;
+        int last = p.Data.SUM_LV;
         p.Data.openMaxLv = last;
         p.Data._Level = last;
 
-        GameEnd.RecordPassed(last);
+        p.W.Ending.RecordPassed(last);
         Assert.Equal(last, p.Data._OpenMaxLevel);
 
         p.W.Modes.NextLevel(true, true);
@@ -314,18 +314,11 @@ public class RoundFlowTests
         s.Board((60, BlockType.Square, 5));
         s.GiveBalls(3);
         s.Screen.Flow.StartShots();
-        MyData.AddBallBonusRunning = () => true;
-        try
-        {
-            s.Ticks(3);
-            Assert.Equal(23, s.Game.Balls.Count);
-            s.Ticks(3);
-            Assert.Equal(23, s.Game.Balls.Count);
-        }
-        finally
-        {
-            MyData.AddBallBonusRunning = null;
-        }
+        s.Fakes.Windows.ExtraBallsRunning = true;
+        s.Ticks(3);
+        Assert.Equal(23, s.Game.Balls.Count);
+        s.Ticks(3);
+        Assert.Equal(23, s.Game.Balls.Count);
     }
 
     [Fact]
@@ -351,14 +344,14 @@ public class RoundFlowTests
     {
         using var s = new BoardScene();
         var btn = s.Screen.Controls.GoldenAimButton!;
-        MyData._OpenTarget = 7;
+        s.Data._OpenTarget = 7;
         Assert.Equal("x7", btn.title);
         Assert.False(btn.grayed);
         Assert.EndsWith("miaozhun_baiyin", btn.icon);
-        MyData._OpenTarget = 12000;
+        s.Data._OpenTarget = 12000;
         Assert.Equal("MAX", btn.title);
         Assert.EndsWith("miaozhun_huangjing", btn.icon);
-        MyData._OpenTarget = 0;
+        s.Data._OpenTarget = 0;
         Assert.True(btn.grayed);
     }
 
@@ -367,16 +360,16 @@ public class RoundFlowTests
     {
         using var s = new BoardScene();
         s.Data.coin = 15;
-        MyData._OpenTargetBtn = true;
-        MyData._OpenTarget = 0;
+        s.Data._OpenTargetBtn = true;
+        s.Data._OpenTarget = 0;
         ControlBack(s);
-        Assert.Equal(RoundFlow.GoldenAimShots, MyData._OpenTarget);
+        Assert.Equal(RoundFlow.GoldenAimShots, s.Data._OpenTarget);
         Assert.Equal(15 - MyData.BuyHJY, s.Data._Coin);
 
-        MyData._OpenTarget = 0;
+        s.Data._OpenTarget = 0;
         ControlBack(s);
-        Assert.False(MyData._OpenTargetBtn);
-        Assert.Equal(0, MyData._OpenTarget);
+        Assert.False(s.Data._OpenTargetBtn);
+        Assert.Equal(0, s.Data._OpenTarget);
     }
 
     // Control back, as every round end reports it.
@@ -397,8 +390,8 @@ public class RoundFlowTests
         Assert.NotNull(hint);
         Assert.True(hint!.GetTransition("show1")!.playing);
 
-        UIRoot.inst.PointerDown(0, 10, 10);
-        UIRoot.inst.PointerUp(0, 10, 10);
+        p.B.Root.PointerDown(0, 10, 10);
+        p.B.Root.PointerUp(0, 10, 10);
         Assert.Null(p.W.Hint.yindao);
         Assert.True(hint.isDisposed);
     }
@@ -409,16 +402,11 @@ public class RoundFlowTests
     public void A_long_hint_wraps_around_the_same_middle_with_its_backing_grown_around_it(string language, int lines)
     {
         using var p = new PlayScene(level: 1);
-        new SDKUtils(new DesktopSDKUtils { language = language }).Awake();
-        UIComponent hint;
-        try
-        {
-            p.W.Show();
-            p.W.Modes.SelectLevel(1);
-            p.UntilAimable();
-            hint = p.W.Hint!.yindao!;
-        }
-        finally { SDKUtils.ResetForTests(); }
+        p.B.Ctx.Platform.language = language;
+        p.W.Show();
+        p.W.Modes.SelectLevel(1);
+        p.UntilAimable();
+        UIComponent hint = p.W.Hint!.yindao!;
         var tip = (UITextField)hint.GetChild("tip")!;
         var bg = hint.GetChild("tipbg")!;
 

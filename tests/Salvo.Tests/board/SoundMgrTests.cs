@@ -2,7 +2,6 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Play;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 
@@ -28,15 +27,15 @@ public class SoundMgrTests : IDisposable
     // A tick (the flag raised, then the end-of-tick play), then a frame of frameMs.
     private int HitFrames(int frames, int frameMs, float volume = 1f)
     {
-        UIRoot.inst.soundVolume = volume;
-        int before = Audio.OneShotCount;
+        _s.Root.soundVolume = volume;
+        int before = _s.Engine.Audio.OneShotCount;
         for (int i = 0; i < frames; i++)
         {
             M.isHitSound = true;
             M.PlayAudio();
             M.Update(frameMs);
         }
-        return Audio.OneShotCount - before;
+        return _s.Engine.Audio.OneShotCount - before;
     }
 
     [Theory]
@@ -61,14 +60,14 @@ public class SoundMgrTests : IDisposable
         M.t = 100;
         M.isHitSound = true;
         M.isZhaDanSound = true;
-        int before = Audio.OneShotCount;
+        int before = _s.Engine.Audio.OneShotCount;
         for (int i = 0; i < 4; i++) M.PlayAudio();
-        Assert.Equal(4 + 1, Audio.OneShotCount - before);
+        Assert.Equal(4 + 1, _s.Engine.Audio.OneShotCount - before);
 
         M.Update(16);
         Assert.False(M.isHitSound || M.isZhaDanSound || M.isShandianSound || M.isBuffSound);
         M.PlayAudio();
-        Assert.Equal(5, Audio.OneShotCount - before);
+        Assert.Equal(5, _s.Engine.Audio.OneShotCount - before);
     }
 
     [Theory]
@@ -76,7 +75,7 @@ public class SoundMgrTests : IDisposable
     [InlineData(false)]
     public void A_second_lightning_or_ball_pick_up_while_its_sound_still_plays_is_not_heard(bool lightning)
     {
-        int before = Audio.OneShotCount;
+        int before = _s.Engine.Audio.OneShotCount;
         for (int i = 0; i < 3; i++)
         {
             if (lightning) M.isShandianSound = true;
@@ -84,14 +83,14 @@ public class SoundMgrTests : IDisposable
             M.PlayAudio();
             M.Update(16);
         }
-        Assert.Equal(1, Audio.OneShotCount - before);
+        Assert.Equal(1, _s.Engine.Audio.OneShotCount - before);
         Assert.True((lightning ? M.shandianSource : M.buffSource).isPlaying);
     }
 
     [Fact]
     public void The_continue_ticking_loops_at_the_global_volume_until_stopped()
     {
-        UIRoot.inst.soundVolume = 0.5f;
+        _s.Root.soundVolume = 0.5f;
         M.PlayDida();
         Assert.True(M.didaSource.loop);
         Assert.Equal(0.5f, M.didaSource.volume);

@@ -10,11 +10,9 @@ public class SpeedMgrTests : IDisposable
     private readonly BoardScene _s = new(level: 2);
     private SpeedMgr M => _s.Screen.Speed!;
 
-    public void Dispose()
-    {
-        _s.Dispose();
-        Time.Reset();
-    }
+    private GameClock Clock => _s.Engine.Clock;
+
+    public void Dispose() => _s.Dispose();
 
     private void Ticks(int n)
     {
@@ -40,26 +38,25 @@ public class SpeedMgrTests : IDisposable
     [Fact]
     public void The_time_scale_eases_toward_the_step_by_half_the_frame_time_per_tick()
     {
-        var loop = new GameLoop();
-        loop.RunFrame(0.1); // the engine's frame time: 0.1 s
+        _s.Engine.Loop.RunFrame(0.1); // the engine's frame time: 0.1 s
         M.UpdateSpeed(0, false);
         Ticks(501);
-        float first = Time.timeScale;
-        Assert.Equal(1f + 0.5f * Time.deltaTime, first, 4);
+        float first = Clock.TimeScale;
+        Assert.Equal(1f + 0.5f * Clock.DeltaTime, first, 4);
         Ticks(10);
-        Assert.True(Time.timeScale > first && Time.timeScale <= 2f + 0.5f * Time.deltaTime);
+        Assert.True(Clock.TimeScale > first && Clock.TimeScale <= 2f + 0.5f * Clock.DeltaTime);
         Ticks(60);
-        Assert.True(Time.timeScale >= 2f && Time.timeScale < 2.1f);
+        Assert.True(Clock.TimeScale >= 2f && Clock.TimeScale < 2.1f);
     }
 
     [Fact]
     public void Nothing_changes_while_paused_or_while_the_player_has_control()
     {
         M.UpdateSpeed(0, false);
-        Time.timeScale = 0f;
+        Clock.TimeScale = 0f;
         Ticks(600);
         Assert.Equal(0, M.CurTime);
-        Time.timeScale = 1f;
+        Clock.TimeScale = 1f;
         for (int i = 0; i < 600; i++) M.UpdateSpeed(16, true);
         Assert.Equal(0, M.CurTime);
     }
@@ -69,16 +66,16 @@ public class SpeedMgrTests : IDisposable
     {
         M.UpdateSpeed(0, false);
         Ticks(1200);
-        Time.timeScale = 2.5f;
+        Clock.TimeScale = 2.5f;
         M.UpdateSpeed(0, false);
-        Assert.Equal((0, 0, 1f, 1f, "x1.0"), (M.cur_lv_speed, M.CurTime, M.end_speed, Time.timeScale, M._text!.text));
+        Assert.Equal((0, 0, 1f, 1f, "x1.0"), (M.cur_lv_speed, M.CurTime, M.end_speed, Clock.TimeScale, M._text!.text));
 
         Ticks(1200);
-        Time.timeScale = 2.5f;
+        Clock.TimeScale = 2.5f;
         // Control back, as every round end reports it.
         _s.Game.Events.Add(BoardEventKind.AimChanged, value: 1);
         _s.Screen.Drain();
-        Assert.Equal((0, 1f, "x1.0"), (M.cur_lv_speed, Time.timeScale, M._text.text));
+        Assert.Equal((0, 1f, "x1.0"), (M.cur_lv_speed, Clock.TimeScale, M._text.text));
     }
 
     [Fact]

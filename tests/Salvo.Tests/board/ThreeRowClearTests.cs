@@ -23,7 +23,7 @@ public class ThreeRowClearTests
         foreach (int c in Cells) g.Game.Queue(c / BoardLayout.Columns, (ushort)c, BlockType.Square, ResultScene.StrongBlock);
         g.Game.Queue(PickUp / BoardLayout.Columns, PickUp, BlockType.OneBall, 0);
         g.Game.PlaceQueuedRows();
-        g.Game.BallDiameter = PlayScreenSkins.Diameter();
+        g.Game.BallDiameter = PlayScreenSkins.Diameter(s.Data);
         g.Game.SetBalls(1);
         s.Lose();
         return g;
@@ -48,8 +48,8 @@ public class ThreeRowClearTests
         var board = g.Game.ReadBoard();
         // After the losing descent the rows were 0 to 4: only row 4 and the pick-up (now in row 1) stay.
         Assert.Equal(new[] { 12, 46, 51 }, board.Select(c => c.Cell));
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.Fail3Line));
-        Assert.True(PlayScreen.isOpen);
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.Fail3Line));
+        Assert.True(s.Ctx.Play?.IsOpen == true);
         Assert.True(g.CanUseTool);
         Assert.Null(g.Ending.Result);
 

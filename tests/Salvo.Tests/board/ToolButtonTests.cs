@@ -31,7 +31,7 @@ public class ToolButtonTests
     public void Each_button_shows_free_uses_then_owned_items_then_its_price_or_its_lock(RoundTool tool, int free, int owned, int openMax, int page, string text)
     {
         using var s = new ToolScene(openMax: openMax);
-        RoundTools.SetFree(tool, free);
+        s.Free.Set(tool, free);
         RoundTools.SetOwned(s.Data, tool, owned);
         s.W.SetGlobalData(0, 0);
         ToolButton b = s.View(tool);
@@ -140,15 +140,15 @@ public class ToolButtonTests
     public void A_game_start_renews_the_free_uses_from_the_timers_and_shows_the_notice(bool oneLine, bool moreBalls, bool bomb, int page)
     {
         using var s = new ToolScene(mode: GameMode.Endless);
-        TaskMgr._TimeEventDay1 = oneLine ? 3600f : 0f;
-        TaskMgr._TimeEventDay2 = moreBalls ? 3600f : 0f;
-        TaskMgr._TimeEventDay3 = bomb ? 7200f : 0f;
+        s.Free.RowBombSeconds = oneLine ? 3600f : 0f;
+        s.Free.MoreBallsSeconds = moreBalls ? 3600f : 0f;
+        s.Free.ScreenBombSeconds = bomb ? 7200f : 0f;
         s.W.Modes.SelectLevel(1);
 
-        Assert.Equal(oneLine ? 1 : 0, TaskMgr._BomOneNum);
-        Assert.Equal(moreBalls ? 1 : 0, TaskMgr._AddBallNum);
-        Assert.Equal(bomb ? 1 : 0, TaskMgr._BomNum);
-        Assert.Equal(0, TaskMgr._TaoTaoNum);
+        Assert.Equal(oneLine ? 1 : 0, s.Free.Get(RoundTool.ZhaOneLine));
+        Assert.Equal(moreBalls ? 1 : 0, s.Free.Get(RoundTool.MoreBall));
+        Assert.Equal(bomb ? 1 : 0, s.Free.Get(RoundTool.ScreenBom));
+        Assert.Equal(0, s.Free.Get(RoundTool.TanTan));
         Assert.Equal(page, s.W.Controls.SendTool!.selectedIndex);
         Assert.Equal(page != ToolBar.FreeNone, s.W.Controls.SendToolEffect!.playing);
         Assert.Equal(bomb ? ToolButton.PAGE_FREE : ToolButton.PAGE_OWNED, s.W.Tools.ScreenBombTool.Page);

@@ -27,7 +27,7 @@ public class ToolEffectTests
         Assert.NotNull(s.B.At(65));
         Assert.True(s.Game.Scoring.Score > score);
         Assert.Equal(0, s.Data.BomNum);
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.FlyBomTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.FlyBomTip));
         s.P.Frames(2);
         Assert.Contains(LanguageLib.SUCCESS["English"], s.B.Renderer.Texts);
         Assert.False(s.W.Ending.Ended);
@@ -60,7 +60,7 @@ public class ToolEffectTests
         Assert.NotNull(s.B.At(25)); // a pick-up below is no numbered block
         Assert.Equal(5, s.B.Hits(49));
         Assert.Equal(0, s.W.Controls.Board!.GetController("LastPush")!.selectedIndex);
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.BomTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BomTip));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class ToolEffectTests
         s.ToRoundEnd();
         Assert.Equal(20, s.W.Game.Balls.Count);
         Assert.Equal(0, s.W.Game.TemporaryBalls);
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.Add50Tip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
     }
 
     [Fact]

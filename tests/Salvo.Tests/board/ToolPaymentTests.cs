@@ -23,7 +23,7 @@ public class ToolPaymentTests
     {
         using var s = new ToolScene(coins: RoundTools.Price(tool) + 10, openMax: 40);
         s.Board(3, Blocks);
-        RoundTools.SetFree(tool, 1);
+        s.Free.Set(tool, 1);
         RoundTools.SetOwned(s.Data, tool, 2);
         int price = RoundTools.Price(tool);
 
@@ -31,16 +31,15 @@ public class ToolPaymentTests
         for (int i = 0; i < 5; i++)
         {
             ToolScene.Click(s.Button(tool));
-            seen.Add((RoundTools.Free(tool), s.Owned(tool), s.Data._Coin));
+            seen.Add((s.Free.Get(tool), s.Owned(tool), s.Data._Coin));
         }
 
         Assert.Equal(new[] { (0, 2, price + 10), (0, 1, price + 10), (0, 0, price + 10), (0, 0, 10), (0, 0, 10) }, seen);
-        Assert.Equal(1, ShopWnd.Opened);
-        Assert.Equal((ToolBar.CoinShopPage, 0), ShopWnd.Last);
-        Assert.Equal(4, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
-        Assert.Equal(4, AnalyseUtils.UseCalls);
-        Assert.Equal(RoundTools.AnalyticsName(tool), AnalyseUtils.LastUse);
-        Assert.Equal(price, AnalyseUtils.LastUseCoin);
+        Assert.Equal((ToolBar.CoinShopPage, 0), Assert.Single(s.Fakes.Windows.Shops));
+        Assert.Equal(4, s.Fakes.Tasks.ToolUses(RoundTools.TaskKind(tool)));
+        Assert.Equal(4, s.Fakes.Analytics.Uses.Count);
+        Assert.Equal(RoundTools.AnalyticsName(tool), s.Fakes.Analytics.Uses[^1].item);
+        Assert.Equal(price, s.Fakes.Analytics.Uses[^1].coins);
         // The owned count is saved as it is spent.
         string key = tool switch
         {
@@ -49,7 +48,7 @@ public class ToolPaymentTests
             RoundTool.TanTan => MyData.KeyTaotaoNum,
             _ => MyData.KeyOneLineNum,
         };
-        Assert.Equal(0, Prefs.GetInt(key, -1));
+        Assert.Equal(0, s.B.Ctx.Prefs.GetInt(key, -1));
     }
 
     [Fact]
@@ -57,7 +56,7 @@ public class ToolPaymentTests
     {
         using var s = new ToolScene(coins: 60);
         s.Board(3, (60, BlockType.Square, 900));
-        TaskMgr._BomNum = 1;
+        s.Free.Set(RoundTool.ScreenBom, 1);
         s.Data.BomNum = 2;
         var hp = new List<int>();
         for (int i = 0; i < 5; i++)
@@ -70,8 +69,8 @@ public class ToolPaymentTests
         Assert.Equal(new[] { 600, 400, 266, 177, 177 }, hp);
         Assert.Equal(10, s.Data._Coin);
         Assert.Equal(0, s.Data.BomNum);
-        Assert.Equal(0, TaskMgr._BomNum);
-        Assert.Equal(1, ShopWnd.Opened);
+        Assert.Equal(0, s.Free.Get(RoundTool.ScreenBom));
+        Assert.Single(s.Fakes.Windows.Shops);
         // Bought in the shop afterwards, five bombs are five owned.
         s.Data.BomNum += 5;
         Assert.Equal(5, s.Data.BomNum);
@@ -103,8 +102,8 @@ public class ToolPaymentTests
         Assert.Equal(1, s.Owned(tool));
         Assert.Equal(board, s.W.Game.ReadBoard());
         Assert.Equal(500, s.Data._Coin);
-        Assert.Equal(0, TaskMgr.TipCount(RoundTools.TaskKind(tool)));
-        Assert.Equal(0, ShopWnd.Opened);
+        Assert.Equal(0, s.Fakes.Tasks.ToolUses(RoundTools.TaskKind(tool)));
+        Assert.Empty(s.Fakes.Windows.Shops);
 
         // Once aiming again, the same press works.
         ToolScene.Click(s.Button(tool));

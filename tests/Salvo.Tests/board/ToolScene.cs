@@ -35,7 +35,13 @@ internal sealed class ToolScene : IDisposable
     public MyData Data => P.Data;
     public BoardScene B => P.B;
 
-    public void NoFreeTools() => B.Ctx.Tasks.FreeTools.None();
+    /// <summary>The recording stand-ins of the game.</summary>
+    public Fakes.Fakes Fakes => B.Fakes;
+
+    /// <summary>The free uses of the tools in this game.</summary>
+    public FreeTools Free => B.Ctx.Tasks.FreeTools;
+
+    public void NoFreeTools() => Free.None();
 
     /// <summary>A new board (any row) and <paramref name="balls"/> balls at the start point; the player may aim.</summary>
     public void Board(int balls, params (int cell, BlockType kind, int num)[] cells)

@@ -51,8 +51,8 @@ public class UndoTests
         Assert.Equal(120, s.Game.Scoring.Score);
         Assert.Equal(120, s.W.Score!.star_jdt!.value, 0.5);
         Assert.True(s.W.Game.CanAim);
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.BackTip));
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.DownBall));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BackTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
 
         // The next shot plays from there as any other: it descends.
         s.Launch(Aim);
@@ -103,8 +103,8 @@ public class UndoTests
 
         Assert.Equal(250, s.Data._Coin);
         Assert.False(s.W.Game.UndoneThisShot);
-        Assert.Equal(0, TaskMgr.TipCount(TaskType.DownBall));
-        Assert.Equal(0, ShopWnd.Opened);
+        Assert.Equal(0, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
+        Assert.Empty(s.Fakes.Windows.Shops);
 
         s.Launch(new Vec2(0.3f, -1));
         s.Step(40);
@@ -126,7 +126,7 @@ public class UndoTests
         ToolScene.Click(s.W.Controls.UndoButton);
         Assert.Equal(250, s.Data._Coin);
         s.ToRoundEnd();
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.BackTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BackTip));
         Assert.Equal(1, s.B.Hits(60));
     }
 
@@ -140,8 +140,7 @@ public class UndoTests
         ToolScene.Click(s.W.Controls.UndoButton);
 
         Assert.Equal(99, s.Data._Coin);
-        Assert.Equal(1, ShopWnd.Opened);
-        Assert.Equal((ToolBar.CoinShopPage, 0), ShopWnd.Last);
+        Assert.Equal((ToolBar.CoinShopPage, 0), Assert.Single(s.Fakes.Windows.Shops));
         Assert.False(s.W.Game.UndoneThisShot);
         s.ToRoundEnd();
         Assert.Null(s.B.At(49)); // broken for good, and the rest descended
@@ -201,7 +200,7 @@ public class UndoTests
         Assert.True(s.W.Game.Held);
         Assert.True(s.Game.Recalled);
         ToolScene.Click(s.W.Controls.RecallButton); // a second recall of the shot does nothing
-        Assert.Equal(1, TaskMgr.TipCount(TaskType.DownBall));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
         int steps = 0;
         int round = s.W.Game.RoundCount;
         while (s.W.Game.RoundCount == round && steps < 400)
