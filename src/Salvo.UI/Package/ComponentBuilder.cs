@@ -132,6 +132,8 @@ internal static class ComponentBuilder
                     color = UIColor.Parse(Str(cd, "color")),
                     fill = Str(cd, "fill") switch { "none" => LoaderFill.None, "free" => LoaderFill.ScaleFree, _ => LoaderFill.Scale },
                 };
+                // The address is looked up in the root's packages, before the loader is placed under its parent.
+                ld.AdoptRoot(pkg.registry.Root);
                 string? url = Str(cd, "url") ?? (Str(cd, "icon") is string ic ? UIPackage.UrlPrefix + pkg.name + "/" + ic : null);
                 if (url != null) ld.url = url;
                 o = ld;
