@@ -44,10 +44,10 @@ public class ContinueWndTests
         s.Lose();
         var c = s.Continue();
         s.Seconds(1.5f);
-        Time.timeScale = 0f;
+        s.Ctx.Clock.TimeScale = 0f;
         s.Seconds(20f);
         Assert.True(c.IsOpen);
-        Time.timeScale = 1f;
+        s.Ctx.Clock.TimeScale = 1f;
         s.Seconds(7.5f);
         Assert.True(c.IsOpen);
         s.UntilClosed(c, 2f);
@@ -66,8 +66,8 @@ public class ContinueWndTests
         switch (how)
         {
             case "close_btn": ResultScene.Click(c.close_btn); break;
-            case "close_panel": MenuScene.ClickAt(5, 5); break;
-            default: MenuScene.Esc(); break;
+            case "close_panel": s.ClickAt(5, 5); break;
+            default: s.Esc(); break;
         }
         s.UntilClosed(c);
         Assert.False(s.Game.Ending.Result!.isWin);
@@ -80,20 +80,18 @@ public class ContinueWndTests
     {
         using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 50));
         s.Start();
-        ShopWnd.ResetForTests();
         s.Lose();
         var c = s.Continue();
         s.Seconds(3.5f);
 
         ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
         Assert.Equal(50, s.Data._Coin);
-        Assert.Equal(1, ShopWnd.Opened);
-        Assert.Equal((ContinueWnd.ShopCoinPage, 0), ShopWnd.Last);
+        Assert.Equal(new[] { (ContinueWnd.ShopCoinPage, 0) }, s.Fakes.Windows.Shops);
         Assert.True(c.IsOpen);
         Assert.True(c.CountdownPaused);
         double held = c.jdt!.value;
 
-        // The shop of this build closes at once: the next tick finds it gone and the countdown goes on.
+        // The recorded shop never stays open, as this build's: the next tick finds it gone and the countdown goes on.
         s.Frames(2);
         Assert.False(c.CountdownPaused);
         Assert.True(c.jdt.value >= held);
@@ -115,7 +113,7 @@ public class ContinueWndTests
         s.UntilClosed(c);
         s.Seconds(1f);
         Assert.Null(g.Ending.Result);
-        Assert.True(PlayScreen.isOpen);
+        Assert.True(s.Ctx.Play?.IsOpen == true);
         Assert.True(g.Game.CanAim);
         Assert.False(s.Game.Sounds!.didaSource.isPlaying);
 

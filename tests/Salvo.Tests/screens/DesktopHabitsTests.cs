@@ -13,14 +13,14 @@ public class DesktopHabitsTests
     {
         using var s = new MenuScene();
         var g = s.StartLevel(4);
-        MenuScene.Esc();
-        var p = Assert.IsType<PauseWnd>(MainWnd.TopDialog());
-        Assert.Equal(0f, Time.timeScale);
+        s.Esc();
+        var p = Assert.IsType<PauseWnd>(s.Menu.TopDialog());
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
         s.Seconds(0.5f);
-        MenuScene.Esc();
-        Assert.Equal(1f, Time.timeScale);
+        s.Esc();
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         s.UntilClosed(p);
-        Assert.Null(MainWnd.TopDialog());
+        Assert.Null(s.Menu.TopDialog());
         Assert.True(g.Wnd!.visible);
     }
 
@@ -29,37 +29,37 @@ public class DesktopHabitsTests
     {
         using var s = new MenuScene();
         var g = s.StartLevel(4);
-        MenuScene.Esc();
-        var p = (PauseWnd)MainWnd.TopDialog()!;
+        s.Esc();
+        var p = (PauseWnd)s.Menu.TopDialog()!;
         s.Seconds(0.5f);
         MenuScene.Click(p._HomeBtn);
-        var fix = Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        var fix = Assert.IsType<FixWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f);
-        MenuScene.Esc();
+        s.Esc();
         s.UntilClosed(fix);
-        Assert.Same(p, MainWnd.TopDialog());
+        Assert.Same(p, s.Menu.TopDialog());
         Assert.Null(p._FixWnd);
-        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
         Assert.True(g.Wnd!.visible);
         // The way home can be asked again.
         MenuScene.Click(p._HomeBtn);
-        Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        Assert.IsType<FixWnd>(s.Menu.TopDialog());
     }
 
     [Fact]
     public void Esc_in_the_menu_closes_the_settings_and_otherwise_does_nothing()
     {
         using var s = new MenuScene();
-        MenuScene.Esc();
-        Assert.Null(MainWnd.TopDialog());
+        s.Esc();
+        Assert.Null(s.Menu.TopDialog());
         Assert.True(s.Menu.IsVisible);
         Assert.Null(s.Game);
 
         MenuScene.Click(s.Menu.setting_btn);
-        var w = Assert.IsType<SettingWnd>(MainWnd.TopDialog());
+        var w = Assert.IsType<SettingWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f);
-        MenuScene.Esc();
-        MenuScene.Esc(); // during the close effect: ignored
+        s.Esc();
+        s.Esc(); // during the close effect: ignored
         s.UntilClosed(w);
         Assert.True(s.Menu.IsVisible);
         Assert.Null(s.Game);
@@ -70,16 +70,16 @@ public class DesktopHabitsTests
     public void A_lost_focus_pauses_a_running_game_once_and_leaves_the_menu_alone()
     {
         using var s = new MenuScene();
-        MainWnd.OnFocusLost();
-        Assert.Null(MainWnd.TopDialog());
-        Assert.Equal(1f, Time.timeScale);
+        s.Menu.OnFocusLost();
+        Assert.Null(s.Menu.TopDialog());
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
 
         s.StartLevel(4);
-        MainWnd.OnFocusLost();
-        MainWnd.OnFocusLost();
-        Assert.IsType<PauseWnd>(MainWnd.TopDialog());
-        Assert.Equal(1, UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == "PauseWnd"));
-        Assert.Equal(0f, Time.timeScale);
+        s.Menu.OnFocusLost();
+        s.Menu.OnFocusLost();
+        Assert.IsType<PauseWnd>(s.Menu.TopDialog());
+        Assert.Equal(1, s.Root.children.Count(c => c is UIComponent k && k.sourceName == "PauseWnd"));
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
     }
 
     [Fact]
@@ -89,11 +89,11 @@ public class DesktopHabitsTests
         MenuScene.Click(s.Menu.setting_btn);
         var settings = s.Menu.settingWnd!;
         // A dialog on the overlay layer is above the settings even when built first.
-        var fix = new FixWnd(_ => { }, "?");
-        UIRoot.inst.AddChild(settings.Wnd!);
-        Assert.Same(fix, MainWnd.TopDialog());
+        var fix = new FixWnd(s.Ctx, _ => { }, "?");
+        s.Root.AddChild(settings.Wnd!);
+        Assert.Same(fix, s.Menu.TopDialog());
         fix.Close();
         s.UntilClosed(fix);
-        Assert.Same(settings, MainWnd.TopDialog());
+        Assert.Same(settings, s.Menu.TopDialog());
     }
 }

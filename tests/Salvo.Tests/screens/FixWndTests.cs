@@ -16,7 +16,7 @@ public class FixWndTests
     {
         using var s = new MenuScene();
         var answers = new List<bool>();
-        var fix = new FixWnd(answers.Add, "Sure?");
+        var fix = new FixWnd(s.Ctx, answers.Add, "Sure?");
         Assert.Equal("Sure?", fix.title!.text);
         Assert.Equal(UIRoot.TipLayer, fix.Wnd!.layer);
         s.Seconds(0.5f);
@@ -24,8 +24,8 @@ public class FixWndTests
         {
             case "yes": MenuScene.Click(fix.yesBtn); break;
             case "no": MenuScene.Click(fix.noBtn); break;
-            case "backdrop": MenuScene.ClickAt(5, 5); break;
-            case "esc": MenuScene.Esc(); break;
+            case "backdrop": s.ClickAt(5, 5); break;
+            case "esc": s.Esc(); break;
             default: fix.Close(); break;
         }
         fix.Close();

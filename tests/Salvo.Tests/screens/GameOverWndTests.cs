@@ -22,7 +22,7 @@ public class GameOverWndTests
     private static GameOverWnd Decline(ResultScene s)
     {
         var c = s.Continue();
-        MenuScene.Esc();
+        s.Esc();
         s.UntilClosed(c);
         s.Seconds(ResultScene.SlideIn);
         return s.Game.Ending.Result!;
@@ -31,7 +31,7 @@ public class GameOverWndTests
     [Fact]
     public void A_won_level_lights_its_stars_one_after_another_pays_its_new_stars_in_coins_and_unlocks_the_next_level()
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
+        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 4));
         PlayScreen g = s.Start(level: 4);
         var w = s.Win(3);
         Assert.True(w.isWin);
@@ -53,9 +53,9 @@ public class GameOverWndTests
         Assert.Equal(coins, s.Data._Coin); // paid when the coins land
         s.UntilClosed(w);
         Assert.Equal(coins + 3, s.Data._Coin);
-        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
+        s.Until(() => s.Ctx.Play?.IsOpen == true && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
         Assert.Equal(5, s.Data._Level);
-        Assert.Equal(0, TovaUtilsAds.InterstitialRequests);
+        Assert.Equal(0, s.Fakes.Ads.InterstitialRequests);
         Assert.Empty(s.Errors);
     }
 
@@ -65,7 +65,7 @@ public class GameOverWndTests
         using var s = new ResultScene(setUp: st =>
         {
             st.SetInt(GameOverWnd.KeyRewardStar, 10);
-            st.SetInt(ChengJiuData.LvKey, 4);
+            st.SetInt(UnbuiltAchievements.LvKey, 4);
         });
         PlayScreen g = s.Start(level: 4);
         s.Lose();
@@ -84,7 +84,7 @@ public class GameOverWndTests
 
         ResultScene.Click(w.nextBtn);
         s.UntilClosed(w);
-        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the level again");
+        s.Until(() => s.Ctx.Play?.IsOpen == true && g.Game.CanAim && !g.Game.Held, 10f, "the level again");
         Assert.Equal(4, s.Data._Level);
         Assert.Equal(4, s.Data._OpenMaxLevel);
     }
@@ -137,7 +137,7 @@ public class GameOverWndTests
         s.Seconds(4f);
         Assert.Equal(coins + GameOverWnd.RewardGold1, s.Data._Coin);
         Assert.Null(w.Wnd);
-        Assert.True(UIRoot.inst.touchable);
+        Assert.True(s.Root.touchable);
     }
 
     [Theory]
@@ -145,18 +145,18 @@ public class GameOverWndTests
     [InlineData("Esc")]
     public void Leaving_by_the_home_button_or_Esc_pays_the_coins_and_leads_to_the_menu(string how)
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 4));
+        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 4));
         PlayScreen g = s.Start(level: 4);
         var w = s.Win(2);
         s.Seconds(ResultScene.SlideIn + 3f);
         int coins = s.Data._Coin;
-        if (how == "Esc") MenuScene.Esc();
+        if (how == "Esc") s.Esc();
         else ResultScene.Click(w.close_btn);
         s.UntilClosed(w);
         s.Seconds(1f);
         Assert.Equal(coins + 2, s.Data._Coin);
         Assert.False(g.Wnd!.visible);
-        Assert.True(MainWnd.inst!.IsVisible);
+        Assert.True(s.Ctx.Main.mainWnd!.IsVisible);
         Assert.Equal(5, s.Data._OpenMaxLevel);
     }
 
@@ -165,14 +165,14 @@ public class GameOverWndTests
     [InlineData(5, 1)]
     public void From_level_5_a_full_screen_ad_is_asked_for_between_games_and_the_game_goes_on_without_one(int level, int asked)
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(ChengJiuData.LvKey, level));
+        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, level));
         PlayScreen g = s.Start(level: level);
         var w = s.Win(1);
         s.Seconds(ResultScene.SlideIn);
         ResultScene.Click(w.nextBtn);
         s.UntilClosed(w);
-        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
-        Assert.Equal(asked, TovaUtilsAds.InterstitialRequests);
+        s.Until(() => s.Ctx.Play?.IsOpen == true && g.Game.CanAim && !g.Game.Held, 10f, "the next level");
+        Assert.Equal(asked, s.Fakes.Ads.InterstitialRequests);
         Assert.Equal(level + 1, s.Data._Level);
     }
 
@@ -190,7 +190,7 @@ public class GameOverWndTests
 
         video.touchable = true; // as if an ad had been loaded when the screen was built
         ResultScene.Click(video);
-        Assert.Equal(1, TovaUtilsAds.VideoRequests);
+        Assert.Equal(1, s.Fakes.Ads.VideoRequests);
         Assert.NotNull(w.Wnd);
         Assert.False(w._LookAds);
         Assert.Equal(1, w.winCoin);
@@ -199,12 +199,12 @@ public class GameOverWndTests
     [Fact]
     public void Without_ads_every_request_answers_false_before_it_returns()
     {
-        using var s = new ResultScene();
+        var ads = new NoAds();
         var answers = new List<(string, bool)>();
-        TovaUtilsAds.OnShowVideo(ok => answers.Add(("video", ok)));
-        TovaUtilsAds.OnShowInterstitial(ok => answers.Add(("interstitial", ok)));
+        ads.ShowVideo(ok => answers.Add(("video", ok)));
+        ads.ShowInterstitial(ok => answers.Add(("interstitial", ok)));
         Assert.Equal(new[] { ("video", false), ("interstitial", false) }, answers);
-        Assert.False(TovaUtilsAds.CanLookVideo);
+        Assert.False(ads.CanShowVideo);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public class GameOverWndTests
     public void A_solo_result_names_the_players_side_in_the_players_language(string language, string you)
     {
         using var s = new ResultScene();
-        SDKUtils.inst!.language = language;
+        s.Ctx.Platform.language = language;
         s.Start(GameMode.Solo, 60);
         s.Lose();
         var w = Decline(s);
@@ -265,9 +265,9 @@ public class GameOverWndTests
         Assert.Contains("\n" + GameOverWnd.ProtectionPrice, fix.title!.text);
         int before = s.Data._Coin;
         ResultScene.Click(yes ? fix.yesBtn : fix.noBtn);
-        s.Until(() => PlayScreen.isOpen && g.Game.CanAim && !g.Game.Held, 5f, "endless play");
+        s.Until(() => s.Ctx.Play?.IsOpen == true && g.Game.CanAim && !g.Game.Held, 5f, "endless play");
         Assert.Equal(yes && coins >= GameOverWnd.ProtectionPrice ? before - GameOverWnd.ProtectionPrice : before, s.Data._Coin);
-        Assert.Equal(yes && !restored ? 1 : 0, TovaUtilsAds.VideoRequests);
+        Assert.Equal(yes && !restored ? 1 : 0, s.Fakes.Ads.VideoRequests);
         if (restored)
         {
             // Five rows back from the lost game with its score, and saved at once.

@@ -34,9 +34,9 @@ public class LocalOverWndTests
         return g.Ending.HundredBallsResult!;
     }
 
-    private static void Type(string text)
+    private static void Type(ResultScene s, string text)
     {
-        foreach (Rune r in text.EnumerateRunes()) UIRoot.inst.CharTyped(r.Value);
+        foreach (Rune r in text.EnumerateRunes()) s.Root.CharTyped(r.Value);
     }
 
     private static List<(int order, string name, int score)> Rows(LocalOverWnd w)
@@ -57,21 +57,21 @@ public class LocalOverWndTests
         var w = Play(s, 250);
         PlayScreen g = s.Game;
         Assert.False(g.Wnd!.visible);
-        Assert.False(MainWnd.inst!.IsVisible);
+        Assert.False(s.Ctx.Main.mainWnd!.IsVisible);
         Assert.Equal("250", ResultScene.Text(w, "content.scoreTitle"));
         Assert.Equal("4", ResultScene.Text(w, "content.localPanel.myOrder"));
         Assert.Equal(new[] { (1, "P1", 500), (2, "P2", 400), (3, "P3", 300), (5, "P4", 200), (6, "P5", 100) }, Rows(w));
         Assert.True(w.mydata.IsMe);
         Assert.Equal(LocalOverWnd.TempName, w.mydata._name);
-        Assert.Same(w.playertitle, UIRoot.inst.focus);
+        Assert.Same(w.playertitle, s.Root.focus);
 
-        Type("Ann");
+        Type(s, "Ann");
         ResultScene.Click(ResultScene.Button(w, "content.homeBtn"));
         s.UntilClosed(w);
         Assert.Equal(new[] { ("P1", 500), ("P2", 400), ("P3", 300), ("Ann", 250), ("P4", 200) },
             s.Data.localScore.Select(r => (r._name, r._num)));
         Assert.All(s.Data.localScore, r => Assert.False(r.IsMe));
-        Assert.True(MainWnd.inst.IsVisible);
+        Assert.True(s.Ctx.Main.mainWnd.IsVisible);
         Assert.Empty(s.Errors);
     }
 
@@ -98,11 +98,11 @@ public class LocalOverWndTests
             using (var s = new ResultScene(store))
             {
                 var w = Play(s, 320);
-                Type("Zoë 小明");
+                Type(s, "Zoë 小明");
                 // Playing again leaves the window too: the table is saved first.
                 ResultScene.Click(ResultScene.Button(w, "content.restarBtn"));
                 s.UntilClosed(w);
-                Assert.True(PlayScreen.isOpen);
+                Assert.True(s.Ctx.Play?.IsOpen == true);
             }
             using (var store = new SqlitePreferenceStore(file))
             using (var s = new ResultScene(store))
@@ -113,7 +113,7 @@ public class LocalOverWndTests
         }
         finally
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            // The store opens its file without pooling: once disposed, nothing holds it.
             Directory.Delete(dir, true);
         }
     }
@@ -127,9 +127,9 @@ public class LocalOverWndTests
     public void An_empty_name_is_saved_as_the_localised_Player(string language, string typed, string saved)
     {
         using var s = new ResultScene();
-        SDKUtils.inst!.language = language;
+        s.Ctx.Platform.language = language;
         var w = Play(s, 100);
-        Type(typed);
+        Type(s, typed);
         w.Close();
         Assert.Equal(saved, Assert.Single(s.Data.localScore)._name);
     }
@@ -143,7 +143,7 @@ public class LocalOverWndTests
     {
         using var s = new ResultScene();
         var w = Play(s, 100);
-        Type(typed);
+        Type(s, typed);
         Assert.Equal(kept, w.playertitle!.text);
         w.Close();
         Assert.Equal(kept, Assert.Single(s.Data.localScore)._name);
@@ -154,16 +154,16 @@ public class LocalOverWndTests
     {
         using var s = new ResultScene();
         var w = Play(s, 100);
-        Type("ab😀");
-        UIRoot.inst.KeyDown(UIKey.Backspace);
+        Type(s, "ab😀");
+        s.Root.KeyDown(UIKey.Backspace);
         Assert.Equal("ab", w.playertitle!.text);
-        UIRoot.inst.KeyDown(UIKey.Enter);
-        Assert.Null(UIRoot.inst.focus);
-        Type("c");
+        s.Root.KeyDown(UIKey.Enter);
+        Assert.Null(s.Root.focus);
+        Type(s, "c");
         Assert.Equal("ab", w.playertitle.text);
         // A click into the field gives it the typing again.
         ResultScene.Click(w.playertitle);
-        Type("c");
+        Type(s, "c");
         Assert.Equal("abc", w.playertitle.text);
     }
 
@@ -173,11 +173,11 @@ public class LocalOverWndTests
         using var s = new ResultScene();
         var w = Play(s, 100);
         UIInputField f = w.playertitle!;
-        Type("Sam");
+        Type(s, "Sam");
         float latinEnd = f.textSize.x;
         Assert.True(f.CaretX() >= latinEnd);
         f.text = "";
-        Type("سامي");
+        Type(s, "سامي");
         Assert.True(UIInputField.StartsRightToLeft(f.text));
         Assert.True(f.CaretX() <= 0f);
         Assert.False(UIInputField.StartsRightToLeft("12 Sam سامي"));
@@ -191,21 +191,21 @@ public class LocalOverWndTests
     {
         using var s = new ResultScene();
         var w = Play(s, 180);
-        Type("Kim");
+        Type(s, "Kim");
         switch (how)
         {
-            case "close_panel": MenuScene.ClickAt(5, 5); break;
+            case "close_panel": s.ClickAt(5, 5); break;
             case "close_btn": ResultScene.Click(w.close_btn); break;
             default:
                 // The first Esc ends the typing, the second closes the window.
-                MenuScene.Esc();
+                s.Esc();
                 Assert.True(w.IsOpen);
-                MenuScene.Esc();
+                s.Esc();
                 break;
         }
         s.UntilClosed(w);
         Assert.Equal(("Kim", 180), (s.Data.localScore[0]._name, s.Data.localScore[0]._num));
-        Assert.True(MainWnd.inst!.IsVisible);
+        Assert.True(s.Ctx.Main.mainWnd!.IsVisible);
         Assert.False(s.Game.Wnd!.visible);
     }
 }

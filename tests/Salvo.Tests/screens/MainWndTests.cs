@@ -21,7 +21,7 @@ public class MainWndTests
     private static Dictionary<int, Shown> WalkMap(MainWnd m)
     {
         var list = m.lv_list!;
-        UITween.Kill(list);
+        m.Context.Tweens.Kill(list);
         var seen = new Dictionary<int, Shown>();
         for (float p = 0; ; p += 64)
         {
@@ -72,7 +72,7 @@ public class MainWndTests
     {
         using var s = new MenuScene(setUp: st =>
         {
-            st.SetInt(ChengJiuData.LvKey, 7);
+            st.SetInt(UnbuiltAchievements.LvKey, 7);
             st.SetString(MyData.KeyStarLv, "{\"keys\":[1,2,3,4,5,6],\"values\":[3,2,1,0,3,2]}");
         });
         s.Data.UpdateSUMLV(40);
@@ -83,7 +83,7 @@ public class MainWndTests
         for (int l = 8; l <= 40; l++) Assert.Equal((MainWnd.LvLocked, MainWnd.TypeLocked, false), (seen[l].lv, seen[l].type, seen[l].touchable));
 
         // A locked level ignores the click; the current one starts in the level mode.
-        MyData._GameModel = GameMode.Endless;
+        s.Data._GameModel = GameMode.Endless;
         var list = s.Menu.lv_list!;
         list.ScrollToView(s.Menu.Map.ScrollIndex(7));
         var locked = InView(list, l => l > 7);
@@ -96,13 +96,13 @@ public class MainWndTests
         Assert.True(s.Game!.Wnd!.visible);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(7, s.Data._Level);
-        Assert.Equal(GameMode.Level, MyData._GameModel);
+        Assert.Equal(GameMode.Level, s.Data._GameModel);
     }
 
     [Fact]
     public void An_unlocked_level_beyond_a_shorter_table_neither_shows_nor_opens()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 30));
+        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 30));
         s.Data.UpdateSUMLV(23);
         var list = s.Menu.lv_list!;
         Assert.InRange(list.scrollPos, 0f, list.maxScroll);
@@ -124,7 +124,7 @@ public class MainWndTests
         Assert.False(s.Menu.IsVisible);
         Assert.True(s.Game!.Wnd!.visible);
         // The result screens hide both the menu and the game.
-        MainScript.HideMainAndGame();
+        s.Ctx.Main.HideMainAndGame();
         s.Data.UpdateSUMLV(16);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(16, WalkMap(s.Menu).Count);
@@ -147,11 +147,11 @@ public class MainWndTests
         Assert.True(s.Game!.Wnd!.visible);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(1, s.Data._Level);
-        Assert.Equal(GameMode.Level, MyData._GameModel);
-        Assert.Equal(0, OffLineWnd.Opened);
-        Assert.Equal(0, AddBallReward.Offers);
-        Assert.Equal(1, Prefs.GetInt(MyData.KeyIsFirst, 0));
-        Assert.True(Prefs.GetInt(MainWnd.KeyLastTime, 0) > 0);
+        Assert.Equal(GameMode.Level, s.Data._GameModel);
+        Assert.Equal(0, s.Fakes.Windows.WelcomeBacks);
+        Assert.Equal(0, s.Fakes.Windows.ExtraBallOffers);
+        Assert.Equal(1, s.Store.GetInt(MyData.KeyIsFirst, 0));
+        Assert.True(s.Store.GetInt(MainWnd.KeyLastTime, 0) > 0);
     }
 
     [Theory]
@@ -163,17 +163,18 @@ public class MainWndTests
     {
         using var s = new MenuScene();
         s.Seconds(MainWnd.BonusOfferDelay + 0.1f); // the scene's own menu has made its offer
-        int offers = AddBallReward.Offers, welcomes = OffLineWnd.Opened;
+        var windows = s.Fakes.Windows;
+        int offers = windows.ExtraBallOffers, welcomes = windows.WelcomeBacks;
         int now = MenuScene.NowSeconds;
-        Prefs.SetInt(MainWnd.KeyLastTime, now - away);
+        s.Store.SetInt(MainWnd.KeyLastTime, now - away);
         // Half a second into the second, so the timer service reads exactly now.
-        TimeMgr.Instance!.SetTimesTamp(now * 1000.0 + 500);
+        s.Ctx.Timers.SetTimesTamp(now * 1000.0 + 500);
 
-        _ = new MainWnd();
-        Assert.Equal(now, Prefs.GetInt(MainWnd.KeyLastTime, 0));
-        Assert.Equal(welcome ? 1 : 0, OffLineWnd.Opened - welcomes);
+        _ = new MainWnd(s.Ctx);
+        Assert.Equal(now, s.Store.GetInt(MainWnd.KeyLastTime, 0));
+        Assert.Equal(welcome ? 1 : 0, windows.WelcomeBacks - welcomes);
         s.Seconds(MainWnd.BonusOfferDelay + 0.1f);
-        Assert.Equal(welcome ? 0 : 1, AddBallReward.Offers - offers);
+        Assert.Equal(welcome ? 0 : 1, windows.ExtraBallOffers - offers);
         Assert.Null(s.Game);
     }
 
@@ -181,7 +182,7 @@ public class MainWndTests
     public void A_returning_player_never_seen_before_gets_the_welcome_back()
     {
         using var s = new MenuScene(setUp: st => st.DeleteKey(MainWnd.KeyLastTime));
-        Assert.Equal(1, OffLineWnd.Opened);
+        Assert.Equal(1, s.Fakes.Windows.WelcomeBacks);
         s.Seconds(1.2f);
         Assert.Null(s.Game);
     }
@@ -193,9 +194,9 @@ public class MainWndTests
     public void The_golden_aim_counter_shows_the_count_or_max(int count, string title, string icon)
     {
         using var s = new MenuScene();
-        MyData._OpenTarget = count;
+        s.Data._OpenTarget = count;
         Assert.Equal(title, s.Menu.targetBtn!.title);
-        Assert.Equal(UIPackage.GetItemURL(UIBase.PkgName, icon), s.Menu.targetBtn.icon);
+        Assert.Equal(s.Ctx.Packages.GetItemURL(UIBase.PkgName, icon), s.Menu.targetBtn.icon);
     }
 
     [Theory]
@@ -205,11 +206,11 @@ public class MainWndTests
     {
         using var s = new MenuScene();
         MenuScene.Click(s.Menu.Wnd!.GetChild(button));
-        Assert.Equal(mode, MyData._GameModel);
+        Assert.Equal(mode, s.Data._GameModel);
         Assert.True(s.Game!.Wnd!.visible);
         Assert.False(s.Menu.IsVisible);
         Assert.Equal(1, s.Data._Level);
-        Assert.Equal(label, Salvo.Platform.AnalyseUtils.LastLabel);
+        Assert.Equal(label, s.Fakes.Analytics.Events[^1].label);
     }
 
     [Theory]
@@ -224,12 +225,13 @@ public class MainWndTests
     {
         using var s = new MenuScene();
         MenuScene.Click(s.Menu.Wnd!.GetChild(button));
-        string got = ShopWnd.Opened > 0 ? $"shop {ShopWnd.Last.page} {ShopWnd.Last.sub}"
-            : SoloWnd.Opened > 0 ? "solo"
-            : TaskWnd.Opened > 0 ? "tasks"
-            : ChengJiuWnd.Opened > 0 ? "achievements" : "nothing";
+        var w = s.Fakes.Windows;
+        string got = w.Shops.Count > 0 ? $"shop {w.Shops[^1].page} {w.Shops[^1].sub}"
+            : w.SoloOpens > 0 ? "solo"
+            : w.TaskOpens > 0 ? "tasks"
+            : w.AchievementOpens > 0 ? "achievements" : "nothing";
         Assert.Equal(opens, got);
-        Assert.Equal(1, ShopWnd.Opened + SoloWnd.Opened + TaskWnd.Opened + ChengJiuWnd.Opened);
+        Assert.Equal(1, w.Shops.Count + w.SoloOpens + w.TaskOpens + w.AchievementOpens);
         Assert.True(s.Menu.IsVisible);
         Assert.Null(s.Game);
     }
@@ -246,14 +248,14 @@ public class MainWndTests
     [Fact]
     public void Coming_back_to_the_menu_ends_a_speed_up_and_scrolls_to_the_level_to_play()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(ChengJiuData.LvKey, 40));
+        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 40));
         var list = s.Menu.lv_list!;
         s.StartLevel(3);
         list.scrollPos = 0;
-        Time.timeScale = 4f;
+        s.Ctx.Clock.TimeScale = 4f;
         s.Game!.Hide();
         s.Menu.Show();
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         s.Seconds(MainWnd.MapScrollSeconds + 0.1f);
         var item = InView(list, l => l == 40);
         Vec2 at = item.LocalToGlobal(new Vec2(item.width / 2, item.height / 2));

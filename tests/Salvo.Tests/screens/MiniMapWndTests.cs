@@ -14,12 +14,12 @@ public class MiniMapWndTests
         using var s = new MenuScene();
         var g = s.StartLevel(6);
         g.Buttons.Pause();
-        var pause = (PauseWnd)MainWnd.TopDialog()!;
+        var pause = (PauseWnd)s.Menu.TopDialog()!;
         s.Seconds(0.5f);
         MenuScene.Click(pause.mapBtn);
         MenuScene.Click(pause.mapBtn);
-        var map = Assert.IsType<MiniMapWnd>(MainWnd.TopDialog());
-        Assert.Equal(1, UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == "MiniMapWnd"));
+        var map = Assert.IsType<MiniMapWnd>(s.Menu.TopDialog());
+        Assert.Equal(1, s.Root.children.Count(c => c is UIComponent k && k.sourceName == "MiniMapWnd"));
 
         var onBoard = g.Game.Board.Blocks;
         var pending = g.Game.Board.Feed.Rows;
@@ -31,10 +31,10 @@ public class MiniMapWndTests
         Assert.All(area.children, t => Assert.True(t.x >= 0 && t.y >= 0 && t.x + t.width <= area.width + 0.01f && t.y + t.height <= area.height + 0.01f));
 
         s.Seconds(0.5f);
-        MenuScene.Esc();
+        s.Esc();
         s.UntilClosed(map);
-        Assert.Same(pause, MainWnd.TopDialog());
-        Assert.Equal(0f, Salvo.Engine.Time.timeScale);
+        Assert.Same(pause, s.Menu.TopDialog());
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
         Assert.Empty(s.Errors);
     }
 }

@@ -14,13 +14,13 @@ public class PauseWndTests
     private static PauseWnd Pause(MenuScene s)
     {
         s.Game!.Buttons.Pause();
-        var p = Assert.IsType<PauseWnd>(MainWnd.TopDialog());
+        var p = Assert.IsType<PauseWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f); // the slide-in
         return p;
     }
 
-    private static int Dialogs(string component) =>
-        UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == component && !k.isDisposed);
+    private static int Dialogs(MenuScene s, string component) =>
+        s.Root.children.Count(c => c is UIComponent k && k.sourceName == component && !k.isDisposed);
 
     [Theory]
     [InlineData(1f)]
@@ -29,16 +29,16 @@ public class PauseWndTests
     {
         using var s = new MenuScene();
         var g = s.StartLevel(4);
-        Time.timeScale = scale;
+        s.Ctx.Clock.TimeScale = scale;
         var p = Pause(s);
-        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
         Assert.Equal(scale, p.saveTimeScale);
         int ms = g.Game.ElapsedMs;
         s.Seconds(1f);
         Assert.Equal(ms, g.Game.ElapsedMs);
 
         p.Close();
-        Assert.Equal(scale, Time.timeScale);
+        Assert.Equal(scale, s.Ctx.Clock.TimeScale);
         s.UntilClosed(p);
     }
 
@@ -51,9 +51,9 @@ public class PauseWndTests
         var g = s.StartLevel(4);
         var p = Pause(s);
         if (how == "close_btn") MenuScene.Click(p.close_btn);
-        else MenuScene.ClickAt(5, 5);
+        else s.ClickAt(5, 5);
         s.UntilClosed(p);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         int ms = g.Game.ElapsedMs;
         s.Frames(10);
         Assert.True(g.Game.ElapsedMs > ms);
@@ -67,21 +67,21 @@ public class PauseWndTests
         var p = Pause(s);
         MenuScene.Click(p._HomeBtn);
         MenuScene.Click(p._HomeBtn);
-        Assert.Equal(1, Dialogs("FixWnd"));
-        var fix = Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        Assert.Equal(1, Dialogs(s, "FixWnd"));
+        var fix = Assert.IsType<FixWnd>(s.Menu.TopDialog());
         Assert.Equal(LanguageLib.HomeName["English"], fix.title!.text);
         s.Seconds(0.5f);
 
         MenuScene.Click(fix.noBtn);
         s.UntilClosed(fix);
-        Assert.Same(p, MainWnd.TopDialog());
-        Assert.Equal(0f, Time.timeScale);
+        Assert.Same(p, s.Menu.TopDialog());
+        Assert.Equal(0f, s.Ctx.Clock.TimeScale);
 
         MenuScene.Click(p._HomeBtn);
-        var yes = Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        var yes = Assert.IsType<FixWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f);
         MenuScene.Click(yes.yesBtn);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         Assert.True(g.Wnd!.visible);
         s.Seconds(PauseWnd.HomeDelay + 0.1f);
         Assert.False(g.Wnd.visible);
@@ -99,11 +99,11 @@ public class PauseWndTests
         Assert.True(g.Game.ShotsLaunched > 0);
         var p = Pause(s);
         MenuScene.Click(p._ReplayBtn);
-        var fix = Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        var fix = Assert.IsType<FixWnd>(s.Menu.TopDialog());
         Assert.Equal(LanguageLib.Replay["English"], fix.title!.text);
         s.Seconds(0.5f);
         MenuScene.Click(fix.yesBtn);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         s.UntilClosed(p);
         s.UntilAimable();
         Assert.Equal(0, g.Game.ShotsLaunched);
@@ -117,26 +117,26 @@ public class PauseWndTests
     public void In_the_endless_game_home_keeps_the_board_and_restart_drops_it(bool home)
     {
         using var s = new MenuScene();
-        MyData._GameModel = GameMode.Endless;
+        s.Data._GameModel = GameMode.Endless;
         s.Menu.LvClick(1);
         s.UntilAimable();
         var g = s.Game!;
         Shoot(s, g);
         var p = Pause(s);
         MenuScene.Click(home ? p._HomeBtn : p._ReplayBtn);
-        var fix = Assert.IsType<FixWnd>(MainWnd.TopDialog());
+        var fix = Assert.IsType<FixWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f);
         MenuScene.Click(fix.yesBtn);
         s.Seconds(PauseWnd.HomeDelay + 0.2f);
         if (home)
         {
             Assert.True(s.Menu.IsVisible);
-            Assert.True(Prefs.GetInt(MyData.KeyEndLessHeight, 0) > 0, "the board was not kept");
+            Assert.True(s.Store.GetInt(MyData.KeyEndLessHeight, 0) > 0, "the board was not kept");
         }
         else
         {
             Assert.True(g.Wnd!.visible);
-            Assert.Equal(0, Prefs.GetInt(MyData.KeyEndLessHeight, -1));
+            Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
         }
     }
 
@@ -147,7 +147,7 @@ public class PauseWndTests
         var g = s.StartLevel(5);
         var p = Pause(s);
         MenuScene.Click(p.tipBtn);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         Assert.Equal(1, s.Data._Level);
         Assert.True(g.Wnd!.visible);
         s.UntilClosed(p);

@@ -39,6 +39,7 @@ internal sealed class ResultScene : IDisposable
 
     public GameContext Ctx => S.Game;
     public Fakes.Fakes Fakes => S.Fakes;
+    public UIRoot Root => S.Root;
     public MyData Data => Ctx.Profile;
     public PlayScreen Game => Ctx.Play!;
 
@@ -142,6 +143,15 @@ internal sealed class ResultScene : IDisposable
     public static UIButton Button(UIBase w, string path) => MenuScene.Button(w, path);
 
     public static void Click(UIObject? o) => MenuScene.Click(o);
+
+    /// <summary>A click at a point of the design area (the screen is the design size here).</summary>
+    public void ClickAt(float x, float y)
+    {
+        Root.PointerDown(0, x, y);
+        Root.PointerUp(0, x, y);
+    }
+
+    public void Esc() => Root.KeyDown(UIKey.Escape);
 
     public static string Text(UIBase w, string path)
     {

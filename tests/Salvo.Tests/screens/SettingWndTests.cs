@@ -15,7 +15,7 @@ public class SettingWndTests
     private static SettingWnd Open(MenuScene s)
     {
         MenuScene.Click(s.Menu.setting_btn);
-        var w = Assert.IsType<SettingWnd>(MainWnd.TopDialog());
+        var w = Assert.IsType<SettingWnd>(s.Menu.TopDialog());
         s.Seconds(0.5f);
         return w;
     }
@@ -31,7 +31,7 @@ public class SettingWndTests
         {
             s.StartLevel(4).Buttons.Pause();
             s.Seconds(0.5f);
-            btn = ((PauseWnd)MainWnd.TopDialog()!)._SoundBtn!;
+            btn = ((PauseWnd)s.Menu.TopDialog()!)._SoundBtn!;
         }
         else btn = Open(s)._SoundBtn!;
         Assert.False(btn.selected);
@@ -39,15 +39,15 @@ public class SettingWndTests
 
         MenuScene.Click(btn);
         Assert.True(s.Data.isSound);
-        Assert.Equal(1, Prefs.GetInt(MyData.KeyIsSound, 0));
-        Assert.Equal(0f, UIRoot.inst.soundVolume);
+        Assert.Equal(1, s.Store.GetInt(MyData.KeyIsSound, 0));
+        Assert.Equal(0f, s.Root.soundVolume);
         Assert.True(btn.selected);
         Assert.Equal(LanguageLib.SoundOff["English"], btn.title);
 
         MenuScene.Click(btn);
         Assert.False(s.Data.isSound);
-        Assert.Equal(0, Prefs.GetInt(MyData.KeyIsSound, 1));
-        Assert.Equal(1f, UIRoot.inst.soundVolume);
+        Assert.Equal(0, s.Store.GetInt(MyData.KeyIsSound, 1));
+        Assert.Equal(1f, s.Root.soundVolume);
         Assert.False(btn.selected);
     }
 
@@ -57,7 +57,7 @@ public class SettingWndTests
         using var s = new MenuScene(setUp: st => st.SetInt(MyData.KeyIsSound, 1));
         var w = Open(s);
         Assert.True(w._SoundBtn!.selected);
-        Assert.Equal(0f, UIRoot.inst.soundVolume);
+        Assert.Equal(0f, s.Root.soundVolume);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class SettingWndTests
         MenuScene.Click(w._HowToPlayBtn);
         Assert.True(s.Game!.Wnd!.visible);
         Assert.Equal(1, s.Data._Level);
-        Assert.Equal(GameMode.Level, MyData._GameModel);
+        Assert.Equal(GameMode.Level, s.Data._GameModel);
         s.UntilClosed(w);
     }
 
@@ -78,13 +78,12 @@ public class SettingWndTests
         using var s = new MenuScene();
         var w = Open(s);
         MenuScene.Click(w._RateUsBtn);
-        Assert.Equal(1, GoodMgr.GoodOk);
-        Assert.Equal(1, Prefs.GetInt(GoodMgr.KeyJumpOk, 0));
-        Assert.Equal(1, TaskMgr.GoodCalls);
-        Assert.Equal("good", AnalyseUtils.LastEvent);
-        Assert.Equal("在第1关", AnalyseUtils.LastLabel);
+        Assert.Equal(1, s.Ctx.RatePrompts.GoodOk);
+        Assert.Equal(1, s.Store.GetInt(GoodMgr.KeyJumpOk, 0));
+        Assert.Equal(1, s.Fakes.Tasks.RateVisits);
+        Assert.Equal(("good", "在第1关"), s.Fakes.Analytics.Events[^1]);
         Assert.Contains(s.S.LogLines, l => l.message.Contains("store page"));
-        Assert.Same(w, MainWnd.TopDialog());
+        Assert.Same(w, s.Menu.TopDialog());
     }
 
     [Fact]
@@ -104,7 +103,7 @@ public class SettingWndTests
     public void The_privacy_button_shows_where_the_page_is_and_opens_nothing(string? server, string shown)
     {
         using var s = new MenuScene();
-        ServerHost.Set(server);
+        s.Ctx.Server.Set(server);
         var w = Open(s);
         MenuScene.Click(w._PrivacyBtn);
         Assert.Equal(shown, w.msg!.text);
@@ -132,6 +131,6 @@ public class SettingWndTests
         Assert.True(w.show_act[0]!.playing);
         s.Menu.OpenSetting();
         Assert.Same(w, s.Menu.settingWnd);
-        Assert.Equal(1, UIRoot.inst.children.Count(c => c is UIComponent k && k.sourceName == "SettingWnd"));
+        Assert.Equal(1, s.Root.children.Count(c => c is UIComponent k && k.sourceName == "SettingWnd"));
     }
 }

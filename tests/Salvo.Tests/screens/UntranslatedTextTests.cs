@@ -3,6 +3,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Platform;
 using Salvo.Screens;
 using Salvo.UI;
 using Salvo.Play;
@@ -58,10 +59,10 @@ public class UntranslatedTextTests
         return false;
     }
 
-    private static List<string> ShownEnglish()
+    private static List<string> ShownEnglish(GameScene s)
     {
         var found = new List<string>();
-        Walk(UIRoot.inst, found);
+        Walk(s.Root, found);
         return found;
     }
 
@@ -87,8 +88,8 @@ public class UntranslatedTextTests
     {
         var store = new MemoryPreferenceStore();
         if (!firstStart) store.SetInt(MyData.KeyIsFirst, 1);
-        SystemLanguage.Override(language);
-        var s = new GameScene(store);
+        // The platform bridge answers the language as it does for a device set to it.
+        var s = new GameScene(store, platform: new DesktopSDKUtils { language = language });
         s.PastSplash();
         s.Frames(120);
         return s;
@@ -96,7 +97,7 @@ public class UntranslatedTextTests
 
     private static void Check(string language, string where, GameScene s)
     {
-        var shown = ShownEnglish();
+        var shown = ShownEnglish(s);
         Assert.True(shown.Count == 0, $"{language}, {where}: English text on screen:\n" + string.Join("\n", shown));
     }
 
@@ -104,68 +105,48 @@ public class UntranslatedTextTests
     [MemberData(nameof(Languages))]
     public void The_first_level_with_its_hint_speaks_the_language(string language)
     {
-        try
-        {
-            using var s = Scene(language, firstStart: true);
-            Assert.NotNull(PlayScreen.inst);
-            Check(language, "level 1", s);
-            PlayScreen.inst!.Buttons.Pause();
-            s.Frames(60);
-            Check(language, "pause", s);
-        }
-        finally
-        {
-            SystemLanguage.Override(null);
-        }
+        using var s = Scene(language, firstStart: true);
+        Assert.NotNull(s.Game.Play);
+        Check(language, "level 1", s);
+        s.Game.Play!.Buttons.Pause();
+        s.Frames(60);
+        Check(language, "pause", s);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_menu_and_its_windows_speak_the_language(string language)
     {
-        try
-        {
-            using var s = Scene(language, firstStart: false);
-            Check(language, "menu", s);
-            MainWnd.inst!.OpenSetting();
-            s.Frames(60);
-            Check(language, "settings", s);
-        }
-        finally
-        {
-            SystemLanguage.Override(null);
-        }
+        using var s = Scene(language, firstStart: false);
+        Check(language, "menu", s);
+        s.Main.mainWnd!.OpenSetting();
+        s.Frames(60);
+        Check(language, "settings", s);
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_result_screens_speak_the_language(string language)
     {
-        try
-        {
-            using var s = Scene(language, firstStart: false);
-            MyData._GameModel = GameMode.Level;
-            MainWnd.inst!.LvClick(1);
-            s.Frames(180);
-            var g = PlayScreen.inst!;
-            g.Ending.Continue = new ContinueWnd(1);
-            s.Frames(60);
-            Check(language, "continue offer", s);
-            g.Ending.Continue.Close();
-            s.Frames(60);
-            g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
-            s.Frames(90);
-            Check(language, "lost level", s);
-            g.Ending.Result.Close();
-            s.Frames(60);
-            MyData._GameModel = GameMode.HundredBalls;
-            g.Ending.HundredBallsResult = new LocalOverWnd();
-            s.Frames(90);
-            Check(language, "100-balls result", s);
-        }
-        finally
-        {
-            SystemLanguage.Override(null);
-        }
+        using var s = Scene(language, firstStart: false);
+        GameContext ctx = s.Game;
+        ctx.Profile._GameModel = GameMode.Level;
+        s.Main.mainWnd!.LvClick(1);
+        s.Frames(180);
+        var g = ctx.Play!;
+        g.Ending.Continue = new ContinueWnd(ctx, 1);
+        s.Frames(60);
+        Check(language, "continue offer", s);
+        g.Ending.Continue.Close();
+        s.Frames(60);
+        g.Ending.Result = new GameOverWnd(ctx, GameOverWnd.LOST);
+        s.Frames(90);
+        Check(language, "lost level", s);
+        g.Ending.Result.Close();
+        s.Frames(60);
+        ctx.Profile._GameModel = GameMode.HundredBalls;
+        g.Ending.HundredBallsResult = new LocalOverWnd(ctx);
+        s.Frames(90);
+        Check(language, "100-balls result", s);
     }
 }
