@@ -58,7 +58,7 @@ internal static class WindowTours
         new("solo", Solo),
     };
 
-    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(ChengJiuData.LvKey, level);
+    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(UnbuiltAchievements.LvKey, level);
 
     private static void Splash(WindowScene s)
     {
@@ -86,7 +86,7 @@ internal static class WindowTours
         s.Check("SettingWnd, the mail message");
         s.Click(w._PrivacyBtn);
         s.Check("SettingWnd, the privacy message");
-        ServerHost.Set(SampleServer);
+        s.Game.Server.Set(SampleServer);
         s.Click(w._PrivacyBtn);
         s.Check("SettingWnd, the privacy page's address");
     }
@@ -94,7 +94,7 @@ internal static class WindowTours
     private static void Tutorial(WindowScene s)
     {
         s.PastSplash();
-        s.Until(() => PlayScreen.inst?.Hint?.yindao != null, "the tutorial hint");
+        s.Until(() => s.Game.Play?.Hint?.yindao != null, "the tutorial hint");
         Aimable(s);
         s.Check("PlayScreen in the tutorial, with its hint");
     }
@@ -108,7 +108,7 @@ internal static class WindowTours
         Aimable(s);
         s.Check("PlayScreen in a level");
         // The success text of a used tool floats over the launch point, which may lie by either wall.
-        float radius = PlayScreenSkins.Diameter() / 2f;
+        float radius = PlayScreenSkins.Diameter(s.Game.Profile) / 2f;
         foreach (float x in new[] { g.Game.LaunchPoint.x, BoardLayout.LeftMargin + radius, BoardLayout.RightX - radius })
         {
             g.Game.LaunchPoint = new Vec2(x, g.Game.LaunchPoint.y);
@@ -123,7 +123,7 @@ internal static class WindowTours
     private static void LastLevel(WindowScene s)
     {
         PlayScreen g = Start(s, GameMode.Level, LastLevelNumber);
-        Assert.Equal(LastLevelNumber, MyData.inst!._Level);
+        Assert.Equal(LastLevelNumber, s.Game.Profile._Level);
         s.Until(() => g.Controls.Banner?.visible == true, "the level banner");
         s.Seconds(BannerRests);
         s.Check("PlayScreen, the banner of the last level");
@@ -144,9 +144,10 @@ internal static class WindowTours
         };
         foreach (var (one, balls, bomb, what) in timers)
         {
-            TaskMgr._TimeEventDay1 = one;
-            TaskMgr._TimeEventDay2 = balls;
-            TaskMgr._TimeEventDay3 = bomb;
+            FreeTools free = s.Game.Tasks.FreeTools;
+            free.RowBombSeconds = one;
+            free.MoreBallsSeconds = balls;
+            free.ScreenBombSeconds = bomb;
             g.Modes.NextLevel(false, false);
             s.Until(() => g.Controls.SendToolEffect?.playing == true, "the notice of " + what);
             s.Seconds(NoticeShown);
@@ -188,7 +189,7 @@ internal static class WindowTours
     {
         Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        _ = new GoodWnd(() => { });
+        _ = new GoodWnd(s.Game, () => { });
         s.Seconds(SlideIn);
         s.Check("GoodWnd");
     }
@@ -197,7 +198,7 @@ internal static class WindowTours
     {
         PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        var c = g.Ending.Continue = new ContinueWnd(1);
+        var c = g.Ending.Continue = new ContinueWnd(s.Game, 1);
         s.Seconds(SlideIn);
         s.Check("ContinueWnd");
         c.Close();
@@ -224,7 +225,7 @@ internal static class WindowTours
         s.Check("PlayScreen in the endless game");
         g.Game.RowsDescended = 128;
         g.Game.Scoring.Score = 98765;
-        var w = g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
+        var w = g.Ending.Result = new GameOverWnd(s.Game, GameOverWnd.LOST);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the endless game");
         // Played on by the program (not the player): the score protection is offered.
@@ -240,12 +241,12 @@ internal static class WindowTours
         var rows = new List<ScoreData>();
         for (int i = 0; i < SampleNames.Length - 1; i++) rows.Add(new ScoreData(SampleNames[i], 5000 - 1000 * i));
         rows.Add(new ScoreData("", 100));
-        MyData.inst!.SaveLocalData(rows);
+        s.Game.Profile.SaveLocalData(rows);
         PlayScreen g = Start(s, GameMode.HundredBalls, 1);
         Aimable(s);
         s.Check("PlayScreen in the 100-balls game");
         g.Game.Scoring.Score = 2500;
-        g.Ending.HundredBallsResult = new LocalOverWnd();
+        g.Ending.HundredBallsResult = new LocalOverWnd(s.Game);
         s.Seconds(SlideIn);
         s.Check("LocalOverWnd");
     }
@@ -255,7 +256,7 @@ internal static class WindowTours
         PlayScreen g = Start(s, GameMode.Solo, 50);
         Aimable(s);
         s.Check("PlayScreen in the solo race");
-        g.Ending.Result = new GameOverWnd(GameOverWnd.LOST);
+        g.Ending.Result = new GameOverWnd(s.Game, GameOverWnd.LOST);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the solo race");
     }
@@ -265,15 +266,15 @@ internal static class WindowTours
     private static PlayScreen Start(WindowScene s, GameMode mode, int level)
     {
         s.PastSplash();
-        MyData._GameModel = mode;
+        s.Game.Profile._GameModel = mode;
         s.Menu.LvClick(level);
-        return PlayScreen.inst!;
+        return s.Game.Play!;
     }
 
     /// <summary>Frames until the player may aim: the banner has played.</summary>
     private static PlayScreen Aimable(WindowScene s)
     {
-        s.Until(() => PlayScreen.isOpen && PlayScreen.inst!.Game.CanAim && !PlayScreen.inst.Game.Held, "an aimable game");
-        return PlayScreen.inst!;
+        s.Until(() => s.Game.Play is { IsOpen: true } p && p.Game.CanAim && !p.Game.Held, "an aimable game");
+        return s.Game.Play!;
     }
 }

@@ -17,10 +17,10 @@ public class BuiltInTableTests : IDisposable
     [Fact]
     public void The_level_count_follows_the_built_in_table()
     {
-        var d = LvData.inst!;
+        var d = _s.Game.Levels;
         Assert.True(d.LvDatas.Length >= LevelTableCheck.MinLevels);
         Assert.Equal(d.LvDatas.Length, d.ballNum.Length);
-        Assert.Equal(d.LvDatas.Length, MyData.SUM_LV);
+        Assert.Equal(d.LvDatas.Length, _s.Game.Profile.SUM_LV);
         Assert.Empty(_s.Errors);
     }
 
@@ -28,16 +28,17 @@ public class BuiltInTableTests : IDisposable
     public void Every_built_in_level_builds_its_board_in_the_game_window()
     {
         _s.PastSplash();
-        var wnd = new PlayScreen(new PlayHooks(), new GameRandom(1));
-        var d = LvData.inst!;
-        MyData._GameModel = GameMode.Level;
-        for (int level = 1; level <= MyData.SUM_LV; level++)
+        var ctx = _s.Game;
+        var wnd = new PlayScreen(ctx, new GameRandom(1));
+        var d = ctx.Levels;
+        ctx.Profile._GameModel = GameMode.Level;
+        for (int level = 1; level <= ctx.Profile.SUM_LV; level++)
         {
             wnd.Game.ClearBoard();
             wnd.Game.Balls.Remove(-1);
-            MyData.inst!._Level = level;
+            ctx.Profile._Level = level;
             wnd.Game.Level = level;
-            OpeningBoard.Build(wnd.Game, GameMode.Level);
+            OpeningBoard.Build(ctx, wnd.Game, GameMode.Level);
 
             var unit = d.LvDatas[level - 1];
             var expected = new List<(int cell, BlockType kind)>();

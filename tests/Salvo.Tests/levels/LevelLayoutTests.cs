@@ -15,23 +15,24 @@ public class LevelLayoutTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private static LvData Data => LvData.inst!;
+    private LvData Data => _s.Game.Levels;
+    private MyData Profile => _s.Game.Profile;
 
     /// <summary>A table of <paramref name="n"/> levels whose entry e holds one square numbered e + 1.</summary>
-    private static void UseTable(int n, byte[]? balls = null)
+    private void UseTable(int n, byte[]? balls = null)
     {
         var t = new LevelEntry[n];
         for (int e = 0; e < n; e++) t[e] = new LevelEntry(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
         Data.LvDatas = t;
         Data.ballNum = balls ?? Tables.Balls(n);
-        MyData.SUM_LV = n;
+        Profile.SUM_LV = n;
     }
 
     private void Load(int level, GameMode mode = GameMode.Level)
     {
-        MyData._GameModel = mode;
-        MyData.inst!._Level = level;
-        OpeningBoard.Build(_board, mode);
+        Profile._GameModel = mode;
+        Profile._Level = level;
+        OpeningBoard.Build(_s.Game, _board, mode);
     }
 
     /// <summary>The table entry used, read back from the number of its one square.</summary>
@@ -106,7 +107,7 @@ public class LevelLayoutTests : IDisposable
         // The walk back used to fall off the start of the table from level 2n on.
         const int n = LevelTableCheck.MinLevels;
         UseTable(n);
-        MyData.SUM_LV = 10 * n;
+        Profile.SUM_LV = 10 * n;
         for (int level = 1; level <= 10 * n; level++)
         {
             _board.Added.Clear();
@@ -134,12 +135,12 @@ public class LevelLayoutTests : IDisposable
     public void The_100_balls_day_picks_one_of_layouts_30_to_39(int stored, int now, int storedAfter, int entry)
     {
         UseTable(LevelTableCheck.MinLevels);
-        Prefs.SetInt(OpeningBoard.Key100BallLv, stored);
-        TimeMgr.Instance!.SetTimesTamp(now * 1000.0);
+        _s.Game.Prefs.SetInt(OpeningBoard.Key100BallLv, stored);
+        _s.Game.Timers.SetTimesTamp(now * 1000.0);
         Load(5, GameMode.HundredBalls);
         Assert.Equal(new[] { LevelLayout.HundredBalls }, _board.Balls);
         Assert.Equal(entry, EntryUsed());
-        Assert.Equal(storedAfter, Prefs.GetInt(OpeningBoard.Key100BallLv, 0));
+        Assert.Equal(storedAfter, _s.Game.Prefs.GetInt(OpeningBoard.Key100BallLv, 0));
     }
 
     [Fact]
@@ -154,7 +155,7 @@ public class LevelLayoutTests : IDisposable
     [Fact]
     public void The_endless_board_comes_from_the_saved_snapshot_with_its_full_numbers()
     {
-        var d = MyData.inst!;
+        var d = Profile;
         d.BlockTypeArr = new List<byte> { 0, 1, 21, 2 };
         d.BlockNumArr = new List<int> { 300, 1234 };
         Load(3, GameMode.Endless);
@@ -173,7 +174,7 @@ public class LevelLayoutTests : IDisposable
     public void A_snapshot_short_of_numbers_loads_whole_with_the_missing_numbers_as_one()
     {
         UseTable(LevelTableCheck.MinLevels);
-        var d = MyData.inst!;
+        var d = Profile;
         d.BlockTypeArr = new List<byte> { 1, 1, 21, 1 };
         d.BlockNumArr = new List<int> { 4 };
         Load(17, GameMode.Endless);

@@ -46,7 +46,7 @@ public class LevelUpdateTests : IDisposable
     private static string Config(int time, string lv, string ball) =>
         "{\"time\":" + time + ",\"LvData\":\"" + lv + "\",\"Ball\":\"" + ball + "\"}";
 
-    private void PlayerAt(int openMaxLv) => _scene.Store.SetInt(ChengJiuData.LvKey, openMaxLv);
+    private void PlayerAt(int openMaxLv) => _scene.Store.SetInt(UnbuiltAchievements.LvKey, openMaxLv);
 
     /// <summary>A table cached by an earlier update, to be kept when a new one fails.</summary>
     private void OldCache()
@@ -66,7 +66,7 @@ public class LevelUpdateTests : IDisposable
     private void PastBothDelays()
     {
         _scene.Advance(LvData.LvDataDelaySeconds + 1);
-        Assert.True(_scene.RunUntil(() => DownloadJson.inst!.Running == 0), "a download never ended");
+        Assert.True(_scene.RunUntil(() => _scene.S.Game.Downloads.Running == 0), "a download never ended");
     }
 
     [Fact]
@@ -85,25 +85,24 @@ public class LevelUpdateTests : IDisposable
         Assert.Equal(NewBalls, d.ballNum[0]);
         Assert.True(File.Exists(_scene.PathOf(LvData.BallFile)));
         Assert.Equal(0, _server.Count(LvPath));
-        Assert.Equal(0, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
 
         _scene.Advance(LvData.LvDataDelaySeconds - LvData.BallDelaySeconds);
         Assert.True(_scene.RunUntil(() => d.timesave == 0), "the level table never arrived");
         Assert.Equal(NewMark, Tables.Mark(d));
         Assert.Equal(NewLevels, d.LvDatas.Length);
-        Assert.Equal(NewLevels, MyData.SUM_LV);
-        Assert.Equal(NewTime, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
-        Assert.Equal(LvData.UpdateEvent, AnalyseUtils.LastEvent);
-        Assert.Equal("在801关卡", AnalyseUtils.LastLabel);
+        Assert.Equal(NewLevels, _scene.S.Game.Profile.SUM_LV);
+        Assert.Equal(NewTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal((LvData.UpdateEvent, "在801关卡"), _scene.S.Fakes.Analytics.Events[^1]);
         Assert.Empty(_scene.LeftOvers());
         Assert.Empty(_scene.S.Errors);
 
         // The next start takes the cached table at once and, the version being known, fetches nothing.
         _scene.Restart();
-        Assert.True(_scene.RunUntil(() => LvData.inst!.LvDatas.Length == NewLevels && LvData.inst.ballNum[0] == NewBalls),
+        Assert.True(_scene.RunUntil(() => _scene.Data.LvDatas.Length == NewLevels && _scene.Data.ballNum[0] == NewBalls),
             "the cached table was not used at the next start");
-        Assert.Equal(NewMark, Tables.Mark(LvData.inst!));
-        Assert.Equal(NewLevels, MyData.SUM_LV);
+        Assert.Equal(NewMark, Tables.Mark(_scene.Data));
+        Assert.Equal(NewLevels, _scene.S.Game.Profile.SUM_LV);
         Assert.True(_scene.RunUntil(() => _server.Count(LvData.HelpPath) == 2));
         _scene.Frame();
         _scene.Advance(LvData.LvDataDelaySeconds + 1);
@@ -172,7 +171,7 @@ public class LevelUpdateTests : IDisposable
         ServeFault(fault);
         _scene.Start();
         // A stalled answer is given up after a second instead of the usual twenty.
-        if (fault == "stall") DownloadJson.timeoutSeconds = 1;
+        if (fault == "stall") _scene.S.Game.Downloads.timeoutSeconds = 1;
         Assert.True(_scene.RunUntil(() => _scene.Data.help.time == NewTime && _scene.Data.LvDatas.Length == OldLevels));
         int errorsBefore = _scene.S.Errors.Count();
 
@@ -181,14 +180,14 @@ public class LevelUpdateTests : IDisposable
         var d = _scene.Data;
         Assert.Equal(OldMark, Tables.Mark(d));
         Assert.Equal(OldLevels, d.LvDatas.Length);
-        Assert.Equal(OldLevels, MyData.SUM_LV);
+        Assert.Equal(OldLevels, _scene.S.Game.Profile.SUM_LV);
         Assert.Equal(OldBalls, d.ballNum[0]);
         Assert.Equal(oldLv, File.ReadAllBytes(_scene.PathOf(LvData.LvDataFile)));
         Assert.Equal(oldBall, File.ReadAllBytes(_scene.PathOf(LvData.BallFile)));
         Assert.Empty(_scene.LeftOvers());
         Assert.Equal(2, d.timesave);
-        Assert.Equal(0, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
-        Assert.Equal("", AnalyseUtils.LastEvent);
+        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Empty(_scene.S.Fakes.Analytics.Events);
         // One error at least for each part.
         Assert.True(_scene.S.Errors.Count() - errorsBefore >= 2, string.Join("\n", _scene.S.Errors));
         if (fault == "other host")
@@ -207,7 +206,7 @@ public class LevelUpdateTests : IDisposable
         PastBothDelays();
         Assert.Equal(1, _scene.Data.timesave);
         Assert.Equal(NewBalls, _scene.Data.ballNum[0]);
-        Assert.Equal(0, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
 
         _server.Serve(LvPath, Tables.LevelsBundle(NewLevels, NewMark));
         _scene.Restart();
@@ -215,7 +214,7 @@ public class LevelUpdateTests : IDisposable
         PastBothDelays();
         Assert.Equal(0, _scene.Data.timesave);
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
-        Assert.Equal(NewTime, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(NewTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
         Assert.Equal(2, _server.Count(LvPath));
     }
 
@@ -242,7 +241,7 @@ public class LevelUpdateTests : IDisposable
         Assert.Contains(_scene.S.Errors, e => e.StartsWith("异常：") && e.EndsWith("\n{\"time\": \"soon\""));
         PastBothDelays();
         Assert.Equal(0, _scene.Data.timesave);
-        Assert.Equal(JsHelp.BuiltInTime, Prefs.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(JsHelp.BuiltInTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
     }
 
@@ -252,7 +251,7 @@ public class LevelUpdateTests : IDisposable
         PlayerAt(801);
         _server.Serve(LvData.HelpPath, new LocalServer.Answer(404, Array.Empty<byte>()));
         _scene.Start();
-        Assert.True(_scene.RunUntil(() => _server.Count(LvData.HelpPath) == 1 && DownloadJson.inst!.Running == 0));
+        Assert.True(_scene.RunUntil(() => _server.Count(LvData.HelpPath) == 1 && _scene.S.Game.Downloads.Running == 0));
         Assert.Equal(JsHelp.ConstructedTime, _scene.Data.help.time);
         PastBothDelays();
         Assert.Equal(0, _server.Count(BallPath));

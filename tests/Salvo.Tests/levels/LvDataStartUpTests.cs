@@ -1,6 +1,7 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Platform;
 using Salvo.Play;
 using Salvo.Play.Levels;
 
@@ -26,9 +27,9 @@ public class LvDataStartUpTests : IDisposable
         _scene.Start();
         _scene.RunUntil(() => false, 0.2);
         Assert.Equal(BuiltInLevels(), _scene.Data.LvDatas.Length);
-        Assert.Equal(BuiltInLevels(), MyData.SUM_LV);
-        Assert.False(ServerHost.IsOnline);
-        Assert.Equal(0, DownloadJson.inst!.Running);
+        Assert.Equal(BuiltInLevels(), _scene.S.Game.Profile.SUM_LV);
+        Assert.False(_scene.S.Game.Server.IsOnline);
+        Assert.Equal(0, _scene.S.Game.Downloads.Running);
         Assert.Empty(_scene.S.Errors);
     }
 
@@ -40,7 +41,7 @@ public class LvDataStartUpTests : IDisposable
         _scene.Start();
         Assert.True(_scene.RunUntil(() => _scene.Data.LvDatas.Length == 50 && _scene.Data.ballNum[0] == 44));
         Assert.Equal(3, Tables.Mark(_scene.Data));
-        Assert.Equal(50, MyData.SUM_LV);
+        Assert.Equal(50, _scene.S.Game.Profile.SUM_LV);
     }
 
     public static TheoryData<string, byte[]> BrokenCaches => new()
@@ -59,10 +60,10 @@ public class LvDataStartUpTests : IDisposable
         File.WriteAllBytes(_scene.PathOf(LvData.BallFile), bytes);
         _scene.Start();
         Assert.True(_scene.RunUntil(() => _scene.S.Errors.Count() >= 2), what + ": nothing was logged");
-        _scene.RunUntil(() => DownloadJson.inst!.Running == 0);
+        _scene.RunUntil(() => _scene.S.Game.Downloads.Running == 0);
         Assert.Equal(BuiltInLevels(), _scene.Data.LvDatas.Length);
         Assert.Equal(BuiltInLevels(), _scene.Data.ballNum.Length);
-        Assert.Equal(BuiltInLevels(), MyData.SUM_LV);
+        Assert.Equal(BuiltInLevels(), _scene.S.Game.Profile.SUM_LV);
     }
 
     [Fact]
@@ -70,15 +71,16 @@ public class LvDataStartUpTests : IDisposable
     {
         // No longer a thousand empty boards that each count as won.
         var s = _scene.Start();
-        DataPaths.Assets = Path.Combine(_scene.Dir, "no-assets");
-        var d = new LvData();
+        var engine = TestEngine.Create(paths: new DataPaths(_scene.Dir, Path.Combine(_scene.Dir, "no-assets")));
+        var ctx = Scene.Compose(engine, new DesktopSDKUtils(), s.Fakes.Features, seed: 1);
+        var d = ctx.Levels;
         d.Awake();
-        Assert.Equal(0, MyData.SUM_LV);
+        Assert.Equal(0, ctx.Profile.SUM_LV);
         Assert.Empty(d.LvDatas);
         Assert.Contains(s.Errors, e => e.StartsWith("built-in level table"));
         var board = new RecordingBoard();
-        MyData.inst!._Level = 1;
-        OpeningBoard.Build(board, GameMode.Level);
+        ctx.Profile._Level = 1;
+        OpeningBoard.Build(ctx, board, GameMode.Level);
         Assert.Empty(board.Balls);
         Assert.Empty(board.Added);
         Assert.Contains("没关卡了", s.Errors);

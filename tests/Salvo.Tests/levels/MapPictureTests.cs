@@ -49,7 +49,7 @@ public class MapPictureTests : IDisposable
     {
         bool called = false;
         _scene.Data.GetMap("DE", _ => called = true);
-        Assert.True(_scene.RunUntil(() => _server.Count(LvData.MapPath + "DE.png") == 1 && DownloadJson.inst!.Running == 0));
+        Assert.True(_scene.RunUntil(() => _server.Count(LvData.MapPath + "DE.png") == 1 && _scene.S.Game.Downloads.Running == 0));
         Assert.False(called);
         Assert.False(File.Exists(_scene.PathOf("DE.png")));
     }

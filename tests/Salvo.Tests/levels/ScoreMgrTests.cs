@@ -17,9 +17,9 @@ public class ScoreMgrTests : IDisposable
     public ScoreMgrTests()
     {
         _s.PastSplash();
-        _bar = (UIComponent)UIPackage.CreateObject(UIBase.PkgName, "StarBar")!;
-        UIRoot.inst.AddChild(_bar);
-        _mgr = new ScoreMgr(_game, _bar.GetChild("star_jdt"), _bar.GetChild("title_lv"), _bar.GetChild("title_tt"), _bar.GetChild("title_100ball"));
+        _bar = (UIComponent)_s.Root.Packages.CreateObject(UIBase.PkgName, "StarBar")!;
+        _s.Root.AddChild(_bar);
+        _mgr = new ScoreMgr(_s.Game, _game, _bar.GetChild("star_jdt"), _bar.GetChild("title_lv"), _bar.GetChild("title_tt"), _bar.GetChild("title_100ball"));
     }
 
     public void Dispose() => _s.Dispose();

@@ -3,6 +3,7 @@ using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Progression;
 using Salvo.Tests.Core;
+using Salvo.Tests.Fakes;
 using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
@@ -16,10 +17,13 @@ public class ScoringTests : IDisposable
     public ScoringTests()
     {
         _d = _scene.Start();
-        MyData._GameModel = GameMode.Level;
+        _d._GameModel = GameMode.Level;
     }
 
     public void Dispose() => _scene.Dispose();
+
+    private RecordingDailyTasks Tasks => _scene.Fakes.Tasks;
+    private RecordingAchievements Achievements => _scene.Fakes.Achievements!;
 
     // A level won with a score against the thresholds of 3 pending and 2 standing blocks (33, 48).
     private int Finish(int level, int score)
@@ -36,33 +40,33 @@ public class ScoringTests : IDisposable
     {
         Assert.Equal(2, Finish(4, 40));
         Assert.Equal(2, _d.GetStar(4));
-        Assert.Equal(1, TaskMgr.CompleteLvCalls);
-        Assert.Equal(2, TaskMgr.Last3Star);
-        Assert.Equal(2, ChengJiuData.LastStarNum);
+        Assert.Equal(1, Tasks.LevelsPassed);
+        Assert.Equal(2, Tasks.Stars[^1]);
+        Assert.Equal(2, Achievements.StarTotals[^1]);
         Assert.Equal(3, Finish(5, 48));
         Assert.Equal(5, _d.GetSumStar());
-        Assert.Equal(5, ChengJiuData.LastStarNum);
-        Assert.Equal(2, TaskMgr.CompleteLvCalls);
+        Assert.Equal(5, Achievements.StarTotals[^1]);
+        Assert.Equal(2, Tasks.LevelsPassed);
     }
 
     [Fact]
     public void A_replay_with_fewer_stars_changes_nothing_and_one_with_more_pays_the_difference()
     {
         Finish(4, 40);
-        int reports = ChengJiuData.StarNumCalls;
-        string saved = Prefs.GetString(MyData.KeyStarLv);
+        int reports = Achievements.StarTotals.Count;
+        string saved = _scene.Store.GetString(MyData.KeyStarLv);
 
         Assert.Equal(0, Finish(4, 0));
         Assert.Equal(0, Finish(4, 40));
         Assert.Equal(2, _d.GetStar(4));
-        Assert.Equal(reports, ChengJiuData.StarNumCalls);
-        Assert.Equal(saved, Prefs.GetString(MyData.KeyStarLv));
+        Assert.Equal(reports, Achievements.StarTotals.Count);
+        Assert.Equal(saved, _scene.Store.GetString(MyData.KeyStarLv));
 
         Assert.Equal(1, Finish(4, 100));
         Assert.Equal(3, _d.GetStar(4));
-        Assert.Equal(1, TaskMgr.Last3Star);
-        Assert.Equal(1, TaskMgr.CompleteLvCalls);
-        Assert.Equal(3, ChengJiuData.LastStarNum);
+        Assert.Equal(1, Tasks.Stars[^1]);
+        Assert.Equal(1, Tasks.LevelsPassed);
+        Assert.Equal(3, Achievements.StarTotals[^1]);
     }
 
     [Theory]
@@ -79,8 +83,8 @@ public class ScoringTests : IDisposable
         Assert.Equal(2, _d.GetAtkLvNum());
         _d._Level = 3;
         Assert.Equal(1, _d.GetAtkLvNum());
-        Assert.Equal(2, Prefs.GetInt("LvNum12"));
-        Assert.Equal(1, Prefs.GetInt("LvNum3"));
+        Assert.Equal(2, _scene.Store.GetInt("LvNum12"));
+        Assert.Equal(1, _scene.Store.GetInt("LvNum3"));
     }
 
     [Theory]
@@ -91,7 +95,7 @@ public class ScoringTests : IDisposable
     public void Rows_descended_count_only_in_the_endless_game(GameMode mode, int expected)
     {
         _d.EndLessIndex = 7;
-        MyData._GameModel = mode;
+        _d._GameModel = mode;
         Assert.Equal(expected, _d.DownCount());
     }
 }

@@ -7,25 +7,22 @@ namespace Salvo.Tests.Levels;
 public class ServerHostTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "salvo-host-" + Guid.NewGuid().ToString("N"));
-    private readonly string? _env = Environment.GetEnvironmentVariable(ServerHost.EnvVar);
+    private readonly Dictionary<string, string> _env = new();
     private readonly List<string> _errors = new();
     private readonly IDisposable _listening;
+    private readonly ServerHost _host;
 
     public ServerHostTests()
     {
         Directory.CreateDirectory(_dir);
-        DataPaths.Persistent = _dir;
-        Environment.SetEnvironmentVariable(ServerHost.EnvVar, null);
-        ServerHost.Reset();
+        // The environment is this test's own table, never the process's.
+        _host = new ServerHost(new DataPaths(_dir), environment: name => _env.GetValueOrDefault(name));
         _listening = Log.Listen((t, m, _) => { if (t >= LogType.Error) _errors.Add(m); });
     }
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(ServerHost.EnvVar, _env);
-        ServerHost.Reset();
         _listening.Dispose();
-        DataPaths.Reset();
         Directory.Delete(_dir, true);
     }
 
@@ -44,8 +41,8 @@ public class ServerHostTests : IDisposable
     [InlineData(null, null)]
     public void Only_paths_and_addresses_on_the_configured_server_are_accepted(string? address, string? expected)
     {
-        ServerHost.Set("http://127.0.0.1:8080");
-        bool ok = ServerHost.TryResolve(address, out string url, out string error);
+        _host.Set("http://127.0.0.1:8080");
+        bool ok = _host.TryResolve(address, out string url, out string error);
         Assert.Equal(expected != null, ok);
         Assert.Equal(expected ?? "", url);
         Assert.Equal(expected == null, error != "");
@@ -54,8 +51,8 @@ public class ServerHostTests : IDisposable
     [Fact]
     public void Without_a_setting_the_game_is_offline_and_resolves_nothing()
     {
-        Assert.False(ServerHost.IsOnline);
-        Assert.False(ServerHost.TryResolve("/VornData/help_v5.json", out _, out _));
+        Assert.False(_host.IsOnline);
+        Assert.False(_host.TryResolve("/VornData/help_v5.json", out _, out _));
         Assert.Empty(_errors);
     }
 
@@ -63,10 +60,10 @@ public class ServerHostTests : IDisposable
     public void The_settings_file_names_the_server_and_the_environment_wins_over_it()
     {
         File.WriteAllText(Path.Combine(_dir, ServerHost.SettingsFileName), "{\"server\": \"http://10.0.0.5:9000/\"}");
-        Assert.Equal("http://10.0.0.5:9000/", ServerHost.Base?.AbsoluteUri);
-        Environment.SetEnvironmentVariable(ServerHost.EnvVar, "http://127.0.0.1:7000");
-        ServerHost.Reset();
-        Assert.Equal("http://127.0.0.1:7000/", ServerHost.Base?.AbsoluteUri);
+        Assert.Equal("http://10.0.0.5:9000/", _host.Base?.AbsoluteUri);
+        _env[ServerHost.EnvVar] = "http://127.0.0.1:7000";
+        _host.Reload();
+        Assert.Equal("http://127.0.0.1:7000/", _host.Base?.AbsoluteUri);
     }
 
     [Theory]
@@ -76,7 +73,7 @@ public class ServerHostTests : IDisposable
     public void A_bad_setting_is_logged_and_leaves_the_game_offline(string settings)
     {
         File.WriteAllText(Path.Combine(_dir, ServerHost.SettingsFileName), settings);
-        Assert.False(ServerHost.IsOnline);
+        Assert.False(_host.IsOnline);
         Assert.Single(_errors);
     }
 }

@@ -11,10 +11,10 @@ public class StarPersistenceTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private static void Win(int level, int n1, int n2, int removals)
+    private void Win(int level, int n1, int n2, int removals)
     {
-        var d = MyData.inst!;
-        MyData._GameModel = GameMode.Level;
+        var d = _scene.S.Game.Profile;
+        d._GameModel = GameMode.Level;
         d._Level = level;
         var scoring = new Scoring();
         scoring.StartLevel(n1, n2);
@@ -30,13 +30,13 @@ public class StarPersistenceTests : IDisposable
         Win(7, 3, 2, 4);   // 100 of 48: three stars
         Win(8, 3, 2, 1);   // 10 of 33: one star
         Win(7, 3, 2, 1);   // a worse replay keeps three
-        MainScript.SetGlobalData();
+        _scene.S.Main.SetGlobalData();
         Assert.Equal("4", _scene.S.Main.globalWnd!.starBtn!.title);
         Assert.Contains("\"keys\":[7,8]", _scene.Store.GetString(MyData.KeyStarLv));
 
         _scene.Restart();
         _scene.S.PastSplash();
-        var d = MyData.inst!;
+        var d = _scene.S.Game.Profile;
         Assert.Equal(3, d.GetStar(7));
         Assert.Equal(1, d.GetStar(8));
         Assert.Equal(4, d.GetSumStar());
