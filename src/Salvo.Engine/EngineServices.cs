@@ -7,8 +7,11 @@ namespace Salvo.Engine;
 /// </summary>
 public sealed class EngineServices
 {
-    public EngineServices(IPreferenceStore? prefs = null, DataPaths? paths = null, SystemLanguage? language = null)
+    /// <param name="environment">Reads an environment variable (the process's by default; a test gives its own).</param>
+    public EngineServices(IPreferenceStore? prefs = null, DataPaths? paths = null, SystemLanguage? language = null,
+        Func<string, string?>? environment = null)
     {
+        Environment = environment ?? System.Environment.GetEnvironmentVariable;
         Loop = new GameLoop();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Paths = paths ?? new DataPaths();
@@ -25,4 +28,7 @@ public sealed class EngineServices
     public SystemLanguage Language { get; }
     public AudioSystem Audio { get; }
     public WebRequests Web { get; }
+
+    /// <summary>The environment variables the game reads its settings from.</summary>
+    public Func<string, string?> Environment { get; }
 }

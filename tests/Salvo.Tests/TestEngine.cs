@@ -2,12 +2,17 @@ using Salvo.Engine;
 
 namespace Salvo.Tests;
 
-/// <summary>The engine services of a test: an in-memory store unless given, the repository's assets, a screen of the size asked.</summary>
+/// <summary>
+/// The engine services of a test: an in-memory store unless given, the repository's assets, a
+/// screen of the size asked, English, and an empty environment (the machine's SALVO_SERVER must
+/// not reach a test).
+/// </summary>
 internal static class TestEngine
 {
     public static EngineServices Create(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, DataPaths? paths = null)
     {
-        var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(assets: TestPaths.Assets), new SystemLanguage("English"));
+        var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(assets: TestPaths.Assets), new SystemLanguage("English"),
+            environment: static _ => null);
         engine.Screen.Width = screenW;
         engine.Screen.Height = screenH;
         return engine;

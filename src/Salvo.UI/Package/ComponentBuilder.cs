@@ -133,8 +133,6 @@ internal static class ComponentBuilder
                     fill = Str(cd, "fill") switch { "none" => LoaderFill.None, "free" => LoaderFill.ScaleFree, _ => LoaderFill.Scale },
                 });
                 string? url = Str(cd, "url") ?? (Str(cd, "icon") is string ic ? UIPackage.UrlPrefix + pkg.name + "/" + ic : null);
-                // The address is looked up in the root's packages, so the loader needs its root first.
-                ld.AdoptRoot(pkg.registry.Root);
                 if (url != null) ld.url = url;
                 o = ld;
                 break;

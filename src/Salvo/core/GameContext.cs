@@ -23,7 +23,7 @@ public sealed class GameContext
         Features = features;
         Random = new GameRandom(seed);
         Achievements = features.Achievements(engine.Prefs);
-        Server = new ServerHost(engine.Paths);
+        Server = new ServerHost(engine.Paths, engine.Environment);
         Pools = new PoolsMgr(EffectFactories.For(this));
         RatePrompts = new GoodMgr(engine.Prefs);
     }
