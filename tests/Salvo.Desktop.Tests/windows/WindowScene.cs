@@ -46,7 +46,7 @@ internal sealed class WindowScene : IDisposable
             Store.SetInt(MainWnd.KeyLastTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         }
         setUp?.Invoke(Store);
-        Engine = new EngineServices(Store, new DataPaths(assets: RepoPaths.Assets), new SystemLanguage(language));
+        Engine = new EngineServices(Store, new DataPaths(assets: RepoPaths.Assets), new SystemLanguage(language), environment: static _ => null);
         Engine.Screen.Width = (int)MainScript.DesignWidth;
         Engine.Screen.Height = (int)MainScript.DesignHeight;
         Measurer = new SkiaTextMeasurer(text);
