@@ -4,7 +4,7 @@ using Salvo.UI;
 
 namespace Salvo.Core;
 
-/// <summary>The pop-up that announces a task or achievement level reached; one for the process.</summary>
+/// <summary>The pop-up that announces a task or achievement level reached; one for the game.</summary>
 public sealed class TipWnd : UIBase
 {
     public const int TipLayer = UIRoot.TipLayer;
@@ -13,6 +13,9 @@ public sealed class TipWnd : UIBase
     public UIController? _Lv;
     public UITransition? _ShowTransition;
     public readonly Dictionary<int, int> _Dic;
+
+    /// <summary>The name of each kind that has a tip, per language; the achievements give theirs when they are built.</summary>
+    public IReadOnlyDictionary<TaskType, IReadOnlyDictionary<string, string>> Names { get; set; } = AchievementNames.ByKind;
 
     public TipWnd(GameContext ctx) : base(ctx, "TipWnd")
     {
@@ -30,7 +33,7 @@ public sealed class TipWnd : UIBase
         int key = (int)icon;
         if (_Dic.TryGetValue(key, out int shown) && shown >= lv) return;
         _Dic[key] = lv;
-        if (!AchievementNames.ByKind.TryGetValue(icon, out var names)) return;
+        if (!Names.TryGetValue(icon, out var names)) return;
         if (_Lv != null) _Lv.selectedIndex = lv;
         if (com != null)
         {

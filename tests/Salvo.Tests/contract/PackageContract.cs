@@ -3,7 +3,7 @@ using Salvo.UI;
 namespace Salvo.Tests.Contract;
 
 /// <summary>Everything the real package "Game" holds: components, and every child, page switch and transition name inside them.</summary>
-internal sealed class PackageContract
+public sealed class PackageContract
 {
     public UIPackage Package { get; }
     public HashSet<string> Components { get; } = new();
@@ -14,10 +14,9 @@ internal sealed class PackageContract
 
     public PackageContract()
     {
-        Salvo.Engine.DataPaths.Assets = TestPaths.Assets;
-        UIPackage.RemoveAllPackages();
-        UIRoot.Reset();
-        Package = UIPackage.AddPackage("UI/Game");
+        var engine = TestEngine.Create();
+        var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
+        Package = root.Packages.AddPackage("UI/Game");
         foreach (var c in Package.ComponentNames)
         {
             Components.Add(c);

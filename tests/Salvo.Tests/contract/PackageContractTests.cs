@@ -4,17 +4,19 @@ namespace Salvo.Tests.Contract;
 /// The names of components, children, page switches, transitions and pictures are the contract
 /// between the code and the artwork. These tests fail when the package lacks a name the code uses.
 /// </summary>
-public class PackageContractTests
+public class PackageContractTests : IClassFixture<PackageContract>
 {
+    private readonly PackageContract _pkg;
+
+    public PackageContractTests(PackageContract pkg) => _pkg = pkg;
+
     /// <summary>Children the windows treat as optional: a window without them simply lacks the feature.</summary>
     private static readonly HashSet<string> Optional = new() { "close_panel", "close_btn", "language" };
-
-    private static readonly Lazy<PackageContract> Pkg = new(() => new PackageContract());
 
     [Fact]
     public void Every_name_the_code_looks_up_exists_in_the_package()
     {
-        var p = Pkg.Value;
+        var p = _pkg;
         var missing = new List<string>();
         foreach (var l in SourceLookups.All())
         {
@@ -240,7 +242,7 @@ public class PackageContractTests
     [MemberData(nameof(Parts))]
     public void Windows_have_their_parts_where_the_code_expects_them(string component, string path, string what)
     {
-        var root = Pkg.Value.Package.CreateComponent(component);
+        var root = _pkg.Package.CreateComponent(component);
         Assert.NotNull(root);
         Salvo.UI.UIObject? o = path == "" ? root : root!.GetChildByPath(path);
         Assert.True(o != null, $"{component} has no {path}");

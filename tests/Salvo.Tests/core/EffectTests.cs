@@ -58,7 +58,7 @@ public class EffectTests
     public void An_effect_gives_itself_back_after_its_time_with_its_particles_ended_and_is_reused_without_creating(PoolType key, float seconds)
     {
         using var s = new EffectScene();
-        var first = PoolsMgr.Get(key)!;
+        var first = s.Pools.Get(key)!;
         Assert.Equal(key, first._PoolType);
 
         Start(s, first);
@@ -69,10 +69,10 @@ public class EffectTests
         Assert.True(first._Reseted);
         Assert.Equal(0, Particles(first));
 
-        var again = PoolsMgr.Get(key)!;
+        var again = s.Pools.Get(key)!;
         Start(s, again);
         Assert.Same(first, again);
-        Assert.Equal(1, PoolsMgr.Inst.dic[(int)key].CreateCount);
+        Assert.Equal(1, s.Pools.Find(key)!.CreateCount);
         Assert.Equal(objects, s.Root.numChildren + s.Board.numChildren + s.EffectRoot.numChildren);
     }
 
@@ -81,7 +81,7 @@ public class EffectTests
     public void Effects_follow_game_time_and_wait_while_the_game_is_paused(PoolType key, float seconds)
     {
         using var s = new EffectScene();
-        var o = PoolsMgr.Get(key)!;
+        var o = s.Pools.Get(key)!;
         Start(s, o);
 
         s.Frames((int)(seconds * 60f) + 30, timeScale: 0f);
@@ -113,7 +113,7 @@ public class EffectTests
     public void Every_picture_the_presets_draw_is_in_the_package()
     {
         using var s = new EffectScene();
-        var pkg = UIPackage.GetByName("Game")!;
+        var pkg = s.Root.Packages.GetByName("Game")!;
         foreach (var r in EffectResources.All)
             foreach (var l in r.layers)
                 Assert.True(pkg.HasImage(l.image), $"{r.path}: {l.name} draws a missing picture {l.image}");
@@ -126,8 +126,8 @@ public class EffectTests
     public void A_break_effect_appears_on_the_block_at_every_window_size(int w, int h)
     {
         using var s = new EffectScene(w, h);
-        var zfx = (ZfxEffect)PoolsMgr.Get(PoolType.ZfxEffect)!;
-        var bom = (BomEffect)PoolsMgr.Get(PoolType.BomEffect)!;
+        var zfx = (ZfxEffect)s.Pools.Get(PoolType.ZfxEffect)!;
+        var bom = (BomEffect)s.Pools.Get(PoolType.BomEffect)!;
 
         Start(s, zfx);
         Start(s, bom);
@@ -146,12 +146,12 @@ public class EffectTests
     public void A_replayed_root_effect_comes_back_on_top_of_windows_opened_since()
     {
         using var s = new EffectScene();
-        var star = (StarEffect)PoolsMgr.Get(PoolType.StarEffect)!;
+        var star = (StarEffect)s.Pools.Get(PoolType.StarEffect)!;
         Start(s, star);
         s.Seconds(1.1f);
         s.Root.AddChild(new UIComponent { name = "resultWindow" });
 
-        Start(s, (StarEffect)PoolsMgr.Get(PoolType.StarEffect)!);
+        Start(s, (StarEffect)s.Pools.Get(PoolType.StarEffect)!);
 
         Assert.Same(star.go, s.Root.GetChildAt(s.Root.numChildren - 1));
     }
@@ -166,7 +166,7 @@ public class EffectTests
     public void The_scale_argument_mirrors_the_effect_in_its_resources_units(PoolType key, int x, int y, float sx, float sy)
     {
         using var s = new EffectScene();
-        var o = PoolsMgr.Get(key)!;
+        var o = s.Pools.Get(key)!;
         var pos = new Vec2(100f, -200f);
         switch (o)
         {
@@ -187,7 +187,7 @@ public class EffectTests
     public void Board_effects_play_at_their_point_of_the_board_and_are_parked_when_given_back(PoolType key, float speed)
     {
         using var s = new EffectScene();
-        var o = (SceneParticleEffect)PoolsMgr.Get(key)!;
+        var o = (SceneParticleEffect)s.Pools.Get(key)!;
         var pos = new Vec3(319f, 790f, 0f);
         if (o is AddBallEffect a) a.SetValue(null, pos);
         else ((BomBoxEffect)o).SetValue(s.Board, pos);
@@ -197,7 +197,7 @@ public class EffectTests
         Assert.Equal(speed, o.clip!.simulationSpeed);
         Assert.True(o.clip.isPlaying);
 
-        PoolsMgr.Reset(o);
+        s.Pools.Reset(o);
         Assert.Equal(new Vec2(SceneParticleEffect.PARK, SceneParticleEffect.PARK), o.com.xy);
     }
 
@@ -208,14 +208,14 @@ public class EffectTests
         var blasts = new List<BomBoxEffect>();
         for (int col = 0; col < 11; col++)
         {
-            var b = (BomBoxEffect)PoolsMgr.Get(PoolType.BomBoxEffect)!;
+            var b = (BomBoxEffect)s.Pools.Get(PoolType.BomBoxEffect)!;
             b.SetValue(s.Board, new Vec3(627f - 56f * col - 26f, 400f, 0f));
             blasts.Add(b);
         }
         Assert.Equal(11, blasts.Distinct().Count());
         s.Seconds(4.1f);
         Assert.All(blasts, b => Assert.True(b._Reseted));
-        Assert.Equal(11, PoolsMgr.Inst.dic[(int)PoolType.BomBoxEffect].queue.Count);
+        Assert.Equal(11, s.Pools.Find(PoolType.BomBoxEffect)!.queue.Count);
     }
 
     [Theory]
@@ -225,7 +225,7 @@ public class EffectTests
     {
         using var s = new EffectScene();
         s.EffectRoot.AddChild(new UIGraph { name = "good" });
-        var fire = (FireEffect)PoolsMgr.Get(PoolType.FireEffect)!;
+        var fire = (FireEffect)s.Pools.Get(PoolType.FireEffect)!;
 
         Assert.Same(fire, fire.SetValue(new Vec3(271f, 355f, 0f), isPai));
 
@@ -255,7 +255,7 @@ public class EffectTests
     public void The_fireworks_run_until_given_back_and_then_vanish()
     {
         using var s = new EffectScene();
-        var fw = ((Firework)PoolsMgr.Get(PoolType.Firework)!).SetValue();
+        var fw = ((Firework)s.Pools.Get(PoolType.Firework)!).SetValue();
 
         s.Seconds(10f);
         Assert.False(fw._Reseted);
@@ -263,12 +263,12 @@ public class EffectTests
         Assert.True(fw.com.particleCount > 0);
         Assert.Same(s.Root, fw.com.parent);
 
-        PoolsMgr.Reset(fw);
+        s.Pools.Reset(fw);
         Assert.False(fw.com.visible);
         Assert.Equal(0, fw.com.particleCount);
         Assert.False(fw.com.isPlaying);
 
-        var again = ((Firework)PoolsMgr.Get(PoolType.Firework)!).SetValue();
+        var again = ((Firework)s.Pools.Get(PoolType.Firework)!).SetValue();
         Assert.Same(fw, again);
         Assert.True(again.com!.visible);
         Assert.True(again.com.isPlaying);
@@ -282,11 +282,11 @@ public class EffectTests
     public void An_effect_given_back_early_and_reused_is_not_given_back_by_its_old_timer(PoolType key, float life)
     {
         using var s = new EffectScene();
-        var o = PoolsMgr.Get(key)!;
+        var o = s.Pools.Get(key)!;
         Start(s, o);
         s.Seconds(0.3f);
-        PoolsMgr.Reset(o);
-        var again = PoolsMgr.Get(key)!;
+        s.Pools.Reset(o);
+        var again = s.Pools.Get(key)!;
         Assert.Same(o, again);
         Start(s, again);
 

@@ -9,7 +9,7 @@ public class HitTxtTests
 {
     private static readonly Vec2 At = new(299f, 411f);
 
-    private static HitTxt Take() => Assert.IsType<HitTxt>(PoolsMgr.Get(PoolType.HitTxt));
+    private static HitTxt Take(EffectScene s) => Assert.IsType<HitTxt>(s.Pools.Get(PoolType.HitTxt));
 
     [Theory]
     [InlineData(7, "  7  ")]
@@ -20,7 +20,7 @@ public class HitTxtTests
     public void A_score_is_centred_in_five_characters(int score, string shown)
     {
         using var s = new EffectScene();
-        var t = Take();
+        var t = Take(s);
 
         t.SetValue(At, score);
 
@@ -32,7 +32,7 @@ public class HitTxtTests
     {
         using var s = new EffectScene();
         s.EffectRoot.AddChild(new UIGraph { name = "good" });
-        var t = Take();
+        var t = Take(s);
 
         t.SetValue(At, 30);
 
@@ -57,7 +57,7 @@ public class HitTxtTests
     public void A_message_stays_its_extra_time_after_rising_and_a_later_score_replaces_it()
     {
         using var s = new EffectScene();
-        var t = Take();
+        var t = Take(s);
 
         t.SetValue(At - new Vec2(0f, 60f), "SUCCESS", 0.3f);
         Assert.Equal("SUCCESS", t.label!.text);
@@ -68,7 +68,7 @@ public class HitTxtTests
         Assert.True(t._Reseted);
         Assert.Equal(new Vec2(HitTxt.PARK, HitTxt.PARK), t.label.xy);
 
-        Assert.Same(t, Take());
+        Assert.Same(t, Take(s));
         t.SetValue(At, 7);
         Assert.Equal("  7  ", t.label.text);
         Assert.Equal(0f, t._Time);
@@ -78,16 +78,16 @@ public class HitTxtTests
     public void A_text_shown_before_the_play_screen_exists_still_gives_itself_back()
     {
         using var s = new EffectScene();
-        EffectLayers.EffectRoot = null;
-        var t = Take();
+        s.Ctx.Layers.EffectRoot = null;
+        var t = Take(s);
 
         t.SetValue(At, 10);
         s.Seconds(1.1f);
 
         Assert.True(t._Reseted);
         Assert.Null(t.label!.parent);
-        EffectLayers.EffectRoot = s.EffectRoot;
-        Take().SetValue(At, 10);
+        s.Ctx.Layers.EffectRoot = s.EffectRoot;
+        Take(s).SetValue(At, 10);
         Assert.Same(s.EffectRoot, t.label.parent);
     }
 
@@ -100,7 +100,7 @@ public class HitTxtTests
         {
             for (int i = 0; i < 6; i++)
             {
-                Take().SetValue(At + new Vec2(i * 56f, 0f), score);
+                Take(s).SetValue(At + new Vec2(i * 56f, 0f), score);
                 score += 10;
                 s.Frames(3);
             }
@@ -113,7 +113,7 @@ public class HitTxtTests
         for (int i = 0; i < 20; i++) Shot();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(6, PoolsMgr.Inst.dic[(int)PoolType.HitTxt].CreateCount);
+        Assert.Equal(6, s.Pools.Find(PoolType.HitTxt)!.CreateCount);
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public class HitTxtTests
         {
             for (int i = 0; i < 4; i++)
             {
-                ((ZfxEffect)PoolsMgr.Get(PoolType.ZfxEffect)!).SetValue(display);
-                ((SjxEffect)PoolsMgr.Get(PoolType.SjxEffect)!).SetValue(display, -1, 1);
-                ((BomBoxEffect)PoolsMgr.Get(PoolType.BomBoxEffect)!).SetValue(s.Board, new Vec3(At.x, At.y, 0f));
-                ((FireEffect)PoolsMgr.Get(PoolType.FireEffect)!).SetValue(new Vec3(At.x, At.y, 0f), i % 2 == 0);
+                ((ZfxEffect)s.Pools.Get(PoolType.ZfxEffect)!).SetValue(display);
+                ((SjxEffect)s.Pools.Get(PoolType.SjxEffect)!).SetValue(display, -1, 1);
+                ((BomBoxEffect)s.Pools.Get(PoolType.BomBoxEffect)!).SetValue(s.Board, new Vec3(At.x, At.y, 0f));
+                ((FireEffect)s.Pools.Get(PoolType.FireEffect)!).SetValue(new Vec3(At.x, At.y, 0f), i % 2 == 0);
                 s.Frames(12);
             }
             s.Frames(250);

@@ -5,7 +5,7 @@ using Salvo.Platform;
 
 namespace Salvo.Tests.Core;
 
-public sealed class LocalisationTests : IDisposable
+public sealed class LocalisationTests
 {
     private static readonly string[] Names =
     {
@@ -13,16 +13,20 @@ public sealed class LocalisationTests : IDisposable
         "Spanish", "Japanese", "Arabic", "Korean", "Portuguese",
     };
 
-    public LocalisationTests() => SystemLanguage.Override(null);
-
-    public void Dispose() => SystemLanguage.Override(null);
+    /// <summary>The desktop bridge of a game whose device speaks <paramref name="language"/>.</summary>
+    private static DesktopSDKUtils Platform(SystemLanguage language)
+    {
+        var sdk = new DesktopSDKUtils();
+        Scene.Compose(new EngineServices(new MemoryPreferenceStore(), new DataPaths(assets: TestPaths.Assets), language), sdk, seed: 1);
+        return sdk;
+    }
 
     public static IEnumerable<object[]> Entries() =>
         typeof(LanguageLib).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => new object[] { f.Name });
 
-    private static Dictionary<string, string> Entry(string name) =>
-        (Dictionary<string, string>)typeof(LanguageLib).GetField(name)!.GetValue(null)!;
+    private static IReadOnlyDictionary<string, string> Entry(string name) =>
+        (IReadOnlyDictionary<string, string>)typeof(LanguageLib).GetField(name)!.GetValue(null)!;
 
     /// <summary>Every entry with its English text, which is binding.</summary>
     private static readonly (string entry, string english)[] English =
@@ -135,17 +139,16 @@ public sealed class LocalisationTests : IDisposable
     [InlineData("Portuguese", "Portuguese")]
     public void TheDeviceLanguageIsUsedWhenTheGameSpeaksIt(string device, string chosen)
     {
-        SystemLanguage.Override(device);
-        Assert.Equal(chosen, new DesktopSDKUtils().GetLanguage());
+        Assert.Equal(chosen, Platform(new SystemLanguage(device)).GetLanguage());
     }
 
     [Fact]
     public void TheLanguageIsChosenOnceForTheLifeOfTheProcess()
     {
-        var sdk = new DesktopSDKUtils();
-        SystemLanguage.Override("ChineseSimplified");
+        var device = new SystemLanguage("ChineseSimplified");
+        var sdk = Platform(device);
         Assert.Equal("ChineseSimplified", sdk.GetLanguage());
-        SystemLanguage.Override("French");
+        device.Override("French");
         Assert.Equal("ChineseSimplified", sdk.GetLanguage());
     }
 

@@ -19,8 +19,8 @@ public sealed class MyDataPersistenceTests : IDisposable
         d.AddBallNum = 1;
         d.OneLineNum = 2;
         d.TaotaoNum = 4;
-        MyData._OpenTarget = 33;
-        MyData._OpenTargetBtn = true;
+        d._OpenTarget = 33;
+        d._OpenTargetBtn = true;
         d.MBall(new object[] { 35, "30_12_04" });
         d.curBallIndex = 35;
         d.SetSOLOALL();
@@ -35,8 +35,8 @@ public sealed class MyDataPersistenceTests : IDisposable
 
         Assert.Equal(350, r._Coin);
         Assert.Equal((7, 1, 2, 4), (r.BomNum, r.AddBallNum, r.OneLineNum, r.TaotaoNum));
-        Assert.Equal(33, MyData._OpenTarget);
-        Assert.True(MyData._OpenTargetBtn);
+        Assert.Equal(33, r._OpenTarget);
+        Assert.True(r._OpenTargetBtn);
         Assert.Equal(35, r.curBallIndex);
         Assert.Equal(2, r._BallData.Count);
         Assert.Equal((1, 1), (r.SUMSOLO, r.WINSOLO));
@@ -93,7 +93,7 @@ public sealed class MyDataPersistenceTests : IDisposable
 
         Assert.Equal(new Dictionary<int, string> { [3] = "14_12_04", [24] = "26_12_01" }, d._BallData);
         Assert.Equal(3, d.curBallIndex);
-        Assert.Equal(2, Salvo.Progression.TaskMgr.LastBallCount);
+        Assert.Equal(2, _scene.Fakes.Tasks.SkinCounts.Last());
     }
 
     [Fact]
@@ -114,22 +114,18 @@ public sealed class MyDataPersistenceTests : IDisposable
         new Random(7).NextBytes(bytes);
         File.WriteAllBytes(_scene.StorePath, bytes);
 
-        using (var store = new SqlitePreferenceStore(_scene.StorePath))
-        {
-            Prefs.Store = store;
-            Assert.Contains(_scene.Errors, e => e.Contains("moved aside"));
-            Assert.Single(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*"));
-            Assert.Equal(bytes, File.ReadAllBytes(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*")[0]));
-
-            var d = _scene.Start();
-            Assert.Equal(100, d._Coin);
-            d.SetReward(5);
-        }
-
-        using var reopened = new SqlitePreferenceStore(_scene.StorePath);
-        Assert.Equal(105, reopened.GetInt(MyData.KeyCoin));
-        // The scene disposes its own store at the end; give it a live one.
+        // A game started on the file opens it anew.
         _scene.Restart();
+        Assert.Contains(_scene.Errors, e => e.Contains("moved aside"));
+        Assert.Single(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*")[0]));
+
+        var d = _scene.Start();
+        Assert.Equal(100, d._Coin);
+        d.SetReward(5);
+
+        _scene.Restart();
+        Assert.Equal(105, _scene.Store.GetInt(MyData.KeyCoin));
     }
 
     [Theory]
@@ -148,18 +144,14 @@ public sealed class MyDataPersistenceTests : IDisposable
             c.ExecuteNonQuery();
         }
 
-        using (var store = new SqlitePreferenceStore(_scene.StorePath))
-        {
-            Prefs.Store = store;
-            Assert.Contains(_scene.Errors, e => e.Contains("moved aside"));
-            Assert.Single(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*"));
-            var d = _scene.Start();
-            Assert.Equal(100, d._Coin);
-            d.SetReward(5);
-        }
-
-        using var reopened = new SqlitePreferenceStore(_scene.StorePath);
-        Assert.Equal(105, reopened.GetInt(MyData.KeyCoin));
         _scene.Restart();
+        Assert.Contains(_scene.Errors, e => e.Contains("moved aside"));
+        Assert.Single(Directory.GetFiles(_scene.Dir, SqlitePreferenceStore.FileName + ".broken-*"));
+        var d = _scene.Start();
+        Assert.Equal(100, d._Coin);
+        d.SetReward(5);
+
+        _scene.Restart();
+        Assert.Equal(105, _scene.Store.GetInt(MyData.KeyCoin));
     }
 }

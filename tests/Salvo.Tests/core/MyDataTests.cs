@@ -16,17 +16,16 @@ public sealed class MyDataTests : IDisposable
     [Fact]
     public void FreshInstallationShowsTheDefaults()
     {
-        ProfileScene.AddGamePackage("26_12_01");
+        _scene.AddGamePackage("26_12_01");
         var d = _scene.Start();
 
-        Assert.Same(d, MyData.inst);
         Assert.Equal(100, d._Coin);
         Assert.Equal(3, d.BomNum);
         Assert.Equal(3, d.AddBallNum);
         Assert.Equal(0, d.OneLineNum);
         Assert.Equal(0, d.TaotaoNum);
-        Assert.Equal(0, MyData._OpenTarget);
-        Assert.False(MyData._OpenTargetBtn);
+        Assert.Equal(0, d._OpenTarget);
+        Assert.False(d._OpenTargetBtn);
         Assert.Equal(1, d._OpenMaxLevel);
         Assert.Equal(1, d._Level);
         Assert.Equal(new Dictionary<int, string> { [24] = "26_12_01" }, d._BallData);
@@ -34,14 +33,14 @@ public sealed class MyDataTests : IDisposable
         Assert.Equal("ui://Game/26_12_01", d.ballType);
         Assert.Equal(13, MyData.head[d.curBallIndex / d.GetAllBallType] / 2);
         Assert.False(d.isSound);
-        Assert.Equal(1f, UIRoot.inst.soundVolume);
+        Assert.Equal(1f, _scene.Ctx.Root.soundVolume);
         Assert.Empty(d._StarLv);
         Assert.Empty(d.localScore);
         Assert.Equal(0, d.EndLessHeight);
         Assert.Equal(1, d.EndLessBallNum);
         Assert.Empty(d.BlockTypeArr);
         Assert.Empty(d.BlockNumArr);
-        Assert.Equal(1, TaskMgr.LastBallCount);
+        Assert.Equal(1, _scene.Fakes.Tasks.SkinCounts.Last());
         Assert.Empty(_scene.Errors);
     }
 
@@ -58,9 +57,9 @@ public sealed class MyDataTests : IDisposable
         Assert.Equal(1, d.EndLessHeight);
         Assert.Equal(1, d.EndLessBallNum);
 
-        UITween.Update(0f, MyData.DeferredLoadSeconds - 0.1f);
+        _scene.Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds - 0.1f);
         Assert.Equal(0, d.SUMSOLO);
-        UITween.Update(0f, 0.2f);
+        _scene.Ctx.Tweens.Update(0f, 0.2f);
         Assert.Equal(7, d.SUMSOLO);
         Assert.Equal(9, d.EndLessHeight);
     }
@@ -69,17 +68,10 @@ public sealed class MyDataTests : IDisposable
     public void DeferredLoadRunsWhileTheGameIsPaused()
     {
         _scene.Store.SetInt(MyData.KeyWinSolo, 4);
-        Time.timeScale = 0f;
-        try
-        {
-            var d = _scene.Start(deferred: false);
-            UITween.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
-            Assert.Equal(4, d.WINSOLO);
-        }
-        finally
-        {
-            Time.Reset();
-        }
+        _scene.Ctx.Clock.TimeScale = 0f;
+        var d = _scene.Start(deferred: false);
+        _scene.Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
+        Assert.Equal(4, d.WINSOLO);
     }
 
     [Theory]
@@ -93,22 +85,22 @@ public sealed class MyDataTests : IDisposable
         _scene.ProvideCoinSound();
         _scene.Store.SetInt(MyData.KeyCoin, balance);
         var d = _scene.Start();
-        int before = Audio.OneShotCount;
+        int before = _scene.Ctx.Audio.OneShotCount;
 
         Assert.Equal(ok, d.SetReward(reward));
 
         Assert.Equal(after, d._Coin);
         Assert.Equal(after, _scene.Store.GetInt(MyData.KeyCoin));
-        Assert.Equal(reportedSpend, ChengJiuData.LastUseCoin);
-        Assert.Equal(reportedSpend == 0 ? 0 : 1, ChengJiuData.UseCoinCalls);
-        Assert.Equal(sounds, Audio.OneShotCount - before);
+        Assert.Equal(reportedSpend == 0 ? Array.Empty<int>() : new[] { reportedSpend }, _scene.Fakes.Achievements!.CoinSpends);
+        Assert.Equal(sounds, _scene.Ctx.Audio.OneShotCount - before);
     }
 
     [Fact]
     public void SettingCoinsWithoutAnyWindowIsSafe()
     {
-        Assert.Null(MainScript.inst);
         var d = _scene.Start();
+        Assert.Null(_scene.Ctx.Main.mainWnd);
+        Assert.Null(_scene.Ctx.Main.globalWnd);
         d._Coin = 5;
         Assert.Equal(5, _scene.Store.GetInt(MyData.KeyCoin));
     }
@@ -140,7 +132,7 @@ public sealed class MyDataTests : IDisposable
     [Fact]
     public void SelectingASkinThatIsNotOwnedSelectsTheDefault()
     {
-        ProfileScene.AddGamePackage("26_12_01", "14_12_04");
+        _scene.AddGamePackage("26_12_01", "14_12_04");
         var d = _scene.Start();
 
         d.curBallIndex = 3;
@@ -160,15 +152,16 @@ public sealed class MyDataTests : IDisposable
     public void AddingASkinWritesAndNotifiesOnlyWhenItIsNew()
     {
         var d = _scene.Start();
-        int calls = TaskMgr.BallCalls;
+        var skins = _scene.Fakes.Tasks.SkinCounts;
+        int calls = skins.Count;
 
         d.MBall(new object[] { 24, "26_12_01" });
         Assert.False(_scene.Store.HasKey(MyData.KeyBallData));
-        Assert.Equal(calls, TaskMgr.BallCalls);
+        Assert.Equal(calls, skins.Count);
 
         d.MBall(new object[] { 35, "30_12_04" });
-        Assert.Equal(calls + 1, TaskMgr.BallCalls);
-        Assert.Equal(2, TaskMgr.LastBallCount);
+        Assert.Equal(calls + 1, skins.Count);
+        Assert.Equal(2, skins.Last());
         var saved = JsonUtil.FromJson<Serialization<int, string>>(_scene.Store.GetString(MyData.KeyBallData))!.ToDictionary();
         Assert.Equal("30_12_04", saved[35]);
         Assert.Equal("26_12_01", saved[24]);
@@ -208,45 +201,44 @@ public sealed class MyDataTests : IDisposable
     public void UsingTheLastGoldenAimShotIsSavedAsZero()
     {
         var d = _scene.Start();
-        MyData._OpenTarget = 2;
-        MyData._OpenTarget = 1;
-        Assert.Equal(1, TaskMgr.TargetCalls);
-        Assert.False(MyData.NowTargetNumZore);
+        d._OpenTarget = 2;
+        d._OpenTarget = 1;
+        Assert.Equal(1, _scene.Fakes.Tasks.GoldenAimUses);
+        Assert.False(d.NowTargetNumZore);
 
-        MyData._OpenTarget = 0;
-        Assert.Equal(0, MyData._OpenTarget);
-        Assert.True(MyData.NowTargetNumZore);
+        d._OpenTarget = 0;
+        Assert.Equal(0, d._OpenTarget);
+        Assert.True(d.NowTargetNumZore);
         Assert.Equal(0, _scene.Store.GetInt(MyData.KeyOpenTarget, -99));
 
         _scene.Restart();
-        _scene.Start();
-        Assert.Equal(0, MyData._OpenTarget);
+        Assert.Equal(0, _scene.Start()._OpenTarget);
     }
 
     [Fact]
     public void ALaunchWithNoGoldenAimShotsKeepsZero()
     {
-        _scene.Start();
-        MyData._OpenTarget = -1;
-        Assert.Equal(0, MyData._OpenTarget);
-        Assert.True(MyData.NowTargetNumZore);
-        Assert.Equal(0, TaskMgr.TargetCalls);
+        var d = _scene.Start();
+        d._OpenTarget = -1;
+        Assert.Equal(0, d._OpenTarget);
+        Assert.True(d.NowTargetNumZore);
+        Assert.Equal(0, _scene.Fakes.Tasks.GoldenAimUses);
 
-        MyData._OpenTarget = 50;
-        Assert.False(MyData.NowTargetNumZore);
-        Assert.Equal(0, TaskMgr.TargetCalls);
+        d._OpenTarget = 50;
+        Assert.False(d.NowTargetNumZore);
+        Assert.Equal(0, _scene.Fakes.Tasks.GoldenAimUses);
         Assert.Equal(50, _scene.Store.GetInt(MyData.KeyOpenTarget));
     }
 
     [Fact]
     public void TheRenewalSwitchIsSavedAndClearsTheRunOutFlag()
     {
-        _scene.Start();
-        MyData._OpenTarget = 0;
-        MyData._OpenTargetBtn = true;
-        Assert.False(MyData.NowTargetNumZore);
+        var d = _scene.Start();
+        d._OpenTarget = 0;
+        d._OpenTargetBtn = true;
+        Assert.False(d.NowTargetNumZore);
         Assert.Equal(1, _scene.Store.GetInt(MyData.KeyOpenTargetBtn));
-        MyData._OpenTargetBtn = false;
+        d._OpenTargetBtn = false;
         Assert.Equal(0, _scene.Store.GetInt(MyData.KeyOpenTargetBtn));
     }
 
@@ -255,15 +247,15 @@ public sealed class MyDataTests : IDisposable
     {
         var d = _scene.Start();
         int target = 0, sumLv = 0;
-        MyData.OnTargetChanged = () => target++;
-        MyData.OnSumLvChanged = () => sumLv++;
+        d.OnTargetChanged = () => target++;
+        d.OnSumLvChanged = () => sumLv++;
 
-        MyData._OpenTarget = 3;
+        d._OpenTarget = 3;
         d.UpdateSUMLV(250);
 
         Assert.Equal(1, target);
         Assert.Equal(1, sumLv);
-        Assert.Equal(250, MyData.SUM_LV);
+        Assert.Equal(250, d.SUM_LV);
     }
 
     [Theory]
@@ -272,14 +264,14 @@ public sealed class MyDataTests : IDisposable
     [InlineData(6, 7, 6, 6)]
     public void WinningTheHighestLevelUnlocksTheNext(int openMax, int won, int expectOpen, int expectSaved)
     {
-        _scene.Store.SetInt(ChengJiuData.LvKey, openMax);
+        _scene.Store.SetInt(UnbuiltAchievements.LvKey, openMax);
         var d = _scene.Start();
         Assert.Equal(openMax, d._Level);
 
         d.UpdateLevel(won);
 
         Assert.Equal(expectOpen, d._OpenMaxLevel);
-        Assert.Equal(expectSaved, _scene.Store.GetInt(ChengJiuData.LvKey));
+        Assert.Equal(expectSaved, _scene.Store.GetInt(UnbuiltAchievements.LvKey));
     }
 
     [Theory]
@@ -324,14 +316,14 @@ public sealed class MyDataTests : IDisposable
     {
         var d = _scene.Start();
         d.SetSound(true);
-        Assert.Equal(0f, UIRoot.inst.soundVolume);
+        Assert.Equal(0f, _scene.Ctx.Root.soundVolume);
         Assert.Equal(1, _scene.Store.GetInt(MyData.KeyIsSound));
         Assert.False(d.isSound);
 
         _scene.Restart();
         var again = _scene.Start();
         Assert.True(again.isSound);
-        Assert.Equal(0f, UIRoot.inst.soundVolume);
+        Assert.Equal(0f, _scene.Ctx.Root.soundVolume);
     }
 
     [Fact]
@@ -341,7 +333,7 @@ public sealed class MyDataTests : IDisposable
         d._StarLv[1] = 3;
         d._StarLv[2] = 1;
         d.ReportScore(d.GetSumStar());
-        Assert.Equal(4, ChengJiuData.LastStarNum);
+        Assert.Equal(4, _scene.Fakes.Achievements!.StarTotals.Last());
 
         d.SaveLocalData(new List<ScoreData> { new("ann", 900), new("bob", 400) });
 
@@ -402,21 +394,21 @@ public sealed class MyDataTests : IDisposable
     {
         _scene.Store.SetInt(MyData.KeyOpenTarget, 5);
         _scene.Store.SetInt(MyData.KeyTaotaoNum, 2);
-        MyData.OnTargetChanged = () => throw new InvalidOperationException("golden-aim button not built");
+        _scene.Ctx.Profile.OnTargetChanged = () => throw new InvalidOperationException("golden-aim button not built");
 
         var d = _scene.Start();
 
-        Assert.Equal(5, MyData._OpenTarget);
+        Assert.Equal(5, d._OpenTarget);
         Assert.Equal(2, d.TaotaoNum);
         Assert.Contains(_scene.Errors, e => e.Contains(MyData.KeyOpenTarget));
     }
 
     [Fact]
-    public void GetLanguageFollowsTheBridgeAndIsEnglishWithoutOne()
+    public void GetLanguageFollowsTheBridge()
     {
-        Assert.Equal("English", MyData.GetLanguage);
-        var bridge = new DesktopSDKUtils { language = "Korean" };
-        new SDKUtils(bridge).Awake();
-        Assert.Equal("Korean", MyData.GetLanguage);
+        var profile = _scene.Ctx.Profile;
+        Assert.Equal("English", profile.GetLanguage);
+        _scene.Ctx.Platform.language = "Korean";
+        Assert.Equal("Korean", profile.GetLanguage);
     }
 }

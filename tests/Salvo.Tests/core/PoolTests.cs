@@ -8,53 +8,43 @@ public sealed class PoolTests : IDisposable
     private readonly List<(LogType type, string message)> _log = new();
     private readonly IDisposable _listening;
 
-    public PoolTests()
+    /// <summary>Pools that know one kind, hit texts, made as counting things.</summary>
+    private readonly PoolsMgr _pools = new(new Dictionary<PoolType, Func<IPool>>
     {
-        PoolsMgr.ResetRegistry();
-        _listening = Log.Listen((type, message, _) => _log.Add((type, message)));
-    }
+        [PoolType.HitTxt] = () => new PooledThing(),
+    });
 
-    public void Dispose()
-    {
-        _listening.Dispose();
-        PoolsMgr.ResetRegistry();
-    }
+    public PoolTests() => _listening = Log.Listen((type, message, _) => _log.Add((type, message)));
 
-    private static PoolsGeneral Register(PoolType key = PoolType.HitTxt)
-    {
-        var pool = new PoolsGeneral(key, typeof(PooledThing));
-        PoolsMgr.Inst.dic[(int)key] = pool;
-        return pool;
-    }
+    public void Dispose() => _listening.Dispose();
 
-    private static PooledThing Take() => Assert.IsType<PooledThing>(PoolsMgr.Get(PoolType.HitTxt));
+    private PooledThing Take() => Assert.IsType<PooledThing>(_pools.Get(PoolType.HitTxt));
+
+    private PoolBase Pool => _pools.Find(PoolType.HitTxt)!;
 
     [Fact]
     public void The_first_take_creates_and_a_given_back_object_is_taken_again()
     {
-        PoolsGeneral pool = Register();
-
         PooledThing a = Take();
-        Assert.Equal(1, pool.CreateCount);
+        Assert.Equal(1, Pool.CreateCount);
         Assert.False(a._Reseted);
 
-        PoolsMgr.Reset(a);
+        _pools.Reset(a);
         Assert.True(a._Reseted);
         Assert.Equal(1, a.resets);
 
         Assert.Same(a, Take());
         Assert.False(a._Reseted);
-        Assert.Equal(1, pool.CreateCount);
+        Assert.Equal(1, Pool.CreateCount);
     }
 
     [Fact]
     public void Objects_are_taken_again_oldest_first()
     {
-        Register();
         PooledThing a = Take(), b = Take();
 
-        PoolsMgr.Reset(a);
-        PoolsMgr.Reset(b);
+        _pools.Reset(a);
+        _pools.Reset(b);
 
         Assert.Same(a, Take());
         Assert.Same(b, Take());
@@ -63,118 +53,99 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void An_object_given_back_twice_is_queued_once()
     {
-        PoolsGeneral pool = Register();
         PooledThing a = Take();
 
-        PoolsMgr.Reset(a);
-        PoolsMgr.Reset(a);
+        _pools.Reset(a);
+        _pools.Reset(a);
 
         Assert.Equal(2, a.resets);
-        Assert.Single(pool.queue);
+        Assert.Single(Pool.queue);
         Assert.Same(a, Take());
         Assert.NotSame(a, Take());
-        Assert.Equal(2, pool.CreateCount);
+        Assert.Equal(2, Pool.CreateCount);
     }
 
     [Fact]
     public void A_full_pool_disposes_of_the_object_instead()
     {
-        PoolsGeneral pool = Register();
-        pool.maxCount = 1;
-        PooledThing a = Take(), b = Take();
+        PooledThing a = Take();
+        Pool.maxCount = 1;
+        PooledThing b = Take();
 
-        PoolsMgr.Reset(a);
-        PoolsMgr.Reset(b);
+        _pools.Reset(a);
+        _pools.Reset(b);
 
         Assert.Equal(1, b.resets);
         Assert.Equal(1, b.disposes);
         Assert.False(b._Reseted);
-        Assert.Same(a, Assert.Single(pool.queue));
+        Assert.Same(a, Assert.Single(Pool.queue));
     }
 
     [Fact]
-    public void Pools_keep_999_idle_objects_and_start_without_a_key()
+    public void Pools_keep_999_idle_objects_and_carry_their_kind()
     {
-        var pool = new PoolsGeneral(PoolType.Max, typeof(PooledThing));
+        var pool = new PoolsGeneral(PoolType.Firework, () => new PooledThing());
         Assert.Equal(999, pool.maxCount);
-        Assert.Equal(PoolType.Max, new PoolsGeneral(PoolType.Max, null).type);
+        Assert.Equal(PoolType.Firework, pool.type);
     }
 
     [Fact]
     public void Giving_back_null_does_nothing()
     {
-        PoolsMgr.Reset(null);
+        _pools.Reset(null);
         Assert.Empty(_log);
     }
 
     [Fact]
-    public void Giving_back_an_object_whose_key_has_no_pool_warns_and_leaves_it()
+    public void Giving_back_an_object_whose_kind_has_no_pool_warns_and_leaves_it()
     {
         var stray = new PooledThing { key = PoolType.Firework };
 
-        PoolsMgr.Reset(stray);
+        _pools.Reset(stray);
 
         Assert.Equal((LogType.Warning, "pools not have type list Firework"), Assert.Single(_log));
         Assert.Equal(0, stray.resets);
         Assert.False(stray._Reseted);
     }
 
-    [Theory]
-    [InlineData(PoolType.Lipao)]
-    public void A_key_without_a_class_gives_null_and_an_error(PoolType key)
+    [Fact]
+    public void A_kind_without_a_factory_gives_null_and_an_error_and_no_pool()
     {
-        Assert.Null(PoolsMgr.Get(key));
+        Assert.Null(_pools.Get(PoolType.Lipao));
 
         Assert.Equal(LogType.Error, Assert.Single(_log).type);
-        Assert.Contains(key.ToString(), _log[0].message);
-        Assert.Empty(PoolsMgr.Inst.dic);
+        Assert.Contains(nameof(PoolType.Lipao), _log[0].message);
+        Assert.Null(_pools.Find(PoolType.Lipao));
     }
 
-    [Fact]
-    public void A_pool_without_a_class_gives_null_and_an_error()
-    {
-        Assert.Null(new PoolsGeneral(PoolType.Lipao, null).Get());
-        Assert.Equal(LogType.Error, Assert.Single(_log).type);
-    }
+    public static TheoryData<PoolType> EveryKind => new(Enum.GetValues<PoolType>());
 
     [Theory]
-    [InlineData("PooledThing", true)]   // a pooled class, whatever its namespace
-    [InlineData("PoolTests", false)]    // a class, but not a pooled one
-    [InlineData("Nothing", false)]
-    public void Classes_are_found_by_simple_name(string name, bool found)
+    [MemberData(nameof(EveryKind))]
+    public void Every_kind_has_a_factory_that_makes_the_effect_named_like_it(PoolType kind)
     {
-        var classes = PoolsGeneral.BuildClassMap(typeof(PoolTests).Assembly);
+        using var s = new EffectScene();
+        Assert.True(EffectFactories.For(s.Ctx).TryGetValue(kind, out var make), kind + " has no factory");
 
-        Type? t = PoolsGeneral.FindClass(name, classes);
+        IPool made = make!();
 
-        Assert.Equal(found ? typeof(PooledThing) : null, t);
-        Assert.Equal(found ? 0 : 1, _log.Count(e => e.type == LogType.Error));
-    }
-
-    [Fact]
-    public void Resetting_the_registry_drops_every_pool()
-    {
-        Register();
-        PoolsMgr inst = PoolsMgr.Inst;
-
-        PoolsMgr.ResetRegistry();
-
-        Assert.NotSame(inst, PoolsMgr.Inst);
-        Assert.Empty(PoolsMgr.Inst.dic);
+        Assert.Equal(kind.ToString(), made.GetType().Name);
+        Assert.Equal(kind, made._PoolType);
+        Assert.IsType(made.GetType(), s.Pools.Get(kind));
+        Assert.DoesNotContain(_log, l => l.type >= LogType.Error);
     }
 
     [Fact]
     public void Taking_and_giving_back_idle_objects_allocates_nothing()
     {
-        Register();
         PooledThing a = Take();
-        PoolsMgr.Reset(a);
+        _pools.Reset(a);
         Take();
-        PoolsMgr.Reset(a);
+        _pools.Reset(a);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
-            PoolsMgr.Reset(PoolsMgr.Get(PoolType.HitTxt));
+            _pools.Reset(_pools.Get(PoolType.HitTxt));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

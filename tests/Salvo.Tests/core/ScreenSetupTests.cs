@@ -8,30 +8,21 @@ namespace Salvo.Tests.Core;
 /// <summary>The first screen set-up: the platform's cut-out answer or the fall-back, whichever comes first.</summary>
 public sealed class ScreenSetupTests : IDisposable
 {
-    private readonly bool _console = Log.ConsoleEnabled;
-    private readonly (int w, int h) _screen = (Screen.width, Screen.height);
+    private readonly IDisposable _quiet;
+    private readonly DesktopSDKUtils _sdk = new();
+
+    /// <summary>A game on a 1080 × 2340 screen whose bridge is <see cref="_sdk"/>; nothing started.</summary>
+    private readonly GameContext _ctx;
 
     public ScreenSetupTests()
     {
-        Log.ConsoleEnabled = false;
-        MainScript.ResetForTests();
-        SDKUtils.ResetForTests();
-        UIRoot.Reset();
-        AppParam.FitHeight = 0;
-        Screen.width = 1080;
-        Screen.height = 2340;
+        _quiet = Log.Listen((_, _, _) => { });
+        _ctx = Scene.Compose(TestEngine.Create(screenW: 1080, screenH: 2340), _sdk, seed: 1);
     }
 
-    public void Dispose()
-    {
-        (Screen.width, Screen.height) = _screen;
-        AppParam.FitHeight = 0;
-        AppParam.ScreenWidth = 0;
-        AppParam.ScreenHeight = 0;
-        SDKUtils.ResetForTests();
-        UIRoot.Reset();
-        Log.ConsoleEnabled = _console;
-    }
+    public void Dispose() => _quiet.Dispose();
+
+    private ScreenLayout Layout => _ctx.Layout;
 
     [Theory]
     [InlineData("a|b|96", 96)]
@@ -43,13 +34,12 @@ public sealed class ScreenSetupTests : IDisposable
     [InlineData(null, 0)]
     public void TheThirdFieldOfTheAnswerIsTheCutOutHeight(string? answer, int fit)
     {
-        var sdk = new DesktopSDKUtils();
-        sdk.GetFitHeight(answer);
+        _sdk.GetFitHeight(answer);
 
-        Assert.True(sdk.isInitScreen);
-        Assert.Equal(fit, AppParam.FitHeight);
-        Assert.Equal(1080, AppParam.ScreenWidth);
-        Assert.Equal(2340 - fit, AppParam.ScreenHeight);
+        Assert.True(_sdk.isInitScreen);
+        Assert.Equal(fit, Layout.FitHeight);
+        Assert.Equal(1080, Layout.ScreenWidth);
+        Assert.Equal(2340 - fit, Layout.ScreenHeight);
     }
 
     [Fact]
@@ -59,7 +49,7 @@ public sealed class ScreenSetupTests : IDisposable
         IDisposable listening = Log.Listen((t, m, s) => lines.Add(m));
         try
         {
-            new DesktopSDKUtils().GetFitHeight("x|y|40");
+            _sdk.GetFitHeight("x|y|40");
         }
         finally
         {
@@ -71,40 +61,36 @@ public sealed class ScreenSetupTests : IDisposable
     [Fact]
     public void ASecondAnswerChangesNothing()
     {
-        var sdk = new DesktopSDKUtils();
-        sdk.GetFitHeight("a|b|96");
-        sdk.GetFitHeight("a|b|40");
-        sdk.InitScreen(12);
-        Assert.Equal(96, AppParam.FitHeight);
-        Assert.Equal(2340 - 96, AppParam.ScreenHeight);
+        _sdk.GetFitHeight("a|b|96");
+        _sdk.GetFitHeight("a|b|40");
+        _sdk.InitScreen(12);
+        Assert.Equal(96, Layout.FitHeight);
+        Assert.Equal(2340 - 96, Layout.ScreenHeight);
     }
 
     [Fact]
     public void WithoutAnAnswerTheFallBackSetsUpTheScreenWithNoCutOut()
     {
-        var sdk = new DesktopSDKUtils();
-        new SDKUtils(sdk).Awake();
-        Assert.Same(sdk, SDKUtils.inst);
+        new SDKUtils(_ctx, _sdk).Awake();
 
-        UITween.Update(0f, SDKUtils.FitFallbackSeconds * 0.5f);
-        Assert.False(sdk.isInitScreen);
-        UITween.Update(0f, SDKUtils.FitFallbackSeconds);
-        Assert.True(sdk.isInitScreen);
-        Assert.Equal(0, AppParam.FitHeight);
+        _ctx.Tweens.Update(0f, SDKUtils.FitFallbackSeconds * 0.5f);
+        Assert.False(_sdk.isInitScreen);
+        _ctx.Tweens.Update(0f, SDKUtils.FitFallbackSeconds);
+        Assert.True(_sdk.isInitScreen);
+        Assert.Equal(0, Layout.FitHeight);
 
-        sdk.GetFitHeight("a|b|96");
-        Assert.Equal(0, AppParam.FitHeight);
-        Assert.Equal(2340, AppParam.ScreenHeight);
+        _sdk.GetFitHeight("a|b|96");
+        Assert.Equal(0, Layout.FitHeight);
+        Assert.Equal(2340, Layout.ScreenHeight);
     }
 
     [Fact]
     public void AnAnswerBeforeTheFallBackWins()
     {
-        var sdk = new DesktopSDKUtils();
-        new SDKUtils(sdk).Awake();
-        sdk.GetFitHeight("a|b|64");
-        UITween.Update(0f, 1f);
-        Assert.Equal(64, AppParam.FitHeight);
+        new SDKUtils(_ctx, _sdk).Awake();
+        _sdk.GetFitHeight("a|b|64");
+        _ctx.Tweens.Update(0f, 1f);
+        Assert.Equal(64, Layout.FitHeight);
     }
 
     [Fact]

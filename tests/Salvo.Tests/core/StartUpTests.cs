@@ -14,11 +14,11 @@ public class StartUpTests
         using var s = new GameScene(store);
         s.Frames(10);
         Assert.Null(s.Main.mainWnd);
-        Assert.NotNull(UIRoot.inst.children.FirstOrDefault(c => (c as UIComponent)?.sourceName == "SplashWnd"));
+        Assert.NotNull(s.Root.children.FirstOrDefault(c => (c as UIComponent)?.sourceName == "SplashWnd"));
 
         s.PastSplash();
         Assert.NotNull(s.Main.mainWnd);
-        Assert.DoesNotContain(UIRoot.inst.children, c => (c as UIComponent)?.sourceName == "SplashWnd");
+        Assert.DoesNotContain(s.Root.children, c => (c as UIComponent)?.sourceName == "SplashWnd");
         Assert.Equal("345", s.Main.globalWnd!.goldBtn!.title);
         Assert.Equal("0", s.Main.globalWnd.starBtn!.title);
         Assert.Empty(s.Errors);
@@ -36,7 +36,7 @@ public class StartUpTests
             frames++;
         }
         Assert.True(frames * GameScene.FrameSeconds > MyData.DeferredLoadSeconds + 0.1f, $"menu after {frames} frames");
-        Assert.True(MyData.inst!._BallData.ContainsKey(MyData._DefultBallIndex));
+        Assert.True(s.Game.Profile._BallData.ContainsKey(MyData._DefultBallIndex));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class StartUpTests
     {
         using var s = new GameScene(screenW: 450, screenH: 800);
         s.Frames(10);
-        Assert.Equal(new Vec2(320, 568), UIBase.offxy);
+        Assert.Equal(new Vec2(320, 568), s.Game.Layout.WindowCentre);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd();
+        var probe = new ProbeMainWnd(s.Game);
         s.Main.mainWnd = probe;
         s.Loop.RunFrame(seconds);
         Assert.Equal(expectedMs, probe.LastDraw);
@@ -66,13 +66,13 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd();
+        var probe = new ProbeMainWnd(s.Game);
         s.Main.mainWnd = probe;
-        Time.timeScale = 3f;
+        s.Engine.Clock.TimeScale = 3f;
         s.Loop.RunFrame(0.08); // 0.24 s of game time: 15 steps
         Assert.Equal(15, probe.Ticks.Count);
         Assert.All(probe.Ticks, t => Assert.Equal(16, t));
-        Time.timeScale = 0f;
+        s.Engine.Clock.TimeScale = 0f;
         s.Loop.RunFrame(1.0);
         Assert.Equal(15, probe.Ticks.Count);
     }
@@ -82,7 +82,7 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd();
+        var probe = new ProbeMainWnd(s.Game);
         s.Main.mainWnd = probe;
         s.Loop.RunFrame(30.0);
         Assert.Equal(GameLoop.MaxStepsPerFrame, probe.Ticks.Count);
@@ -115,7 +115,7 @@ public class StartUpTests
     }
 
     /// <summary>Records the relays instead of running a menu.</summary>
-    private sealed class ProbeMainWnd : Salvo.Screens.MainWnd
+    private sealed class ProbeMainWnd(GameContext ctx) : Salvo.Screens.MainWnd(ctx)
     {
         public List<int> Ticks { get; } = new();
         public int LastDraw { get; private set; } = -1;
@@ -137,10 +137,10 @@ public class PlayTimeCreditTests
         for (int i = 0; i < 8000 && credits.Count < 2; i++)
         {
             s.Loop.RunFrame(0.016);
-            if (Salvo.Progression.TaskMgr.OnlineMinutes != seen)
+            if (s.Fakes.Tasks.MinutesPlayed != seen)
             {
-                credits.Add((Time.time, Salvo.Progression.TaskMgr.OnlineMinutes - seen));
-                seen = Salvo.Progression.TaskMgr.OnlineMinutes;
+                credits.Add((s.Engine.Clock.Time, s.Fakes.Tasks.MinutesPlayed - seen));
+                seen = s.Fakes.Tasks.MinutesPlayed;
             }
         }
         Assert.Equal(2, credits.Count);
@@ -157,9 +157,9 @@ public class PlayTimeCreditTests
         using var s = new GameScene();
         s.Frames(20);
         // 150 s since the last credit when the next tick runs.
-        s.Main._OnlineTime = Time.time - 150f;
-        int before = Salvo.Progression.TaskMgr.OnlineMinutes;
+        s.Main._OnlineTime = s.Engine.Clock.Time - 150f;
+        int before = s.Fakes.Tasks.MinutesPlayed;
         s.Loop.RunFrame(0.016);
-        Assert.Equal(2, Salvo.Progression.TaskMgr.OnlineMinutes - before);
+        Assert.Equal(2, s.Fakes.Tasks.MinutesPlayed - before);
     }
 }

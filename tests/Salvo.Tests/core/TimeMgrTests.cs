@@ -4,23 +4,19 @@ using Salvo.Engine;
 namespace Salvo.Tests.Core;
 
 /// <summary>The timer service driven by the engine loop, one frame at a time.</summary>
-public sealed class TimeMgrTests : IDisposable
+public sealed class TimeMgrTests
 {
     private const double Frame = 0.05;
+    private readonly GameContext _ctx;
     private readonly GameLoop _loop;
     private readonly TimeMgr _mgr;
 
     public TimeMgrTests()
     {
-        TimeMgr.ResetForTests();
-        _loop = new GameLoop();
-        _mgr = _loop.Add(new TimeMgr());
-    }
-
-    public void Dispose()
-    {
-        TimeMgr.ResetForTests();
-        Time.Reset();
+        _ctx = Scene.Compose(TestEngine.Create(), new Salvo.Platform.DesktopSDKUtils(), seed: 1);
+        _loop = _ctx.Loop;
+        _loop.Clock.TargetFrameRate = 30; // the service sets its own rate when it starts
+        _mgr = _loop.Add(_ctx.Timers);
     }
 
     private void Run(double seconds, double frame = Frame)
@@ -40,7 +36,7 @@ public sealed class TimeMgrTests : IDisposable
     public void ATimerOfThreeFiresThreeTimesAndIsGoneAfterItsFourthDueTime()
     {
         var fired = new List<float>();
-        TimeMgr.AddInterEvent((i, f) => fired.Add(f), 200, 3);
+        _mgr.AddInterEvent((i, f) => fired.Add(f), 200, 3);
 
         Run(0.75);
         Assert.Equal(3, fired.Count);
@@ -57,19 +53,19 @@ public sealed class TimeMgrTests : IDisposable
     public void ACallbackGetsZeroAndTheClockInMilliseconds()
     {
         (int i, float f) got = (-1, 0f);
-        TimeMgr.AddInterEvent((i, f) => got = (i, f), 100, TimeEvent.Endless);
+        _mgr.AddInterEvent((i, f) => got = (i, f), 100, TimeEvent.Endless);
         Run(0.1);
         Assert.Equal(0, got.i);
         Assert.Equal(_mgr.currentTime, got.f);
-        Assert.Equal((int)_mgr.currentTime, TimeMgr.MsTime);
+        Assert.Equal((int)_mgr.currentTime, _mgr.MsTime);
     }
 
     [Fact]
     public void ALongFrameFiresOnceAndTheTimerCatchesUpFrameByFrame()
     {
-        Time.fixedDeltaTime = 0.5f; // so that one frame of 2.5 s is not cut short as a stall
+        _loop.Clock.FixedDeltaTime = 0.5f; // so that one frame of 2.5 s is not cut short as a stall
         int fired = 0;
-        TimeMgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
+        _mgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
 
         _loop.RunFrame(2.5);
         Assert.Equal(1, fired);
@@ -83,7 +79,7 @@ public sealed class TimeMgrTests : IDisposable
     public void DestroyingARunningEndlessTimerStopsItForGood()
     {
         int fired = 0;
-        var t = TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+        var t = _mgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
         Run(0.35);
         Assert.Equal(3, fired);
 
@@ -97,7 +93,7 @@ public sealed class TimeMgrTests : IDisposable
     public void AfterStopAndRecoveryTheNextFiringIsOneIntervalAfterTheRecovery()
     {
         var fired = new List<float>();
-        var t = TimeMgr.AddInterEvent((i, f) => fired.Add(f), 1000, TimeEvent.Endless);
+        var t = _mgr.AddInterEvent((i, f) => fired.Add(f), 1000, TimeEvent.Endless);
         Run(1.5);
         Assert.Single(fired);
 
@@ -118,7 +114,7 @@ public sealed class TimeMgrTests : IDisposable
     public void ResettingTakesANewIntervalCountedFromNow()
     {
         int fired = 0;
-        var t = TimeMgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
+        var t = _mgr.AddInterEvent((i, f) => fired++, 1000, TimeEvent.Endless);
         Run(0.6);
         t.Resetting(200);
         Assert.Equal(200, t.oldInterval);
@@ -132,12 +128,12 @@ public sealed class TimeMgrTests : IDisposable
     public void TimersFollowTheScaledGameClock()
     {
         int fired = 0;
-        TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
-        Time.timeScale = 0f;
+        _mgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+        _loop.Clock.TimeScale = 0f;
         Run(2.0);
         Assert.Equal(0, fired);
 
-        Time.timeScale = 2f;
+        _loop.Clock.TimeScale = 2f;
         Run(0.5);
         Assert.Equal(10, fired);
     }
@@ -149,11 +145,11 @@ public sealed class TimeMgrTests : IDisposable
         Run(1.0);
         Assert.Equal(1_700_000_001, _mgr.sTimestamp);
 
-        Time.timeScale = 0f;
+        _loop.Clock.TimeScale = 0f;
         Run(10.0, 0.25);
         Assert.Equal(1_700_000_001, _mgr.sTimestamp);
 
-        Time.timeScale = 3f;
+        _loop.Clock.TimeScale = 3f;
         Run(1.0);
         Assert.Equal(1_700_000_004, _mgr.sTimestamp);
     }
@@ -167,10 +163,9 @@ public sealed class TimeMgrTests : IDisposable
     }
 
     [Fact]
-    public void CreationPublishesTheServiceWithAnIdleChainHead()
+    public void StartingSetsTheFrameRateAndAnIdleChainHead()
     {
-        Assert.Same(_mgr, TimeMgr.Instance);
-        Assert.Equal(60, Time.targetFrameRate);
+        Assert.Equal(60, _loop.Clock.TargetFrameRate);
         var head = Assert.IsType<TimeEvent>(Assert.Single(_mgr._mgr));
         Assert.Null(head.Back);
         Assert.Equal(int.MaxValue, head.Interval);
@@ -181,8 +176,8 @@ public sealed class TimeMgrTests : IDisposable
     public void TimersAreChainedInOrderOfCreationAndFireInThatOrder()
     {
         var order = new List<int>();
-        var a = TimeMgr.AddInterEvent((i, f) => order.Add(1), 100, 1);
-        var b = TimeMgr.AddInterEvent((i, f) => order.Add(2), 100, 1);
+        var a = _mgr.AddInterEvent((i, f) => order.Add(1), 100, 1);
+        var b = _mgr.AddInterEvent((i, f) => order.Add(2), 100, 1);
         Assert.Same(a, _mgr._mgr[0].Next);
         Assert.Same(b, a.Next);
         Run(0.1);
@@ -195,14 +190,14 @@ public sealed class TimeMgrTests : IDisposable
     [InlineData(0, 2, new[] { false, false })]
     public void CanRunCountsFirings(int loop, int calls, bool[] answers)
     {
-        var e = new TimeEvent(null, TimeState.InterTimer, 10, loop, 0);
+        var e = new TimeEvent(_mgr, null, TimeState.InterTimer, 10, loop, 0);
         for (int k = 0; k < calls; k++) Assert.Equal(answers[k], e.CanRun());
     }
 
     [Fact]
     public void ATimerWithoutCallbackIsNeverRemoved()
     {
-        TimeMgr.AddInterEvent(null, 100, 1);
+        _mgr.AddInterEvent(null, 100, 1);
         Run(1.0);
         Assert.Equal(1, ChainLength());
     }
@@ -215,8 +210,8 @@ public sealed class TimeMgrTests : IDisposable
         try
         {
             int fired = 0;
-            TimeMgr.AddInterEvent((i, f) => throw new InvalidOperationException("boom"), 100, TimeEvent.Endless);
-            TimeMgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
+            _mgr.AddInterEvent((i, f) => throw new InvalidOperationException("boom"), 100, TimeEvent.Endless);
+            _mgr.AddInterEvent((i, f) => fired++, 100, TimeEvent.Endless);
             Run(0.1);
             Assert.Equal(1, fired);
             Assert.Contains(LogType.Exception, lines);
@@ -232,9 +227,9 @@ public sealed class TimeMgrTests : IDisposable
     {
         int fired = 0;
         CallBackIntFloat cb = (i, f) => fired++;
-        TimeMgr.AddInterEvent(cb, 16, TimeEvent.Endless);
-        TimeMgr.AddInterEvent(cb, 1000, TimeEvent.Endless);
-        TimeMgr.AddInterEvent(cb, 50, 1_000_000);
+        _mgr.AddInterEvent(cb, 16, TimeEvent.Endless);
+        _mgr.AddInterEvent(cb, 1000, TimeEvent.Endless);
+        _mgr.AddInterEvent(cb, 50, 1_000_000);
         Run(1.0);
 
         int firedBefore = fired;

@@ -28,7 +28,7 @@ public class LayerTests
         s.Root.Render(s.Renderer);
         Assert.Equal(new[] { "window", "tip" }, s.Renderer.Texts); // the coin camera is off
 
-        UICamera.Find("CoinCamera")!.enabled = true;
+        UICamera.Find(s.Root, "CoinCamera")!.enabled = true;
         s.Root.Render(s.Renderer);
         Assert.Equal(new[] { "window", "bar", "tip" }, s.Renderer.Texts);
     }

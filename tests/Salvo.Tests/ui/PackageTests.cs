@@ -36,7 +36,7 @@ public class PackageTests
         var s = new UITestScene();
         s.Package.AddComponent("Btn", Btn);
         s.Package.AddComponent("Window", Window);
-        w = (UIComponent)UIPackage.CreateObject("Test", "Window")!;
+        w = (UIComponent)s.Root.Packages.CreateObject("Test", "Window")!;
         s.Root.AddChild(w);
         return s;
     }
@@ -50,8 +50,8 @@ public class PackageTests
         var ok = Assert.IsType<UIButton>(w.GetChild("ok"));
         Assert.Equal("OK", ok.title);
         Assert.Equal("OK", ok.GetChild("title")!.text);
-        Assert.Equal("ui://Test/Btn", UIPackage.GetItemURL("Test", "Btn"));
-        Assert.Null(UIPackage.GetItemURL("Test", "Nope"));
+        Assert.Equal("ui://Test/Btn", s.Root.Packages.GetItemURL("Test", "Btn"));
+        Assert.Null(s.Root.Packages.GetItemURL("Test", "Nope"));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class PackageTests
         using var listening = Log.Listen((t, m, _) => { if (t == LogType.Error) errors.Add(m); });
         try
         {
-            Assert.Null(UIPackage.CreateObject("Test", "Missing"));
+            Assert.Null(s.Root.Packages.CreateObject("Test", "Missing"));
             Assert.Contains(errors, e => e.Contains("Missing"));
         }
         finally
@@ -138,7 +138,7 @@ public class PackageTests
         using var quiet = Log.Listen((_, _, _) => { });
         try
         {
-            var o = UIPackage.CreateObject("Test", "Loop");
+            var o = s.Root.Packages.CreateObject("Test", "Loop");
             Assert.NotNull(o);
         }
         finally

@@ -7,13 +7,27 @@ public class ParticleTests
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>Ten particles that stand still for exactly half a second.</summary>
-    private static ParticlePreset Burst(float life = 0.5f, int count = 10) => new()
+    /// <summary>
+    /// Ten particles that stand still for exactly half a second, in white and 8 px, unless told
+    /// otherwise; the direction and spread not given are a preset's own.
+    /// </summary>
+    private static ParticlePreset Burst(float life = 0.5f, int count = 10, int? capacity = null, string image = "dot",
+        float? direction = null, float? spread = null, float speedMin = 0f, float speedMax = 0f, Vec2 gravity = default,
+        float drag = 0f, float startSize = 8f, float endSize = 8f, uint startColor = UIColor.White, uint endColor = UIColor.White,
+        EmitShape shape = EmitShape.Point, float shapeWidth = 0f, float shapeHeight = 0f, bool outward = false,
+        float burstInterval = 0f, float duration = 0f, bool looping = false, float rate = 0f)
     {
-        name = "test.burst", image = "dot", maxParticles = count, burstCount = count,
-        lifetimeMin = life, lifetimeMax = life, startSize = 8f, endSize = 8f,
-        startColor = UIColor.White, endColor = UIColor.White,
-    };
+        var own = new ParticlePreset();
+        return new()
+        {
+            name = "test.burst", image = image, maxParticles = capacity ?? count, burstCount = count,
+            lifetimeMin = life, lifetimeMax = life, startSize = startSize, endSize = endSize,
+            startColor = startColor, endColor = endColor,
+            direction = direction ?? own.direction, spread = spread ?? own.spread, speedMin = speedMin, speedMax = speedMax,
+            gravity = gravity, drag = drag, shape = shape, shapeWidth = shapeWidth, shapeHeight = shapeHeight, outward = outward,
+            burstInterval = burstInterval, duration = duration, looping = looping, rate = rate,
+        };
+    }
 
     private static UIParticles Emitter(UITestScene s, ParticlePreset p, uint seed = 7)
     {
@@ -34,14 +48,14 @@ public class ParticleTests
         Assert.True(e.isPlaying);
         Assert.False(e.isEmitting);
         s.Frames(1);
-        Assert.Equal(1, UIParticles.RunningCount);
+        Assert.Equal(1, s.Root.Particles.RunningCount);
 
         s.Frames(28); // 0.483 s
         Assert.Equal(10, e.particleCount);
         s.Frames(2);
         Assert.Equal(0, e.particleCount);
         Assert.False(e.isPlaying);
-        Assert.Equal(0, UIParticles.RunningCount);
+        Assert.Equal(0, s.Root.Particles.RunningCount);
     }
 
     [Theory]
@@ -104,9 +118,7 @@ public class ParticleTests
         using var listening = Log.Listen((t, m, _) => { if (t == LogType.Error) errors.Add(m); });
         try
         {
-            var p = Burst(count: 3);
-            p.maxParticles = 6;
-            p.image = "nope";
+            var p = Burst(count: 3, capacity: 6, image: "nope");
             var e = Emitter(s, p);
             e.Play();
             e.Play();
@@ -127,10 +139,7 @@ public class ParticleTests
     public void Particles_follow_the_objects_transform_and_a_negative_scale_mirrors_them()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 1);
-        p.direction = 0f;
-        p.spread = 0f;
-        p.speedMin = p.speedMax = 60f; // right, 1 px per frame
+        var p = Burst(count: 1, direction: 0f, spread: 0f, speedMin: 60f, speedMax: 60f); // right, 1 px per frame
         var e = Emitter(s, p);
         e.SetXY(100f, 200f);
         e.SetScale(-2f, 1f);
@@ -154,11 +163,7 @@ public class ParticleTests
     public void Colour_and_size_go_from_their_start_to_their_end_values_over_the_life()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 1, life: 1f);
-        p.startSize = 10f;
-        p.endSize = 30f;
-        p.startColor = 0xFF0000FF;
-        p.endColor = 0x0000FF00;
+        var p = Burst(count: 1, life: 1f, startSize: 10f, endSize: 30f, startColor: 0xFF0000FF, endColor: 0x0000FF00);
         var e = Emitter(s, p);
         e.Play();
         var r = new RecordingRenderer();
@@ -177,13 +182,8 @@ public class ParticleTests
     public void Gravity_pulls_and_drag_slows()
     {
         using var s = new UITestScene();
-        var falling = Burst(count: 1, life: 2f);
-        falling.gravity = new Vec2(0f, 100f);
-        var dragged = Burst(count: 1, life: 2f);
-        dragged.direction = 0f;
-        dragged.spread = 0f;
-        dragged.speedMin = dragged.speedMax = 100f;
-        dragged.drag = 2f;
+        var falling = Burst(count: 1, life: 2f, gravity: new Vec2(0f, 100f));
+        var dragged = Burst(count: 1, life: 2f, direction: 0f, spread: 0f, speedMin: 100f, speedMax: 100f, drag: 2f);
         var a = Emitter(s, falling);
         var b = Emitter(s, dragged);
         a.Play();
@@ -213,10 +213,7 @@ public class ParticleTests
     public void New_particles_are_placed_inside_their_emitters_shape(EmitShape shape, float w, float h)
     {
         using var s = new UITestScene();
-        var p = Burst(count: 200);
-        p.shape = shape;
-        p.shapeWidth = w;
-        p.shapeHeight = h;
+        var p = Burst(count: 200, shape: shape, shapeWidth: w, shapeHeight: h);
         var e = Emitter(s, p);
         e.Play();
         var r = new RecordingRenderer();
@@ -245,12 +242,7 @@ public class ParticleTests
     public void Outward_particles_fly_away_from_the_origin()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 50, life: 1f);
-        p.shape = EmitShape.Ring;
-        p.shapeWidth = 20f;
-        p.outward = true;
-        p.spread = 0f;
-        p.speedMin = p.speedMax = 60f;
+        var p = Burst(count: 50, life: 1f, shape: EmitShape.Ring, shapeWidth: 20f, outward: true, spread: 0f, speedMin: 60f, speedMax: 60f);
         var e = Emitter(s, p);
         e.Play();
         var r = new RecordingRenderer();
@@ -269,12 +261,7 @@ public class ParticleTests
     public void Bursts_repeat_and_continuous_emission_adds_its_rate(float interval, float duration, bool looping, float rate, int bursts)
     {
         using var s = new UITestScene();
-        var p = Burst(count: 1, life: 5f);
-        p.maxParticles = 100;
-        p.burstInterval = interval;
-        p.duration = duration;
-        p.looping = looping;
-        p.rate = rate;
+        var p = Burst(count: 1, life: 5f, capacity: 100, burstInterval: interval, duration: duration, looping: looping, rate: rate);
         var e = Emitter(s, p);
         e.Play();
 
@@ -288,8 +275,7 @@ public class ParticleTests
     public void An_emitter_never_holds_more_than_its_capacity()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 30, life: 1f);
-        p.maxParticles = 8;
+        var p = Burst(count: 30, life: 1f, capacity: 8);
         var e = Emitter(s, p);
         e.Play();
         e.Play();
@@ -300,10 +286,7 @@ public class ParticleTests
     public void Stopping_ends_emission_and_lets_particles_finish_unless_cleared()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 4);
-        p.looping = true;
-        p.burstInterval = 0.1f;
-        p.maxParticles = 40;
+        var p = Burst(count: 4, looping: true, burstInterval: 0.1f, capacity: 40);
         var e = Emitter(s, p);
         e.Play();
         s.Frames(10);
@@ -324,9 +307,7 @@ public class ParticleTests
     public void The_same_seed_repeats_the_same_effect()
     {
         using var s = new UITestScene();
-        var p = Burst(count: 20, life: 1f);
-        p.speedMin = 10f;
-        p.speedMax = 200f;
+        var p = Burst(count: 20, life: 1f, speedMin: 10f, speedMax: 200f);
         var a = Emitter(s, p, seed: 42);
         var b = Emitter(s, p, seed: 42);
         a.Play();
@@ -347,15 +328,13 @@ public class ParticleTests
             e.Play();
             e.Dispose();
             s.Frames(1);
-            Assert.Equal(0, UIParticles.RunningCount);
+            Assert.Equal(0, s.Root.Particles.RunningCount);
 
-            var looping = Burst();
-            looping.looping = true;
-            Emitter(s, looping).Play();
+            Emitter(s, Burst(looping: true)).Play();
         }
         using var next = new UITestScene();
         next.Frames(1);
-        Assert.Equal(0, UIParticles.RunningCount);
+        Assert.Equal(0, next.Root.Particles.RunningCount);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class TweenTests
     {
         using var s = new UITestScene();
         int n = 0;
-        UITween.DelayedCall(0.5f).OnComplete(() => n++);
+        s.Root.Tweens.DelayedCall(0.5f).OnComplete(() => n++);
         s.Frames(29);
         Assert.Equal(0, n);
         s.Frames(2);
@@ -43,7 +43,7 @@ public class TweenTests
         o.Dispose();
         s.Frames(30);
         Assert.Equal(0, done);
-        Assert.Equal(0, UITween.ActiveCount);
+        Assert.Equal(0, s.Root.Tweens.ActiveCount);
     }
 
     [Fact]
