@@ -30,10 +30,10 @@ public static class Program
         return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;
     }
 
-    /// <summary>A session for the benchmarks: the game's log kept off the console.</summary>
+    /// <summary>A session for the benchmarks: the game's log kept off the console from here on in this flow of work.</summary>
     public static HeadlessSession NewSession()
     {
-        Log.ConsoleEnabled = false;
+        Log.Listen(static (_, _, _) => { }, quiet: true);
         return new HeadlessSession();
     }
 }

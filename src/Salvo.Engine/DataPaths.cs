@@ -6,33 +6,24 @@ public sealed class DataPaths
     private string? _persistent;
     private string? _assets;
 
+    /// <param name="persistent">The data folder; null finds the default on first use.</param>
+    /// <param name="assets">The assets folder; null finds it on first use.</param>
     public DataPaths(string? persistent = null, string? assets = null)
     {
-        if (persistent != null) Persistent = persistent;
+        _given = persistent;
         _assets = assets;
     }
 
+    private readonly string? _given;
+
     /// <summary>
-    /// The persistent data folder: SALVO_DATA_DIR when set, else $XDG_DATA_HOME/salvo,
-    /// else ~/.local/share/salvo. Created on first use.
+    /// The persistent data folder: the one given, else SALVO_DATA_DIR when set, else
+    /// $XDG_DATA_HOME/salvo, else ~/.local/share/salvo. Whoever writes there first makes it.
     /// </summary>
     public string Persistent
     {
-        get
-        {
-            if (_persistent == null)
-            {
-                string dir = DefaultPersistent();
-                Directory.CreateDirectory(dir);
-                _persistent = dir;
-            }
-            return _persistent;
-        }
-        set
-        {
-            Directory.CreateDirectory(value);
-            _persistent = value;
-        }
+        get => _persistent ??= _given ?? DefaultPersistent();
+        set => _persistent = value;
     }
 
     /// <summary>The bundled assets (see <see cref="FindAssets"/>), unless given.</summary>

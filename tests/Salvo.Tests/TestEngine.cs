@@ -11,10 +11,13 @@ internal static class TestEngine
 {
     public static EngineServices Create(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, DataPaths? paths = null)
     {
-        var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(assets: TestPaths.Assets), new SystemLanguage("English"),
+        var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(OwnDataFolder(), TestPaths.Assets), new SystemLanguage("English"),
             environment: static _ => null);
         engine.Screen.Width = screenW;
         engine.Screen.Height = screenH;
         return engine;
     }
+
+    // A folder of its own, made only if the game writes there: never the player's data.
+    private static string OwnDataFolder() => Path.Combine(Path.GetTempPath(), "salvo-test-" + Guid.NewGuid().ToString("N"));
 }

@@ -148,6 +148,8 @@ public sealed class DownloadJson : Behaviour
         string tmp = path + ".part";
         try
         {
+            // The data folder is made when something is first written to it.
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is string dir) Directory.CreateDirectory(dir);
             File.WriteAllBytes(tmp, bytes);
             File.Move(tmp, path, overwrite: true);
             return true;

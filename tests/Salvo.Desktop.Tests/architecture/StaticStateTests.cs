@@ -16,10 +16,9 @@ public sealed class StaticStateTests
         ["Salvo.Play.Levels.LevelBundle.StrictUtf8"] = "an encoding object keeps nothing between calls",
     };
 
-    public static TheoryData<string> Assemblies => new()
-    {
-        "Salvo.Engine", "Salvo.UI", "Salvo.Play", "Salvo", "Salvo.Desktop", "salvo-sim",
-    };
+    private static readonly string[] Names = { "Salvo.Engine", "Salvo.UI", "Salvo.Play", "Salvo", "Salvo.Desktop", "salvo-sim" };
+
+    public static TheoryData<string> Assemblies => new(Names);
 
     [Theory]
     [MemberData(nameof(Assemblies))]
@@ -35,20 +34,20 @@ public sealed class StaticStateTests
     [Fact]
     public void Every_allowed_static_is_still_there_and_still_needs_its_place()
     {
-        var all = Assemblies.Select(a => (string)a[0]).SelectMany(a => StaticState.Offenders(Assembly.Load(a)))
+        var all = Names.SelectMany(a => StaticState.Offenders(Assembly.Load(a)))
             .Select(o => o[..o.IndexOf(':')]).ToHashSet();
 
-        Assert.Empty(Allowed.Keys.Where(k => !all.Contains(k)));
+        Assert.All(Allowed.Keys, k => Assert.Contains(k, all));
     }
 
     private sealed class Counter
     {
-        public int Count;
+        public int Count = 1;
     }
 
     private sealed class Frozen
     {
-        public readonly int Count;
+        public readonly int Count = 1;
         public readonly string Name = "";
     }
 
