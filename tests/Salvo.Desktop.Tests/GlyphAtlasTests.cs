@@ -2,6 +2,7 @@ using Salvo.Desktop.Text;
 
 namespace Salvo.Desktop.Tests;
 
+[Collection(Salvo.Desktop.Tests.AllocationMeasurements.Name)]
 public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
 {
     private const float Size = 30f;

@@ -3,6 +3,7 @@ using Salvo.Engine;
 namespace Salvo.Play.Tests;
 
 /// <summary>The logic tick of a running shot allocates nothing once the pools and lists have grown.</summary>
+[Collection(Salvo.Play.Tests.AllocationMeasurements.Name)]
 public class TickAllocationTests
 {
     /// <summary>

@@ -4,6 +4,7 @@ using Salvo.Play.Geometry;
 namespace Salvo.Play.Tests.Geometry;
 
 /// <summary>The collision services run many times per ball per tick and must not allocate.</summary>
+[Collection(Salvo.Play.Tests.AllocationMeasurements.Name)]
 public class CollisionAllocationTests
 {
     private const int Rounds = 1000;

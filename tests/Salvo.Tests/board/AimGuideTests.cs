@@ -7,6 +7,7 @@ using Salvo.Play;
 namespace Salvo.Tests.Board;
 
 /// <summary>The drag on the board: aiming, snapping, the dotted guide, the golden-aim probe path, cancel and release.</summary>
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class AimGuideTests
 {
     private static BoardScene Ready(int balls = 5, int level = 4)

@@ -10,6 +10,7 @@ namespace Salvo.Tests.Board;
 /// frames, with the speed-up, the sounds, the score, the ball count and the effects of the whole
 /// play screen running.
 /// </summary>
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class PlayAllocationTests
 {
     private static readonly Vec2 Aim = new(-0.25f, -1f);

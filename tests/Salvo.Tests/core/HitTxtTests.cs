@@ -5,6 +5,7 @@ using Salvo.Play;
 
 namespace Salvo.Tests.Core;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class HitTxtTests
 {
     private static readonly Vec2 At = new(299f, 411f);

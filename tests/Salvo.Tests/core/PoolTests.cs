@@ -3,6 +3,7 @@ using Salvo.Engine;
 
 namespace Salvo.Tests.Core;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public sealed class PoolTests : IDisposable
 {
     private readonly List<(LogType type, string message)> _log = new();

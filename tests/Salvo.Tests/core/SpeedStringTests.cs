@@ -3,6 +3,7 @@ using Salvo.Core;
 
 namespace Salvo.Tests.Core;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public sealed class SpeedStringTests
 {
     private static string Text(SpeedString s) => new(s.Chars);

@@ -4,6 +4,7 @@ using Salvo.UI;
 
 namespace Salvo.Tests.Core;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class StartUpTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Salvo.Engine;
 namespace Salvo.Tests.Core;
 
 /// <summary>The timer service driven by the engine loop, one frame at a time.</summary>
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public sealed class TimeMgrTests
 {
     private const double Frame = 0.05;

@@ -7,6 +7,7 @@ using Salvo.Play;
 namespace Salvo.Tests.Levels;
 
 /// <summary>The star bar of the play screen: the score text of each mode, the bar and its three markers.</summary>
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class ScoreMgrTests : IDisposable
 {
     private readonly GameScene _s = new();

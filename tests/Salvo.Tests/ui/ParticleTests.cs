@@ -3,6 +3,7 @@ using Salvo.UI;
 
 namespace Salvo.Tests.UI;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class ParticleTests
 {
     private const float Frame = 1f / 60f;

@@ -3,6 +3,7 @@ using Salvo.UI;
 namespace Salvo.Tests.UI;
 
 /// <summary>Killing tweens while the clock does not run (play without frames): nothing piles up.</summary>
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class TweenKillTests
 {
     [Fact]

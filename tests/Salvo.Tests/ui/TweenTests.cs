@@ -3,6 +3,7 @@ using Salvo.UI;
 
 namespace Salvo.Tests.UI;
 
+[Collection(Salvo.Tests.AllocationMeasurements.Name)]
 public class TweenTests
 {
     [Fact]
