@@ -115,21 +115,29 @@ public class EndlessRowTests
         }
     }
 
-    [Fact]
-    public void A_gap_of_two_brings_two_balls_or_none()
+    [Theory]
+    [InlineData(21, BlockType.TwoBalls)]
+    [InlineData(22, BlockType.OneBall)]
+    public void A_gap_of_two_brings_two_balls_or_none_and_a_gap_of_one_one_ball_or_none(int last, BlockType kind)
     {
         var kinds = new HashSet<BlockType>();
+        int none = 0;
         for (int seed = 0; seed < 60; seed++)
         {
             var g = Endless();
-            RowFeed m = Feed(g, 21);
+            RowFeed m = Feed(g, last);
             var row = Row(g, 23, seed);
             var picks = row.Where(d => BallPickups.Contains(d.Kind)).ToList();
             Assert.True(picks.Count <= 1);
-            if (picks.Count == 0) Assert.Equal(21, m.LastBallRow);
+            if (picks.Count == 0)
+            {
+                none++;
+                Assert.Equal(last, m.LastBallRow);
+            }
             else kinds.Add(picks[0].Kind);
         }
-        Assert.Equal(new HashSet<BlockType> { BlockType.TwoBalls }, kinds);
+        Assert.Equal(new HashSet<BlockType> { kind }, kinds);
+        Assert.InRange(none, 1, 59);
     }
 
     [Fact]
