@@ -85,7 +85,8 @@ public sealed class SettingWnd : UIBase
             Say(Context.Text(MenuTexts.PrivacyOffline));
             return;
         }
-        string url = new Uri(b, PrivacyPage).ToString();
+        // The page follows the server's address as a folder: "…/game" and "…/game/" both lead to "…/game/page".
+        string url = new Uri(new Uri(b.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"), PrivacyPage).ToString();
         Salvo.Engine.Log.Info("privacy page: " + url);
         Say(Context.Text(MenuTexts.PrivacyAt).Replace("{0}", url));
     }

@@ -100,6 +100,8 @@ public class SettingWndTests
     [Theory]
     [InlineData(null, "The privacy policy page is not available offline.")]
     [InlineData("https://example.org/game/", "Privacy policy: https://example.org/game/privacy_policy_Vorn.html")]
+    [InlineData("https://example.org/game", "Privacy policy: https://example.org/game/privacy_policy_Vorn.html")]
+    [InlineData("http://127.0.0.1:8080", "Privacy policy: http://127.0.0.1:8080/privacy_policy_Vorn.html")]
     public void The_privacy_button_shows_where_the_page_is_and_opens_nothing(string? server, string shown)
     {
         using var s = new MenuScene();
