@@ -34,7 +34,8 @@ public sealed class StateReport
         var g = _game.Play;
         bool menu = m?.Wnd?.visible == true;
         bool game = g?.Wnd?.visible == true;
-        string dialog = m?.TopDialog()?.GetType().Name ?? "-";
+        // The dialog is named by its package component ("PauseWnd", "FixWnd"): data, not a code name.
+        string dialog = m?.TopDialog()?.Wnd?.name is { Length: > 0 } n ? n : "-";
         bool playing = g?.IsOpen == true;
         // The player may aim: a game runs, no shot is in flight and no banner holds the board.
         bool aim = playing && g!.Game.CanAim && !g.Game.Held;

@@ -11,6 +11,9 @@ namespace Salvo.Desktop.Tests;
 /// </summary>
 public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
 {
+    // The shared texts' tables are named after their class.
+    private static readonly string Prefix = nameof(LanguageLib) + ".";
+
     private static readonly Lazy<Dictionary<string, LocalizedTable>> Tables =
         new(() => LocalizedTables.OfGame().ToDictionary(t => t.Name, StringComparer.Ordinal));
 
@@ -50,11 +53,11 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
             .GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (f.Name, f.FieldType))
             .Concat(typeof(LanguageLib).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => (p.Name, p.PropertyType)));
         List<string> missed = members
-            .Where(m => m.Type == typeof(Dictionary<string, string>))
-            .Select(m => "LanguageLib." + m.Name)
+            .Where(m => m.Type == typeof(IReadOnlyDictionary<string, string>))
+            .Select(m => Prefix + m.Name)
             .Where(name => !Tables.Value.ContainsKey(name))
             .ToList();
-        Assert.Contains(Tables.Value.Keys, k => k.StartsWith("LanguageLib.", StringComparison.Ordinal));
+        Assert.Contains(Tables.Value.Keys, k => k.StartsWith(Prefix, StringComparison.Ordinal));
         Assert.True(missed.Count == 0, "not keyed by the language names: " + string.Join(", ", missed));
     }
 
@@ -62,7 +65,7 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
     public void LanguageLib_has_a_text_in_every_language()
     {
         List<string> empty = Tables.Value.Values
-            .Where(t => t.Name.StartsWith("LanguageLib.", StringComparison.Ordinal))
+            .Where(t => t.Name.StartsWith(Prefix, StringComparison.Ordinal))
             .SelectMany(t => t.Texts.Where(kv => string.IsNullOrWhiteSpace(kv.Value)).Select(kv => t.Name + " in " + kv.Key))
             .ToList();
         Assert.True(empty.Count == 0, "empty texts: " + string.Join(", ", empty));

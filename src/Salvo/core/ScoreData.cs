@@ -1,17 +1,24 @@
+using System.Text.Json.Serialization;
+
 namespace Salvo.Core;
 
 /// <summary>One row of the local high-score table of the 100-balls mode.</summary>
 public sealed class ScoreData : IComparable<ScoreData>
 {
     /// <summary>Player name typed on the result screen.</summary>
+    [JsonPropertyName("_name")]
     public string _name = "";
 
+
+    [JsonPropertyName("_num")]
     public int _num;
 
     /// <summary>Only the row of the game just finished, while its result screen is open.</summary>
+    [JsonPropertyName("IsMe")]
     public bool IsMe;
 
     /// <summary>1-based rank given when the table was last shown.</summary>
+    [JsonPropertyName("sort")]
     public int sort;
 
     public ScoreData() { }

@@ -1,8 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Salvo.Core;
 
 /// <summary>Gives a list a top-level JSON object: {"target":[…]}.</summary>
 public sealed class Serialization<T>
 {
+    [JsonPropertyName("target")]
     public List<T>? target;
 
     public Serialization() { }

@@ -9,7 +9,9 @@ namespace Salvo.Core;
 /// </summary>
 public sealed class Serialization<TKey, TValue> : IJsonOnSerializing, IJsonOnDeserialized where TKey : notnull
 {
+    [JsonPropertyName("keys")]
     public List<TKey>? keys;
+    [JsonPropertyName("values")]
     public List<TValue>? values;
 
     private Dictionary<TKey, TValue> _target;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Salvo.Levels;
 
 /// <summary>The remote configuration: the version stamp of the level data and where its two parts are.</summary>
@@ -6,12 +8,15 @@ public sealed class JsHelp
     public const int ConstructedTime = 1;
 
     /// <summary>Version stamp of the level data.</summary>
+    [JsonPropertyName("time")]
     public int time = ConstructedTime;
 
     /// <summary>Address (a path on the server, or a whole address on it) of the level table.</summary>
+    [JsonPropertyName("LvData")]
     public string? LvData;
 
     /// <summary>Address of the ball counts.</summary>
+    [JsonPropertyName("Ball")]
     public string? Ball;
 
     // The configuration used when the server's cannot be read.

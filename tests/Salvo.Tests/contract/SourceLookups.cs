@@ -15,9 +15,11 @@ internal static class SourceLookups
         (Kind.Child, new Regex("""GetChildByPath\(\s*"([^"]+)"\s*\)""")),
         (Kind.Controller, new Regex("""GetController\(\s*"([^"]+)"\s*\)""")),
         (Kind.Transition, new Regex("""GetTransition\(\s*"([^"]+)"\s*\)""")),
-        (Kind.Component, new Regex("""CreateObject\(\s*(?:UIBase\.PkgName|PkgName|"Game")\s*,\s*"([^"]+)"\s*\)""")),
-        (Kind.Component, new Regex(""":\s*base\(\s*"([^"]+)"\s*\)""")),
-        (Kind.Item, new Regex("""GetItemURL\(\s*(?:UIBase\.PkgName|PkgName|"Game")\s*,\s*"([^"]+)"\s*\)""")),
+        // The package argument is whatever names it (a constant or "Game"); the component name is the literal.
+        (Kind.Component, new Regex("""CreateObject\(\s*(?:[\w.]+|"Game")\s*,\s*"([^"]+)"\s*\)""")),
+        // A window names its component after the context: base(ctx, "Name").
+        (Kind.Component, new Regex(""":\s*base\(\s*\w+\s*,\s*"([^"]+)"\s*\)""")),
+        (Kind.Item, new Regex("""GetItemURL\(\s*(?:[\w.]+|"Game")\s*,\s*"([^"]+)"\s*\)""")),
     };
 
     public static IEnumerable<Lookup> All()
