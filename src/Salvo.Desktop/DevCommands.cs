@@ -35,15 +35,15 @@ public sealed class DevCommands
                 switch (w)
                 {
                     case ["reward", var n]:
-                        d.SetReward(int.Parse(n));
+                        d.ChangeCoins(int.Parse(n));
                         break;
                     case ["bombs", var n]:
-                        d.BomNum = int.Parse(n);
+                        d.ScreenBombs = int.Parse(n);
                         break;
                     case ["star", var lv, var n]:
-                        d._StarLv[ushort.Parse(lv)] = byte.Parse(n);
-                        d.ReportScore(d.GetSumStar());
-                        _game.Main.SetGlobalData();
+                        d.LevelStars[ushort.Parse(lv)] = byte.Parse(n);
+                        d.SaveStars(d.StarTotal());
+                        _game.Main.RefreshBalances();
                         break;
                     case ["play", var mode, var lv, var balls, var ax, var ay, ..var rest]:
                         Play = new DevPlay(_game, _host, ParseMode(mode), int.Parse(lv), int.Parse(balls),
@@ -88,17 +88,17 @@ public sealed class DevCommands
         var d = _game.Profile;
         var p = new
         {
-            coins = d._Coin,
-            bombs = d.BomNum,
-            addBalls = d.AddBallNum,
-            rowBlasts = d.OneLineNum,
-            rings = d.TaotaoNum,
-            goldenAim = d._OpenTarget,
-            openMaxLevel = d._OpenMaxLevel,
-            level = d._Level,
-            skin = d.curBallIndex,
-            stars = d.GetSumStar(),
-            soundOff = d.isSound,
+            coins = d.Coins,
+            bombs = d.ScreenBombs,
+            addBalls = d.MoreBalls,
+            rowBlasts = d.RowBombs,
+            rings = d.Rings,
+            goldenAim = d.GoldenAimShots,
+            openMaxLevel = d.OpenMaxLevel,
+            level = d.CurrentLevel,
+            skin = d.SkinIndex,
+            stars = d.StarTotal(),
+            soundOff = d.SoundOff,
         };
         return "profile " + System.Text.Json.JsonSerializer.Serialize(p);
     }

@@ -53,23 +53,23 @@ public sealed class DevPlay
     {
         PlayScreen? g = _game.Play;
         if (g == null || g.Game.CanAim || !g.Playing) return false;
-        if (_speedStep > 0 && _game.Clock.TimeScale < g.Speed.end_speed) return false;
+        if (_speedStep > 0 && _game.Clock.TimeScale < g.SpeedUp.TargetSpeed) return false;
         var balls = g.Game.Balls.Out;
         return balls.Count > 0 && balls[^1].LaunchDelay <= 0;
     }
 
-    private static void Drop(UIBase? w)
+    private static void Drop(Window? w)
     {
-        if (w?.Wnd == null) return;
-        w.Wnd.Dispose();
-        w.Wnd = null;
+        if (w?.Component == null) return;
+        w.Component.Dispose();
+        w.Component = null;
     }
 
     public void Start()
     {
         _host.CountOnly = InFlight;
-        _game.Profile._GameModel = _mode;
-        _game.Main.mainWnd?.LvClick(_level);
+        _game.Profile.Mode = _mode;
+        _game.Main.MainMenu?.LevelClicked(_level);
         _game.Tweens.DelayedCall(PollSeconds).OnComplete(_poll);
     }
 
@@ -77,14 +77,14 @@ public sealed class DevPlay
     {
         PlayScreen? g = _game.Play;
         // The play runs unattended: a pause (a virtual display's window often has no focus) is closed again.
-        if (g?.Buttons.PauseWindow is { IsOpen: true } pause) pause.close(null);
+        if (g?.Buttons.PauseWindow is { IsOpen: true } pause) pause.CloseWithEffect(null);
         // A lost or finished game starts again, so that shots keep coming on the level's own board.
-        bool resultUp = g != null && (g.Ending.Continue?.Wnd != null || g.Ending.Result?.Wnd != null || g.Ending.HundredBallsResult?.Wnd != null);
+        bool resultUp = g != null && (g.Ending.Continue?.Component != null || g.Ending.Result?.Component != null || g.Ending.HundredBallsResult?.Component != null);
         if (g != null && g.Game.CanAim && !g.Game.Held && (!g.Playing || g.Ending.Ended || resultUp))
         {
             Restarts++;
             // The continue offer and the result screens are put away unanswered.
-            g.Sounds.StopDida();
+            g.Sounds.StopTicking();
             Drop(g.Ending.Continue);
             Drop(g.Ending.Result);
             Drop(g.Ending.HundredBallsResult);
@@ -104,11 +104,11 @@ public sealed class DevPlay
             Shots++;
             if (_speedStep > 0)
             {
-                SpeedMgr s = g.Speed;
-                s.cur_lv_speed = Math.Min(_speedStep, SpeedMgr.MAX_LV);
-                s.end_speed = s.speed_lv[s.cur_lv_speed];
-                _game.Clock.TimeScale = s.end_speed;
-                if (s._text != null) s._text.text = s.speed_str[s.cur_lv_speed];
+                SpeedUp s = g.SpeedUp;
+                s.Step = Math.Min(_speedStep, SpeedUp.MaxStep);
+                s.TargetSpeed = s.Speeds[s.Step];
+                _game.Clock.TimeScale = s.TargetSpeed;
+                if (s.Label != null) s.Label.Text = s.SpeedTexts[s.Step];
             }
         }
         _game.Tweens.DelayedCall(PollSeconds).OnComplete(_poll);

@@ -57,8 +57,8 @@ public sealed class DevResults
 
     private void Start(GameMode mode, Action open)
     {
-        _game.Profile._GameModel = mode;
-        _game.Main.mainWnd?.LvClick(Math.Max(1, _game.Profile._Level));
+        _game.Profile.Mode = mode;
+        _game.Main.MainMenu?.LevelClicked(Math.Max(1, _game.Profile.CurrentLevel));
         _game.Tweens.DelayedCall(OpenDelay).OnComplete(open);
     }
 
@@ -78,13 +78,13 @@ public sealed class DevResults
     private void Lost(int stars)
     {
         ScoreFor(stars);
-        var w = new GameOverWnd(_game, GameOverWnd.LOST);
+        var w = new ResultWindow(_game, ResultWindow.LostResult);
         if (_game.Play is { } g) g.Ending.Result = w;
     }
 
     private void Continue(int n)
     {
-        if (_game.Play is { } g) g.Ending.Continue = new ContinueWnd(_game, n);
+        if (_game.Play is { } g) g.Ending.Continue = new ContinueOffer(_game, n);
     }
 
     private void Endless(int rows, int score)
@@ -93,7 +93,7 @@ public sealed class DevResults
         if (g == null || _game.Profile == null) return;
         g.Game.RowsDescended = rows;
         g.Game.Scoring.Score = score;
-        g.Ending.Result = new GameOverWnd(_game, GameOverWnd.LOST);
+        g.Ending.Result = new ResultWindow(_game, ResultWindow.LostResult);
     }
 
     private static readonly ImmutableArray<string> SampleNames = [ "Mia", "Léo", "小明", "Олег", "ユウキ" ];
@@ -102,7 +102,7 @@ public sealed class DevResults
     {
         var rows = new List<ScoreData>();
         for (int i = 0; i < scores.Length; i++) rows.Add(new ScoreData(SampleNames[i % SampleNames.Length], int.Parse(scores[i])));
-        _game.Profile?.SaveLocalData(rows);
+        _game.Profile?.SaveHundredBallsScores(rows);
     }
 
     private void Local(int score, string name)
@@ -110,7 +110,7 @@ public sealed class DevResults
         PlayScreen? g = _game.Play;
         if (_game.Profile == null || g == null) return;
         g.Game.Scoring.Score = score;
-        g.Ending.HundredBallsResult = new LocalOverWnd(_game);
+        g.Ending.HundredBallsResult = new HundredBallsResult(_game);
         foreach (Rune r in name.EnumerateRunes()) _game.Root.CharTyped(r.Value);
     }
 }

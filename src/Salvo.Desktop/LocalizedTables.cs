@@ -19,10 +19,10 @@ public static class LocalizedTables
     private const BindingFlags StaticMembers =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly FrozenSet<string> Languages = ISDKUtils.LanguageNames.ToFrozenSet(StringComparer.Ordinal);
+    private static readonly FrozenSet<string> Languages = IPlatform.LanguageNames.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>The tables of the game assembly, in declaration order within each type.</summary>
-    public static IReadOnlyList<LocalizedTable> OfGame() => In(typeof(LanguageLib).Assembly);
+    public static IReadOnlyList<LocalizedTable> OfGame() => In(typeof(Texts).Assembly);
 
     public static IReadOnlyList<LocalizedTable> In(Assembly assembly)
     {

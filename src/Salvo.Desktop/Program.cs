@@ -45,11 +45,11 @@ public static class Program
 
         using var host = new DesktopHost();
         host.Configure(engine);
-        var game = Scene.Create(engine, new DesktopSDKUtils());
+        var game = Scene.Create(engine, new DesktopPlatform());
         // A game in progress pauses when the player switches to another window.
         host.FocusChanged += focused =>
         {
-            if (!focused) game.Main.mainWnd?.OnFocusLost();
+            if (!focused) game.Main.MainMenu?.OnFocusLost();
         };
         if (opts.ShotsDir != null) host.EnableShots(opts.ShotsDir, opts.ShotsEvery);
         var state = opts.ReportState ? new StateReport(game) : null;

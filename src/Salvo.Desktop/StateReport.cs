@@ -30,12 +30,12 @@ public sealed class StateReport
 
     public string Describe()
     {
-        var m = _game.Main.mainWnd;
+        var m = _game.Main.MainMenu;
         var g = _game.Play;
-        bool menu = m?.Wnd?.visible == true;
-        bool game = g?.Wnd?.visible == true;
+        bool menu = m?.Component?.Visible == true;
+        bool game = g?.Component?.Visible == true;
         // The dialog is named by its package component ("PauseWnd", "FixWnd"): data, not a code name.
-        string dialog = m?.TopDialog()?.Wnd?.name is { Length: > 0 } n ? n : "-";
+        string dialog = m?.TopDialog()?.Component?.Name is { Length: > 0 } n ? n : "-";
         bool playing = g?.IsOpen == true;
         // The player may aim: a game runs, no shot is in flight and no banner holds the board.
         bool aim = playing && g!.Game.CanAim && !g.Game.Held;
@@ -48,12 +48,12 @@ public sealed class StateReport
     // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and the blocks' hits.
     private string Play(PlayScreen? g)
     {
-        MyData? d = _game.Profile;
+        Profile? d = _game.Profile;
         if (g == null || d == null) return "";
         int hp = 0;
         foreach (Block b in g.Game.Board.Blocks)
             if (b is NumberedBlock h) hp += h.Hits;
-        return " coins=" + d._Coin + " bombs=" + d.BomNum + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.x
+        return " coins=" + d.Coins + " bombs=" + d.ScreenBombs + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.X
             + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count;
     }
 }

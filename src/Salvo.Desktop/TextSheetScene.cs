@@ -100,7 +100,7 @@ public sealed class TextSheetScene
             // A table of empty texts (the bare list of supported languages) has nothing to look at.
             if (table.Texts.Values.All(string.IsNullOrEmpty)) continue;
             UIComponent block = Block(table, shown++ % 2 == 1);
-            if (y + block.height > DesignHeight - FooterHeight && page.numChildren > 1)
+            if (y + block.Height > DesignHeight - FooterHeight && page.ChildCount > 1)
             {
                 pages.Add(page);
                 page = NewPage();
@@ -108,7 +108,7 @@ public sealed class TextSheetScene
             }
             block.SetXY(0f, y);
             page.AddChild(block);
-            y += block.height + BlockGap;
+            y += block.Height + BlockGap;
         }
         pages.Add(page);
         return pages;
@@ -116,9 +116,9 @@ public sealed class TextSheetScene
 
     private UIComponent NewPage()
     {
-        var page = _root.Own(new UIComponent { name = "page" });
+        var page = _root.Own(new UIComponent { Name = "page" });
         page.SetSize(DesignWidth, DesignHeight);
-        var board = new UIGraph { name = "board", color = Board };
+        var board = new UIGraph { Name = "board", Color = Board };
         board.SetSize(DesignWidth, DesignHeight);
         page.AddChild(board);
         return page;
@@ -126,36 +126,36 @@ public sealed class TextSheetScene
 
     private UIComponent Block(LocalizedTable table, bool bold)
     {
-        var block = _root.Own(new UIComponent { name = table.Name });
+        var block = _root.Own(new UIComponent { Name = table.Name });
         float textX = Margin + LabelWidth + LabelGap;
         float textWidth = DesignWidth - textX - Margin;
-        block.AddChild(Field(table.Name, Margin, 0f, DesignWidth - 2 * Margin, new TextFormat { size = HeaderSize, color = HeaderColor, bold = true, shadowOffset = Shadow }));
+        block.AddChild(Field(table.Name, Margin, 0f, DesignWidth - 2 * Margin, new TextFormat { Size = HeaderSize, Color = HeaderColor, Bold = true, ShadowOffset = Shadow }));
         float y = HeaderHeight;
-        var names = ISDKUtils.LanguageNames;
+        var names = IPlatform.LanguageNames;
         for (int k = 0; k < names.Length; k++)
         {
             string text = table.Texts.TryGetValue(names[k], out string? t) ? t : "";
             text = text.Replace("{0}", SampleNumber, StringComparison.Ordinal);
             var format = new TextFormat
             {
-                size = TextSize,
-                color = bold ? BoldColor : PlainColor,
-                bold = bold,
-                outline = bold ? Outline : 0f,
-                outlineColor = OutlineColor,
-                wordWrap = true,
-                align = TextRasterizer.IsRightToLeft(text) ? AlignType.Right : AlignType.Left,
+                Size = TextSize,
+                Color = bold ? BoldColor : PlainColor,
+                Bold = bold,
+                Outline = bold ? Outline : 0f,
+                OutlineColor = OutlineColor,
+                WordWrap = true,
+                Align = TextRasterizer.IsRightToLeft(text) ? AlignType.Right : AlignType.Left,
             };
             UITextField field = Field(text, textX, y, textWidth, format);
-            var band = new UIGraph { name = "band", color = Band };
+            var band = new UIGraph { Name = "band", Color = Band };
             band.SetXY(textX, y);
-            band.SetSize(textWidth, field.height);
+            band.SetSize(textWidth, field.Height);
             block.AddChild(band);
             block.AddChild(field);
-            var label = Field(Tags[k], Margin, y, LabelWidth, new TextFormat { size = LabelSize, color = LabelColor, verticalAlign = VertAlignType.Middle });
-            label.SetSize(LabelWidth, field.height);
+            var label = Field(Tags[k], Margin, y, LabelWidth, new TextFormat { Size = LabelSize, Color = LabelColor, VerticalAlign = VertAlignType.Middle });
+            label.SetSize(LabelWidth, field.Height);
             block.AddChild(label);
-            y += field.height + RowGap;
+            y += field.Height + RowGap;
         }
         block.SetSize(DesignWidth, y);
         return block;
@@ -164,10 +164,10 @@ public sealed class TextSheetScene
     /// <summary>A text field sized like the game's: fixed width, height grown to the wrapped text.</summary>
     private UITextField Field(string text, float x, float y, float width, TextFormat format)
     {
-        var f = _root.Own(new UITextField { textFormat = format, autoSize = AutoSizeType.Height });
+        var f = _root.Own(new UITextField { TextFormat = format, AutoSize = AutoSizeType.Height });
         f.SetXY(x, y);
         f.SetSize(width, 0f);
-        f.text = text;
+        f.Text = text;
         return f;
     }
 
@@ -176,18 +176,18 @@ public sealed class TextSheetScene
     {
         float y = DesignHeight - FooterHeight;
         string pageNo = number.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
-        page.AddChild(Footer(pageNo, Margin, y, new TextFormat { size = FooterSize, color = LabelColor, shadowOffset = Shadow }));
+        page.AddChild(Footer(pageNo, Margin, y, new TextFormat { Size = FooterSize, Color = LabelColor, ShadowOffset = Shadow }));
         page.AddChild(Footer("+20  x3  " + SampleNumber + "  99%  12:05", DesignWidth / 2f, y,
-            new TextFormat { size = FooterSize, color = BoldColor, bold = true, outline = Outline, outlineColor = OutlineColor, align = AlignType.Right }));
+            new TextFormat { Size = FooterSize, Color = BoldColor, Bold = true, Outline = Outline, OutlineColor = OutlineColor, Align = AlignType.Right }));
     }
 
     private UITextField Footer(string text, float x, float y, TextFormat format)
     {
-        var f = _root.Own(new UITextField { textFormat = format });
-        f.text = text;
+        var f = _root.Own(new UITextField { TextFormat = format });
+        f.Text = text;
         f.SetXY(x, y);
         f.SetSize(DesignWidth / 2f - Margin, FooterHeight);
-        f.verticalAlign = VertAlignType.Middle;
+        f.VerticalAlign = VertAlignType.Middle;
         return f;
     }
 }

@@ -7,9 +7,9 @@ public sealed class AudioSource
     private int _voice;
 
     public string Name { get; }
-    public AudioClip? clip { get; set; }
-    public float volume { get; set; } = 1f;
-    public bool loop { get; set; }
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1f;
+    public bool Loop { get; set; }
 
     public AudioSource(string name, AudioSystem audio)
     {
@@ -17,13 +17,13 @@ public sealed class AudioSource
         _audio = audio;
     }
 
-    public bool isPlaying => _voice != 0 && _audio.Backend.IsPlaying(_voice);
+    public bool IsPlaying => _voice != 0 && _audio.Backend.IsPlaying(_voice);
 
     public void Play()
     {
         Stop();
-        if (clip?.Handle == null) return;
-        _voice = _audio.Backend.Play(clip.Handle, volume, loop);
+        if (Clip?.Handle == null) return;
+        _voice = _audio.Backend.Play(Clip.Handle, Volume, Loop);
     }
 
     public void Stop()

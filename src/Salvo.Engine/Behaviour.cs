@@ -6,12 +6,12 @@ namespace Salvo.Engine;
 /// </summary>
 public abstract class Behaviour
 {
-    internal bool started;
+    internal bool Started;
 
     public string Name { get; init; } = "";
 
     /// <summary>Disabled behaviours receive no callbacks.</summary>
-    public bool enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     public virtual void Awake() { }
     public virtual void Start() { }

@@ -73,7 +73,7 @@ public sealed class GameLoop
             for (int i = 0; i < _behaviours.Count; i++)
             {
                 var b = _behaviours[i];
-                if (b.enabled) b.FixedUpdate();
+                if (b.Enabled) b.FixedUpdate();
             }
         }
         if (steps == MaxStepsPerFrame && _accumulator > step)
@@ -87,7 +87,7 @@ public sealed class GameLoop
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.enabled) b.Update();
+            if (b.Enabled) b.Update();
         }
         AfterUpdate?.Invoke();
     }
@@ -106,8 +106,8 @@ public sealed class GameLoop
         _pendingStart.Clear();
         foreach (var b in batch)
         {
-            if (b.started) continue;
-            b.started = true;
+            if (b.Started) continue;
+            b.Started = true;
             b.Start();
         }
     }

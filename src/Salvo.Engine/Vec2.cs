@@ -3,46 +3,46 @@ namespace Salvo.Engine;
 /// <summary>Two 32-bit floats; positions and directions in design pixels.</summary>
 public struct Vec2 : IEquatable<Vec2>
 {
-    public float x;
-    public float y;
+    public float X;
+    public float Y;
 
     public Vec2(float x, float y)
     {
-        this.x = x;
-        this.y = y;
+        this.X = x;
+        this.Y = y;
     }
 
-    public static readonly Vec2 zero = new(0f, 0f);
-    public static readonly Vec2 one = new(1f, 1f);
+    public static readonly Vec2 Zero = new(0f, 0f);
+    public static readonly Vec2 One = new(1f, 1f);
 
-    public readonly float magnitude => MathF.Sqrt(x * x + y * y);
-    public readonly float sqrMagnitude => x * x + y * y;
+    public readonly float Magnitude => MathF.Sqrt(X * X + Y * Y);
+    public readonly float SquaredMagnitude => X * X + Y * Y;
 
-    public readonly Vec2 normalized
+    public readonly Vec2 Normalized
     {
         get
         {
-            float m = magnitude;
-            return m > 1e-5f ? new Vec2(x / m, y / m) : zero;
+            float m = Magnitude;
+            return m > 1e-5f ? new Vec2(X / m, Y / m) : Zero;
         }
     }
 
-    public void Normalize() => this = normalized;
+    public void Normalize() => this = Normalized;
 
-    public static float Dot(Vec2 a, Vec2 b) => a.x * b.x + a.y * b.y;
-    public static float Distance(Vec2 a, Vec2 b) => (a - b).magnitude;
+    public static float Dot(Vec2 a, Vec2 b) => a.X * b.X + a.Y * b.Y;
+    public static float Distance(Vec2 a, Vec2 b) => (a - b).Magnitude;
 
-    public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.x + b.x, a.y + b.y);
-    public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.x - b.x, a.y - b.y);
-    public static Vec2 operator -(Vec2 a) => new(-a.x, -a.y);
-    public static Vec2 operator *(Vec2 a, float d) => new(a.x * d, a.y * d);
-    public static Vec2 operator *(float d, Vec2 a) => new(a.x * d, a.y * d);
-    public static Vec2 operator /(Vec2 a, float d) => new(a.x / d, a.y / d);
-    public static bool operator ==(Vec2 a, Vec2 b) => a.x == b.x && a.y == b.y;
+    public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.X + b.X, a.Y + b.Y);
+    public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.X - b.X, a.Y - b.Y);
+    public static Vec2 operator -(Vec2 a) => new(-a.X, -a.Y);
+    public static Vec2 operator *(Vec2 a, float d) => new(a.X * d, a.Y * d);
+    public static Vec2 operator *(float d, Vec2 a) => new(a.X * d, a.Y * d);
+    public static Vec2 operator /(Vec2 a, float d) => new(a.X / d, a.Y / d);
+    public static bool operator ==(Vec2 a, Vec2 b) => a.X == b.X && a.Y == b.Y;
     public static bool operator !=(Vec2 a, Vec2 b) => !(a == b);
 
-    public readonly bool Equals(Vec2 other) => x.Equals(other.x) && y.Equals(other.y);
+    public readonly bool Equals(Vec2 other) => X.Equals(other.X) && Y.Equals(other.Y);
     public override readonly bool Equals(object? obj) => obj is Vec2 v && Equals(v);
-    public override readonly int GetHashCode() => HashCode.Combine(x, y);
-    public override readonly string ToString() => $"({x}, {y})";
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y);
+    public override readonly string ToString() => $"({X}, {Y})";
 }

@@ -56,7 +56,7 @@ public sealed class ShotLines
     }
 
     private static void Point(StringBuilder sb, Vec2 p) =>
-        sb.Append('[').Append(Num(p.x)).Append(',').Append(Num(p.y)).Append(']');
+        sb.Append('[').Append(Num(p.X)).Append(',').Append(Num(p.Y)).Append(']');
 
     private static string Num(float f) => f.ToString("R", CultureInfo.InvariantCulture);
 }

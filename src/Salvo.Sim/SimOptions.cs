@@ -111,7 +111,7 @@ public sealed class SimOptions
     /// <summary>"X,Y": a direction in board space (y grows downward, so upward aims have y &lt; 0); not (0, 0).</summary>
     public static bool TryAim(string text, out Vec2 aim, out string error)
     {
-        aim = Vec2.zero;
+        aim = Vec2.Zero;
         error = "";
         string[] parts = text.Split(',');
         if (parts.Length != 2
@@ -124,11 +124,11 @@ public sealed class SimOptions
         }
         aim = new Vec2(x, y);
         // The game's own normalising gives no direction for a vector this short (or this long).
-        Vec2 d = aim.normalized;
-        if (d.x == 0f && d.y == 0f)
+        Vec2 d = aim.Normalized;
+        if (d.X == 0f && d.Y == 0f)
         {
             error = "--aim " + text + ": " + (x == 0f && y == 0f ? "(0, 0) is no direction" : "too short or too long to give a direction");
-            aim = Vec2.zero;
+            aim = Vec2.Zero;
             return false;
         }
         return true;

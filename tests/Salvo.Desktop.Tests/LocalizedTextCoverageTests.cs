@@ -12,7 +12,7 @@ namespace Salvo.Desktop.Tests;
 public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
 {
     // The shared texts' tables are named after their class.
-    private static readonly string Prefix = nameof(LanguageLib) + ".";
+    private static readonly string Prefix = nameof(Texts) + ".";
 
     private static readonly Lazy<Dictionary<string, LocalizedTable>> Tables =
         new(() => LocalizedTables.OfGame().ToDictionary(t => t.Name, StringComparer.Ordinal));
@@ -29,7 +29,7 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
     {
         TheoryData<string, string> data = [];
         foreach (string table in Tables.Value.Keys)
-            foreach (string language in ISDKUtils.LanguageNames)
+            foreach (string language in IPlatform.LanguageNames)
                 data.Add(table, language);
         return data;
     }
@@ -49,9 +49,9 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
     public void Every_public_LanguageLib_table_is_walked()
     {
         // A table the walk does not recognise (a key misspelt, say) would escape the check above.
-        IEnumerable<(string Name, Type Type)> members = typeof(LanguageLib)
+        IEnumerable<(string Name, Type Type)> members = typeof(Texts)
             .GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (f.Name, f.FieldType))
-            .Concat(typeof(LanguageLib).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => (p.Name, p.PropertyType)));
+            .Concat(typeof(Texts).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => (p.Name, p.PropertyType)));
         List<string> missed = members
             .Where(m => m.Type == typeof(IReadOnlyDictionary<string, string>))
             .Select(m => Prefix + m.Name)

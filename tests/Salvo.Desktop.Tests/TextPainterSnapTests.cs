@@ -23,9 +23,9 @@ public sealed class TextPainterSnapTests
         var m = new Affine2(scale, 0f, 0f, scale, tx, ty);
         Vec2 p = TextPainter.Snap(m, x, y);
         Vec2 screen = m.Apply(p);
-        Assert.Equal(MathF.Round(screen.x), screen.x, 3);
-        Assert.Equal(MathF.Round(screen.y), screen.y, 3);
-        Assert.True(MathF.Abs(p.x - x) * scale <= 0.5001f && MathF.Abs(p.y - y) * scale <= 0.5001f);
+        Assert.Equal(MathF.Round(screen.X), screen.X, 3);
+        Assert.Equal(MathF.Round(screen.Y), screen.Y, 3);
+        Assert.True(MathF.Abs(p.X - x) * scale <= 0.5001f && MathF.Abs(p.Y - y) * scale <= 0.5001f);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class TextPainterSnapTests
     {
         Affine2 m = Affine2.Translation(10.4f, 20.7f).Multiply(Affine2.Rotation(degrees));
         Vec2 p = TextPainter.Snap(m, 5.3f, 6.6f);
-        Assert.Equal(5.3f, p.x);
-        Assert.Equal(6.6f, p.y);
+        Assert.Equal(5.3f, p.X);
+        Assert.Equal(6.6f, p.Y);
     }
 }

@@ -142,18 +142,18 @@ public class SimPlayTests : IDisposable
             // The small ball waits 24 ms: still at the start after the first tick, 8 px on after the second.
             Assert.Equal((319f, 800f), at[0]);
             var d = BoardGame.AimDirection(ParseAim(aim));
-            Assert.Equal(8.0 * d.magnitude, Dist(at[0], at[1]), 3);
+            Assert.Equal(8.0 * d.Magnitude, Dist(at[0], at[1]), 3);
             for (int i = 2; i < at.Count; i++)
             {
                 // Until the first wall the path is straight and every tick covers 16 px (a clamped aim
                 // is the aim guide's flattest direction, a hair short of unit length).
                 (float x, float y) step = (at[i].x - at[i - 1].x, at[i].y - at[i - 1].y);
-                if (Math.Abs(step.x - 16 * d.x) > 1e-3 || Math.Abs(step.y - 16 * d.y) > 1e-3)
+                if (Math.Abs(step.x - 16 * d.X) > 1e-3 || Math.Abs(step.y - 16 * d.Y) > 1e-3)
                 {
                     Assert.True(i > 20, aim + ": turned at tick " + (i + 1));
                     break;
                 }
-                Assert.Equal(16.0 * d.magnitude, Dist(at[i - 1], at[i]), 3);
+                Assert.Equal(16.0 * d.Magnitude, Dist(at[i - 1], at[i]), 3);
             }
         }
     }

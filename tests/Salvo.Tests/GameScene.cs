@@ -28,14 +28,14 @@ internal sealed class GameScene : IDisposable
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
 
     public GameScene(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, GameFeatures? features = null,
-        DataPaths? paths = null, ISDKUtils? platform = null)
+        DataPaths? paths = null, IPlatform? platform = null)
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
         Engine = TestEngine.Create(store, screenW, screenH, paths);
-        Game = Scene.Create(Engine, platform ?? new DesktopSDKUtils(), features ?? Fakes.Features, seed: 1);
+        Game = Scene.Create(Engine, platform ?? new DesktopPlatform(), features ?? Fakes.Features, seed: 1);
     }
 
-    public MainScript Main => Game.Main;
+    public GameRoot Main => Game.Main;
 
     public void Frames(int n, float seconds = FrameSeconds)
     {
@@ -49,8 +49,8 @@ internal sealed class GameScene : IDisposable
     /// <summary>Runs until the splash has given way to the menu and the top bar (at most ten seconds).</summary>
     public void PastSplash()
     {
-        for (int i = 0; i < 600 && Main.globalWnd == null; i++) Frames(1);
-        Assert.NotNull(Main.globalWnd);
+        for (int i = 0; i < 600 && Main.TopBar == null; i++) Frames(1);
+        Assert.NotNull(Main.TopBar);
     }
 
     public void Dispose() => _listening.Dispose();

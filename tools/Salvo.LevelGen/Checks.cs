@@ -11,7 +11,7 @@ namespace Salvo.LevelGen;
 public static class Checks
 {
     /// <summary>Balls of the 100-balls day.</summary>
-    public const int Ball100Balls = LevelLayout.HundredBalls;
+    public const int HundredBallsCount = LevelLayout.HundredBalls;
 
     // The solo opponent as the race plays it: a first move after 7 s of ticks, then one every
     // 1.95 to 7.8 s, taking 1 to 4 blocks (2.5 on average); the player takes about this long to aim.
@@ -40,12 +40,12 @@ public static class Checks
     }
 
     /// <summary>The share of the numbered blocks that the 100-balls day's single shot breaks on this layout.</summary>
-    public static double Ball100Share(GenSession s, int level, LevelEntry unit)
+    public static double HundredBallsShare(GenSession s, int level, LevelEntry unit)
     {
         s.Game.Mode = GameMode.HundredBalls;
         try
         {
-            s.StartBoard(level, unit, Ball100Balls);
+            s.StartBoard(level, unit, HundredBallsCount);
             int numbered = s.Game.Board.CountToBreak();
             Vec2 aim = AutoPlayer.ChooseAim(s.Game, Tuner.CheckSeed);
             AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Game, aim);

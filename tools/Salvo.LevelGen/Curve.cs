@@ -21,8 +21,8 @@ public static class Curve
     public const int TutorialLevels = 3;
 
     /// <summary>The 100-balls day uses table entries 30 to 39: levels 31 to 40.</summary>
-    public const int FirstBall100Level = LevelLayout.HundredBallsFirstLayout + 1;
-    public const int LastBall100Level = LevelLayout.HundredBallsFirstLayout + LevelLayout.HundredBallsLayouts;
+    public const int FirstHundredBallsLevel = LevelLayout.HundredBallsFirstLayout + 1;
+    public const int LastHundredBallsLevel = LevelLayout.HundredBallsFirstLayout + LevelLayout.HundredBallsLayouts;
 
     /// <summary>The solo race picks its board among levels 50 to 99.</summary>
     public const int FirstSoloLevel = 50;
@@ -57,10 +57,10 @@ public static class Curve
     public const double DENSITY_MIN = 0.3, DENSITY_MAX = 0.9;
 
     /// <summary>Fullness at least, of a 100-balls board and of a solo board.</summary>
-    public const double BALL100_DENSITY = 0.62, SOLO_DENSITY = 0.6;
+    public const double HUNDRED_BALLS_DENSITY = 0.62, SOLO_DENSITY = 0.6;
 
     /// <summary>Rows of a 100-balls board at least, and of a solo board.</summary>
-    public const int BALL100_ROWS = 7, SOLO_MIN_ROWS = 6, SOLO_MAX_ROWS = 8;
+    public const int HUNDRED_BALLS_ROWS = 7, SOLO_MIN_ROWS = 6, SOLO_MAX_ROWS = 8;
 
     // Empty rows below the first row of blocks: 4 on the first levels, then 3 to 4, from level 100 on 2 to 4.
     public const int EARLY_GAP = 4, EARLY_GAP_LEVELS = 10;
@@ -96,7 +96,7 @@ public static class Curve
     public static LevelRole RoleOf(int level) => level switch
     {
         <= TutorialLevels => LevelRole.Tutorial,
-        >= FirstBall100Level and <= LastBall100Level => LevelRole.Ball100,
+        >= FirstHundredBallsLevel and <= LastHundredBallsLevel => LevelRole.HundredBalls,
         >= FirstSoloLevel and <= LastSoloLevel => LevelRole.Solo,
         _ => LevelRole.Normal,
     };
@@ -147,11 +147,11 @@ public static class Curve
         int gap = level < EARLY_GAP_LEVELS ? EARLY_GAP
             : level < MID_GAP_LEVELS ? rng.Range(MID_GAP_MIN, MID_GAP_MAX + 1)
             : rng.Range(LATE_GAP_MIN, LATE_GAP_MAX + 1);
-        if (role == LevelRole.Ball100)
+        if (role == LevelRole.HundredBalls)
         {
             // One great shot of 100 balls: a full, wide board, all of it in sight.
-            rows = Math.Max(rows, BALL100_ROWS);
-            density = Math.Max(density, BALL100_DENSITY);
+            rows = Math.Max(rows, HUNDRED_BALLS_ROWS);
+            density = Math.Max(density, HUNDRED_BALLS_DENSITY);
             gap = MODE_BOARD_GAP;
         }
         if (role == LevelRole.Solo)
@@ -162,7 +162,7 @@ public static class Curve
             gap = MODE_BOARD_GAP;
         }
         rows = Math.Clamp(rows, MIN_ROWS, MAX_ROWS);
-        if (role is LevelRole.Ball100 or LevelRole.Solo) rows = Math.Min(rows, TopVisibleRow - TableFirstRow - gap + 1);
+        if (role is LevelRole.HundredBalls or LevelRole.Solo) rows = Math.Min(rows, TopVisibleRow - TableFirstRow - gap + 1);
 
         // Spare rows: the fewest rows the lowest falling block kept above the losing rows.
         int minSpare = level < COMFORT_LEVELS ? 1 : 0;

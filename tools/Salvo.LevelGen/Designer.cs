@@ -92,7 +92,7 @@ public static class Designer
     {
         var w = new double[AllShapes.Length];
         for (int i = 0; i < w.Length; i++) w[i] = 1;
-        if (plan.role == LevelRole.Ball100)
+        if (plan.role == LevelRole.HundredBalls)
         {
             // Full boards with pockets, where a shot that gets behind the blocks does a lot.
             w[(int)ShapeKind.Rooms] = FAVOURED;

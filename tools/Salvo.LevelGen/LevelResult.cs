@@ -20,7 +20,7 @@ public sealed class LevelResult
     public int tries;
     public double scale;
     public string shape = "";
-    public double ball100Share = -1;
+    public double hundredBallsShare = -1;
     public int soloMargin = int.MinValue;
 
     public LevelEntry Unit => new(kinds, numbers);

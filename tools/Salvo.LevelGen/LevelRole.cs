@@ -7,7 +7,7 @@ public enum LevelRole
     Tutorial,
     Normal,
     /// <summary>Also one of the ten layouts of the 100-balls day.</summary>
-    Ball100,
+    HundredBalls,
     /// <summary>Also a board of the solo race.</summary>
     Solo,
 }

@@ -64,7 +64,7 @@ internal sealed class Placement
 
     private bool Intro(BlockType t) => _p.intro.Contains(t);
 
-    private bool Fast => _p.role is LevelRole.Solo or LevelRole.Ball100;
+    private bool Fast => _p.role is LevelRole.Solo or LevelRole.HundredBalls;
 
     public void PlaceAll()
     {

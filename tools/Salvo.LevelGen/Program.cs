@@ -15,7 +15,7 @@ public static class Program
 {
     public const int DefaultSeed = 7;
 
-    public const string LvDataAsset = "LvData.json";
+    public const string LevelsAsset = "LvData.json";
     public const string BallAsset = "Ball.json";
 
     public static readonly string Usage =
@@ -148,7 +148,7 @@ public static class Program
     {
         var (lvText, ballText) = Texts(made);
         Directory.CreateDirectory(dir);
-        LevelBundle.Write(Path.Combine(dir, BuiltInLevels.LevelsFile), lvText, LvDataAsset);
+        LevelBundle.Write(Path.Combine(dir, BuiltInLevels.LevelsFile), lvText, LevelsAsset);
         LevelBundle.Write(Path.Combine(dir, BuiltInLevels.BallsFile), ballText, BallAsset);
         Console.Error.WriteLine("wrote " + made.Count + " levels to " + dir);
         return 0;
@@ -158,10 +158,10 @@ public static class Program
     private static string Details(IReadOnlyList<LevelResult> made, int seed)
     {
         var sb = new System.Text.StringBuilder();
-        var b100 = made.Where(r => r.ball100Share >= 0).ToList();
+        var b100 = made.Where(r => r.hundredBallsShare >= 0).ToList();
         if (b100.Count > 0)
-            sb.AppendLine("100-balls layouts (levels " + Curve.FirstBall100Level + "–" + Curve.LastBall100Level + "), share broken by the single shot: " +
-                string.Join(", ", b100.Select(r => r.ball100Share.ToString("0.00", CultureInfo.InvariantCulture))));
+            sb.AppendLine("100-balls layouts (levels " + Curve.FirstHundredBallsLevel + "–" + Curve.LastHundredBallsLevel + "), share broken by the single shot: " +
+                string.Join(", ", b100.Select(r => r.hundredBallsShare.ToString("0.00", CultureInfo.InvariantCulture))));
         sb.AppendLine("tries per level: median " + BandReport.Median(made.Select(r => (double)r.tries)) + ", most " + made.Max(r => r.tries));
         var plans = made.ToDictionary(r => r.level, r => Curve.Plan(seed, r.level));
         int tight = made.Count(r => r.level > Curve.TutorialLevels && r.spare < plans[r.level].minSpare);

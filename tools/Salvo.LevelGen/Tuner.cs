@@ -47,25 +47,25 @@ public sealed class Tuner
     }
 
     /// <summary>A 100-balls layout should let its single shot break this share of its blocks.</summary>
-    public const double BALL100_MIN_SHARE = 0.3;
-    public const double BALL100_MAX_SHARE = 0.85;
-    public const double BALL100_AIM_SHARE = (BALL100_MIN_SHARE + BALL100_MAX_SHARE) / 2;
+    public const double HUNDRED_BALLS_MIN_SHARE = 0.3;
+    public const double HUNDRED_BALLS_MAX_SHARE = 0.85;
+    public const double HUNDRED_BALLS_AIM_SHARE = (HUNDRED_BALLS_MIN_SHARE + HUNDRED_BALLS_MAX_SHARE) / 2;
 
     /// <summary>Drawings tried for a 100-balls layout before the best one is kept.</summary>
-    public const int BALL100_VARIANTS = 3;
+    public const int HUNDRED_BALLS_VARIANTS = 3;
 
     public LevelResult Make(int level)
     {
         LevelPlan plan = Curve.Plan(_seed, level);
         if (plan.role == LevelRole.Tutorial) return MakeTutorial(level);
-        if (plan.role != LevelRole.Ball100) return TuneVariants(plan, 0);
+        if (plan.role != LevelRole.HundredBalls) return TuneVariants(plan, 0);
         LevelResult? kept = null;
-        for (int v = 0; v < BALL100_VARIANTS; v++)
+        for (int v = 0; v < HUNDRED_BALLS_VARIANTS; v++)
         {
             LevelResult r = TuneVariants(plan, v * VARIANTS);
-            r.ball100Share = Checks.Ball100Share(_s, level, r.Unit);
-            bool good = r.won && r.ball100Share >= BALL100_MIN_SHARE && r.ball100Share <= BALL100_MAX_SHARE;
-            if (kept == null || (r.won && (!kept.won || Math.Abs(r.ball100Share - BALL100_AIM_SHARE) < Math.Abs(kept.ball100Share - BALL100_AIM_SHARE))))
+            r.hundredBallsShare = Checks.HundredBallsShare(_s, level, r.Unit);
+            bool good = r.won && r.hundredBallsShare >= HUNDRED_BALLS_MIN_SHARE && r.hundredBallsShare <= HUNDRED_BALLS_MAX_SHARE;
+            if (kept == null || (r.won && (!kept.won || Math.Abs(r.hundredBallsShare - HUNDRED_BALLS_AIM_SHARE) < Math.Abs(kept.hundredBallsShare - HUNDRED_BALLS_AIM_SHARE))))
                 kept = r;
             if (good) return r;
         }

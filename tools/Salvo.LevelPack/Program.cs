@@ -16,7 +16,7 @@ public static class Program
         "  --out DIR         where to write them (default: assets/levels)\n" +
         "  --show BUNDLE     print the text held by a bundle";
 
-    public const string LvDataAsset = "LvData.json";
+    public const string LevelsAsset = "LvData.json";
     public const string BallAsset = "Ball.json";
     public const string DefaultOut = "assets/levels";
 
@@ -80,7 +80,7 @@ public static class Program
         if (!LevelTableCheck.TryReadLevels(lvText, out _, out string error)) throw new FormatException("level table: " + error);
         if (!LevelTableCheck.TryReadBalls(ballText, out _, out error)) throw new FormatException("ball counts: " + error);
         Directory.CreateDirectory(outDir);
-        LevelBundle.Write(Path.Combine(outDir, BuiltInLevels.LevelsFile), lvText, LvDataAsset);
+        LevelBundle.Write(Path.Combine(outDir, BuiltInLevels.LevelsFile), lvText, LevelsAsset);
         LevelBundle.Write(Path.Combine(outDir, BuiltInLevels.BallsFile), ballText, BallAsset);
         Console.WriteLine("wrote " + units.Length + " levels to " + outDir);
         return 0;

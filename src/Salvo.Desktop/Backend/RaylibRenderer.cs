@@ -48,7 +48,7 @@ public sealed class RaylibRenderer : IRenderer
     private static Texture2D TextureOf(PackageImage image)
     {
         if (image.BackendHandle is Texture2D t) return t;
-        t = Raylib.LoadTexture(image.file);
+        t = Raylib.LoadTexture(image.File);
         if (t.Id != 0)
         {
             Raylib.GenTextureMipmaps(ref t);
@@ -57,7 +57,7 @@ public sealed class RaylibRenderer : IRenderer
         }
         else
         {
-            Log.Error("picture could not be loaded: " + image.file);
+            Log.Error("picture could not be loaded: " + image.File);
         }
         image.BackendHandle = t;
         return t;
@@ -72,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer
     private Texture2D GrayTextureOf(PackageImage image, Texture2D colour)
     {
         if (_grayTextures.TryGetValue(image, out var g)) return g;
-        var img = Raylib.LoadImage(image.file);
+        var img = Raylib.LoadImage(image.File);
         if (img.Width > 0)
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -122,7 +122,7 @@ public sealed class RaylibRenderer : IRenderer
             tex = GrayTextureOf(image, tex);
             c = UIColor.Multiply(UIColor.Gray(tint), GrayedDim);
         }
-        if (image.scale9 is (int l, int t, int r, int b) && (w != image.width || h != image.height))
+        if (image.Scale9 is (int l, int t, int r, int b) && (w != image.Width || h != image.Height))
         {
             DrawNineSlice(tex, image, m, w, h, c, l, t, r, b);
             return;
@@ -135,8 +135,8 @@ public sealed class RaylibRenderer : IRenderer
         // Borders keep their design size; when the box is smaller than both borders they shrink together.
         float kx = MathF.Min(1f, w / MathF.Max(1f, l + r)), ky = MathF.Min(1f, h / MathF.Max(1f, t + b));
         float bl = l * kx, br = r * kx, bt = t * ky, bb = b * ky;
-        float ul = l / (float)image.width, ur = 1f - r / (float)image.width;
-        float vt = t / (float)image.height, vb = 1f - b / (float)image.height;
+        float ul = l / (float)image.Width, ur = 1f - r / (float)image.Width;
+        float vt = t / (float)image.Height, vb = 1f - b / (float)image.Height;
         float[] xs = _xs, ys = _ys, us = _us, vs = _vs;
         xs[0] = 0f; xs[1] = bl; xs[2] = w - br; xs[3] = w;
         ys[0] = 0f; ys[1] = bt; ys[2] = h - bb; ys[3] = h;
@@ -174,10 +174,10 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(UIColor.R(c), UIColor.G(c), UIColor.B(c), UIColor.A(c));
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.x, p0.y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p1.x, p1.y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.x, p2.y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p3.x, p3.y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p3.X, p3.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -209,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer
         {
             float a = i * (MathF.Tau / EllipseSegments);
             var p = m.Apply(new Vec2(rx + rx * MathF.Cos(a), ry + ry * MathF.Sin(a)));
-            _fan[i] = new Vector2(p.x, p.y);
+            _fan[i] = new Vector2(p.X, p.Y);
         }
         Fan(EllipseSegments, color);
     }
@@ -220,7 +220,7 @@ public sealed class RaylibRenderer : IRenderer
         for (int i = 0; i < n; i++)
         {
             var p = m.Apply(points[i]);
-            _fan[i] = new Vector2(p.x, p.y);
+            _fan[i] = new Vector2(p.X, p.Y);
         }
         Fan(n, color);
     }
@@ -259,7 +259,7 @@ public sealed class RaylibRenderer : IRenderer
     private void Put(int i, in Affine2 m, float x, float y)
     {
         var p = m.Apply(new Vec2(x, y));
-        _fan[i] = new Vector2(p.x, p.y);
+        _fan[i] = new Vector2(p.X, p.Y);
     }
 
     private void Fan(int n, uint color)
@@ -290,8 +290,8 @@ public sealed class RaylibRenderer : IRenderer
     public void PushClip(in Affine2 m, float w, float h)
     {
         Vec2 a = m.Apply(new Vec2(0, 0)), b = m.Apply(new Vec2(w, h));
-        int x0 = (int)MathF.Floor(MathF.Min(a.x, b.x)), y0 = (int)MathF.Floor(MathF.Min(a.y, b.y));
-        int x1 = (int)MathF.Ceiling(MathF.Max(a.x, b.x)), y1 = (int)MathF.Ceiling(MathF.Max(a.y, b.y));
+        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X)), y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        int x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X)), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
         if (_clips.Count > 0)
         {
             var p = _clips.Peek();

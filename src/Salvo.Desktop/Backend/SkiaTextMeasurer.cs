@@ -13,8 +13,8 @@ public sealed class SkiaTextMeasurer : ITextMeasurer
 
     public Vec2 Measure(ReadOnlySpan<char> text, TextFormat format, float maxWidth)
     {
-        if (text.IsEmpty) return new Vec2(0f, format.size * 1.2f);
-        var m = _raster.Measure(text.ToString(), format.size, format.bold, maxWidth);
+        if (text.IsEmpty) return new Vec2(0f, format.Size * 1.2f);
+        var m = _raster.Measure(text.ToString(), format.Size, format.Bold, maxWidth);
         return new Vec2(m.Width, m.Height);
     }
 }

@@ -85,10 +85,10 @@ public sealed class TextPainter : IDisposable
     public void Draw(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha)
     {
         float s = m.ScaleY;
-        if (s <= 0.0001f || text.IsEmpty || f.size <= 0f) return;
-        float px = f.size * s;
+        if (s <= 0.0001f || text.IsEmpty || f.Size <= 0f) return;
+        float px = f.Size * s;
         if (px < 1f) return;
-        if (!f.wordWrap && text.IndexOf('\n') < 0 && GlyphAtlas.Covers(text))
+        if (!f.WordWrap && text.IndexOf('\n') < 0 && GlyphAtlas.Covers(text))
             DrawWithAtlas(text, f, m, w, h, alpha, Step(px, AtlasStepsPerOctave));
         else
             DrawWhole(text, f, m, w, h, alpha, px);
@@ -108,8 +108,8 @@ public sealed class TextPainter : IDisposable
     private void DrawWhole(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px)
     {
         float stepPx = Step(px, TextStepsPerOctave);
-        float wrap = f.wordWrap ? MathF.Max(1f, w * (stepPx / f.size)) : 0f;
-        long key = HashCode.Combine(string.GetHashCode(text), stepPx, f.color, f.bold, f.outline, f.outlineColor, wrap, (int)f.align) * 31L + text.Length;
+        float wrap = f.WordWrap ? MathF.Max(1f, w * (stepPx / f.Size)) : 0f;
+        long key = HashCode.Combine(string.GetHashCode(text), stepPx, f.Color, f.Bold, f.Outline, f.OutlineColor, wrap, (int)f.Align) * 31L + text.Length;
         bool found = _texts.TryGetValue(key, out var e) && text.SequenceEqual(e!.text);
         if (found)
         {
@@ -130,27 +130,27 @@ public sealed class TextPainter : IDisposable
         e.lastFrame = _frame;
         var im = e.image!;
         // Raster pixels per local unit.
-        float s = e.rasterPx / f.size;
+        float s = e.rasterPx / f.Size;
         float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
-        float ox = Place(f.align, w, boxW), oy = PlaceV(f.verticalAlign, h, boxH);
+        float ox = Place(f.Align, w, boxW), oy = PlaceV(f.VerticalAlign, h, boxH);
         float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
         float iw = im.Width / s, ih = im.Height / s;
         uint tint = UIColor.WithAlpha(UIColor.White, alpha);
-        if (f.shadowOffset > 0)
+        if (f.ShadowOffset > 0)
         {
-            Vec2 sp = Snap(m, x0 + f.shadowOffset, y0 + f.shadowOffset);
-            RaylibRenderer.Quad(e.tex.Id, m, sp.x, sp.y, sp.x + iw, sp.y + ih, 0, 0, 1, 1, ShadowTint(f.shadowColor, alpha));
+            Vec2 sp = Snap(m, x0 + f.ShadowOffset, y0 + f.ShadowOffset);
+            RaylibRenderer.Quad(e.tex.Id, m, sp.X, sp.Y, sp.X + iw, sp.Y + ih, 0, 0, 1, 1, ShadowTint(f.ShadowColor, alpha));
         }
         Vec2 p = Snap(m, x0, y0);
-        RaylibRenderer.Quad(e.tex.Id, m, p.x, p.y, p.x + iw, p.y + ih, 0, 0, 1, 1, tint);
+        RaylibRenderer.Quad(e.tex.Id, m, p.X, p.Y, p.X + iw, p.Y + ih, 0, 0, 1, 1, tint);
     }
 
     private void Rasterize(Entry e, float px, TextFormat f, float wrap)
     {
         if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
         e.tex = default;
-        float k = px / f.size;
-        var img = _raster.Rasterize(e.text, px, f.color, f.bold, f.outline * k, f.outlineColor, wrap, AlignOf(f.align));
+        float k = px / f.Size;
+        var img = _raster.Rasterize(e.text, px, f.Color, f.Bold, f.Outline * k, f.OutlineColor, wrap, AlignOf(f.Align));
         e.image = img;
         e.rasterPx = px;
         e.tex = Upload(img.Pixels, img.Width, img.Height);
@@ -163,9 +163,9 @@ public sealed class TextPainter : IDisposable
     /// </summary>
     internal static Vec2 Snap(in Affine2 m, float x, float y)
     {
-        if (!m.IsAxisAligned || m.a <= 0f || m.d <= 0f) return new Vec2(x, y);
+        if (!m.IsAxisAligned || m.A <= 0f || m.D <= 0f) return new Vec2(x, y);
         Vec2 p = m.Apply(new Vec2(x, y));
-        return new Vec2(x + (MathF.Round(p.x) - p.x) / m.a, y + (MathF.Round(p.y) - p.y) / m.d);
+        return new Vec2(x + (MathF.Round(p.X) - p.X) / m.A, y + (MathF.Round(p.Y) - p.Y) / m.D);
     }
 
     /// <summary>A shadow is the text's own texture darkened to the shadow colour.</summary>
@@ -174,17 +174,17 @@ public sealed class TextPainter : IDisposable
     private void DrawWithAtlas(ReadOnlySpan<char> text, TextFormat f, in Affine2 m, float w, float h, float alpha, float px)
     {
         // Raster pixels per local unit for this atlas.
-        float s = px / f.size;
-        var key = (px, f.bold, f.outline);
+        float s = px / f.Size;
+        var key = (px, f.Bold, f.Outline);
         if (!_atlases.TryGetValue(key, out var a))
         {
             // Both atlases are white and tinted when drawn: the fill alone, and the outlined
             // silhouette (fill and stroke as one shape) that carries the outline and the shadow.
-            var fill = GlyphAtlas.Create(_raster.Fonts, px, f.bold);
+            var fill = GlyphAtlas.Create(_raster.Fonts, px, f.Bold);
             a = new AtlasEntry { fill = fill, fillTex = Upload(fill.Pixels, fill.Width, fill.Height) };
-            if (f.outline > 0)
+            if (f.Outline > 0)
             {
-                var shape = GlyphAtlas.Create(_raster.Fonts, px, f.bold, RgbaColor.White, f.outline * s, RgbaColor.White);
+                var shape = GlyphAtlas.Create(_raster.Fonts, px, f.Bold, RgbaColor.White, f.Outline * s, RgbaColor.White);
                 a.silhouette = shape;
                 a.silhouetteTex = Upload(shape.Pixels, shape.Width, shape.Height);
             }
@@ -193,16 +193,16 @@ public sealed class TextPainter : IDisposable
         a.lastFrame = _frame;
         var g = a.fill;
         float boxW = g.MeasureWidth(text) / s, boxH = g.LineHeight / s;
-        float x = Place(f.align, w, boxW), baseline = PlaceV(f.verticalAlign, h, boxH) + g.Ascent / s;
+        float x = Place(f.Align, w, boxW), baseline = PlaceV(f.VerticalAlign, h, boxH) + g.Ascent / s;
         // Whole passes, as the rasteriser does: an outline drawn per glyph would cover the
         // neighbouring glyph's fill where the two come close.
         var shadowSource = a.silhouette ?? g;
         uint shadowTex = a.silhouette != null ? a.silhouetteTex.Id : a.fillTex.Id;
-        if (f.shadowOffset > 0)
-            DrawGlyphs(text, shadowSource, shadowTex, m, x + f.shadowOffset, baseline + f.shadowOffset, s, ShadowTint(f.shadowColor, alpha));
+        if (f.ShadowOffset > 0)
+            DrawGlyphs(text, shadowSource, shadowTex, m, x + f.ShadowOffset, baseline + f.ShadowOffset, s, ShadowTint(f.ShadowColor, alpha));
         if (a.silhouette != null)
-            DrawGlyphs(text, a.silhouette, a.silhouetteTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.outlineColor, alpha));
-        DrawGlyphs(text, g, a.fillTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.color, alpha));
+            DrawGlyphs(text, a.silhouette, a.silhouetteTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.OutlineColor, alpha));
+        DrawGlyphs(text, g, a.fillTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.Color, alpha));
     }
 
     private static void DrawGlyphs(ReadOnlySpan<char> text, GlyphAtlas g, uint texId, in Affine2 m, float x, float baseline, float s, uint tint)
@@ -214,7 +214,7 @@ public sealed class TextPainter : IDisposable
             if (gl.Width > 0 && gl.Height > 0)
             {
                 Vec2 p = Snap(m, x + gl.OffsetX / s, baseline + gl.OffsetY / s);
-                RaylibRenderer.Quad(texId, m, p.x, p.y, p.x + gl.Width / s, p.y + gl.Height / s,
+                RaylibRenderer.Quad(texId, m, p.X, p.Y, p.X + gl.Width / s, p.Y + gl.Height / s,
                     gl.X * iw, gl.Y * ih, (gl.X + gl.Width) * iw, (gl.Y + gl.Height) * ih, tint);
             }
             x += gl.Advance / s;

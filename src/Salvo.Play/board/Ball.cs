@@ -108,10 +108,10 @@ public sealed class Ball : Circle
     {
         get
         {
-            if (_slideLeft <= 0 || _slideTotal <= 0) return Position.x;
+            if (_slideLeft <= 0 || _slideTotal <= 0) return Position.X;
             float k = 1f - (float)_slideLeft / _slideTotal;
             float e = 1f - (1f - k) * (1f - k);
-            return _slideFromX + (Position.x - _slideFromX) * e;
+            return _slideFromX + (Position.X - _slideFromX) * e;
         }
     }
 
@@ -125,9 +125,9 @@ public sealed class Ball : Circle
     internal void Ready()
     {
         Radius = _game.BallDiameter / 2;
-        StepEnd = Vec2.zero;
+        StepEnd = Vec2.Zero;
         Status = BallStatus.Off;
-        Position = Vec2.zero;
+        Position = Vec2.Zero;
     }
 
     /// <summary>Back in the pool: stopped. What it carries from shot to shot (rings, wall count) stays.</summary>
@@ -247,7 +247,7 @@ public sealed class Ball : Circle
         }
         if (WallCount >= LoopLimit)
         {
-            Direction = (Direction + new Vec2(0f, LoopTilt)).normalized;
+            Direction = (Direction + new Vec2(0f, LoopTilt)).Normalized;
             WallCount = 0;
         }
         _contacts.Clear();
@@ -278,7 +278,7 @@ public sealed class Ball : Circle
     /// <summary>Slides along the resting line to <paramref name="pos"/> for <paramref name="ms"/> of game time; home when the slide ends.</summary>
     public void SlideTo(Vec2 pos, int ms)
     {
-        float fromX = Position.x;
+        float fromX = Position.X;
         Speed = 0f;
         _subStepMs = 0;
         Position = pos;
@@ -301,7 +301,7 @@ public sealed class Ball : Circle
     {
         float x = _game.Random.Range(-RandomHalfWidth, RandomHalfWidth);
         float y = -MathF.Sqrt(1f - x * x);
-        Direction = new Vec2(x, y).normalized;
+        Direction = new Vec2(x, y).Normalized;
     }
 
     /// <summary>Three more bounces off the bottom.</summary>
@@ -368,8 +368,8 @@ public sealed class Ball : Circle
     /// <summary>The contact test without reporting anything: the mirrored direction, the contact index and centre.</summary>
     public bool ProbeContact(out Vec2 dir, out int index, out Vec2 hit)
     {
-        dir = Vec2.zero;
-        hit = Vec2.zero;
+        dir = Vec2.Zero;
+        hit = Vec2.Zero;
         index = 0;
         if (!ContactSearch.Deepest(this, out Vec2 hitPoint, out Vec2 normal, _contacts, out short deepest)) return false;
         dir = normal;

@@ -161,7 +161,7 @@ public sealed class Balls
         {
             Ball b = _out[i];
             b.Radius = r;
-            b.SetPosition(new Vec2(b.Position.x, y));
+            b.SetPosition(new Vec2(b.Position.X, y));
         }
     }
 

@@ -82,7 +82,7 @@ public abstract class Block : Polygon
     public virtual bool IsShielded => false;
 
     /// <summary>Where the picture of the block (and what leaves it) sits, from the cell's reference point.</summary>
-    public virtual Vec2 DrawnOffset => Vec2.zero;
+    public virtual Vec2 DrawnOffset => Vec2.Zero;
 
     /// <summary>The cell centre in board space, as the block is drawn.</summary>
     public Vec2 Centre
@@ -90,7 +90,7 @@ public abstract class Block : Polygon
         get
         {
             Vec2 p = Position + DrawnOffset;
-            return new Vec2(p.x - CentreOffset, p.y - CentreOffset);
+            return new Vec2(p.X - CentreOffset, p.Y - CentreOffset);
         }
     }
 
@@ -178,10 +178,10 @@ public abstract class Block : Polygon
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < p.Length; i++)
         {
-            if (p[i].x < minX) minX = p[i].x;
-            if (p[i].x > maxX) maxX = p[i].x;
-            if (p[i].y < minY) minY = p[i].y;
-            if (p[i].y > maxY) maxY = p[i].y;
+            if (p[i].X < minX) minX = p[i].X;
+            if (p[i].X > maxX) maxX = p[i].X;
+            if (p[i].Y < minY) minY = p[i].Y;
+            if (p[i].Y > maxY) maxY = p[i].Y;
         }
         MinX = minX;
         MaxX = maxX;
@@ -196,8 +196,8 @@ public abstract class Block : Polygon
     internal bool ApartFrom(Circle ball)
     {
         float r = ball.Radius;
-        float cx = ball.Position.x;
-        float cy = ball.Position.y;
+        float cx = ball.Position.X;
+        float cy = ball.Position.Y;
         return MaxX <= cx - r || cx + r <= MinX || MaxY <= cy - r || cy + r <= MinY;
     }
 
@@ -206,8 +206,8 @@ public abstract class Block : Polygon
     {
         if (ApartFrom(ball))
         {
-            hitPos = Vec2.zero;
-            normal = Vec2.zero;
+            hitPos = Vec2.Zero;
+            normal = Vec2.Zero;
             overlap = BallContact.NoContact;
             return false;
         }
@@ -215,5 +215,5 @@ public abstract class Block : Polygon
     }
 
     /// <summary>Midpoint of two corners.</summary>
-    internal static Vec2 Mid(Vec2 a, Vec2 b) => new((a.x + b.x) * 0.5f, (a.y + b.y) * 0.5f);
+    internal static Vec2 Mid(Vec2 a, Vec2 b) => new((a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f);
 }

@@ -57,7 +57,7 @@ public sealed partial class Board
                 if (BlockKinds.CarriesNumber((int)b.Kind)) d.Numbers.Add(b.SavedNumber);
             }
         }
-        _game.EndlessSaves.Write();
+        _game.EndlessSaves.WriteEndless();
     }
 
     /// <summary>

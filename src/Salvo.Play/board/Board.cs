@@ -323,9 +323,9 @@ public sealed partial class Board
         }
         if (first == null) return false;
         int row = first.Row;
-        float rowY = first.Position.y;
+        float rowY = first.Position.Y;
         Blast(row, true);
-        _game.BlastRow(row, b => b.Position.y == rowY);
+        _game.BlastRow(row, b => b.Position.Y == rowY);
         return true;
     }
 

@@ -27,7 +27,7 @@ public sealed partial class BoardGame
     public Vec2 SnapAim(Vec2 dir)
     {
         if (TutorialAim is not Vec2 target) return dir;
-        float m = dir.magnitude * target.magnitude;
+        float m = dir.Magnitude * target.Magnitude;
         if (m <= 0f) return dir;
         float cos = Math.Clamp(Vec2.Dot(dir, target) / m, -1f, 1f);
         float deg = MathF.Acos(cos) * (180f / MathF.PI);

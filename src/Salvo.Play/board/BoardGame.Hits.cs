@@ -46,7 +46,7 @@ public sealed partial class BoardGame
         if (FirstHomePending)
         {
             FirstHomePending = false;
-            LaunchPoint = new Vec2(ball.Position.x, RestLine - ball.Radius);
+            LaunchPoint = new Vec2(ball.Position.X, RestLine - ball.Radius);
             ball.RestAt(LaunchPoint);
             ShowBallCount(1);
             Events.Add(BoardEventKind.BallHome, value: 1);

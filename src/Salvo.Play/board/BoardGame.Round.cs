@@ -177,8 +177,8 @@ public sealed partial class BoardGame
     public void ResizeBalls(int diameter)
     {
         BallDiameter = diameter;
-        LaunchPoint = new Vec2(LaunchPoint.x, RestLine - diameter / 2);
-        Balls.Resize(LaunchPoint.y);
+        LaunchPoint = new Vec2(LaunchPoint.X, RestLine - diameter / 2);
+        Balls.Resize(LaunchPoint.Y);
     }
 
     /// <summary>Ball <paramref name="i"/> back at rest on the launch point; only ball 0 shows there.</summary>

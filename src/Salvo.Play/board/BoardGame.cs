@@ -240,8 +240,8 @@ public sealed partial class BoardGame : IBoardBuilder
     /// <summary>An aim as the aim guide turns it into a launch direction: normalised, at least about 8 degrees upward.</summary>
     public static Vec2 AimDirection(Vec2 v)
     {
-        Vec2 d = v.normalized;
-        if (d.y > FlattestY) d = d.x < 0f ? FlattestLeft : FlattestRight;
+        Vec2 d = v.Normalized;
+        if (d.Y > FlattestY) d = d.X < 0f ? FlattestLeft : FlattestRight;
         return d;
     }
 }

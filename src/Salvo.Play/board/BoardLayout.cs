@@ -70,14 +70,14 @@ public static class BoardLayout
     /// </summary>
     public static int TileColumn(Vec2 pos)
     {
-        int t = (int)MathF.Floor(Columns - pos.x / CellSize);
+        int t = (int)MathF.Floor(Columns - pos.X / CellSize);
         return t < 0 ? 0 : t;
     }
 
     /// <summary>Tile row of a board point: floor(14 - y / 56), at least 0; no clamp at the top end.</summary>
     public static int TileRow(Vec2 pos)
     {
-        int t = (int)MathF.Floor(Rows - pos.y / CellSize);
+        int t = (int)MathF.Floor(Rows - pos.Y / CellSize);
         return t < 0 ? 0 : t;
     }
 
@@ -119,7 +119,7 @@ public static class BoardLayout
                 normal = new Vec2(0, -1);
                 return true;
             default:
-                p1 = p2 = p3 = p4 = normal = Vec2.zero;
+                p1 = p2 = p3 = p4 = normal = Vec2.Zero;
                 return false;
         }
     }

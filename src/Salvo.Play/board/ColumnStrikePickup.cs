@@ -7,5 +7,5 @@ public sealed class ColumnStrikePickup : StrikePickup
 
     public override bool StrikesRow => false;
 
-    protected override bool Strikes(Block block) => block != this && block.Position.x == Position.x;
+    protected override bool Strikes(Block block) => block != this && block.Position.X == Position.X;
 }

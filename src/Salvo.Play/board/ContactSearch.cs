@@ -17,8 +17,8 @@ public static class ContactSearch
     public static bool Deepest(Ball ball, out Vec2 hitPoint, out Vec2 normal, List<short> contacts, out short deepest)
     {
         float best = 0f;
-        Vec2 point = Vec2.zero;
-        Vec2 dir = Vec2.zero;
+        Vec2 point = Vec2.Zero;
+        Vec2 dir = Vec2.Zero;
         deepest = 0;
         NeighbourCell? h = ball.Cell;
         if (h != null)
@@ -27,8 +27,8 @@ public static class ContactSearch
             int n = h.MetCount;
             // The ball's box, for passing by outlines that are apart from it (their test would say no contact).
             float r = ball.Radius;
-            float minX = ball.Position.x - r, maxX = ball.Position.x + r;
-            float minY = ball.Position.y - r, maxY = ball.Position.y + r;
+            float minX = ball.Position.X - r, maxX = ball.Position.X + r;
+            float minY = ball.Position.Y - r, maxY = ball.Position.Y + r;
             for (int i = 0; i < n; i++)
             {
                 Block block = met[i];
@@ -68,8 +68,8 @@ public static class ContactSearch
                 return true;
             }
         }
-        hit = Vec2.zero;
-        normal = Vec2.zero;
+        hit = Vec2.Zero;
+        normal = Vec2.Zero;
         return false;
     }
 }

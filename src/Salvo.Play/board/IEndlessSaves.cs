@@ -7,5 +7,5 @@ public interface IEndlessSaves
     EndlessRecord Saved { get; }
 
     /// <summary>Writes every part of <see cref="Saved"/> to the store.</summary>
-    void Write();
+    void WriteEndless();
 }

@@ -8,5 +8,5 @@ public sealed class MemoryEndlessSaves : IEndlessSaves
     /// <summary>How many times the record was written.</summary>
     public int Writes { get; private set; }
 
-    public void Write() => Writes++;
+    public void WriteEndless() => Writes++;
 }

@@ -48,8 +48,8 @@ public abstract class NumberedBlock : Block
     {
         if (IsSpent || !ball.HitsBlocks)
         {
-            hitPos = Vec2.zero;
-            normal = Vec2.zero;
+            hitPos = Vec2.Zero;
+            normal = Vec2.Zero;
             overlap = 0f;
             return false;
         }
@@ -67,8 +67,8 @@ public abstract class NumberedBlock : Block
     /// <summary>The four corners of a square outline on the cell's reference point, in outline order.</summary>
     protected void SquareCorners()
     {
-        float a = Position.x - Inset;
-        float b = Position.y - Inset;
+        float a = Position.X - Inset;
+        float b = Position.Y - Inset;
         Corners[0] = new Vec2(a, b);
         Corners[1] = new Vec2(a - Side, b);
         Corners[2] = new Vec2(a - Side, b - Side);

@@ -40,12 +40,12 @@ public abstract class Pickup : Block
     public override bool Contact(Ball ball, out Vec2 hitPos, out Vec2 normal, out float overlap)
     {
         hitPos = NoHit;
-        normal = Vec2.zero;
+        normal = Vec2.Zero;
         overlap = 0f;
         if (!Shown || IsSpent || ball.Status != BallStatus.On) return false;
         Vec2 e = ball.StepEnd;
         Vec2 p = Position;
-        if (p.x - BoardLayout.CellSize < e.x && e.x < p.x && p.y - BoardLayout.CellSize < e.y && e.y < p.y)
+        if (p.X - BoardLayout.CellSize < e.X && e.X < p.X && p.Y - BoardLayout.CellSize < e.Y && e.Y < p.Y)
         {
             Act(ball);
             Fired();

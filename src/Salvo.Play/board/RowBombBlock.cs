@@ -37,5 +37,5 @@ public sealed class RowBombBlock : SquareBlock
     }
 
     /// <summary>Every block of the same row that is not spent, except this bomb.</summary>
-    private bool Contains(Block block) => !block.IsSpent && block != this && block.Position.y == Position.y;
+    private bool Contains(Block block) => !block.IsSpent && block != this && block.Position.Y == Position.Y;
 }

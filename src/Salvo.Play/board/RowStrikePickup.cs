@@ -7,5 +7,5 @@ public sealed class RowStrikePickup : StrikePickup
 
     public override bool StrikesRow => true;
 
-    protected override bool Strikes(Block block) => block != this && block.Position.y == Position.y;
+    protected override bool Strikes(Block block) => block != this && block.Position.Y == Position.Y;
 }

@@ -13,8 +13,8 @@ public sealed class TriangleLowerRight : Triangle
 
     protected override void LayOutline()
     {
-        float a = Position.x - Inset;
-        float b = Position.y - Inset;
+        float a = Position.X - Inset;
+        float b = Position.Y - Inset;
         LayOutline(new Vec2(a, b), new Vec2(a - Side, b), new Vec2(a, b - Side), 1, 2);
     }
 }

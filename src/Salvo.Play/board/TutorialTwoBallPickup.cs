@@ -36,7 +36,7 @@ public sealed class TutorialTwoBallPickup : BallPickup
                 var o = Offsets[i];
                 if (o.level == level && o.cell == Cell) return new Vec2(o.dx, o.dy);
             }
-            return Vec2.zero;
+            return Vec2.Zero;
         }
     }
 }

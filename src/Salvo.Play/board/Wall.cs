@@ -17,7 +17,7 @@ public sealed class Wall : Block
         Position = Mid(p1, p3);
         Centroid = Position;
         // The contact line from p1 to p4, each coordinate truncated to whole pixels.
-        Line = new Line((int)p1.x, (int)p1.y, (int)p4.x, (int)p4.y, normal);
+        Line = new Line((int)p1.X, (int)p1.Y, (int)p4.X, (int)p4.Y, normal);
         Cell = wall;
         ResetAxes();
         UpdateBounds();
@@ -40,11 +40,11 @@ public sealed class Wall : Block
     /// </summary>
     public override bool Contact(Ball ball, out Vec2 hitPos, out Vec2 normal, out float overlap)
     {
-        hitPos = Vec2.zero;
-        normal = Vec2.zero;
+        hitPos = Vec2.Zero;
+        normal = Vec2.Zero;
         overlap = 0f;
-        if (Cell == BoardLayout.LeftWall && ball.Position.x - ball.Radius > 0f) return false;
-        if (Cell == BoardLayout.TopWall && ball.Position.y - ball.Radius > 0f) return false;
+        if (Cell == BoardLayout.LeftWall && ball.Position.X - ball.Radius > 0f) return false;
+        if (Cell == BoardLayout.TopWall && ball.Position.Y - ball.Radius > 0f) return false;
         if (Cell == BoardLayout.BottomWall && RisingAboveBottom(ball))
         {
             overlap = BallContact.NoContact;
@@ -63,6 +63,6 @@ public sealed class Wall : Block
     {
         float r = ball.Radius;
         Vec2 c = ball.Position;
-        return ball.Direction.y <= 0f && c.y <= BoardLayout.FieldBottom && c.x >= r && c.x <= BoardLayout.DesignWidth - r;
+        return ball.Direction.Y <= 0f && c.Y <= BoardLayout.FieldBottom && c.X >= r && c.X <= BoardLayout.DesignWidth - r;
     }
 }

@@ -21,18 +21,18 @@ public static class BallContact
     public static bool Bounce(Vec2 velocity, Circle circle, Polygon polygon,
         out Vec2 hitPos, out Vec2 outDir, out float overlap)
     {
-        hitPos = Vec2.zero;
-        outDir = Vec2.zero;
+        hitPos = Vec2.Zero;
+        outDir = Vec2.Zero;
         if (circle.Overlaps(polygon, out Mtv mtv))
         {
-            Vec2 n = velocity.normalized;
-            float m = velocity.magnitude;
+            Vec2 n = velocity.Normalized;
+            float m = velocity.Magnitude;
             TurnAxisAway(ref mtv, circle, polygon);
             Vec2 axis = mtv.Axis;
             if (Vec2.Dot(velocity, axis) < 0f)
             {
                 // Keep the tangential part of the direction, reverse the normal part.
-                Vec2 t = new(-axis.y, axis.x);
+                Vec2 t = new(-axis.Y, axis.X);
                 float k = 2f * Vec2.Dot(n, t) / Vec2.Dot(t, t);
                 Vec2 mirrored = t * k - n;
                 hitPos = circle.Position - n * mtv.Overlap;
@@ -51,7 +51,7 @@ public static class BallContact
     /// </summary>
     public static void TurnAxisAway(ref Mtv mtv, Shape a, Shape b)
     {
-        Vec2 d = (b.Centroid - a.Position).normalized;
+        Vec2 d = (b.Centroid - a.Position).Normalized;
         if (Vec2.Dot(d, mtv.Axis) > 0f)
             mtv.Axis = -mtv.Axis;
     }

@@ -45,13 +45,13 @@ public class Circle : Shape
     public static Vec2 NearestCorner(Shape polygon, Circle circle)
     {
         double best = NearestLimit;
-        Vec2 result = Vec2.zero;
+        Vec2 result = Vec2.Zero;
         Vec2 c = circle.Position;
         Vec2[] p = polygon.Corners;
         for (int i = 0; i < p.Length; i++)
         {
-            float dx = p[i].x - c.x;
-            float dy = p[i].y - c.y;
+            float dx = p[i].X - c.X;
+            float dy = p[i].Y - c.Y;
             float d = dx * dx + dy * dy;
             if (best > d)
             {
@@ -66,7 +66,7 @@ public class Circle : Shape
     public sealed override List<Vec2> GetAxes(Shape other)
     {
         Axes.Clear();
-        Axes.Add((Position - NearestCorner(other, this)).normalized);
+        Axes.Add((Position - NearestCorner(other, this)).Normalized);
         return Axes;
     }
 
@@ -94,8 +94,8 @@ public class Circle : Shape
         Vec2[] points = polygon.Corners;
         List<Vec2> theirs = polygon.GetAxes(this);
         float best = StartOverlap;
-        Vec2 bestAxis = Vec2.zero;
-        Vec2 axis = (c - NearestCorner(polygon, this)).normalized;
+        Vec2 bestAxis = Vec2.Zero;
+        Vec2 axis = (c - NearestCorner(polygon, this)).Normalized;
         int count = theirs.Count;
         for (int i = -1; i < count; i++)
         {

@@ -43,7 +43,7 @@ public static class SegmentMath
 
         // A segment of two radii along the normal, a radius aside from the centre: it crosses
         // the line when the centre is already within a radius of it.
-        Vec2 m = from + new Vec2(normal.y * fr, normal.x * fr);
+        Vec2 m = from + new Vec2(normal.Y * fr, normal.X * fr);
         if (Intersect(m + off, m - off, line.Start, line.End, out _, out _))
         {
             hitPos = from + off;
@@ -63,35 +63,35 @@ public static class SegmentMath
     {
         x = 0;
         y = 0;
-        bool aVertical = a0.x == a1.x;
-        bool bVertical = b0.x == b1.x;
-        if ((aVertical && bVertical) || (a0.y == a1.y && b0.y == b1.y))
+        bool aVertical = a0.X == a1.X;
+        bool bVertical = b0.X == b1.X;
+        if ((aVertical && bVertical) || (a0.Y == a1.Y && b0.Y == b1.Y))
             return false;
 
         float px;
         float py;
         if (aVertical)
         {
-            float kb = (b1.y - b0.y) / (b1.x - b0.x);
-            float cb = b0.y - b0.x * kb;
-            px = a0.x;
-            py = a0.x * kb + cb;
+            float kb = (b1.Y - b0.Y) / (b1.X - b0.X);
+            float cb = b0.Y - b0.X * kb;
+            px = a0.X;
+            py = a0.X * kb + cb;
         }
         else if (bVertical)
         {
-            float ka = (a1.y - a0.y) / (a1.x - a0.x);
-            float ca = a0.y - a0.x * ka;
-            px = b0.x;
-            py = b0.x * ka + ca;
+            float ka = (a1.Y - a0.Y) / (a1.X - a0.X);
+            float ca = a0.Y - a0.X * ka;
+            px = b0.X;
+            py = b0.X * ka + ca;
         }
         else
         {
-            float ka = (a1.y - a0.y) / (a1.x - a0.x);
-            float kb = (b1.y - b0.y) / (b1.x - b0.x);
+            float ka = (a1.Y - a0.Y) / (a1.X - a0.X);
+            float kb = (b1.Y - b0.Y) / (b1.X - b0.X);
             if (ka == kb)
                 return false; // parallel slanted lines: no single crossing point
-            float ca = a0.y - a0.x * ka;
-            float cb = b0.y - b0.x * kb;
+            float ca = a0.Y - a0.X * ka;
+            float cb = b0.Y - b0.X * kb;
             px = (ca - cb) / (kb - ka);
             py = kb * px + cb;
         }
@@ -106,14 +106,14 @@ public static class SegmentMath
     // would never meet the top wall.
     private static bool Holds(Vec2 s, Vec2 e, int x, int y)
     {
-        bool inX = s.x == e.x || InRange(x, s.x, e.x);
-        bool inY = (s.y == e.y && s.x != e.x) || InRange(y, s.y, e.y);
+        bool inX = s.X == e.X || InRange(x, s.X, e.X);
+        bool inY = (s.Y == e.Y && s.X != e.X) || InRange(y, s.Y, e.Y);
         return inX && inY;
     }
 
     /// <summary>Whether (x, y) lies in the bounding box of start-end, edges included.</summary>
     public static bool IsInsideBox(Vec2 start, Vec2 end, int x, int y) =>
-        InRange(x, start.x, end.x) && InRange(y, start.y, end.y);
+        InRange(x, start.X, end.X) && InRange(y, start.Y, end.Y);
 
     private static bool InRange(int v, float a, float b)
     {

@@ -37,9 +37,9 @@ public abstract class Shape
         {
             Vec2 a = p[i];
             Vec2 b = p[(i + 1) % n];
-            float ex = b.x - a.x;
-            float ey = b.y - a.y;
-            Axes.Add(new Vec2(-ex, ey).normalized);
+            float ex = b.X - a.X;
+            float ey = b.Y - a.Y;
+            Axes.Add(new Vec2(-ex, ey).Normalized);
         }
     }
 
@@ -64,7 +64,7 @@ public abstract class Shape
     public virtual bool Overlaps(Shape other, out Mtv mtv)
     {
         float best = StartOverlap;
-        Vec2 bestAxis = Vec2.zero;
+        Vec2 bestAxis = Vec2.Zero;
         if (!Scan(other.GetAxes(this), other, ref best, ref bestAxis, out mtv)
             || !Scan(GetAxes(other), other, ref best, ref bestAxis, out mtv))
             return false;

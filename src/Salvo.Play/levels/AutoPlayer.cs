@@ -284,14 +284,14 @@ public static class AutoPlayer
 
     private static double AngleOf(Vec2 aim)
     {
-        double a = Math.Atan2(-aim.y, aim.x);
+        double a = Math.Atan2(-aim.Y, aim.X);
         return Math.Clamp(a, MinAngle, MaxAngle);
     }
 
     /// <summary>Whether the game's aim would snap <paramref name="aim"/> onto the tutorial's <paramref name="target"/>.</summary>
     private static bool Snaps(Vec2 aim, Vec2 target)
     {
-        float cos = Math.Clamp(Vec2.Dot(aim.normalized, target.normalized), -1f, 1f);
+        float cos = Math.Clamp(Vec2.Dot(aim.Normalized, target.Normalized), -1f, 1f);
         return MathF.Acos(cos) * (180f / MathF.PI) < BoardGame.SnapDegrees;
     }
 

@@ -6,19 +6,19 @@ public sealed class Gear
     private readonly Dictionary<int, GearValue> _values = new();
     private readonly HashSet<int> _pages = new();
 
-    public UIObject owner { get; }
-    public UIController controller { get; }
-    public GearKind kind { get; }
+    public UIObject Owner { get; }
+    public UIController Controller { get; }
+    public GearKind Kind { get; }
 
     /// <summary>The value for pages with no entry: what the object was authored with.</summary>
-    public GearValue defaultValue;
+    public GearValue DefaultValue;
 
     public Gear(UIObject owner, UIController controller, GearKind kind)
     {
-        this.owner = owner;
-        this.controller = controller;
-        this.kind = kind;
-        defaultValue = Capture(owner, kind);
+        this.Owner = owner;
+        this.Controller = controller;
+        this.Kind = kind;
+        DefaultValue = Capture(owner, kind);
     }
 
     public void ShowOnPage(int page) => _pages.Add(page);
@@ -26,44 +26,44 @@ public sealed class Gear
 
     internal static GearValue Capture(UIObject o, GearKind kind) => kind switch
     {
-        GearKind.XY => new GearValue { a = o.x, b = o.y },
-        GearKind.Size => new GearValue { a = o.width, b = o.height },
-        GearKind.Look => new GearValue { alpha = o.alpha, rotation = o.rotation, grayed = o.grayed },
-        GearKind.Text => new GearValue { text = o.text },
-        GearKind.Icon => new GearValue { text = o.icon },
-        GearKind.Color => new GearValue { color = ColorOf(o) },
+        GearKind.XY => new GearValue { A = o.X, B = o.Y },
+        GearKind.Size => new GearValue { A = o.Width, B = o.Height },
+        GearKind.Look => new GearValue { Alpha = o.Alpha, Rotation = o.Rotation, Grayed = o.Grayed },
+        GearKind.Text => new GearValue { Text = o.Text },
+        GearKind.Icon => new GearValue { Text = o.Icon },
+        GearKind.Color => new GearValue { Color = ColorOf(o) },
         _ => default,
     };
 
     internal void Apply(int page)
     {
-        if (kind == GearKind.Display)
+        if (Kind == GearKind.Display)
         {
-            owner.gearVisible = _pages.Contains(page);
+            Owner.GearVisible = _pages.Contains(page);
             return;
         }
-        GearValue v = _values.TryGetValue(page, out var found) ? found : defaultValue;
-        switch (kind)
+        GearValue v = _values.TryGetValue(page, out var found) ? found : DefaultValue;
+        switch (Kind)
         {
-            case GearKind.XY: owner.SetXY(v.a, v.b); break;
-            case GearKind.Size: owner.SetSize(v.a, v.b); break;
+            case GearKind.XY: Owner.SetXY(v.A, v.B); break;
+            case GearKind.Size: Owner.SetSize(v.A, v.B); break;
             case GearKind.Look:
-                owner.alpha = v.alpha;
-                owner.rotation = v.rotation;
-                owner.grayed = v.grayed;
+                Owner.Alpha = v.Alpha;
+                Owner.Rotation = v.Rotation;
+                Owner.Grayed = v.Grayed;
                 break;
-            case GearKind.Text: owner.text = v.text ?? ""; break;
-            case GearKind.Icon: owner.icon = v.text; break;
-            case GearKind.Color: SetColor(owner, v.color); break;
+            case GearKind.Text: Owner.Text = v.Text ?? ""; break;
+            case GearKind.Icon: Owner.Icon = v.Text; break;
+            case GearKind.Color: SetColor(Owner, v.Color); break;
         }
     }
 
     private static uint ColorOf(UIObject o) => o switch
     {
-        UITextField t => t.color,
-        UIImage i => i.color,
-        UIGraph g => g.color,
-        UILoader l => l.color,
+        UITextField t => t.Color,
+        UIImage i => i.Color,
+        UIGraph g => g.Color,
+        UILoader l => l.Color,
         _ => UIColor.White,
     };
 
@@ -71,10 +71,10 @@ public sealed class Gear
     {
         switch (o)
         {
-            case UITextField t: t.color = c; break;
-            case UIImage i: i.color = c; break;
-            case UIGraph g: g.color = c; break;
-            case UILoader l: l.color = c; break;
+            case UITextField t: t.Color = c; break;
+            case UIImage i: i.Color = c; break;
+            case UIGraph g: g.Color = c; break;
+            case UILoader l: l.Color = c; break;
         }
     }
 }

@@ -6,27 +6,27 @@ namespace Salvo.UI;
 public sealed class TransitionItem
 {
     /// <summary>Child name, or empty for the owning component itself.</summary>
-    public string targetName = "";
-    public TransitionProp prop;
-    public float time;
-    public float duration;
-    public EaseType ease = EaseType.QuadOut;
+    public string TargetName = "";
+    public TransitionProp Prop;
+    public float Time;
+    public float Duration;
+    public EaseType Easing = EaseType.QuadOut;
 
     /// <summary>Start and end values; NaN leaves that number of the property as it is.</summary>
-    public Vec2 from, to;
+    public Vec2 From, To;
 
     /// <summary>Colour start and end, for colour tweens.</summary>
-    public uint fromColor, toColor;
+    public uint FromColor, ToColor;
 
     /// <summary>For Visible: the state; for Sound: the clip; for Page: "switch=page".</summary>
-    public bool flag;
-    public string? text;
+    public bool Flag;
+    public string? Text;
 
     /// <summary>For xy: the values are offsets from where the target was authored.</summary>
-    public bool relative;
+    public bool Relative;
 
-    internal UIObject? target;
-    internal Vec2 basePos;
-    internal bool baseCaptured;
-    internal bool done;
+    internal UIObject? Target;
+    internal Vec2 BasePos;
+    internal bool BaseCaptured;
+    internal bool Done;
 }

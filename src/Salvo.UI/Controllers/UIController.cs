@@ -10,21 +10,21 @@ public sealed class UIController
     private readonly List<Gear> _gears = new();
     private int _selected;
 
-    public string name { get; }
-    public UIComponent? owner { get; internal set; }
-    public int previousIndex { get; private set; }
-    public EventListener onChanged { get; } = new();
+    public string Name { get; }
+    public UIComponent? Owner { get; internal set; }
+    public int PreviousIndex { get; private set; }
+    public EventListener OnChanged { get; } = new();
 
     public UIController(string name, IEnumerable<string> pages)
     {
-        this.name = name;
+        this.Name = name;
         _pages.AddRange(pages);
     }
 
-    public int pageCount => _pages.Count;
-    public IReadOnlyList<string> pages => _pages;
+    public int PageCount => _pages.Count;
+    public IReadOnlyList<string> Pages => _pages;
 
-    public int selectedIndex
+    public int SelectedIndex
     {
         get => _selected;
         set
@@ -32,26 +32,26 @@ public sealed class UIController
             if (_pages.Count == 0) return;
             int v = Math.Clamp(value, 0, _pages.Count - 1);
             if (v == _selected) return;
-            previousIndex = _selected;
+            PreviousIndex = _selected;
             _selected = v;
             ApplyGears();
-            if (!onChanged.isEmpty)
+            if (!OnChanged.IsEmpty)
             {
-                var ctx = owner?.root?.SharedContext ?? new EventContext();
-                ctx.data = this;
-                onChanged.Call(ctx);
+                var ctx = Owner?.root?.SharedContext ?? new EventContext();
+                ctx.Data = this;
+                OnChanged.Call(ctx);
             }
         }
     }
 
     /// <summary>The selected page's name; setting a name that is not a page changes nothing.</summary>
-    public string selectedPage
+    public string SelectedPage
     {
         get => _pages.Count == 0 ? "" : _pages[_selected];
         set
         {
             int i = _pages.IndexOf(value);
-            if (i >= 0) selectedIndex = i;
+            if (i >= 0) SelectedIndex = i;
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class UIController
     internal void ApplyGears()
     {
         for (int i = 0; i < _gears.Count; i++)
-            if (!_gears[i].owner.isDisposed) _gears[i].Apply(_selected);
+            if (!_gears[i].Owner.IsDisposed) _gears[i].Apply(_selected);
     }
 
     /// <summary>Sets the page without running the change listeners (used while building).</summary>

@@ -14,22 +14,22 @@ public sealed class UITransition
     private int _timesLeft;
     private float _delay;
 
-    public string name { get; }
-    public UIComponent? owner { get; internal set; }
-    public bool playing { get; private set; }
-    public bool ignoreEngineTimeScale = true;
-    public float timeScale = 1f;
+    public string Name { get; }
+    public UIComponent? Owner { get; internal set; }
+    public bool Playing { get; private set; }
+    public bool IgnoreEngineTimeScale = true;
+    public float TimeScale = 1f;
 
-    public UITransition(string name) => this.name = name;
+    public UITransition(string name) => this.Name = name;
 
-    public IReadOnlyList<TransitionItem> items => _items;
+    public IReadOnlyList<TransitionItem> Items => _items;
 
-    public float totalDuration
+    public float TotalDuration
     {
         get
         {
             float d = 0f;
-            foreach (var it in _items) d = MathF.Max(d, it.time + it.duration);
+            foreach (var it in _items) d = MathF.Max(d, it.Time + it.Duration);
             return d;
         }
     }
@@ -42,14 +42,14 @@ public sealed class UITransition
     /// <summary>Plays <paramref name="times"/> times (−1 for ever) after <paramref name="delay"/> seconds.</summary>
     public void Play(int times, float delay, Action? onComplete)
     {
-        if (playing) Stop(true, false);
+        if (Playing) Stop(true, false);
         ResolveTargets();
         _onComplete = onComplete;
         _timesLeft = times;
         _delay = delay;
         _elapsed = 0f;
-        foreach (var it in _items) it.done = false;
-        playing = true;
+        foreach (var it in _items) it.Done = false;
+        Playing = true;
         RequireRunner().Add(this);
         if (delay <= 0f) Advance(0f);
     }
@@ -57,9 +57,9 @@ public sealed class UITransition
     /// <summary>Stops; <paramref name="setToEnd"/> applies every end value, <paramref name="callComplete"/> runs the completion.</summary>
     public void Stop(bool setToEnd = true, bool callComplete = false)
     {
-        if (!playing) return;
-        playing = false;
-        owner?.root?.TransitionRunner.Remove(this);
+        if (!Playing) return;
+        Playing = false;
+        Owner?.root?.TransitionRunner.Remove(this);
         if (setToEnd)
             foreach (var it in _items) ApplyEnd(it);
         var cb = _onComplete;
@@ -68,20 +68,20 @@ public sealed class UITransition
     }
 
     private UITransitionRunner RequireRunner() =>
-        (owner?.root ?? throw new InvalidOperationException("transition '" + name + "' belongs to no root")).TransitionRunner;
+        (Owner?.root ?? throw new InvalidOperationException("transition '" + Name + "' belongs to no root")).TransitionRunner;
 
     private void ResolveTargets()
     {
         foreach (var it in _items)
         {
             // Targets are found once and kept while they stay in the tree.
-            if (it.target == null || it.target.isDisposed)
-                it.target = string.IsNullOrEmpty(it.targetName) ? owner : owner?.GetChildByPath(it.targetName);
+            if (it.Target == null || it.Target.IsDisposed)
+                it.Target = string.IsNullOrEmpty(it.TargetName) ? Owner : Owner?.GetChildByPath(it.TargetName);
             // Offsets count from the authored place, taken once, so replays do not drift.
-            if (it.relative && !it.baseCaptured && it.target != null)
+            if (it.Relative && !it.BaseCaptured && it.Target != null)
             {
-                it.basePos = it.target.xy;
-                it.baseCaptured = true;
+                it.BasePos = it.Target.XY;
+                it.BaseCaptured = true;
             }
         }
     }
@@ -89,42 +89,42 @@ public sealed class UITransition
     /// <summary>Answers true when the transition has ended.</summary>
     internal bool Advance(float dt)
     {
-        if (!playing) return true;
-        if (owner == null || owner.isDisposed)
+        if (!Playing) return true;
+        if (Owner == null || Owner.IsDisposed)
         {
-            playing = false;
+            Playing = false;
             return true;
         }
         if (_delay > 0f)
         {
-            _delay -= dt * timeScale;
+            _delay -= dt * TimeScale;
             if (_delay > 0f) return false;
             dt = -_delay;
             _delay = 0f;
         }
-        _elapsed += dt * timeScale;
-        float total = totalDuration;
+        _elapsed += dt * TimeScale;
+        float total = TotalDuration;
         foreach (var it in _items)
         {
-            if (it.done || _elapsed < it.time) continue;
-            if (it.duration <= 0f || _elapsed >= it.time + it.duration)
+            if (it.Done || _elapsed < it.Time) continue;
+            if (it.Duration <= 0f || _elapsed >= it.Time + it.Duration)
             {
                 ApplyEnd(it);
-                it.done = true;
+                it.Done = true;
             }
             else
             {
-                Apply(it, Ease.Evaluate(it.ease, (_elapsed - it.time) / it.duration));
+                Apply(it, Ease.Evaluate(it.Easing, (_elapsed - it.Time) / it.Duration));
             }
         }
         if (_elapsed < total) return false;
         if (_timesLeft < 0 || --_timesLeft > 0)
         {
             _elapsed = 0f;
-            foreach (var it in _items) it.done = false;
+            foreach (var it in _items) it.Done = false;
             return false;
         }
-        playing = false;
+        Playing = false;
         var cb = _onComplete;
         _onComplete = null;
         cb?.Invoke();
@@ -133,21 +133,21 @@ public sealed class UITransition
 
     private void ApplyEnd(TransitionItem it)
     {
-        switch (it.prop)
+        switch (it.Prop)
         {
             case TransitionProp.Visible:
-                if (it.target != null) it.target.visible = it.flag;
+                if (it.Target != null) it.Target.Visible = it.Flag;
                 break;
             case TransitionProp.Sound:
-                if (!string.IsNullOrEmpty(it.text) && owner?.root is UIRoot r && r.Audio.LoadClip(it.text) is AudioClip clip)
+                if (!string.IsNullOrEmpty(it.Text) && Owner?.root is UIRoot r && r.Audio.LoadClip(it.Text) is AudioClip clip)
                     r.PlayOneShotSound(clip);
                 break;
             case TransitionProp.Page:
-                if (owner != null && it.text != null)
+                if (Owner != null && it.Text != null)
                 {
-                    int eq = it.text.IndexOf('=');
-                    if (eq > 0 && owner.GetController(it.text[..eq]) is UIController c)
-                        c.selectedPage = it.text[(eq + 1)..];
+                    int eq = it.Text.IndexOf('=');
+                    if (eq > 0 && Owner.GetController(it.Text[..eq]) is UIController c)
+                        c.SelectedPage = it.Text[(eq + 1)..];
                 }
                 break;
             default:
@@ -158,33 +158,33 @@ public sealed class UITransition
 
     private static void Apply(TransitionItem it, float k)
     {
-        var o = it.target;
+        var o = it.Target;
         if (o == null) return;
-        float ax = Lerp(it.from.x, it.to.x, k), ay = Lerp(it.from.y, it.to.y, k);
-        switch (it.prop)
+        float ax = Lerp(it.From.X, it.To.X, k), ay = Lerp(it.From.Y, it.To.Y, k);
+        switch (it.Prop)
         {
             case TransitionProp.XY:
-                if (it.relative)
+                if (it.Relative)
                 {
-                    ax = float.IsNaN(ax) ? o.x : it.basePos.x + ax;
-                    ay = float.IsNaN(ay) ? o.y : it.basePos.y + ay;
+                    ax = float.IsNaN(ax) ? o.X : it.BasePos.X + ax;
+                    ay = float.IsNaN(ay) ? o.Y : it.BasePos.Y + ay;
                 }
-                o.SetXY(float.IsNaN(ax) ? o.x : ax, float.IsNaN(ay) ? o.y : ay);
+                o.SetXY(float.IsNaN(ax) ? o.X : ax, float.IsNaN(ay) ? o.Y : ay);
                 break;
             case TransitionProp.Size:
-                o.SetSize(float.IsNaN(ax) ? o.width : ax, float.IsNaN(ay) ? o.height : ay);
+                o.SetSize(float.IsNaN(ax) ? o.Width : ax, float.IsNaN(ay) ? o.Height : ay);
                 break;
             case TransitionProp.Scale:
-                o.SetScale(float.IsNaN(ax) ? o.scaleX : ax, float.IsNaN(ay) ? o.scaleY : ay);
+                o.SetScale(float.IsNaN(ax) ? o.ScaleX : ax, float.IsNaN(ay) ? o.ScaleY : ay);
                 break;
             case TransitionProp.Alpha:
-                o.alpha = ax;
+                o.Alpha = ax;
                 break;
             case TransitionProp.Rotation:
-                o.rotation = ax;
+                o.Rotation = ax;
                 break;
             case TransitionProp.Color:
-                Gear.SetColor(o, LerpColor(it.fromColor, it.toColor, k));
+                Gear.SetColor(o, LerpColor(it.FromColor, it.ToColor, k));
                 break;
         }
     }

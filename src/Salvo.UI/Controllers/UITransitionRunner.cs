@@ -24,13 +24,13 @@ internal sealed class UITransitionRunner
         foreach (var t in _snapshot)
         {
             bool ended;
-            try { ended = t.Advance(t.ignoreEngineTimeScale ? unscaledDt : scaledDt); }
+            try { ended = t.Advance(t.IgnoreEngineTimeScale ? unscaledDt : scaledDt); }
             catch (Exception e)
             {
                 Log.Exception(e);
                 ended = true;
             }
-            if (ended && !t.playing) _playing.Remove(t);
+            if (ended && !t.Playing) _playing.Remove(t);
         }
         _snapshot.Clear();
     }

@@ -5,11 +5,11 @@ namespace Salvo.UI;
 /// <summary>A 2D affine transform: x' = a·x + c·y + tx, y' = b·x + d·y + ty.</summary>
 public readonly struct Affine2
 {
-    public readonly float a, b, c, d, tx, ty;
+    public readonly float A, B, C, D, Tx, Ty;
 
     public Affine2(float a, float b, float c, float d, float tx, float ty)
     {
-        this.a = a; this.b = b; this.c = c; this.d = d; this.tx = tx; this.ty = ty;
+        this.A = a; this.B = b; this.C = c; this.D = d; this.Tx = tx; this.Ty = ty;
     }
 
     public static readonly Affine2 Identity = new(1, 0, 0, 1, 0, 0);
@@ -26,29 +26,29 @@ public readonly struct Affine2
 
     /// <summary>This transform applied after <paramref name="inner"/> (this ∘ inner).</summary>
     public Affine2 Multiply(in Affine2 inner) => new(
-        a * inner.a + c * inner.b,
-        b * inner.a + d * inner.b,
-        a * inner.c + c * inner.d,
-        b * inner.c + d * inner.d,
-        a * inner.tx + c * inner.ty + tx,
-        b * inner.tx + d * inner.ty + ty);
+        A * inner.A + C * inner.B,
+        B * inner.A + D * inner.B,
+        A * inner.C + C * inner.D,
+        B * inner.C + D * inner.D,
+        A * inner.Tx + C * inner.Ty + Tx,
+        B * inner.Tx + D * inner.Ty + Ty);
 
-    public Vec2 Apply(Vec2 p) => new(a * p.x + c * p.y + tx, b * p.x + d * p.y + ty);
+    public Vec2 Apply(Vec2 p) => new(A * p.X + C * p.Y + Tx, B * p.X + D * p.Y + Ty);
 
     public Affine2 Inverse()
     {
-        float det = a * d - b * c;
+        float det = A * D - B * C;
         if (MathF.Abs(det) < 1e-12f) return Identity;
         float id = 1f / det;
-        return new Affine2(d * id, -b * id, -c * id, a * id, (c * ty - d * tx) * id, (b * tx - a * ty) * id);
+        return new Affine2(D * id, -B * id, -C * id, A * id, (C * Ty - D * Tx) * id, (B * Tx - A * Ty) * id);
     }
 
     /// <summary>Scale along x as seen on screen (length of the transformed unit x vector).</summary>
-    public float ScaleX => MathF.Sqrt(a * a + b * b);
-    public float ScaleY => MathF.Sqrt(c * c + d * d);
+    public float ScaleX => MathF.Sqrt(A * A + B * B);
+    public float ScaleY => MathF.Sqrt(C * C + D * D);
 
     /// <summary>True when the transform has no rotation or shear.</summary>
-    public bool IsAxisAligned => MathF.Abs(b) < 1e-6f && MathF.Abs(c) < 1e-6f;
+    public bool IsAxisAligned => MathF.Abs(B) < 1e-6f && MathF.Abs(C) < 1e-6f;
 
-    public float RotationDegrees => MathF.Atan2(b, a) * (180f / MathF.PI);
+    public float RotationDegrees => MathF.Atan2(B, A) * (180f / MathF.PI);
 }

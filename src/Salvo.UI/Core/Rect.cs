@@ -2,15 +2,15 @@ namespace Salvo.UI;
 
 public struct Rect
 {
-    public float x, y, width, height;
+    public float X, Y, Width, Height;
 
     public Rect(float x, float y, float width, float height)
     {
-        this.x = x; this.y = y; this.width = width; this.height = height;
+        this.X = x; this.Y = y; this.Width = width; this.Height = height;
     }
 
-    public readonly float xMax => x + width;
-    public readonly float yMax => y + height;
-    public readonly bool Contains(float px, float py) => px >= x && py >= y && px < x + width && py < y + height;
-    public override readonly string ToString() => $"[{x}, {y}, {width}, {height}]";
+    public readonly float XMax => X + Width;
+    public readonly float YMax => Y + Height;
+    public readonly bool Contains(float px, float py) => px >= X && py >= Y && px < X + Width && py < Y + Height;
+    public override readonly string ToString() => $"[{X}, {Y}, {Width}, {Height}]";
 }

@@ -5,10 +5,10 @@ namespace Salvo.UI;
 /// <summary>One finger (or the mouse button) from press to release.</summary>
 internal sealed class TouchState
 {
-    public bool active;
-    public UIObject? target;
-    public Vec2 downGlobal;
-    public Vec2 lastGlobal;
-    public bool clickCancelled;
-    public UIObject? dragging;
+    public bool Active;
+    public UIObject? Target;
+    public Vec2 DownGlobal;
+    public Vec2 LastGlobal;
+    public bool ClickCancelled;
+    public UIObject? Dragging;
 }

@@ -5,14 +5,14 @@ public sealed class UICamera
 {
     private readonly UIRoot _root;
 
-    public string name { get; }
-    public int layer { get; }
+    public string Name { get; }
+    public int Layer { get; }
 
     private UICamera(UIRoot root, string name, int layer)
     {
         _root = root;
-        this.name = name;
-        this.layer = layer;
+        this.Name = name;
+        this.Layer = layer;
     }
 
     /// <summary>The camera of that name over <paramref name="root"/>, or null.</summary>
@@ -25,9 +25,9 @@ public sealed class UICamera
         _ => null,
     };
 
-    public bool enabled
+    public bool Enabled
     {
-        get => _root.IsLayerEnabled(layer);
-        set => _root.SetLayerEnabled(layer, value);
+        get => _root.IsLayerEnabled(Layer);
+        set => _root.SetLayerEnabled(Layer, value);
     }
 }

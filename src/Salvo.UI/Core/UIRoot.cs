@@ -42,16 +42,16 @@ public sealed class UIRoot : UIComponent
     public int PlayingTransitions => TransitionRunner.Count;
 
     /// <summary>Screen pixels per design pixel.</summary>
-    public float contentScaleFactor { get; private set; } = 1f;
+    public float ContentScaleFactor { get; private set; } = 1f;
 
     /// <summary>Global volume of every toolkit sound, 0 (muted) to 1.</summary>
-    public float soundVolume = 1f;
+    public float SoundVolume = 1f;
 
     /// <summary>Raised for every key press that no focused field took.</summary>
-    public EventListener onKeyDown { get; } = new();
+    public EventListener OnKeyDown { get; } = new();
 
     /// <summary>The text field that receives typed characters.</summary>
-    public UIInputField? focus { get; private set; }
+    public UIInputField? Focus { get; private set; }
 
     public UIRoot(ScreenInfo screen, AudioSystem audio, DataPaths paths)
     {
@@ -59,11 +59,11 @@ public sealed class UIRoot : UIComponent
         Audio = audio;
         Packages = new UIPackages(this, () => paths.Assets);
         AdoptRoot(this);
-        name = "GRoot";
-        layer = DefaultLayer;
+        Name = "GRoot";
+        Layer = DefaultLayer;
         for (int i = 0; i < MaxTouches; i++) _touches[i] = new TouchState();
-        _render.overlayLayers = new[] { CoinLayer, TipLayer };
-        _render.overlayEnabled = new[] { false, true };
+        _render.OverlayLayers = new[] { CoinLayer, TipLayer };
+        _render.OverlayEnabled = new[] { false, true };
         SetSize(_designWidth, _designHeight);
         ApplyScreenSize(_screen.Width, _screen.Height);
     }
@@ -82,7 +82,7 @@ public sealed class UIRoot : UIComponent
         _screenWidth = Math.Max(1, screenWidth);
         _screenHeight = Math.Max(1, screenHeight);
         float s = MathF.Min(_screenWidth / _designWidth, _screenHeight / _designHeight);
-        contentScaleFactor = s;
+        ContentScaleFactor = s;
         SetScale(s, s);
         SetXY((_screenWidth - _designWidth * s) * 0.5f, (_screenHeight - _designHeight * s) * 0.5f);
     }
@@ -90,18 +90,18 @@ public sealed class UIRoot : UIComponent
     /// <summary>Turns the camera of an overlay layer on or off (off: that layer is not drawn).</summary>
     public void SetLayerEnabled(int layerIndex, bool on)
     {
-        int i = Array.IndexOf(_render.overlayLayers, layerIndex);
-        if (i >= 0) _render.overlayEnabled[i] = on;
+        int i = Array.IndexOf(_render.OverlayLayers, layerIndex);
+        if (i >= 0) _render.OverlayEnabled[i] = on;
     }
 
     public bool IsLayerEnabled(int layerIndex)
     {
-        int i = Array.IndexOf(_render.overlayLayers, layerIndex);
-        return i < 0 || _render.overlayEnabled[i];
+        int i = Array.IndexOf(_render.OverlayLayers, layerIndex);
+        return i < 0 || _render.OverlayEnabled[i];
     }
 
     public void PlayOneShotSound(AudioClip clip, float volumeScale = 1f) =>
-        Audio.Source("GRootSound").PlayOneShot(clip, soundVolume * volumeScale);
+        Audio.Source("GRootSound").PlayOneShot(clip, SoundVolume * volumeScale);
 
     /// <summary>Makes an object built outside the packages belong to this root before it is placed (it may tween or play first).</summary>
     public T Own<T>(T o) where T : UIObject
@@ -138,144 +138,144 @@ public sealed class UIRoot : UIComponent
     public UIObject? HitTestGlobal(Vec2 global)
     {
         Vec2 local = LocalMatrix().Inverse().Apply(global);
-        if (local.x < 0 || local.y < 0 || local.x >= width || local.y >= height) return null;
+        if (local.X < 0 || local.Y < 0 || local.X >= Width || local.Y >= Height) return null;
         return HitTest(local) ?? this;
     }
 
     public void PointerDown(int touchId, float gx, float gy)
     {
-        if (touchId < 0 || touchId >= MaxTouches || !touchable) return;
+        if (touchId < 0 || touchId >= MaxTouches || !Touchable) return;
         var t = _touches[touchId];
-        if (t.active) PointerUp(touchId, gx, gy);
+        if (t.Active) PointerUp(touchId, gx, gy);
         var hit = HitTestGlobal(new Vec2(gx, gy));
         if (hit == null) return;
-        if (focus != null && hit != focus) SetFocus(null);
+        if (Focus != null && hit != Focus) SetFocus(null);
         if (hit is UIInputField f) SetFocus(f);
-        t.active = true;
-        t.target = hit;
-        t.downGlobal = t.lastGlobal = new Vec2(gx, gy);
-        t.clickCancelled = false;
-        t.dragging = FindDraggable(hit);
-        Bubble(hit, o => o.onTouchBegin, touchId, gx, gy);
+        t.Active = true;
+        t.Target = hit;
+        t.DownGlobal = t.LastGlobal = new Vec2(gx, gy);
+        t.ClickCancelled = false;
+        t.Dragging = FindDraggable(hit);
+        Bubble(hit, o => o.OnTouchBegin, touchId, gx, gy);
     }
 
     public void PointerMove(int touchId, float gx, float gy)
     {
         if (touchId < 0 || touchId >= MaxTouches) return;
         var t = _touches[touchId];
-        if (!t.active || t.target == null) return;
+        if (!t.Active || t.Target == null) return;
         Vec2 g = new(gx, gy);
-        if ((g - t.downGlobal).magnitude > Config.ClickDragSensitivity * contentScaleFactor) t.clickCancelled = true;
-        if (t.dragging is { parent: not null } d && !d.isDisposed)
+        if ((g - t.DownGlobal).Magnitude > Config.ClickDragSensitivity * ContentScaleFactor) t.ClickCancelled = true;
+        if (t.Dragging is { Parent: not null } d && !d.IsDisposed)
         {
-            Vec2 a = d.parent.GlobalToLocal(t.lastGlobal), b = d.parent.GlobalToLocal(g);
-            d.SetXY(d.x + b.x - a.x, d.y + b.y - a.y);
+            Vec2 a = d.Parent.GlobalToLocal(t.LastGlobal), b = d.Parent.GlobalToLocal(g);
+            d.SetXY(d.X + b.X - a.X, d.Y + b.Y - a.Y);
         }
-        t.lastGlobal = g;
-        if (!t.target.isDisposed) Bubble(t.target, o => o.onTouchMove, touchId, gx, gy);
+        t.LastGlobal = g;
+        if (!t.Target.IsDisposed) Bubble(t.Target, o => o.OnTouchMove, touchId, gx, gy);
     }
 
     public void PointerUp(int touchId, float gx, float gy)
     {
         if (touchId < 0 || touchId >= MaxTouches) return;
         var t = _touches[touchId];
-        if (!t.active) return;
-        t.active = false;
-        var target = t.target;
-        t.target = null;
-        t.dragging = null;
-        if (target == null || target.isDisposed) return;
-        Bubble(target, o => o.onTouchEnd, touchId, gx, gy);
-        if (!touchable || t.clickCancelled || target.isDisposed) return;
+        if (!t.Active) return;
+        t.Active = false;
+        var target = t.Target;
+        t.Target = null;
+        t.Dragging = null;
+        if (target == null || target.IsDisposed) return;
+        Bubble(target, o => o.OnTouchEnd, touchId, gx, gy);
+        if (!Touchable || t.ClickCancelled || target.IsDisposed) return;
         var over = HitTestGlobal(new Vec2(gx, gy));
         if (over != null && IsSelfOrAncestor(target, over))
-            Bubble(target, o => o.onClick, touchId, gx, gy);
+            Bubble(target, o => o.OnClick, touchId, gx, gy);
     }
 
     /// <summary>The release of this touch will not count as a click (a list began to scroll).</summary>
     public void CancelClick(int touchId)
     {
-        if (touchId >= 0 && touchId < MaxTouches) _touches[touchId].clickCancelled = true;
+        if (touchId >= 0 && touchId < MaxTouches) _touches[touchId].ClickCancelled = true;
     }
 
-    public bool IsTouchActive(int touchId) => touchId >= 0 && touchId < MaxTouches && _touches[touchId].active;
+    public bool IsTouchActive(int touchId) => touchId >= 0 && touchId < MaxTouches && _touches[touchId].Active;
 
     public void MouseWheel(float gx, float gy, float delta)
     {
-        if (!touchable) return;
+        if (!Touchable) return;
         var hit = HitTestGlobal(new Vec2(gx, gy));
         if (hit == null) return;
         var ctx = Prepare(hit, 0, gx, gy);
-        ctx.inputEvent.mouseWheelDelta = delta;
-        for (UIObject? o = hit; o != null && !ctx.propagationStopped; o = o.parent)
+        ctx.InputEvent.MouseWheelDelta = delta;
+        for (UIObject? o = hit; o != null && !ctx.PropagationStopped; o = o.Parent)
         {
-            if (o.onMouseWheel.isEmpty) continue;
-            ctx.sender = o;
-            o.onMouseWheel.Call(ctx);
+            if (o.OnMouseWheel.IsEmpty) continue;
+            ctx.Sender = o;
+            o.OnMouseWheel.Call(ctx);
         }
     }
 
     public void KeyDown(UIKey key)
     {
-        if (focus != null && !focus.isDisposed && focus.HandleKey(key)) return;
+        if (Focus != null && !Focus.IsDisposed && Focus.HandleKey(key)) return;
         var ctx = Prepare(this, 0, 0, 0);
-        ctx.inputEvent.key = key;
-        ctx.sender = this;
-        onKeyDown.Call(ctx);
+        ctx.InputEvent.Key = key;
+        ctx.Sender = this;
+        OnKeyDown.Call(ctx);
     }
 
     /// <summary>A typed character (a Unicode code point) for the focused field.</summary>
     public void CharTyped(int codePoint)
     {
-        if (focus != null && !focus.isDisposed) focus.HandleChar(codePoint);
+        if (Focus != null && !Focus.IsDisposed) Focus.HandleChar(codePoint);
     }
 
     public void SetFocus(UIInputField? field)
     {
-        if (focus == field) return;
-        focus?.OnFocusChanged(false);
-        focus = field;
+        if (Focus == field) return;
+        Focus?.OnFocusChanged(false);
+        Focus = field;
         field?.OnFocusChanged(true);
     }
 
     private static bool IsSelfOrAncestor(UIObject ancestor, UIObject o)
     {
-        for (UIObject? p = o; p != null; p = p.parent)
+        for (UIObject? p = o; p != null; p = p.Parent)
             if (p == ancestor) return true;
         return false;
     }
 
     private static UIObject? FindDraggable(UIObject hit)
     {
-        for (UIObject? o = hit; o != null; o = o.parent)
-            if (o.draggable) return o;
+        for (UIObject? o = hit; o != null; o = o.Parent)
+            if (o.Draggable) return o;
         return null;
     }
 
     private EventContext Prepare(UIObject initiator, int touchId, float gx, float gy)
     {
         var ctx = SharedContext;
-        ctx.initiator = initiator;
-        ctx.data = null;
-        ctx.propagationStopped = false;
-        ctx.captureRequested = false;
-        var e = ctx.inputEvent;
-        e.x = gx;
-        e.y = gy;
-        e.touchId = touchId;
-        e.key = UIKey.None;
-        e.mouseWheelDelta = 0f;
+        ctx.Initiator = initiator;
+        ctx.Data = null;
+        ctx.PropagationStopped = false;
+        ctx.CaptureRequested = false;
+        var e = ctx.InputEvent;
+        e.X = gx;
+        e.Y = gy;
+        e.TouchId = touchId;
+        e.Key = UIKey.None;
+        e.MouseWheelDelta = 0f;
         return ctx;
     }
 
     private void Bubble(UIObject from, Func<UIObject, EventListener> which, int touchId, float gx, float gy)
     {
         var ctx = Prepare(from, touchId, gx, gy);
-        for (UIObject? o = from; o != null && !ctx.propagationStopped; o = o.parent)
+        for (UIObject? o = from; o != null && !ctx.PropagationStopped; o = o.Parent)
         {
             var l = which(o);
-            if (l.isEmpty) continue;
-            ctx.sender = o;
+            if (l.IsEmpty) continue;
+            ctx.Sender = o;
             l.Call(ctx);
         }
     }

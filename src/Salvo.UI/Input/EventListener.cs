@@ -9,7 +9,7 @@ public sealed class EventListener
     private readonly List<EventCallback1> _one = new(1);
     private readonly List<EventCallback0> _zero = new(1);
 
-    public bool isEmpty => _one.Count == 0 && _zero.Count == 0;
+    public bool IsEmpty => _one.Count == 0 && _zero.Count == 0;
 
     public void Add(EventCallback1 cb) { if (!_one.Contains(cb)) _one.Add(cb); }
     public void Add(EventCallback0 cb) { if (!_zero.Contains(cb)) _zero.Add(cb); }

@@ -6,13 +6,13 @@ namespace Salvo.UI;
 public sealed class InputEvent
 {
     /// <summary>Position in global (screen) pixels.</summary>
-    public float x;
-    public float y;
-    public int touchId;
-    public int button;
-    public UIKey key;
-    public int character;
-    public float mouseWheelDelta;
+    public float X;
+    public float Y;
+    public int TouchId;
+    public int Button;
+    public UIKey Key;
+    public int Character;
+    public float MouseWheelDelta;
 
-    public Vec2 position => new(x, y);
+    public Vec2 Position => new(X, Y);
 }

@@ -3,6 +3,6 @@ namespace Salvo.UI;
 public enum ButtonMode
 {
     Common,
-    /// <summary>Each click flips <see cref="UIButton.selected"/>.</summary>
+    /// <summary>Each click flips <see cref="UIButton.Selected"/>.</summary>
     Check,
 }

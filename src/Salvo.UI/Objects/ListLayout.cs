@@ -4,6 +4,6 @@ public enum ListLayout
 {
     SingleColumn,
     SingleRow,
-    /// <summary>Rows of <see cref="UIList.columnCount"/> items, filled left to right.</summary>
+    /// <summary>Rows of <see cref="UIList.ColumnCount"/> items, filled left to right.</summary>
     FlowHorizontal,
 }

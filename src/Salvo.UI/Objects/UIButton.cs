@@ -16,45 +16,45 @@ public class UIButton : UIComponent
     private bool _down;
     private float _baseScaleX = 1f, _baseScaleY = 1f;
 
-    public ButtonMode mode = ButtonMode.Common;
+    public ButtonMode Mode = ButtonMode.Common;
 
     /// <summary>Shrinks a little while held down.</summary>
-    public bool downEffect = true;
+    public bool DownEffect = true;
 
     public UIButton()
     {
-        opaque = true;
-        onTouchBegin.Add(OnPress);
-        onTouchEnd.Add(OnRelease);
-        onClick.Add(OnClicked);
+        Opaque = true;
+        OnTouchBegin.Add(OnPress);
+        OnTouchEnd.Add(OnRelease);
+        OnClick.Add(OnClicked);
     }
 
-    public UITextField? titleObject => GetChild("title") as UITextField;
-    public UILoader? iconObject => GetChild("icon") as UILoader;
+    public UITextField? TitleObject => GetChild("title") as UITextField;
+    public UILoader? IconObject => GetChild("icon") as UILoader;
 
-    public string title
+    public string Title
     {
         get => _title;
         set
         {
             _title = value ?? "";
-            if (GetChild("title") is UIObject t) t.text = _title;
+            if (GetChild("title") is UIObject t) t.Text = _title;
         }
     }
 
-    public override string text { get => title; set => title = value; }
+    public override string Text { get => Title; set => Title = value; }
 
-    public override string? icon
+    public override string? Icon
     {
         get => _icon;
         set
         {
             _icon = value;
-            if (GetChild("icon") is UILoader l) l.url = value;
+            if (GetChild("icon") is UILoader l) l.Url = value;
         }
     }
 
-    public bool selected
+    public bool Selected
     {
         get => _selected;
         set
@@ -69,11 +69,11 @@ public class UIButton : UIComponent
         if (_down) return;
         _down = true;
         c.CaptureTouch();
-        if (downEffect)
+        if (DownEffect)
         {
-            _baseScaleX = scaleX;
-            _baseScaleY = scaleY;
-            if (pivot == Salvo.Engine.Vec2.zero) SetPivot(0.5f, 0.5f, pivotAsAnchor);
+            _baseScaleX = ScaleX;
+            _baseScaleY = ScaleY;
+            if (Pivot == Salvo.Engine.Vec2.Zero) SetPivot(0.5f, 0.5f, PivotAsAnchor);
             SetScale(_baseScaleX * PressedScale, _baseScaleY * PressedScale);
         }
         UpdateState();
@@ -83,13 +83,13 @@ public class UIButton : UIComponent
     {
         if (!_down) return;
         _down = false;
-        if (downEffect) SetScale(_baseScaleX, _baseScaleY);
+        if (DownEffect) SetScale(_baseScaleX, _baseScaleY);
         UpdateState();
     }
 
     private void OnClicked()
     {
-        if (mode == ButtonMode.Check) selected = !_selected;
+        if (Mode == ButtonMode.Check) Selected = !_selected;
         if (root is UIRoot r && r.Config.ButtonSound is AudioClip click) r.PlayOneShotSound(click);
     }
 
@@ -97,13 +97,13 @@ public class UIButton : UIComponent
     {
         var c = GetController("button");
         if (c == null) return;
-        c.selectedIndex = (_down || _selected) && c.pageCount > 1 ? 1 : 0;
+        c.SelectedIndex = (_down || _selected) && c.PageCount > 1 ? 1 : 0;
     }
 
     /// <summary>After building from the package: take the title and icon the children were authored with.</summary>
     internal void ReadDefaults()
     {
-        if (GetChild("title") is UITextField t && string.IsNullOrEmpty(_title)) _title = t.text;
-        if (GetChild("icon") is UILoader l && _icon == null) _icon = l.url;
+        if (GetChild("title") is UITextField t && string.IsNullOrEmpty(_title)) _title = t.Text;
+        if (GetChild("icon") is UILoader l && _icon == null) _icon = l.Url;
     }
 }

@@ -10,19 +10,19 @@ public class UIComponent : UIObject
     private readonly List<UITransition> _transitions = new();
 
     /// <summary>The component's own rectangle takes hits, not only its children.</summary>
-    public bool opaque;
+    public bool Opaque;
 
     /// <summary>Children are drawn and hit only inside the component's rectangle.</summary>
-    public bool clipChildren;
+    public bool ClipChildren;
 
     /// <summary>Kept for the artwork's draw-call batching switch; drawing is the same either way.</summary>
-    public bool fairyBatching;
+    public bool Batching;
 
     /// <summary>The package component this was built from, if any.</summary>
-    public string? sourceName { get; internal set; }
+    public string? SourceName { get; internal set; }
 
-    public int numChildren => _children.Count;
-    public IReadOnlyList<UIObject> children => _children;
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<UIObject> Children => _children;
     public IReadOnlyList<UIController> Controllers => _controllers;
     public IReadOnlyList<UITransition> Transitions => _transitions;
 
@@ -30,15 +30,15 @@ public class UIComponent : UIObject
 
     public UIObject AddChildAt(UIObject child, int index)
     {
-        if (child.parent == this)
+        if (child.Parent == this)
         {
             SetChildIndex(child, index);
             return child;
         }
-        child.parent?.RemoveChild(child);
+        child.Parent?.RemoveChild(child);
         index = Math.Clamp(index, 0, _children.Count);
         _children.Insert(index, child);
-        child.parent = this;
+        child.Parent = this;
         if (root is UIRoot r) child.AdoptRoot(r);
         return child;
     }
@@ -48,7 +48,7 @@ public class UIComponent : UIObject
         int i = _children.IndexOf(child);
         if (i < 0) return null;
         _children.RemoveAt(i);
-        child.parent = null;
+        child.Parent = null;
         if (dispose) child.Dispose();
         return child;
     }
@@ -59,7 +59,7 @@ public class UIComponent : UIObject
         {
             var c = _children[i];
             _children.RemoveAt(i);
-            c.parent = null;
+            c.Parent = null;
             if (dispose) c.Dispose();
         }
     }
@@ -79,7 +79,7 @@ public class UIComponent : UIObject
     public UIObject? GetChild(string childName)
     {
         for (int i = 0; i < _children.Count; i++)
-            if (_children[i].name == childName)
+            if (_children[i].Name == childName)
                 return _children[i];
         return null;
     }
@@ -107,14 +107,14 @@ public class UIComponent : UIObject
     private UIObject? GetChild(ReadOnlySpan<char> childName)
     {
         for (int i = 0; i < _children.Count; i++)
-            if (childName.SequenceEqual(_children[i].name)) return _children[i];
+            if (childName.SequenceEqual(_children[i].Name)) return _children[i];
         return null;
     }
 
     public UIController? GetController(string controllerName)
     {
         for (int i = 0; i < _controllers.Count; i++)
-            if (_controllers[i].name == controllerName)
+            if (_controllers[i].Name == controllerName)
                 return _controllers[i];
         return null;
     }
@@ -122,20 +122,20 @@ public class UIComponent : UIObject
     public UITransition? GetTransition(string transitionName)
     {
         for (int i = 0; i < _transitions.Count; i++)
-            if (_transitions[i].name == transitionName)
+            if (_transitions[i].Name == transitionName)
                 return _transitions[i];
         return null;
     }
 
     public void AddController(UIController c)
     {
-        c.owner = this;
+        c.Owner = this;
         _controllers.Add(c);
     }
 
     public void AddTransition(UITransition t)
     {
-        t.owner = this;
+        t.Owner = this;
         _transitions.Add(t);
     }
 
@@ -143,12 +143,12 @@ public class UIComponent : UIObject
     public void MakeFullScreen()
     {
         var r = RequireRoot();
-        SetSize(r.width, r.height);
+        SetSize(r.Width, r.Height);
     }
 
     public override void Dispose()
     {
-        if (isDisposed) return;
+        if (IsDisposed) return;
         foreach (var t in _transitions) t.Stop(false);
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].Dispose();
         base.Dispose();
@@ -156,24 +156,24 @@ public class UIComponent : UIObject
 
     internal override void DrawContent(RenderContext ctx, in Affine2 m, float alpha, bool grayed, int layer)
     {
-        Draw(ctx.renderer, m, alpha, grayed);
-        if (clipChildren) ctx.renderer.PushClip(m, width, height);
+        Draw(ctx.Renderer, m, alpha, grayed);
+        if (ClipChildren) ctx.Renderer.PushClip(m, Width, Height);
         for (int i = 0; i < _children.Count; i++)
             _children[i].Render(ctx, m, alpha, grayed, layer);
-        if (clipChildren) ctx.renderer.PopClip();
+        if (ClipChildren) ctx.Renderer.PopClip();
     }
 
     internal override UIObject? HitTest(Vec2 local)
     {
-        bool inside = local.x >= 0 && local.y >= 0 && local.x < width && local.y < height;
-        if (clipChildren && !inside) return null;
+        bool inside = local.X >= 0 && local.Y >= 0 && local.X < Width && local.Y < Height;
+        if (ClipChildren && !inside) return null;
         for (int i = _children.Count - 1; i >= 0; i--)
         {
             var c = _children[i];
-            if (!c.internalVisible || !c.touchable || c.alpha <= 0f) continue;
+            if (!c.InternalVisible || !c.Touchable || c.Alpha <= 0f) continue;
             var hit = c.HitTest(c.LocalMatrix().Inverse().Apply(local));
             if (hit != null) return hit;
         }
-        return opaque && inside ? this : null;
+        return Opaque && inside ? this : null;
     }
 }

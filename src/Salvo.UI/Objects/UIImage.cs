@@ -3,12 +3,12 @@ namespace Salvo.UI;
 /// <summary>A package picture.</summary>
 public class UIImage : UIObject
 {
-    public PackageImage? image;
-    public uint color = UIColor.White;
+    public PackageImage? Image;
+    public uint Color = UIColor.White;
 
     protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
     {
-        if (image == null) return;
-        r.DrawImage(image, m, width, height, UIColor.WithAlpha(color, alpha), grayed);
+        if (Image == null) return;
+        r.DrawImage(Image, m, Width, Height, UIColor.WithAlpha(Color, alpha), grayed);
     }
 }

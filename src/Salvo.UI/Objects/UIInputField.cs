@@ -4,40 +4,40 @@ namespace Salvo.UI;
 
 /// <summary>
 /// An editable single-line text. Takes typed characters while focused, refuses control
-/// characters and keeps to <see cref="maxLength"/> characters (counted as code points).
+/// characters and keeps to <see cref="MaxLength"/> characters (counted as code points).
 /// </summary>
 public class UIInputField : UITextField
 {
     private readonly StringBuilder _sb = new();
 
-    public int maxLength = 16;
-    public string promptText = "";
-    public uint promptColor = 0xFFFFFF80;
-    public bool focused { get; private set; }
+    public int MaxLength = 16;
+    public string PromptText = "";
+    public uint PromptColor = 0xFFFFFF80;
+    public bool Focused { get; private set; }
 
     /// <summary>Raised after every change of the text by typing.</summary>
-    public EventListener onChanged { get; } = new();
+    public EventListener OnChanged { get; } = new();
 
     /// <summary>Raised when Enter is pressed.</summary>
-    public EventListener onSubmit { get; } = new();
+    public EventListener OnSubmit { get; } = new();
 
     public UIInputField()
     {
-        touchable = true;
+        Touchable = true;
     }
 
-    public override string text
+    public override string Text
     {
-        get => base.text;
+        get => base.Text;
         set
         {
             _sb.Clear();
             foreach (var r in (value ?? "").EnumerateRunes())
             {
-                if (Rune.IsControl(r) || CountRunes() >= maxLength) continue;
+                if (Rune.IsControl(r) || CountRunes() >= MaxLength) continue;
                 _sb.Append(r.ToString());
             }
-            base.text = _sb.ToString();
+            base.Text = _sb.ToString();
         }
     }
 
@@ -48,18 +48,18 @@ public class UIInputField : UITextField
         return n;
     }
 
-    internal void OnFocusChanged(bool on) => focused = on;
+    internal void OnFocusChanged(bool on) => Focused = on;
 
     internal void HandleChar(int codePoint)
     {
         if (!Rune.IsValid(codePoint)) return;
         var r = new Rune(codePoint);
         if (Rune.IsControl(r)) return;
-        _sb.Clear().Append(base.text);
-        if (CountRunes() >= maxLength) return;
+        _sb.Clear().Append(base.Text);
+        if (CountRunes() >= MaxLength) return;
         _sb.Append(r.ToString());
-        base.text = _sb.ToString();
-        Fire(onChanged);
+        base.Text = _sb.ToString();
+        Fire(OnChanged);
     }
 
     internal bool HandleKey(UIKey key)
@@ -67,15 +67,15 @@ public class UIInputField : UITextField
         switch (key)
         {
             case UIKey.Backspace:
-                string s = base.text;
+                string s = base.Text;
                 if (s.Length == 0) return true;
                 int cut = s.Length - 1;
                 if (cut > 0 && char.IsLowSurrogate(s[cut]) && char.IsHighSurrogate(s[cut - 1])) cut--;
-                base.text = s[..cut];
-                Fire(onChanged);
+                base.Text = s[..cut];
+                Fire(OnChanged);
                 return true;
             case UIKey.Enter:
-                Fire(onSubmit);
+                Fire(OnSubmit);
                 RequireRoot().SetFocus(null);
                 return true;
             case UIKey.Escape:
@@ -88,31 +88,31 @@ public class UIInputField : UITextField
 
     private void Fire(EventListener l)
     {
-        if (l.isEmpty) return;
+        if (l.IsEmpty) return;
         var ctx = RequireRoot().SharedContext;
-        ctx.sender = this;
-        ctx.data = null;
+        ctx.Sender = this;
+        ctx.Data = null;
         l.Call(ctx);
     }
 
     protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
     {
-        if (Chars.IsEmpty && !string.IsNullOrEmpty(promptText))
+        if (Chars.IsEmpty && !string.IsNullOrEmpty(PromptText))
         {
-            var f = textFormat;
-            uint keep = f.color;
-            f.color = promptColor;
-            r.DrawText(promptText, f, m, width, height, alpha);
-            f.color = keep;
+            var f = TextFormat;
+            uint keep = f.Color;
+            f.Color = PromptColor;
+            r.DrawText(PromptText, f, m, Width, Height, alpha);
+            f.Color = keep;
         }
         else
         {
             base.Draw(r, m, alpha, grayed);
         }
-        if (focused && (int)((root?.UnscaledTime ?? 0f) * 2) % 2 == 0)
+        if (Focused && (int)((root?.UnscaledTime ?? 0f) * 2) % 2 == 0)
         {
             float cx = CaretX();
-            r.FillRect(m.Multiply(Affine2.Translation(Math.Clamp(cx, 0f, width - 2f), height * 0.15f)), 2f, height * 0.7f, color, 0f);
+            r.FillRect(m.Multiply(Affine2.Translation(Math.Clamp(cx, 0f, Width - 2f), Height * 0.15f)), 2f, Height * 0.7f, Color, 0f);
         }
     }
 
@@ -123,11 +123,11 @@ public class UIInputField : UITextField
     public float CaretX()
     {
         const float gap = 2f;
-        float tw = Chars.IsEmpty ? 0f : textSize.x;
-        float left = align switch
+        float tw = Chars.IsEmpty ? 0f : TextSize.X;
+        float left = Align switch
         {
-            AlignType.Center => (width - tw) * 0.5f,
-            AlignType.Right => width - tw,
+            AlignType.Center => (Width - tw) * 0.5f,
+            AlignType.Right => Width - tw,
             _ => 0f,
         };
         return StartsRightToLeft(Chars) ? left - gap : left + tw + gap;

@@ -25,32 +25,32 @@ public class UIList : UIComponent
     private double _dragLastTime;
     private Vec2 _itemSize;
 
-    public string? defaultItem;
-    public ListItemRenderer? itemRenderer;
-    public ListLayout layout = ListLayout.SingleColumn;
-    public float lineGap;
-    public float columnGap;
-    public int columnCount = 1;
-    public bool isVirtual;
-    public bool scrollable = true;
+    public string? DefaultItem;
+    public ListItemRenderer? ItemRenderer;
+    public ListLayout ItemLayout = ListLayout.SingleColumn;
+    public float LineGap;
+    public float ColumnGap;
+    public int ColumnCount = 1;
+    public bool IsVirtual;
+    public bool Scrollable = true;
 
-    /// <summary>Called with the clicked item in <see cref="EventContext.data"/>.</summary>
-    public EventListener onClickItem { get; } = new();
-    public EventListener onScroll { get; } = new();
+    /// <summary>Called with the clicked item in <see cref="EventContext.Data"/>.</summary>
+    public EventListener OnClickItem { get; } = new();
+    public EventListener OnScroll { get; } = new();
 
     public UIList()
     {
-        clipChildren = true;
-        opaque = true;
-        onTouchBegin.Add(OnDragBegin);
-        onTouchMove.Add(OnDragMove);
-        onTouchEnd.Add(OnDragEnd);
-        onMouseWheel.Add(OnWheel);
+        ClipChildren = true;
+        Opaque = true;
+        OnTouchBegin.Add(OnDragBegin);
+        OnTouchMove.Add(OnDragMove);
+        OnTouchEnd.Add(OnDragEnd);
+        OnMouseWheel.Add(OnWheel);
     }
 
-    private bool Horizontal => layout == ListLayout.SingleRow;
+    private bool Horizontal => ItemLayout == ListLayout.SingleRow;
 
-    public int numItems
+    public int ItemCount
     {
         get => _numItems;
         set
@@ -63,7 +63,7 @@ public class UIList : UIComponent
     }
 
     /// <summary>Scroll offset along the list, in design pixels (0 at the start).</summary>
-    public float scrollPos
+    public float ScrollPos
     {
         get => _scrollPos;
         set
@@ -74,31 +74,31 @@ public class UIList : UIComponent
             if (_scrollPos != old)
             {
                 Layout();
-                if (!onScroll.isEmpty)
+                if (!OnScroll.IsEmpty)
                 {
                     var ctx = RequireRoot().SharedContext;
-                    ctx.sender = this;
-                    ctx.data = null;
-                    onScroll.Call(ctx);
+                    ctx.Sender = this;
+                    ctx.Data = null;
+                    OnScroll.Call(ctx);
                 }
             }
         }
     }
 
-    public float viewLength => Horizontal ? width : height;
+    public float ViewLength => Horizontal ? Width : Height;
 
-    public float contentLength
+    public float ContentLength
     {
         get
         {
             if (_numItems == 0) return 0f;
             Vec2 s = ItemSize();
             int lines = LineCount();
-            return Horizontal ? lines * (s.x + columnGap) - columnGap : lines * (s.y + lineGap) - lineGap;
+            return Horizontal ? lines * (s.X + ColumnGap) - ColumnGap : lines * (s.Y + LineGap) - LineGap;
         }
     }
 
-    public float maxScroll => MathF.Max(0f, contentLength - viewLength);
+    public float MaxScroll => MathF.Max(0f, ContentLength - ViewLength);
 
     /// <summary>Re-runs the renderer for every item shown (after the data changed).</summary>
     public void RefreshVirtualList()
@@ -112,16 +112,16 @@ public class UIList : UIComponent
         if (_numItems == 0) return;
         index = Math.Clamp(index, 0, _numItems - 1);
         Vec2 s = ItemSize();
-        int line = layout == ListLayout.FlowHorizontal ? index / Math.Max(1, columnCount) : index;
-        float start = Horizontal ? line * (s.x + columnGap) : line * (s.y + lineGap);
-        float len = Horizontal ? s.x : s.y;
+        int line = ItemLayout == ListLayout.FlowHorizontal ? index / Math.Max(1, ColumnCount) : index;
+        float start = Horizontal ? line * (s.X + ColumnGap) : line * (s.Y + LineGap);
+        float len = Horizontal ? s.X : s.Y;
         float target = _scrollPos;
         if (setFirst || start < _scrollPos) target = start;
-        else if (start + len > _scrollPos + viewLength) target = start + len - viewLength;
+        else if (start + len > _scrollPos + ViewLength) target = start + len - ViewLength;
         if (animated)
-            RequireRoot().Tweens.To(_scrollPos, target, 0.3f).SetTarget(this).OnUpdate(t => scrollPos = t.value);
+            RequireRoot().Tweens.To(_scrollPos, target, 0.3f).SetTarget(this).OnUpdate(t => ScrollPos = t.Value);
         else
-            scrollPos = target;
+            ScrollPos = target;
     }
 
     /// <summary>The item object showing an index, when it is in view (virtual) or exists.</summary>
@@ -129,37 +129,37 @@ public class UIList : UIComponent
 
     private Vec2 ItemSize()
     {
-        if (_itemSize.x > 0 || _itemSize.y > 0) return _itemSize;
+        if (_itemSize.X > 0 || _itemSize.Y > 0) return _itemSize;
         var proto = NewItem();
         if (proto != null)
         {
-            _itemSize = proto.size;
+            _itemSize = proto.Size;
             _pool.Push(proto);
         }
         return _itemSize;
     }
 
     private int LineCount() =>
-        layout == ListLayout.FlowHorizontal ? (_numItems + Math.Max(1, columnCount) - 1) / Math.Max(1, columnCount) : _numItems;
+        ItemLayout == ListLayout.FlowHorizontal ? (_numItems + Math.Max(1, ColumnCount) - 1) / Math.Max(1, ColumnCount) : _numItems;
 
     private UIObject? NewItem()
     {
         if (_pool.Count > 0) return _pool.Pop();
-        if (string.IsNullOrEmpty(defaultItem)) return null;
-        var o = RequireRoot().Packages.CreateObjectFromURL(defaultItem);
+        if (string.IsNullOrEmpty(DefaultItem)) return null;
+        var o = RequireRoot().Packages.CreateObjectFromURL(DefaultItem);
         if (o == null) return null;
-        o.onClick.Add(OnItemClick);
+        o.OnClick.Add(OnItemClick);
         return o;
     }
 
     private void OnItemClick(EventContext c)
     {
-        if (onClickItem.isEmpty) return;
-        var item = c.sender;
-        c.data = item;
-        c.sender = this;
-        onClickItem.Call(c);
-        c.sender = item;
+        if (OnClickItem.IsEmpty) return;
+        var item = c.Sender;
+        c.Data = item;
+        c.Sender = this;
+        OnClickItem.Call(c);
+        c.Sender = item;
     }
 
     private void ReleaseAll()
@@ -172,7 +172,7 @@ public class UIList : UIComponent
         _shown.Clear();
     }
 
-    private int PerLine => layout == ListLayout.FlowHorizontal ? Math.Max(1, columnCount) : 1;
+    private int PerLine => ItemLayout == ListLayout.FlowHorizontal ? Math.Max(1, ColumnCount) : 1;
 
     private void Refresh()
     {
@@ -180,12 +180,12 @@ public class UIList : UIComponent
         Vec2 s = ItemSize();
         int per = PerLine;
         int first = 0, last = _numItems - 1;
-        if (isVirtual)
+        if (IsVirtual)
         {
-            float step = Horizontal ? s.x + columnGap : s.y + lineGap;
+            float step = Horizontal ? s.X + ColumnGap : s.Y + LineGap;
             if (step <= 0) step = 1;
             first = Math.Max(0, (int)MathF.Floor(_scrollPos / step)) * per;
-            last = Math.Min(_numItems - 1, ((int)MathF.Floor((_scrollPos + viewLength) / step) + 1) * per - 1);
+            last = Math.Min(_numItems - 1, ((int)MathF.Floor((_scrollPos + ViewLength) / step) + 1) * per - 1);
         }
         RefreshRange(first, last, s, per);
         foreach (var kv in _shown) PlaceItem(kv.Key, kv.Value, s, per);
@@ -193,7 +193,7 @@ public class UIList : UIComponent
 
     private void Layout()
     {
-        if (isVirtual)
+        if (IsVirtual)
         {
             Refresh();
             return;
@@ -223,35 +223,35 @@ public class UIList : UIComponent
             _shown[i] = o;
             AddChild(o);
             PlaceItem(i, o, s, per);
-            itemRenderer?.Invoke(i, o);
+            ItemRenderer?.Invoke(i, o);
         }
     }
 
     private void PlaceItem(int index, UIObject o, Vec2 s, int per)
     {
         int line = index / per, col = index % per;
-        float px = o.pivotAsAnchor ? o.pivot.x * o.width : 0f;
-        float py = o.pivotAsAnchor ? o.pivot.y * o.height : 0f;
+        float px = o.PivotAsAnchor ? o.Pivot.X * o.Width : 0f;
+        float py = o.PivotAsAnchor ? o.Pivot.Y * o.Height : 0f;
         if (Horizontal)
-            o.SetXY(line * (s.x + columnGap) - _scrollPos + px, py);
+            o.SetXY(line * (s.X + ColumnGap) - _scrollPos + px, py);
         else
-            o.SetXY(col * (s.x + columnGap) + px, line * (s.y + lineGap) - _scrollPos + py);
+            o.SetXY(col * (s.X + ColumnGap) + px, line * (s.Y + LineGap) - _scrollPos + py);
     }
 
-    private void ClampScroll() => _scrollPos = Math.Clamp(_scrollPos, 0f, maxScroll);
+    private void ClampScroll() => _scrollPos = Math.Clamp(_scrollPos, 0f, MaxScroll);
 
     // ---- dragging and flinging ----
 
     private float Along(EventContext c)
     {
-        Vec2 l = GlobalToLocal(c.inputEvent.position);
-        return Horizontal ? l.x : l.y;
+        Vec2 l = GlobalToLocal(c.InputEvent.Position);
+        return Horizontal ? l.X : l.Y;
     }
 
     private void OnDragBegin(EventContext c)
     {
-        if (!scrollable) return;
-        _dragTouch = c.inputEvent.touchId;
+        if (!Scrollable) return;
+        _dragTouch = c.InputEvent.TouchId;
         _dragging = false;
         _velocity = 0f;
         var root = RequireRoot();
@@ -265,7 +265,7 @@ public class UIList : UIComponent
 
     private void OnDragMove(EventContext c)
     {
-        if (!scrollable || c.inputEvent.touchId != _dragTouch) return;
+        if (!Scrollable || c.InputEvent.TouchId != _dragTouch) return;
         float p = Along(c);
         var root = RequireRoot();
         if (!_dragging && MathF.Abs(p - _dragStart) > root.Config.ScrollDragThreshold)
@@ -280,12 +280,12 @@ public class UIList : UIComponent
         if (dt > 0.0001f) _velocity = _velocity * 0.3f + (-d / dt) * 0.7f;
         _dragLast = p;
         _dragLastTime = now;
-        scrollPos = _scrollPos - d;
+        ScrollPos = _scrollPos - d;
     }
 
     private void OnDragEnd(EventContext c)
     {
-        if (c.inputEvent.touchId != _dragTouch) return;
+        if (c.InputEvent.TouchId != _dragTouch) return;
         _dragTouch = -1;
         var flinging = RequireRoot().Flinging;
         if (_dragging && MathF.Abs(_velocity) > MinFlingSpeed && !flinging.Contains(this)) flinging.Add(this);
@@ -294,8 +294,8 @@ public class UIList : UIComponent
 
     private void OnWheel(EventContext c)
     {
-        if (!scrollable) return;
-        scrollPos = _scrollPos - c.inputEvent.mouseWheelDelta * WheelStep;
+        if (!Scrollable) return;
+        ScrollPos = _scrollPos - c.InputEvent.MouseWheelDelta * WheelStep;
         c.StopPropagation();
     }
 
@@ -305,9 +305,9 @@ public class UIList : UIComponent
         for (int i = flinging.Count - 1; i >= 0; i--)
         {
             var l = flinging[i];
-            if (l.isDisposed) { flinging.RemoveAt(i); continue; }
+            if (l.IsDisposed) { flinging.RemoveAt(i); continue; }
             float before = l._scrollPos;
-            l.scrollPos = before + l._velocity * dt;
+            l.ScrollPos = before + l._velocity * dt;
             l._velocity *= MathF.Exp(-FlingDecay * dt);
             if (MathF.Abs(l._velocity) < MinFlingSpeed || l._scrollPos == before) flinging.RemoveAt(i);
         }

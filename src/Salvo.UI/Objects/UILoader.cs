@@ -7,10 +7,10 @@ public class UILoader : UIObject
     private PackageImage? _image;
     private UITexture? _texture;
 
-    public LoaderFill fill = LoaderFill.Scale;
-    public uint color = UIColor.White;
+    public LoaderFill Fill = LoaderFill.Scale;
+    public uint Color = UIColor.White;
 
-    public string? url
+    public string? Url
     {
         get => _url;
         set
@@ -22,10 +22,10 @@ public class UILoader : UIObject
         }
     }
 
-    public override string? icon { get => url; set => url = value; }
+    public override string? Icon { get => Url; set => Url = value; }
 
     /// <summary>A picture that is not in the package (a downloaded flag, an avatar).</summary>
-    public UITexture? texture
+    public UITexture? Texture
     {
         get => _texture;
         set
@@ -39,25 +39,25 @@ public class UILoader : UIObject
         }
     }
 
-    public PackageImage? image => _image;
+    public PackageImage? Image => _image;
 
     protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
     {
         float sw, sh;
-        if (_image != null) { sw = _image.width; sh = _image.height; }
-        else if (_texture != null) { sw = _texture.width; sh = _texture.height; }
+        if (_image != null) { sw = _image.Width; sh = _image.Height; }
+        else if (_texture != null) { sw = _texture.Width; sh = _texture.Height; }
         else return;
-        float w = width, h = height;
+        float w = Width, h = Height;
         float dw = w, dh = h;
-        if (fill == LoaderFill.None) { dw = sw; dh = sh; }
-        else if (fill == LoaderFill.Scale && sw > 0 && sh > 0)
+        if (Fill == LoaderFill.None) { dw = sw; dh = sh; }
+        else if (Fill == LoaderFill.Scale && sw > 0 && sh > 0)
         {
             float k = MathF.Min(w / sw, h / sh);
             dw = sw * k;
             dh = sh * k;
         }
         Affine2 at = m.Multiply(Affine2.Translation((w - dw) * 0.5f, (h - dh) * 0.5f));
-        uint c = UIColor.WithAlpha(color, alpha);
+        uint c = UIColor.WithAlpha(Color, alpha);
         if (_image != null) r.DrawImage(_image, at, dw, dh, c, grayed);
         else r.DrawTexture(_texture!, at, dw, dh, c);
     }

@@ -17,21 +17,21 @@ public class UIObject
     private bool _pivotAsAnchor;
     private float _alpha = 1f;
     private bool _visible = true;
-    internal bool gearVisible = true;
+    internal bool GearVisible = true;
     private List<Gear>? _gears;
 
-    public string name = "";
-    public object? data;
-    public UIComponent? parent { get; internal set; }
+    public string Name = "";
+    public object? Data;
+    public UIComponent? Parent { get; internal set; }
 
     // Set once, when the object is built by a root's packages or first placed under a root.
     private UIRoot? _root;
 
     /// <summary>The root this object belongs to, or null for one never placed in a tree.</summary>
-    public UIRoot? root => _root ?? parent?.root;
+    public UIRoot? root => _root ?? Parent?.root;
 
     /// <summary>The root; an object that belongs to none cannot tween, sound or measure text.</summary>
-    public UIRoot RequireRoot() => root ?? throw new InvalidOperationException("UI object '" + name + "' belongs to no root");
+    public UIRoot RequireRoot() => root ?? throw new InvalidOperationException("UI object '" + Name + "' belongs to no root");
 
     /// <summary>This object and its descendants that have no root yet belong to <paramref name="r"/>.</summary>
     internal void AdoptRoot(UIRoot r)
@@ -39,32 +39,32 @@ public class UIObject
         if (_root != null) return;
         _root = r;
         if (this is UIComponent c)
-            for (int i = 0; i < c.numChildren; i++) c.GetChildAt(i).AdoptRoot(r);
+            for (int i = 0; i < c.ChildCount; i++) c.GetChildAt(i).AdoptRoot(r);
     }
-    public bool isDisposed { get; private set; }
+    public bool IsDisposed { get; private set; }
 
     /// <summary>Whether this object and its children take part in hit-testing.</summary>
-    public bool touchable = true;
+    public bool Touchable = true;
 
     /// <summary>Drawn in greys; buttons that are greyed still receive clicks unless also untouchable.</summary>
-    public bool grayed;
+    public bool Grayed;
 
     /// <summary>Render layer; <see cref="InheritLayer"/> takes the parent's.</summary>
-    public int layer = InheritLayer;
+    public int Layer = InheritLayer;
 
-    public EventListener onClick { get; } = new();
-    public EventListener onTouchBegin { get; } = new();
-    public EventListener onTouchMove { get; } = new();
-    public EventListener onTouchEnd { get; } = new();
-    public EventListener onMouseWheel { get; } = new();
+    public EventListener OnClick { get; } = new();
+    public EventListener OnTouchBegin { get; } = new();
+    public EventListener OnTouchMove { get; } = new();
+    public EventListener OnTouchEnd { get; } = new();
+    public EventListener OnMouseWheel { get; } = new();
 
     /// <summary>Follows the pointer while dragged.</summary>
-    public bool draggable;
+    public bool Draggable;
 
-    public float x { get => _x; set => _x = value; }
-    public float y { get => _y; set => _y = value; }
-    public Vec2 xy { get => new(_x, _y); set { _x = value.x; _y = value.y; } }
-    public Vec2 position { get => xy; set => xy = value; }
+    public float X { get => _x; set => _x = value; }
+    public float Y { get => _y; set => _y = value; }
+    public Vec2 XY { get => new(_x, _y); set { _x = value.X; _y = value.Y; } }
+    public Vec2 Position { get => XY; set => XY = value; }
 
     public void SetXY(float nx, float ny)
     {
@@ -72,9 +72,9 @@ public class UIObject
         _y = ny;
     }
 
-    public float width { get => _width; set => SetSize(value, _height); }
-    public float height { get => _height; set => SetSize(_width, value); }
-    public Vec2 size { get => new(_width, _height); set => SetSize(value.x, value.y); }
+    public float Width { get => _width; set => SetSize(value, _height); }
+    public float Height { get => _height; set => SetSize(_width, value); }
+    public Vec2 Size { get => new(_width, _height); set => SetSize(value.X, value.Y); }
 
     public void SetSize(float w, float h)
     {
@@ -86,9 +86,9 @@ public class UIObject
 
     protected virtual void OnSizeChanged() { }
 
-    public float scaleX { get => _scaleX; set => _scaleX = value; }
-    public float scaleY { get => _scaleY; set => _scaleY = value; }
-    public Vec2 scale { get => new(_scaleX, _scaleY); set { _scaleX = value.x; _scaleY = value.y; } }
+    public float ScaleX { get => _scaleX; set => _scaleX = value; }
+    public float ScaleY { get => _scaleY; set => _scaleY = value; }
+    public Vec2 Scale { get => new(_scaleX, _scaleY); set { _scaleX = value.X; _scaleY = value.Y; } }
 
     public void SetScale(float sx, float sy)
     {
@@ -97,9 +97,9 @@ public class UIObject
     }
 
     /// <summary>Degrees, clockwise on screen.</summary>
-    public float rotation { get => _rotation; set => _rotation = value; }
+    public float Rotation { get => _rotation; set => _rotation = value; }
 
-    public Vec2 pivot { get => new(_pivotX, _pivotY); set { _pivotX = value.x; _pivotY = value.y; } }
+    public Vec2 Pivot { get => new(_pivotX, _pivotY); set { _pivotX = value.X; _pivotY = value.Y; } }
 
     public void SetPivot(float px, float py, bool asAnchor = false)
     {
@@ -108,46 +108,46 @@ public class UIObject
         _pivotAsAnchor = asAnchor;
     }
 
-    public bool pivotAsAnchor { get => _pivotAsAnchor; set => _pivotAsAnchor = value; }
+    public bool PivotAsAnchor { get => _pivotAsAnchor; set => _pivotAsAnchor = value; }
 
-    public float alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
 
-    public bool visible
+    public bool Visible
     {
         get => _visible;
         set => _visible = value;
     }
 
     /// <summary>Visible by its own flag and by any page switch that controls it.</summary>
-    public bool internalVisible => _visible && gearVisible;
+    public bool InternalVisible => _visible && GearVisible;
 
     /// <summary>Shown on screen: visible itself and every ancestor up to the root.</summary>
-    public bool onStage
+    public bool OnStage
     {
         get
         {
             UIObject? o = this;
             while (o != null)
             {
-                if (!o.internalVisible || o.isDisposed) return false;
+                if (!o.InternalVisible || o.IsDisposed) return false;
                 if (o is UIRoot) return true;
-                o = o.parent;
+                o = o.Parent;
             }
             return false;
         }
     }
 
-    public virtual string text { get => ""; set { } }
-    public virtual string? icon { get => null; set { } }
+    public virtual string Text { get => ""; set { } }
+    public virtual string? Icon { get => null; set { } }
 
-    public UIComponent? asCom => this as UIComponent;
-    public UIButton? asButton => this as UIButton;
-    public UITextField? asTextField => this as UITextField;
-    public UILoader? asLoader => this as UILoader;
-    public UIList? asList => this as UIList;
-    public UIProgressBar? asProgress => this as UIProgressBar;
-    public UIGraph? asGraph => this as UIGraph;
-    public UIImage? asImage => this as UIImage;
+    public UIComponent? AsComponent => this as UIComponent;
+    public UIButton? AsButton => this as UIButton;
+    public UITextField? AsTextField => this as UITextField;
+    public UILoader? AsLoader => this as UILoader;
+    public UIList? AsList => this as UIList;
+    public UIProgressBar? AsProgressBar => this as UIProgressBar;
+    public UIGraph? AsGraph => this as UIGraph;
+    public UIImage? AsImage => this as UIImage;
 
     /// <summary>The transform from this object's space to its parent's.</summary>
     public Affine2 LocalMatrix()
@@ -167,7 +167,7 @@ public class UIObject
     public Affine2 GlobalMatrix()
     {
         Affine2 m = LocalMatrix();
-        for (UIObject? p = parent; p != null; p = p.parent)
+        for (UIObject? p = Parent; p != null; p = p.Parent)
             m = p.LocalMatrix().Multiply(m);
         return m;
     }
@@ -185,61 +185,61 @@ public class UIObject
     /// <summary>Places the object in the middle of its parent.</summary>
     public void Center()
     {
-        if (parent == null) return;
+        if (Parent == null) return;
         float px = _pivotAsAnchor ? _pivotX * _width : 0f, py = _pivotAsAnchor ? _pivotY * _height : 0f;
-        SetXY((parent.width - _width) * 0.5f + px, (parent.height - _height) * 0.5f + py);
+        SetXY((Parent.Width - _width) * 0.5f + px, (Parent.Height - _height) * 0.5f + py);
     }
 
-    public void RemoveFromParent() => parent?.RemoveChild(this);
+    public void RemoveFromParent() => Parent?.RemoveChild(this);
 
     /// <summary>Puts this object and every descendant on a render layer.</summary>
     public void SetLayerRecursive(int l)
     {
-        layer = l;
+        Layer = l;
         if (this is UIComponent c)
-            for (int i = 0; i < c.numChildren; i++) c.GetChildAt(i).SetLayerRecursive(l);
+            for (int i = 0; i < c.ChildCount; i++) c.GetChildAt(i).SetLayerRecursive(l);
     }
 
     /// <summary>Leaves the tree for good; tweens and transitions on it stop.</summary>
     public virtual void Dispose()
     {
-        if (isDisposed) return;
-        isDisposed = true;
+        if (IsDisposed) return;
+        IsDisposed = true;
         root?.Tweens.Kill(this);
         RemoveFromParent();
-        onClick.Clear();
-        onTouchBegin.Clear();
-        onTouchMove.Clear();
-        onTouchEnd.Clear();
+        OnClick.Clear();
+        OnTouchBegin.Clear();
+        OnTouchMove.Clear();
+        OnTouchEnd.Clear();
     }
 
     // ---- page switches ----
 
     internal void AddGear(Gear g) => (_gears ??= new List<Gear>(2)).Add(g);
 
-    internal IReadOnlyList<Gear>? gears => _gears;
+    internal IReadOnlyList<Gear>? Gears => _gears;
 
     // ---- drawing and hit-testing ----
 
     internal virtual void Render(RenderContext ctx, in Affine2 parentMatrix, float parentAlpha, bool parentGrayed, int parentLayer)
     {
-        if (!internalVisible) return;
+        if (!InternalVisible) return;
         float a = parentAlpha * _alpha;
         if (a <= 0.002f) return;
-        int l = layer >= 0 ? layer : parentLayer;
+        int l = Layer >= 0 ? Layer : parentLayer;
         Affine2 m = parentMatrix.Multiply(LocalMatrix());
-        bool g = parentGrayed || grayed;
+        bool g = parentGrayed || Grayed;
         if (ctx.Defer(this, l, m, a, g)) return;
         DrawContent(ctx, m, a, g, l);
     }
 
     /// <summary>Draws this object (and, for components, its children) with the transform already applied.</summary>
-    internal virtual void DrawContent(RenderContext ctx, in Affine2 m, float alpha, bool grayed, int layer) => Draw(ctx.renderer, m, alpha, grayed);
+    internal virtual void DrawContent(RenderContext ctx, in Affine2 m, float alpha, bool grayed, int layer) => Draw(ctx.Renderer, m, alpha, grayed);
 
     /// <summary>Draws the object itself. Leaves override it.</summary>
     protected virtual void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed) { }
 
     /// <summary>The object hit at a point of this object's space, or null.</summary>
     internal virtual UIObject? HitTest(Vec2 local) =>
-        local.x >= 0 && local.y >= 0 && local.x < _width && local.y < _height ? this : null;
+        local.X >= 0 && local.Y >= 0 && local.X < _width && local.Y < _height ? this : null;
 }

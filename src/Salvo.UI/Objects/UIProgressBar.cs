@@ -7,13 +7,13 @@ public class UIProgressBar : UIComponent
     private double _max = 100;
     private float _barFullWidth = -1f;
 
-    public double max
+    public double Max
     {
         get => _max;
         set { _max = value; Update(); }
     }
 
-    public double value
+    public double Value
     {
         get => _value;
         set { _value = value; Update(); }
@@ -23,7 +23,7 @@ public class UIProgressBar : UIComponent
     public void TweenValue(double target, float duration)
     {
         double from = _value;
-        RequireRoot().Tweens.To(0f, 1f, duration).SetTarget(this).OnUpdate(t => value = from + (target - from) * t.value);
+        RequireRoot().Tweens.To(0f, 1f, duration).SetTarget(this).OnUpdate(t => Value = from + (target - from) * t.Value);
     }
 
     private void Update()
@@ -31,11 +31,11 @@ public class UIProgressBar : UIComponent
         var bar = GetChild("bar");
         if (bar != null)
         {
-            if (_barFullWidth < 0) _barFullWidth = bar.width;
+            if (_barFullWidth < 0) _barFullWidth = bar.Width;
             double p = _max > 0 ? Math.Clamp(_value / _max, 0, 1) : 0;
-            bar.width = (float)(_barFullWidth * p);
+            bar.Width = (float)(_barFullWidth * p);
         }
         if (GetChild("title") is UITextField t)
-            t.text = (_max > 0 ? (int)Math.Round(Math.Clamp(_value / _max, 0, 1) * 100) : 0) + "%";
+            t.Text = (_max > 0 ? (int)Math.Round(Math.Clamp(_value / _max, 0, 1) * 100) : 0) + "%";
     }
 }

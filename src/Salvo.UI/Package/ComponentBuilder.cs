@@ -12,7 +12,7 @@ internal static class ComponentBuilder
     {
         if (depth > MaxDepth)
         {
-            Log.Error("UI component nests too deep (a cycle?): " + pkg.name + "/" + name);
+            Log.Error("UI component nests too deep (a cycle?): " + pkg.Name + "/" + name);
             return null;
         }
         string type = Str(def, "type") ?? "component";
@@ -26,11 +26,11 @@ internal static class ComponentBuilder
         // Built objects belong to the packages' root from the start, so a tween or a text
         // measure on them works before they are placed in the tree.
         com.AdoptRoot(pkg.registry.Root);
-        com.name = name;
-        com.sourceName = name;
+        com.Name = name;
+        com.SourceName = name;
         ApplyCommon(com, def);
-        com.opaque = Bool(def, "opaque", com.opaque);
-        com.clipChildren = Bool(def, "clip", com.clipChildren);
+        com.Opaque = Bool(def, "opaque", com.Opaque);
+        com.ClipChildren = Bool(def, "clip", com.ClipChildren);
 
         if (def.TryGetProperty("controllers", out var cs))
             foreach (var c in cs.EnumerateArray())
@@ -74,13 +74,13 @@ internal static class ComponentBuilder
         switch (com)
         {
             case UIButton b:
-                if (Str(def, "mode") == "check") b.mode = ButtonMode.Check;
-                b.downEffect = Bool(def, "downEffect", true);
+                if (Str(def, "mode") == "check") b.Mode = ButtonMode.Check;
+                b.DownEffect = Bool(def, "downEffect", true);
                 b.ReadDefaults();
                 break;
             case UIProgressBar pb:
-                pb.max = Num(def, "max", 100f);
-                pb.value = Num(def, "value", 0f);
+                pb.Max = Num(def, "max", 100f);
+                pb.Value = Num(def, "value", 0f);
                 break;
             case UIList l:
                 ApplyList(l, def);
@@ -98,7 +98,7 @@ internal static class ComponentBuilder
             case "graph":
                 var g = Own(pkg, new UIGraph
                 {
-                    shape = Str(cd, "shape") switch
+                    Shape = Str(cd, "shape") switch
                     {
                         "empty" => GraphShape.Empty,
                         "roundrect" => GraphShape.RoundRect,
@@ -106,55 +106,55 @@ internal static class ComponentBuilder
                         "polygon" => GraphShape.Polygon,
                         _ => GraphShape.Rect,
                     },
-                    color = UIColor.Parse(Str(cd, "color")),
-                    cornerRadius = Num(cd, "radius", 0f),
-                    lineColor = Str(cd, "lineColor") is string lc ? UIColor.Parse(lc) : UIColor.Clear,
-                    lineSize = Num(cd, "lineSize", 0f),
+                    Color = UIColor.Parse(Str(cd, "color")),
+                    CornerRadius = Num(cd, "radius", 0f),
+                    LineColor = Str(cd, "lineColor") is string lc ? UIColor.Parse(lc) : UIColor.Clear,
+                    LineSize = Num(cd, "lineSize", 0f),
                 });
                 if (cd.TryGetProperty("points", out var pts))
-                    g.points = pts.EnumerateArray().Select(p => new Vec2(p[0].GetSingle(), p[1].GetSingle())).ToArray();
+                    g.Points = pts.EnumerateArray().Select(p => new Vec2(p[0].GetSingle(), p[1].GetSingle())).ToArray();
                 o = g;
                 break;
             case "image":
-                var img = Own(pkg, new UIImage { color = UIColor.Parse(Str(cd, "color")) });
+                var img = Own(pkg, new UIImage { Color = UIColor.Parse(Str(cd, "color")) });
                 string? src = Str(cd, "image");
                 if (src != null)
                 {
-                    img.image = pkg.GetImage(src) ?? pkg.registry.GetImageByURL(src);
-                    if (img.image == null) Log.Error("UI package " + pkg.name + ": picture not found: " + src);
-                    else img.SetSize(img.image.width, img.image.height);
+                    img.Image = pkg.GetImage(src) ?? pkg.registry.GetImageByURL(src);
+                    if (img.Image == null) Log.Error("UI package " + pkg.Name + ": picture not found: " + src);
+                    else img.SetSize(img.Image.Width, img.Image.Height);
                 }
                 o = img;
                 break;
             case "loader":
                 var ld = Own(pkg, new UILoader
                 {
-                    color = UIColor.Parse(Str(cd, "color")),
-                    fill = Str(cd, "fill") switch { "none" => LoaderFill.None, "free" => LoaderFill.ScaleFree, _ => LoaderFill.Scale },
+                    Color = UIColor.Parse(Str(cd, "color")),
+                    Fill = Str(cd, "fill") switch { "none" => LoaderFill.None, "free" => LoaderFill.ScaleFree, _ => LoaderFill.Scale },
                 });
-                string? url = Str(cd, "url") ?? (Str(cd, "icon") is string ic ? UIPackage.UrlPrefix + pkg.name + "/" + ic : null);
-                if (url != null) ld.url = url;
+                string? url = Str(cd, "url") ?? (Str(cd, "icon") is string ic ? UIPackage.UrlPrefix + pkg.Name + "/" + ic : null);
+                if (url != null) ld.Url = url;
                 o = ld;
                 break;
             case "text":
             case "input":
                 var tf = Own(pkg, type == "input" ? new UIInputField() : new UITextField());
-                var f = tf.textFormat;
-                f.size = Num(cd, "size", 24f);
-                f.color = UIColor.Parse(Str(cd, "color"));
-                f.bold = Bool(cd, "bold", false);
-                f.align = Str(cd, "align") switch { "center" => AlignType.Center, "right" => AlignType.Right, _ => AlignType.Left };
-                f.verticalAlign = Str(cd, "valign") switch { "middle" => VertAlignType.Middle, "bottom" => VertAlignType.Bottom, _ => VertAlignType.Top };
-                f.outline = Num(cd, "outline", 0f);
-                if (Str(cd, "outlineColor") is string oc) f.outlineColor = UIColor.Parse(oc);
-                f.shadowOffset = Num(cd, "shadow", 0f);
-                if (Str(cd, "shadowColor") is string sc) f.shadowColor = UIColor.Parse(sc);
-                f.wordWrap = Bool(cd, "wrap", false);
-                tf.autoSize = Str(cd, "autoSize") switch { "both" => AutoSizeType.Both, "height" => AutoSizeType.Height, _ => AutoSizeType.None };
+                var f = tf.TextFormat;
+                f.Size = Num(cd, "size", 24f);
+                f.Color = UIColor.Parse(Str(cd, "color"));
+                f.Bold = Bool(cd, "bold", false);
+                f.Align = Str(cd, "align") switch { "center" => AlignType.Center, "right" => AlignType.Right, _ => AlignType.Left };
+                f.VerticalAlign = Str(cd, "valign") switch { "middle" => VertAlignType.Middle, "bottom" => VertAlignType.Bottom, _ => VertAlignType.Top };
+                f.Outline = Num(cd, "outline", 0f);
+                if (Str(cd, "outlineColor") is string oc) f.OutlineColor = UIColor.Parse(oc);
+                f.ShadowOffset = Num(cd, "shadow", 0f);
+                if (Str(cd, "shadowColor") is string sc) f.ShadowColor = UIColor.Parse(sc);
+                f.WordWrap = Bool(cd, "wrap", false);
+                tf.AutoSize = Str(cd, "autoSize") switch { "both" => AutoSizeType.Both, "height" => AutoSizeType.Height, _ => AutoSizeType.None };
                 if (tf is UIInputField inp)
                 {
-                    inp.maxLength = Int(cd, "maxLength", 16);
-                    inp.promptText = Str(cd, "prompt") ?? "";
+                    inp.MaxLength = Int(cd, "maxLength", 16);
+                    inp.PromptText = Str(cd, "prompt") ?? "";
                 }
                 o = tf;
                 break;
@@ -165,14 +165,14 @@ internal static class ComponentBuilder
                 {
                     // An inline component: the child's own data holds its children, page switches and transitions.
                     o = Build(pkg, Str(cd, "name") ?? "", cd, depth + 1);
-                    if (o is UIComponent inline) inline.sourceName = null;
+                    if (o is UIComponent inline) inline.SourceName = null;
                 }
                 else
                 {
                     var d = pkg.GetComponentData(comName);
                     if (d == null)
                     {
-                        Log.Error("UI package " + pkg.name + ": component not found: " + comName);
+                        Log.Error("UI package " + pkg.Name + ": component not found: " + comName);
                         return null;
                     }
                     o = Build(pkg, comName, d.Value, depth + 1);
@@ -182,20 +182,20 @@ internal static class ComponentBuilder
         }
         if (o == null) return null;
         ApplyCommon(o, cd);
-        if (o is UITextField t && Str(cd, "text") is string txt) t.text = txt;
+        if (o is UITextField t && Str(cd, "text") is string txt) t.Text = txt;
         if (o is UIComponent com)
         {
-            if (Str(cd, "title") is string title) com.text = title;
-            if (Str(cd, "icon") is string icon && o is UIButton) com.icon = icon.StartsWith(UIPackage.UrlPrefix) ? icon : UIPackage.UrlPrefix + pkg.name + "/" + icon;
+            if (Str(cd, "title") is string title) com.Text = title;
+            if (Str(cd, "icon") is string icon && o is UIButton) com.Icon = icon.StartsWith(UIPackage.UrlPrefix) ? icon : UIPackage.UrlPrefix + pkg.Name + "/" + icon;
             if (cd.TryGetProperty("pages", out var sel) && sel.ValueKind == JsonValueKind.Object)
                 foreach (var p in sel.EnumerateObject())
                 {
                     var c = com.GetController(p.Name);
                     if (c == null) continue;
                     if (p.Value.ValueKind == JsonValueKind.Number) c.SetSelectedSilently(p.Value.GetInt32());
-                    else c.selectedPage = p.Value.GetString() ?? "";
+                    else c.SelectedPage = p.Value.GetString() ?? "";
                 }
-            if (com is UIProgressBar pb && cd.TryGetProperty("value", out _)) pb.value = Num(cd, "value", 0f);
+            if (com is UIProgressBar pb && cd.TryGetProperty("value", out _)) pb.Value = Num(cd, "value", 0f);
         }
         return o;
     }
@@ -210,30 +210,30 @@ internal static class ComponentBuilder
 
     private static void ApplyList(UIList l, JsonElement d)
     {
-        if (Str(d, "defaultItem") is string di) l.defaultItem = di;
-        l.layout = Str(d, "layout") switch { "row" => ListLayout.SingleRow, "flow" => ListLayout.FlowHorizontal, "column" => ListLayout.SingleColumn, _ => l.layout };
-        l.lineGap = Num(d, "lineGap", l.lineGap);
-        l.columnGap = Num(d, "columnGap", l.columnGap);
-        l.columnCount = Int(d, "columns", l.columnCount);
-        l.isVirtual = Bool(d, "virtual", l.isVirtual);
-        l.scrollable = Bool(d, "scroll", l.scrollable);
+        if (Str(d, "defaultItem") is string di) l.DefaultItem = di;
+        l.ItemLayout = Str(d, "layout") switch { "row" => ListLayout.SingleRow, "flow" => ListLayout.FlowHorizontal, "column" => ListLayout.SingleColumn, _ => l.ItemLayout };
+        l.LineGap = Num(d, "lineGap", l.LineGap);
+        l.ColumnGap = Num(d, "columnGap", l.ColumnGap);
+        l.ColumnCount = Int(d, "columns", l.ColumnCount);
+        l.IsVirtual = Bool(d, "virtual", l.IsVirtual);
+        l.Scrollable = Bool(d, "scroll", l.Scrollable);
     }
 
     private static void ApplyCommon(UIObject o, JsonElement d)
     {
-        if (d.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) o.name = n.GetString()!;
-        float w = Num(d, "width", o.width), h = Num(d, "height", o.height);
+        if (d.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) o.Name = n.GetString()!;
+        float w = Num(d, "width", o.Width), h = Num(d, "height", o.Height);
         o.SetSize(w, h);
-        o.SetXY(Num(d, "x", o.x), Num(d, "y", o.y));
+        o.SetXY(Num(d, "x", o.X), Num(d, "y", o.Y));
         if (d.TryGetProperty("pivot", out var pv)) o.SetPivot(pv[0].GetSingle(), pv[1].GetSingle(), Bool(d, "anchor", false));
         if (d.TryGetProperty("scale", out var sc)) o.SetScale(sc[0].GetSingle(), sc[1].GetSingle());
-        o.rotation = Num(d, "rotation", o.rotation);
-        o.alpha = Num(d, "alpha", o.alpha);
-        o.visible = Bool(d, "visible", o.visible);
-        o.touchable = Bool(d, "touchable", o.touchable);
-        o.grayed = Bool(d, "grayed", o.grayed);
-        o.layer = Int(d, "layer", o.layer);
-        o.draggable = Bool(d, "draggable", o.draggable);
+        o.Rotation = Num(d, "rotation", o.Rotation);
+        o.Alpha = Num(d, "alpha", o.Alpha);
+        o.Visible = Bool(d, "visible", o.Visible);
+        o.Touchable = Bool(d, "touchable", o.Touchable);
+        o.Grayed = Bool(d, "grayed", o.Grayed);
+        o.Layer = Int(d, "layer", o.Layer);
+        o.Draggable = Bool(d, "draggable", o.Draggable);
     }
 
     private static void AddGears(UIComponent owner, UIObject child, JsonElement cd)
@@ -244,7 +244,7 @@ internal static class ComponentBuilder
             var ctl = owner.GetController(Str(gd, "controller") ?? "");
             if (ctl == null)
             {
-                Log.Error("UI component " + owner.name + ": gear of " + child.name + " names a missing page switch " + Str(gd, "controller"));
+                Log.Error("UI component " + owner.Name + ": gear of " + child.Name + " names a missing page switch " + Str(gd, "controller"));
                 continue;
             }
             GearKind kind = Str(gd, "kind") switch
@@ -263,9 +263,9 @@ internal static class ComponentBuilder
             if (gd.TryGetProperty("values", out var values))
                 foreach (var pv in values.EnumerateObject())
                 {
-                    int page = int.TryParse(pv.Name, out int pi) ? pi : ctl.pages.ToList().IndexOf(pv.Name);
+                    int page = int.TryParse(pv.Name, out int pi) ? pi : ctl.Pages.ToList().IndexOf(pv.Name);
                     if (page < 0) continue;
-                    gear.SetValue(page, ReadGearValue(kind, pv.Value, gear.defaultValue, child));
+                    gear.SetValue(page, ReadGearValue(kind, pv.Value, gear.DefaultValue, child));
                 }
             child.AddGear(gear);
             ctl.AddGear(gear);
@@ -273,7 +273,7 @@ internal static class ComponentBuilder
     }
 
     private static int PageIndex(UIController c, JsonElement p) =>
-        p.ValueKind == JsonValueKind.Number ? p.GetInt32() : c.pages.ToList().IndexOf(p.GetString() ?? "");
+        p.ValueKind == JsonValueKind.Number ? p.GetInt32() : c.Pages.ToList().IndexOf(p.GetString() ?? "");
 
     private static GearValue ReadGearValue(GearKind kind, JsonElement v, GearValue dflt, UIObject child)
     {
@@ -282,22 +282,22 @@ internal static class ComponentBuilder
         {
             case GearKind.XY:
             case GearKind.Size:
-                r.a = v[0].GetSingle();
-                r.b = v[1].GetSingle();
+                r.A = v[0].GetSingle();
+                r.B = v[1].GetSingle();
                 break;
             case GearKind.Look:
-                r.alpha = Num(v, "alpha", dflt.alpha);
-                r.rotation = Num(v, "rotation", dflt.rotation);
-                r.grayed = Bool(v, "grayed", dflt.grayed);
+                r.Alpha = Num(v, "alpha", dflt.Alpha);
+                r.Rotation = Num(v, "rotation", dflt.Rotation);
+                r.Grayed = Bool(v, "grayed", dflt.Grayed);
                 break;
             case GearKind.Text:
-                r.text = v.GetString();
+                r.Text = v.GetString();
                 break;
             case GearKind.Icon:
-                r.text = v.GetString();
+                r.Text = v.GetString();
                 break;
             case GearKind.Color:
-                r.color = UIColor.Parse(v.GetString());
+                r.Color = UIColor.Parse(v.GetString());
                 break;
         }
         return r;
@@ -306,17 +306,17 @@ internal static class ComponentBuilder
     private static UITransition BuildTransition(JsonElement t)
     {
         var tr = new UITransition(Str(t, "name") ?? "");
-        tr.ignoreEngineTimeScale = !Bool(t, "scaledTime", false);
+        tr.IgnoreEngineTimeScale = !Bool(t, "scaledTime", false);
         if (!t.TryGetProperty("items", out var items)) return tr;
         foreach (var id in items.EnumerateArray())
         {
             var it = new TransitionItem
             {
-                targetName = Str(id, "target") ?? "",
-                time = Num(id, "time", 0f),
-                duration = Num(id, "duration", 0f),
-                ease = Ease.Parse(Str(id, "ease")),
-                prop = Str(id, "prop") switch
+                TargetName = Str(id, "target") ?? "",
+                Time = Num(id, "time", 0f),
+                Duration = Num(id, "duration", 0f),
+                Easing = Ease.Parse(Str(id, "ease")),
+                Prop = Str(id, "prop") switch
                 {
                     "size" => TransitionProp.Size,
                     "scale" => TransitionProp.Scale,
@@ -329,19 +329,19 @@ internal static class ComponentBuilder
                     _ => TransitionProp.XY,
                 },
             };
-            if (it.prop == TransitionProp.Color)
+            if (it.Prop == TransitionProp.Color)
             {
-                it.fromColor = UIColor.Parse(Str(id, "from"));
-                it.toColor = UIColor.Parse(Str(id, "to"));
+                it.FromColor = UIColor.Parse(Str(id, "from"));
+                it.ToColor = UIColor.Parse(Str(id, "to"));
             }
             else
             {
-                it.from = Pair(id, "from");
-                it.to = id.TryGetProperty("to", out _) ? Pair(id, "to") : it.from;
+                it.From = Pair(id, "from");
+                it.To = id.TryGetProperty("to", out _) ? Pair(id, "to") : it.From;
             }
-            it.flag = Bool(id, "value", true);
-            it.relative = Bool(id, "relative", false);
-            it.text = Str(id, "text");
+            it.Flag = Bool(id, "value", true);
+            it.Relative = Bool(id, "relative", false);
+            it.Text = Str(id, "text");
             tr.AddItem(it);
         }
         return tr;

@@ -14,8 +14,8 @@ public sealed class UIPackage
     private readonly Dictionary<string, JsonElement> _components = new();
     private readonly Dictionary<string, PackageImage> _images = new();
 
-    public string name { get; }
-    public string folder { get; }
+    public string Name { get; }
+    public string Folder { get; }
 
     /// <summary>The packages this one was loaded into; sub-components and pictures are found through them.</summary>
     public UIPackages registry { get; }
@@ -23,8 +23,8 @@ public sealed class UIPackage
     internal UIPackage(UIPackages registry, string name, string folder)
     {
         this.registry = registry;
-        this.name = name;
-        this.folder = folder;
+        this.Name = name;
+        this.Folder = folder;
     }
 
     public IEnumerable<string> ComponentNames => _components.Keys;
@@ -38,7 +38,7 @@ public sealed class UIPackage
     {
         if (!_components.TryGetValue(resName, out var def))
         {
-            Log.Error("UI component not found: " + name + "/" + resName);
+            Log.Error("UI component not found: " + Name + "/" + resName);
             return null;
         }
         return ComponentBuilder.Build(this, resName, def, 0);
@@ -46,14 +46,14 @@ public sealed class UIPackage
 
     internal void Load()
     {
-        if (!Directory.Exists(folder))
+        if (!Directory.Exists(Folder))
         {
-            Log.Error("UI package folder not found: " + folder);
+            Log.Error("UI package folder not found: " + Folder);
             return;
         }
         var grids = new Dictionary<string, (int, int, int, int)>();
         float density = 1f;
-        string meta = Path.Combine(folder, "package.json");
+        string meta = Path.Combine(Folder, "package.json");
         if (File.Exists(meta))
         {
             try
@@ -70,23 +70,23 @@ public sealed class UIPackage
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or IndexOutOfRangeException)
             {
-                Log.Error("UI package " + name + ": package.json unreadable: " + e.Message);
+                Log.Error("UI package " + Name + ": package.json unreadable: " + e.Message);
             }
         }
-        string imgDir = Path.Combine(folder, "images");
+        string imgDir = Path.Combine(Folder, "images");
         if (Directory.Exists(imgDir))
             foreach (var f in Directory.GetFiles(imgDir, "*.png"))
             {
                 string n = Path.GetFileNameWithoutExtension(f);
                 if (!PngHeader.TryReadFile(f, out int w, out int h))
                 {
-                    Log.Error("UI package " + name + ": not a PNG picture: " + f);
+                    Log.Error("UI package " + Name + ": not a PNG picture: " + f);
                     continue;
                 }
                 // Pictures are drawn at "density" file pixels per design pixel, so they stay crisp on large windows.
-                _images[n] = new PackageImage(name, n, f, (int)MathF.Round(w / density), (int)MathF.Round(h / density), grids.TryGetValue(n, out var g) ? g : null);
+                _images[n] = new PackageImage(Name, n, f, (int)MathF.Round(w / density), (int)MathF.Round(h / density), grids.TryGetValue(n, out var g) ? g : null);
             }
-        string comDir = Path.Combine(folder, "components");
+        string comDir = Path.Combine(Folder, "components");
         if (Directory.Exists(comDir))
             foreach (var f in Directory.GetFiles(comDir, "*.json"))
             {
@@ -97,7 +97,7 @@ public sealed class UIPackage
                 }
                 catch (JsonException e)
                 {
-                    Log.Error("UI package " + name + ": component file does not parse: " + f + ": " + e.Message);
+                    Log.Error("UI package " + Name + ": component file does not parse: " + f + ": " + e.Message);
                 }
             }
     }
@@ -109,5 +109,5 @@ public sealed class UIPackage
         _components[componentName] = doc.RootElement.Clone();
     }
 
-    public void AddImage(PackageImage image) => _images[image.name] = image;
+    public void AddImage(PackageImage image) => _images[image.Name] = image;
 }

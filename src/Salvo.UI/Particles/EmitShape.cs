@@ -6,10 +6,10 @@ public enum EmitShape
     /// <summary>All at the origin.</summary>
     Point,
 
-    /// <summary>Anywhere inside a disc of diameter <see cref="ParticlePreset.shapeWidth"/>.</summary>
+    /// <summary>Anywhere inside a disc of diameter <see cref="ParticlePreset.ShapeWidth"/>.</summary>
     Circle,
 
-    /// <summary>On the edge of a circle of diameter <see cref="ParticlePreset.shapeWidth"/>.</summary>
+    /// <summary>On the edge of a circle of diameter <see cref="ParticlePreset.ShapeWidth"/>.</summary>
     Ring,
 
     /// <summary>Anywhere inside a shapeWidth × shapeHeight box centred on the origin.</summary>

@@ -3,10 +3,10 @@ namespace Salvo.UI;
 /// <summary>One live particle, in the emitter's own space.</summary>
 internal struct Particle
 {
-    public float x, y;
-    public float vx, vy;
-    public float age, life;
-    public float size0, size1;
-    public float rotation, spin;
-    public uint color0, color1;
+    public float X, Y;
+    public float VelocityX, VelocityY;
+    public float Age, Life;
+    public float Size0, Size1;
+    public float Rotation, Spin;
+    public uint Color0, Color1;
 }

@@ -12,103 +12,103 @@ public sealed class ParticlePreset
     /// <summary>Full turn, the spread of an emitter that throws in every direction.</summary>
     public const float FullCircle = 360f;
 
-    public string name { get; init; } = "";
+    public string Name { get; init; } = "";
 
     /// <summary>The picture drawn for each particle: a package picture name or a "ui://" address. It should be white so the colours tint it.</summary>
-    public string image { get; init; } = "";
+    public string Image { get; init; } = "";
 
     /// <summary>Most particles alive at once; the emitter's arrays are this long and never grow.</summary>
-    public int maxParticles { get; init; } = 32;
+    public int MaxParticles { get; init; } = 32;
 
     // ---- emission ----
 
     /// <summary>Particles thrown at once when a burst fires.</summary>
-    public int burstCount { get; init; }
+    public int BurstCount { get; init; }
 
     /// <summary>Seconds between bursts; 0 fires a single burst.</summary>
-    public float burstInterval { get; init; }
+    public float BurstInterval { get; init; }
 
     /// <summary>Particles per second emitted continuously while the emitter runs.</summary>
-    public float rate { get; init; }
+    public float Rate { get; init; }
 
     /// <summary>Seconds the emitter runs (for repeated bursts and continuous emission).</summary>
-    public float duration { get; init; }
+    public float Duration { get; init; }
 
-    /// <summary>Runs until stopped instead of for <see cref="duration"/>.</summary>
-    public bool looping { get; init; }
+    /// <summary>Runs until stopped instead of for <see cref="Duration"/>.</summary>
+    public bool Looping { get; init; }
 
     /// <summary>Seconds from Play to the first emission.</summary>
-    public float startDelay { get; init; }
+    public float StartDelay { get; init; }
 
-    public EmitShape shape { get; init; } = EmitShape.Point;
-    public float shapeWidth { get; init; }
-    public float shapeHeight { get; init; }
+    public EmitShape Shape { get; init; } = EmitShape.Point;
+    public float ShapeWidth { get; init; }
+    public float ShapeHeight { get; init; }
 
-    /// <summary>Particles fly away from the origin (through their spawn point) instead of along <see cref="direction"/>.</summary>
-    public bool outward { get; init; }
+    /// <summary>Particles fly away from the origin (through their spawn point) instead of along <see cref="Direction"/>.</summary>
+    public bool Outward { get; init; }
 
     /// <summary>Each burst is centred on a random point within ± these half-extents (fireworks over an area).</summary>
-    public Vec2 burstArea { get; init; }
+    public Vec2 BurstArea { get; init; }
 
     // ---- motion ----
 
-    public float lifetimeMin { get; init; } = 0.5f;
-    public float lifetimeMax { get; init; } = 0.5f;
-    public float speedMin { get; init; }
-    public float speedMax { get; init; }
+    public float LifetimeMin { get; init; } = 0.5f;
+    public float LifetimeMax { get; init; } = 0.5f;
+    public float SpeedMin { get; init; }
+    public float SpeedMax { get; init; }
 
     /// <summary>Mean direction of throw.</summary>
-    public float direction { get; init; } = -90f;
+    public float Direction { get; init; } = -90f;
 
-    /// <summary>Full width of the cone of throw around <see cref="direction"/>.</summary>
-    public float spread { get; init; } = FullCircle;
+    /// <summary>Full width of the cone of throw around <see cref="Direction"/>.</summary>
+    public float Spread { get; init; } = FullCircle;
 
     /// <summary>Acceleration, design pixels per second squared (positive y falls down the screen).</summary>
-    public Vec2 gravity { get; init; }
+    public Vec2 Gravity { get; init; }
 
     /// <summary>Velocity lost per second: v ← v·e^(−drag·dt).</summary>
-    public float drag { get; init; }
+    public float Drag { get; init; }
 
     // ---- look ----
 
     /// <summary>Height of a particle at birth and at death (its width follows the picture's proportions).</summary>
-    public float startSize { get; init; } = 8f;
-    public float endSize { get; init; } = 8f;
+    public float StartSize { get; init; } = 8f;
+    public float EndSize { get; init; } = 8f;
 
     /// <summary>Each particle's sizes are multiplied by a random factor in [1 − jitter, 1 + jitter].</summary>
-    public float sizeJitter { get; init; }
+    public float SizeJitter { get; init; }
 
-    public EaseType sizeEase { get; init; } = EaseType.Linear;
+    public EaseType SizeEase { get; init; } = EaseType.Linear;
 
-    public uint startColor { get; init; } = UIColor.White;
-    public uint endColor { get; init; } = UIColor.Clear;
+    public uint StartColor { get; init; } = UIColor.White;
+    public uint EndColor { get; init; } = UIColor.Clear;
 
-    /// <summary>Start colours picked at random (per particle, or per burst); null uses <see cref="startColor"/>.</summary>
-    public IReadOnlyList<uint>? palette { get; init; }
+    /// <summary>Start colours picked at random (per particle, or per burst); null uses <see cref="StartColor"/>.</summary>
+    public IReadOnlyList<uint>? Palette { get; init; }
 
     /// <summary>One palette colour for the whole burst (a firework shell) instead of one per particle.</summary>
-    public bool palettePerBurst { get; init; }
+    public bool PalettePerBurst { get; init; }
 
-    /// <summary>The end colour is the particle's own start colour with <see cref="endColor"/>'s alpha: it fades without changing hue.</summary>
-    public bool keepHue { get; init; }
+    /// <summary>The end colour is the particle's own start colour with <see cref="EndColor"/>'s alpha: it fades without changing hue.</summary>
+    public bool KeepHue { get; init; }
 
-    public EaseType colorEase { get; init; } = EaseType.Linear;
+    public EaseType ColorEase { get; init; } = EaseType.Linear;
 
     /// <summary>Fraction of its life over which a particle fades in from transparent.</summary>
-    public float fadeIn { get; init; }
+    public float FadeIn { get; init; }
 
-    public float rotationMin { get; init; }
-    public float rotationMax { get; init; }
+    public float RotationMin { get; init; }
+    public float RotationMax { get; init; }
 
     /// <summary>Turning speed, degrees per second.</summary>
-    public float spinMin { get; init; }
-    public float spinMax { get; init; }
+    public float SpinMin { get; init; }
+    public float SpinMax { get; init; }
 
     /// <summary>Each particle's picture points along its velocity (sparks and streaks).</summary>
-    public bool alignToVelocity { get; init; }
+    public bool AlignToVelocity { get; init; }
 
-    /// <summary>Extra length along the velocity per design pixel per second of speed (with <see cref="alignToVelocity"/>).</summary>
-    public float stretch { get; init; }
+    /// <summary>Extra length along the velocity per design pixel per second of speed (with <see cref="AlignToVelocity"/>).</summary>
+    public float Stretch { get; init; }
 
     /// <summary>
     /// Longest time from Play until the last particle is gone, in simulated seconds;
@@ -118,9 +118,9 @@ public sealed class ParticlePreset
     {
         get
         {
-            if (looping) return float.PositiveInfinity;
-            float emitEnd = startDelay + (burstInterval > 0f || rate > 0f ? duration : 0f);
-            return emitEnd + lifetimeMax;
+            if (Looping) return float.PositiveInfinity;
+            float emitEnd = StartDelay + (BurstInterval > 0f || Rate > 0f ? Duration : 0f);
+            return emitEnd + LifetimeMax;
         }
     }
 }

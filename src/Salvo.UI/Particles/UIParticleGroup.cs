@@ -10,59 +10,59 @@ public class UIParticleGroup : UIComponent
 
     public UIParticleGroup()
     {
-        touchable = false;
+        Touchable = false;
     }
 
     /// <summary>Adds an emitter made from a preset.</summary>
     public UIParticles AddEmitter(ParticlePreset preset, uint seed = 0)
     {
-        var e = new UIParticles(preset, seed) { simulationSpeed = _simulationSpeed };
+        var e = new UIParticles(preset, seed) { SimulationSpeed = _simulationSpeed };
         AddChild(e);
         return e;
     }
 
     /// <summary>The speed of every emitter of the group.</summary>
-    public float simulationSpeed
+    public float SimulationSpeed
     {
         get => _simulationSpeed;
         set
         {
             _simulationSpeed = value;
-            for (int i = 0; i < numChildren; i++)
-                if (GetChildAt(i) is UIParticles e) e.simulationSpeed = value;
+            for (int i = 0; i < ChildCount; i++)
+                if (GetChildAt(i) is UIParticles e) e.SimulationSpeed = value;
         }
     }
 
-    public bool isPlaying
+    public bool IsPlaying
     {
         get
         {
-            for (int i = 0; i < numChildren; i++)
-                if (GetChildAt(i) is UIParticles { isPlaying: true }) return true;
+            for (int i = 0; i < ChildCount; i++)
+                if (GetChildAt(i) is UIParticles { IsPlaying: true }) return true;
             return false;
         }
     }
 
-    public int particleCount
+    public int ParticleCount
     {
         get
         {
             int n = 0;
-            for (int i = 0; i < numChildren; i++)
-                if (GetChildAt(i) is UIParticles e) n += e.particleCount;
+            for (int i = 0; i < ChildCount; i++)
+                if (GetChildAt(i) is UIParticles e) n += e.ParticleCount;
             return n;
         }
     }
 
     public void Play()
     {
-        for (int i = 0; i < numChildren; i++)
+        for (int i = 0; i < ChildCount; i++)
             if (GetChildAt(i) is UIParticles e) e.Play();
     }
 
     public void Stop(bool clear = false)
     {
-        for (int i = 0; i < numChildren; i++)
+        for (int i = 0; i < ChildCount; i++)
             if (GetChildAt(i) is UIParticles e) e.Stop(clear);
     }
 
@@ -72,8 +72,8 @@ public class UIParticleGroup : UIComponent
         get
         {
             float s = 0f;
-            for (int i = 0; i < numChildren; i++)
-                if (GetChildAt(i) is UIParticles e) s = MathF.Max(s, e.preset.MaxSeconds);
+            for (int i = 0; i < ChildCount; i++)
+                if (GetChildAt(i) is UIParticles e) s = MathF.Max(s, e.Preset.MaxSeconds);
             return s;
         }
     }

@@ -27,10 +27,10 @@ public sealed class UIParticleRunner
         for (int i = _running.Count - 1; i >= 0; i--)
         {
             var e = _running[i];
-            bool gone = e.isDisposed;
+            bool gone = e.IsDisposed;
             if (!gone)
-                e.Simulate((e.ignoreEngineTimeScale ? unscaledDt : scaledDt) * e.simulationSpeed);
-            if (gone || !e.isPlaying)
+                e.Simulate((e.IgnoreEngineTimeScale ? unscaledDt : scaledDt) * e.SimulationSpeed);
+            if (gone || !e.IsPlaying)
             {
                 e.listed = false;
                 int last = _running.Count - 1;

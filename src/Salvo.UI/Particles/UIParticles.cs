@@ -29,33 +29,33 @@ public class UIParticles : UIObject
     private int _rateEmitted;
 
     /// <summary>How fast the simulation runs against its clock (0.5: half speed).</summary>
-    public float simulationSpeed = 1f;
+    public float SimulationSpeed = 1f;
 
     /// <summary>Runs on real time instead of game time (game effects follow game time, so they speed up and pause with the round).</summary>
-    public bool ignoreEngineTimeScale;
+    public bool IgnoreEngineTimeScale;
 
     public UIParticles(ParticlePreset preset, uint seed = 0)
     {
         _preset = preset;
-        _particles = new Particle[Math.Max(0, preset.maxParticles)];
+        _particles = new Particle[Math.Max(0, preset.MaxParticles)];
         // Without a seed of its own, the emitter takes the next of its root's when it first plays.
         if (seed != 0)
         {
             _rng = new ParticleRandom(seed);
             _seeded = true;
         }
-        touchable = false;
-        name = preset.name;
+        Touchable = false;
+        Name = preset.Name;
     }
 
-    public ParticlePreset preset
+    public ParticlePreset Preset
     {
         get => _preset;
         set
         {
             if (value == _preset) return;
             _preset = value;
-            if (_particles.Length != value.maxParticles) _particles = new Particle[Math.Max(0, value.maxParticles)];
+            if (_particles.Length != value.MaxParticles) _particles = new Particle[Math.Max(0, value.MaxParticles)];
             _count = 0;
             _image = null;
             _imageLooked = false;
@@ -63,15 +63,15 @@ public class UIParticles : UIObject
     }
 
     /// <summary>Still emitting, or particles still alive.</summary>
-    public bool isPlaying => _emitting || _count > 0;
+    public bool IsPlaying => _emitting || _count > 0;
 
     /// <summary>Whether new particles are still being made.</summary>
-    public bool isEmitting => _emitting;
+    public bool IsEmitting => _emitting;
 
-    public int particleCount => _count;
+    public int ParticleCount => _count;
 
     /// <summary>Simulated seconds since the last Play.</summary>
-    public float time => _time;
+    public float Time => _time;
 
     /// <summary>Starts emitting from the beginning; particles already alive carry on.</summary>
     public void Play()
@@ -86,8 +86,8 @@ public class UIParticles : UIObject
         _time = 0f;
         _rateEmitted = 0;
         _emitting = true;
-        _nextBurst = _preset.burstCount > 0 ? _preset.startDelay : float.PositiveInfinity;
-        if (!listed && !isDisposed)
+        _nextBurst = _preset.BurstCount > 0 ? _preset.StartDelay : float.PositiveInfinity;
+        if (!listed && !IsDisposed)
         {
             listed = true;
             root.Particles.Add(this);
@@ -105,29 +105,29 @@ public class UIParticles : UIObject
     /// <summary>Restarts the random sequence, so the next Play repeats an earlier one exactly.</summary>
     public void SetSeed(uint seed) => _rng = new ParticleRandom(seed);
 
-    /// <summary>Advances the particles by <paramref name="dt"/> simulated seconds (the clock calls this with its time × <see cref="simulationSpeed"/>).</summary>
+    /// <summary>Advances the particles by <paramref name="dt"/> simulated seconds (the clock calls this with its time × <see cref="SimulationSpeed"/>).</summary>
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
         _time += dt;
         var ps = _preset;
-        float keep = ps.drag > 0f ? MathF.Exp(-ps.drag * dt) : 1f;
-        float gx = ps.gravity.x * dt, gy = ps.gravity.y * dt;
+        float keep = ps.Drag > 0f ? MathF.Exp(-ps.Drag * dt) : 1f;
+        float gx = ps.Gravity.X * dt, gy = ps.Gravity.Y * dt;
         var arr = _particles;
         for (int i = _count - 1; i >= 0; i--)
         {
             ref Particle p = ref arr[i];
-            p.age += dt;
-            if (p.age >= p.life)
+            p.Age += dt;
+            if (p.Age >= p.Life)
             {
                 arr[i] = arr[--_count];
                 continue;
             }
-            p.vx = (p.vx + gx) * keep;
-            p.vy = (p.vy + gy) * keep;
-            p.x += p.vx * dt;
-            p.y += p.vy * dt;
-            p.rotation += p.spin * dt;
+            p.VelocityX = (p.VelocityX + gx) * keep;
+            p.VelocityY = (p.VelocityY + gy) * keep;
+            p.X += p.VelocityX * dt;
+            p.Y += p.VelocityY * dt;
+            p.Rotation += p.Spin * dt;
         }
         Emit();
     }
@@ -142,9 +142,9 @@ public class UIParticles : UIObject
     private void LookUpImage(UIRoot root)
     {
         _imageLooked = true;
-        if (string.IsNullOrEmpty(_preset.image)) return;
-        _image = root.Packages.GetImageByURL(_preset.image);
-        if (_image == null) Log.Error("particle picture not found: " + _preset.image + " (" + _preset.name + "); drawing dots");
+        if (string.IsNullOrEmpty(_preset.Image)) return;
+        _image = root.Packages.GetImageByURL(_preset.Image);
+        if (_image == null) Log.Error("particle picture not found: " + _preset.Image + " (" + _preset.Name + "); drawing dots");
     }
 
     // ---- emission ----
@@ -153,49 +153,49 @@ public class UIParticles : UIObject
     {
         if (!_emitting) return;
         var ps = _preset;
-        float end = ps.startDelay + ps.duration;
+        float end = ps.StartDelay + ps.Duration;
         while (_time >= _nextBurst)
         {
             Burst();
-            if (ps.burstInterval > 0f)
+            if (ps.BurstInterval > 0f)
             {
-                _nextBurst += ps.burstInterval;
-                if (!ps.looping && _nextBurst > end) _nextBurst = float.PositiveInfinity;
+                _nextBurst += ps.BurstInterval;
+                if (!ps.Looping && _nextBurst > end) _nextBurst = float.PositiveInfinity;
             }
             else
             {
                 _nextBurst = float.PositiveInfinity;
             }
         }
-        if (ps.rate > 0f && _time > ps.startDelay)
+        if (ps.Rate > 0f && _time > ps.StartDelay)
         {
             // Counted from the start rather than summed frame by frame, so a run emits exactly rate × duration.
-            float to = ps.looping ? _time : MathF.Min(_time, end);
-            int due = (int)(ps.rate * (to - ps.startDelay));
+            float to = ps.Looping ? _time : MathF.Min(_time, end);
+            int due = (int)(ps.Rate * (to - ps.StartDelay));
             while (_rateEmitted < due)
             {
                 _rateEmitted++;
                 Spawn(0f, 0f, PickColor());
             }
         }
-        if (!ps.looping && float.IsPositiveInfinity(_nextBurst) && (ps.rate <= 0f || _time >= end))
+        if (!ps.Looping && float.IsPositiveInfinity(_nextBurst) && (ps.Rate <= 0f || _time >= end))
             _emitting = false;
     }
 
     private void Burst()
     {
         var ps = _preset;
-        float ox = ps.burstArea.x != 0f ? _rng.Range(-ps.burstArea.x, ps.burstArea.x) : 0f;
-        float oy = ps.burstArea.y != 0f ? _rng.Range(-ps.burstArea.y, ps.burstArea.y) : 0f;
+        float ox = ps.BurstArea.X != 0f ? _rng.Range(-ps.BurstArea.X, ps.BurstArea.X) : 0f;
+        float oy = ps.BurstArea.Y != 0f ? _rng.Range(-ps.BurstArea.Y, ps.BurstArea.Y) : 0f;
         uint shell = PickColor();
-        for (int i = 0; i < ps.burstCount; i++)
-            Spawn(ox, oy, ps.palettePerBurst ? shell : PickColor());
+        for (int i = 0; i < ps.BurstCount; i++)
+            Spawn(ox, oy, ps.PalettePerBurst ? shell : PickColor());
     }
 
     private uint PickColor()
     {
-        var pal = _preset.palette;
-        return pal is { Count: > 0 } ? pal[_rng.Index(pal.Count)] : _preset.startColor;
+        var pal = _preset.Palette;
+        return pal is { Count: > 0 } ? pal[_rng.Index(pal.Count)] : _preset.StartColor;
     }
 
     private void Spawn(float ox, float oy, uint color)
@@ -203,8 +203,8 @@ public class UIParticles : UIObject
         if (_count >= _particles.Length) return;
         var ps = _preset;
         float sx = 0f, sy = 0f;
-        float hw = ps.shapeWidth * 0.5f, hh = ps.shapeHeight * 0.5f;
-        switch (ps.shape)
+        float hw = ps.ShapeWidth * 0.5f, hh = ps.ShapeHeight * 0.5f;
+        switch (ps.Shape)
         {
             case EmitShape.Circle:
             {
@@ -237,23 +237,23 @@ public class UIParticles : UIObject
                 break;
             }
         }
-        float angle = ps.outward && (sx != 0f || sy != 0f) ? MathF.Atan2(sy, sx) * RadToDeg : ps.direction;
-        angle = (angle + (_rng.Next() - 0.5f) * ps.spread) * DegToRad;
-        float speed = _rng.Range(ps.speedMin, ps.speedMax);
-        float f = ps.sizeJitter > 0f ? 1f + _rng.Range(-ps.sizeJitter, ps.sizeJitter) : 1f;
+        float angle = ps.Outward && (sx != 0f || sy != 0f) ? MathF.Atan2(sy, sx) * RadToDeg : ps.Direction;
+        angle = (angle + (_rng.Next() - 0.5f) * ps.Spread) * DegToRad;
+        float speed = _rng.Range(ps.SpeedMin, ps.SpeedMax);
+        float f = ps.SizeJitter > 0f ? 1f + _rng.Range(-ps.SizeJitter, ps.SizeJitter) : 1f;
         ref Particle p = ref _particles[_count++];
-        p.x = ox + sx;
-        p.y = oy + sy;
-        p.vx = MathF.Cos(angle) * speed;
-        p.vy = MathF.Sin(angle) * speed;
-        p.age = 0f;
-        p.life = MathF.Max(MinLife, _rng.Range(ps.lifetimeMin, ps.lifetimeMax));
-        p.size0 = ps.startSize * f;
-        p.size1 = ps.endSize * f;
-        p.rotation = _rng.Range(ps.rotationMin, ps.rotationMax);
-        p.spin = _rng.Range(ps.spinMin, ps.spinMax);
-        p.color0 = color;
-        p.color1 = ps.keepHue ? (color & 0xFFFFFF00u) | UIColor.A(ps.endColor) : ps.endColor;
+        p.X = ox + sx;
+        p.Y = oy + sy;
+        p.VelocityX = MathF.Cos(angle) * speed;
+        p.VelocityY = MathF.Sin(angle) * speed;
+        p.Age = 0f;
+        p.Life = MathF.Max(MinLife, _rng.Range(ps.LifetimeMin, ps.LifetimeMax));
+        p.Size0 = ps.StartSize * f;
+        p.Size1 = ps.EndSize * f;
+        p.Rotation = _rng.Range(ps.RotationMin, ps.RotationMax);
+        p.Spin = _rng.Range(ps.SpinMin, ps.SpinMax);
+        p.Color0 = color;
+        p.Color1 = ps.KeepHue ? (color & 0xFFFFFF00u) | UIColor.A(ps.EndColor) : ps.EndColor;
     }
 
     // ---- drawing ----
@@ -263,27 +263,27 @@ public class UIParticles : UIObject
         if (_count == 0) return;
         var ps = _preset;
         var img = _image;
-        float aspect = img != null && img.height > 0 ? img.width / (float)img.height : 1f;
+        float aspect = img != null && img.Height > 0 ? img.Width / (float)img.Height : 1f;
         var arr = _particles;
         for (int i = 0; i < _count; i++)
         {
             ref Particle p = ref arr[i];
-            float t = p.age / p.life;
-            float h = p.size0 + (p.size1 - p.size0) * Ease.Evaluate(ps.sizeEase, t);
+            float t = p.Age / p.Life;
+            float h = p.Size0 + (p.Size1 - p.Size0) * Ease.Evaluate(ps.SizeEase, t);
             if (h <= 0f) continue;
             float w = h * aspect;
-            uint c = Lerp(p.color0, p.color1, Ease.Evaluate(ps.colorEase, t));
+            uint c = Lerp(p.Color0, p.Color1, Ease.Evaluate(ps.ColorEase, t));
             float a = alpha;
-            if (ps.fadeIn > 0f && t < ps.fadeIn) a *= t / ps.fadeIn;
+            if (ps.FadeIn > 0f && t < ps.FadeIn) a *= t / ps.FadeIn;
             c = UIColor.WithAlpha(c, a);
             if (UIColor.A(c) == 0) continue;
-            float deg = p.rotation;
-            if (ps.alignToVelocity)
+            float deg = p.Rotation;
+            if (ps.AlignToVelocity)
             {
-                deg = MathF.Atan2(p.vy, p.vx) * RadToDeg;
-                w *= 1f + MathF.Sqrt(p.vx * p.vx + p.vy * p.vy) * ps.stretch;
+                deg = MathF.Atan2(p.VelocityY, p.VelocityX) * RadToDeg;
+                w *= 1f + MathF.Sqrt(p.VelocityX * p.VelocityX + p.VelocityY * p.VelocityY) * ps.Stretch;
             }
-            Affine2 pm = m.Multiply(Place(p.x, p.y, deg, w, h));
+            Affine2 pm = m.Multiply(Place(p.X, p.Y, deg, w, h));
             if (img != null) r.DrawImage(img, pm, w, h, c, grayed);
             else r.FillEllipse(pm, w, h, grayed ? UIColor.Gray(c) : c);
         }

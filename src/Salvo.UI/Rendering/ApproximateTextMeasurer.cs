@@ -7,7 +7,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public Vec2 Measure(ReadOnlySpan<char> text, TextFormat format, float maxWidth)
     {
-        float size = format.size;
+        float size = format.Size;
         float line = 0f, widest = 0f;
         int lines = 1;
         foreach (char ch in text)

@@ -8,26 +8,26 @@ internal sealed class RenderContext
 {
     private struct Deferred
     {
-        public UIObject obj;
-        public Affine2 m;
-        public float alpha;
-        public bool grayed;
-        public int layer;
+        public UIObject Target;
+        public Affine2 Matrix;
+        public float Alpha;
+        public bool Grayed;
+        public int Layer;
     }
 
     private Deferred[] _deferred = new Deferred[64];
     private int _count;
     private int _pass = -1;
 
-    public IRenderer renderer = null!;
+    public IRenderer Renderer = null!;
 
     /// <summary>Layers drawn after the windows, lowest first, and whether their camera is on.</summary>
-    public int[] overlayLayers = Array.Empty<int>();
-    public bool[] overlayEnabled = Array.Empty<bool>();
+    public int[] OverlayLayers = Array.Empty<int>();
+    public bool[] OverlayEnabled = Array.Empty<bool>();
 
     public void Begin(IRenderer r)
     {
-        renderer = r;
+        Renderer = r;
         _count = 0;
         _pass = -1;
     }
@@ -36,27 +36,27 @@ internal sealed class RenderContext
     public bool Defer(UIObject obj, int layer, in Affine2 m, float alpha, bool grayed)
     {
         if (layer == _pass) return false;
-        int idx = Array.IndexOf(overlayLayers, layer);
+        int idx = Array.IndexOf(OverlayLayers, layer);
         if (idx < 0) return false;
-        if (!overlayEnabled[idx]) return true; // no camera draws this layer
-        if (_pass >= 0 && Array.IndexOf(overlayLayers, _pass) > idx) return false;
+        if (!OverlayEnabled[idx]) return true; // no camera draws this layer
+        if (_pass >= 0 && Array.IndexOf(OverlayLayers, _pass) > idx) return false;
         if (_count == _deferred.Length) Array.Resize(ref _deferred, _count * 2);
-        _deferred[_count++] = new Deferred { obj = obj, m = m, alpha = alpha, grayed = grayed, layer = layer };
+        _deferred[_count++] = new Deferred { Target = obj, Matrix = m, Alpha = alpha, Grayed = grayed, Layer = layer };
         return true;
     }
 
     public void DrawOverlays()
     {
-        for (int li = 0; li < overlayLayers.Length; li++)
+        for (int li = 0; li < OverlayLayers.Length; li++)
         {
-            if (!overlayEnabled[li]) continue;
-            _pass = overlayLayers[li];
+            if (!OverlayEnabled[li]) continue;
+            _pass = OverlayLayers[li];
             // New entries may be added while drawing (deeper overlays); the count is re-read.
             for (int i = 0; i < _count; i++)
             {
                 ref Deferred d = ref _deferred[i];
-                if (d.layer != _pass || d.obj.isDisposed) continue;
-                d.obj.DrawContent(this, d.m, d.alpha, d.grayed, d.layer);
+                if (d.Layer != _pass || d.Target.IsDisposed) continue;
+                d.Target.DrawContent(this, d.Matrix, d.Alpha, d.Grayed, d.Layer);
             }
         }
         _pass = -1;

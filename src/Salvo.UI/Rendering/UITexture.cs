@@ -7,15 +7,15 @@ namespace Salvo.UI;
 public sealed class UITexture
 {
     public byte[] Encoded { get; }
-    public int width { get; }
-    public int height { get; }
+    public int Width { get; }
+    public int Height { get; }
     public object? BackendHandle { get; set; }
 
     public UITexture(byte[] encoded, int width, int height)
     {
         Encoded = encoded;
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
     }
 
     /// <summary>A texture from PNG bytes, or null when they are not a PNG.</summary>

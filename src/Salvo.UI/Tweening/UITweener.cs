@@ -8,120 +8,120 @@ namespace Salvo.UI;
 /// </summary>
 public sealed class UITweener
 {
-    internal object? target;
-    internal TweenProp prop;
-    internal Vec2 from, to;
-    internal float duration, delay, elapsed;
-    internal EaseType ease = EaseType.QuadOut;
-    internal bool ignoreTimeScale = true;
-    internal bool killed;
-    internal Action<UITweener>? onUpdate;
-    internal Action<UITweener>? onComplete1;
-    internal Action? onComplete0;
+    internal object? Target;
+    internal TweenProp Prop;
+    internal Vec2 From, To;
+    internal float Duration, Delay, Elapsed;
+    internal EaseType Easing = EaseType.QuadOut;
+    internal bool IgnoreTimeScale = true;
+    internal bool Killed;
+    internal Action<UITweener>? UpdateAction;
+    internal Action<UITweener>? CompleteActionWithTweener;
+    internal Action? CompleteAction;
 
     /// <summary>The eased value for a one-number tween.</summary>
-    public float value { get; private set; }
+    public float Value { get; private set; }
 
     /// <summary>The eased value for a two-number tween.</summary>
-    public Vec2 vec { get; private set; }
+    public Vec2 Vec { get; private set; }
 
     /// <summary>0..1 of the way through (before easing).</summary>
-    public float normalizedTime => duration > 0 ? Math.Clamp((elapsed - delay) / duration, 0f, 1f) : 1f;
+    public float NormalizedTime => Duration > 0 ? Math.Clamp((Elapsed - Delay) / Duration, 0f, 1f) : 1f;
 
-    public object? userData { get; private set; }
+    public object? UserData { get; private set; }
 
-    public UITweener SetDelay(float seconds) { delay = seconds; return this; }
-    public UITweener SetEase(EaseType e) { ease = e; return this; }
+    public UITweener SetDelay(float seconds) { Delay = seconds; return this; }
+    public UITweener SetEase(EaseType e) { Easing = e; return this; }
 
     /// <summary>Ties the tween to an object (killed with it) and, with a property, writes it there.</summary>
-    public UITweener SetTarget(object t, TweenProp p = TweenProp.None) { target = t; prop = p; return this; }
+    public UITweener SetTarget(object t, TweenProp p = TweenProp.None) { Target = t; Prop = p; return this; }
 
     /// <summary>Whether the tween runs on real time (true, the default: dialogs animate while the game is paused) or on scaled game time.</summary>
-    public UITweener SetIgnoreEngineTimeScale(bool ignore) { ignoreTimeScale = ignore; return this; }
+    public UITweener SetIgnoreEngineTimeScale(bool ignore) { IgnoreTimeScale = ignore; return this; }
 
-    public UITweener SetUserData(object? d) { userData = d; return this; }
-    public UITweener OnUpdate(Action<UITweener> cb) { onUpdate = cb; return this; }
-    public UITweener OnComplete(Action<UITweener> cb) { onComplete1 = cb; return this; }
-    public UITweener OnComplete(Action cb) { onComplete0 = cb; return this; }
+    public UITweener SetUserData(object? d) { UserData = d; return this; }
+    public UITweener OnUpdate(Action<UITweener> cb) { UpdateAction = cb; return this; }
+    public UITweener OnComplete(Action<UITweener> cb) { CompleteActionWithTweener = cb; return this; }
+    public UITweener OnComplete(Action cb) { CompleteAction = cb; return this; }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it jumps to the end and calls its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (killed) return;
+        if (Killed) return;
         if (complete)
         {
-            elapsed = delay + duration;
+            Elapsed = Delay + Duration;
             Apply(1f);
             Complete();
         }
-        killed = true;
+        Killed = true;
     }
 
     internal void Init()
     {
-        target = null;
-        prop = TweenProp.None;
-        from = to = default;
-        duration = delay = elapsed = 0f;
-        ease = EaseType.QuadOut;
-        ignoreTimeScale = true;
-        killed = false;
-        onUpdate = null;
-        onComplete1 = null;
-        onComplete0 = null;
-        userData = null;
-        value = 0f;
-        vec = default;
+        Target = null;
+        Prop = TweenProp.None;
+        From = To = default;
+        Duration = Delay = Elapsed = 0f;
+        Easing = EaseType.QuadOut;
+        IgnoreTimeScale = true;
+        Killed = false;
+        UpdateAction = null;
+        CompleteActionWithTweener = null;
+        CompleteAction = null;
+        UserData = null;
+        Value = 0f;
+        Vec = default;
     }
 
     /// <summary>Advances; answers true when the tween has finished.</summary>
     internal bool Step(float scaledDt, float unscaledDt)
     {
-        if (killed) return true;
-        if (target is UIObject o && o.isDisposed)
+        if (Killed) return true;
+        if (Target is UIObject o && o.IsDisposed)
         {
-            killed = true;
+            Killed = true;
             return true;
         }
-        elapsed += ignoreTimeScale ? unscaledDt : scaledDt;
-        if (elapsed < delay) return false;
-        float t = duration > 0 ? (elapsed - delay) / duration : 1f;
+        Elapsed += IgnoreTimeScale ? unscaledDt : scaledDt;
+        if (Elapsed < Delay) return false;
+        float t = Duration > 0 ? (Elapsed - Delay) / Duration : 1f;
         if (t >= 1f)
         {
             Apply(1f);
             Complete();
-            killed = true;
+            Killed = true;
             return true;
         }
-        Apply(Ease.Evaluate(ease, t));
+        Apply(Ease.Evaluate(Easing, t));
         return false;
     }
 
     private void Apply(float k)
     {
-        value = from.x + (to.x - from.x) * k;
-        vec = new Vec2(from.x + (to.x - from.x) * k, from.y + (to.y - from.y) * k);
-        if (prop != TweenProp.None && target is UIObject o)
+        Value = From.X + (To.X - From.X) * k;
+        Vec = new Vec2(From.X + (To.X - From.X) * k, From.Y + (To.Y - From.Y) * k);
+        if (Prop != TweenProp.None && Target is UIObject o)
         {
-            switch (prop)
+            switch (Prop)
             {
-                case TweenProp.X: o.x = value; break;
-                case TweenProp.Y: o.y = value; break;
-                case TweenProp.XY: o.xy = vec; break;
-                case TweenProp.Scale: o.SetScale(vec.x, vec.y); break;
-                case TweenProp.Alpha: o.alpha = value; break;
-                case TweenProp.Rotation: o.rotation = value; break;
+                case TweenProp.X: o.X = Value; break;
+                case TweenProp.Y: o.Y = Value; break;
+                case TweenProp.XY: o.XY = Vec; break;
+                case TweenProp.Scale: o.SetScale(Vec.X, Vec.Y); break;
+                case TweenProp.Alpha: o.Alpha = Value; break;
+                case TweenProp.Rotation: o.Rotation = Value; break;
             }
         }
-        onUpdate?.Invoke(this);
+        UpdateAction?.Invoke(this);
     }
 
     private void Complete()
     {
-        var c1 = onComplete1;
-        var c0 = onComplete0;
-        onComplete1 = null;
-        onComplete0 = null;
+        var c1 = CompleteActionWithTweener;
+        var c0 = CompleteAction;
+        CompleteActionWithTweener = null;
+        CompleteAction = null;
         c1?.Invoke(this);
         c0?.Invoke();
     }

@@ -22,15 +22,15 @@ public sealed class UITweens
     public UITweener To(Vec2 start, Vec2 end, float duration) => New(start, end, duration);
 
     /// <summary>A call after <paramref name="seconds"/>; give it work with OnComplete.</summary>
-    public UITweener DelayedCall(float seconds) => New(Vec2.zero, Vec2.zero, 0f).SetDelay(seconds);
+    public UITweener DelayedCall(float seconds) => New(Vec2.Zero, Vec2.Zero, 0f).SetDelay(seconds);
 
     private UITweener New(Vec2 from, Vec2 to, float duration)
     {
         var t = _free.Count > 0 ? _free.Pop() : new UITweener();
         t.Init();
-        t.from = from;
-        t.to = to;
-        t.duration = duration;
+        t.From = from;
+        t.To = to;
+        t.Duration = duration;
         if (_updating) _added.Add(t);
         else _active.Add(t);
         return t;
@@ -39,9 +39,9 @@ public sealed class UITweens
     public bool IsTweening(object target)
     {
         foreach (var t in _active)
-            if (!t.killed && t.target == target) return true;
+            if (!t.Killed && t.Target == target) return true;
         foreach (var t in _added)
-            if (!t.killed && t.target == target) return true;
+            if (!t.Killed && t.Target == target) return true;
         return false;
     }
 
@@ -52,9 +52,9 @@ public sealed class UITweens
         try
         {
             for (int i = 0; i < _active.Count; i++)
-                if (_active[i].target == target) _active[i].Kill(complete);
+                if (_active[i].Target == target) _active[i].Kill(complete);
             for (int i = 0; i < _added.Count; i++)
-                if (_added[i].target == target) _added[i].Kill(complete);
+                if (_added[i].Target == target) _added[i].Kill(complete);
         }
         finally
         {
@@ -79,7 +79,7 @@ public sealed class UITweens
         for (int i = 0; i < list.Count; i++)
         {
             UITweener t = list[i];
-            if (t.killed) _free.Push(t);
+            if (t.Killed) _free.Push(t);
             else list[w++] = t;
         }
         list.RemoveRange(w, list.Count - w);

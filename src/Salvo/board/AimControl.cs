@@ -22,12 +22,12 @@ public sealed class AimControl
         UIObject? drag = screen.Controls.DragPanel;
         if (drag != null)
         {
-            drag.draggable = true;
-            drag.onTouchBegin.Add(Move);
-            drag.onTouchMove.Add(Move);
-            drag.onTouchEnd.Add(MoveEnd);
+            drag.Draggable = true;
+            drag.OnTouchBegin.Add(Move);
+            drag.OnTouchMove.Add(Move);
+            drag.OnTouchEnd.Add(MoveEnd);
         }
-        screen.Controls.Window?.onTouchEnd.Add(MoveEnd);
+        screen.Controls.Window?.OnTouchEnd.Add(MoveEnd);
     }
 
     /// <summary>An aim is under way: the release will shoot.</summary>
@@ -41,31 +41,31 @@ public sealed class AimControl
     /// <summary>Touch begin and move on the drag panel: aims and draws the guide.</summary>
     public void Move(EventContext context)
     {
-        if (!Game.CanAim || !_screen.Playing || context.inputEvent.touchId != AimTouch) return;
+        if (!Game.CanAim || !_screen.Playing || context.InputEvent.TouchId != AimTouch) return;
         UIComponent? board = _screen.Controls.Board;
         if (board == null) return;
-        AimAt(board.GlobalToLocal(context.inputEvent.position));
+        AimAt(board.GlobalToLocal(context.InputEvent.Position));
     }
 
     /// <summary>Aims at point <paramref name="p"/> of board space (below the cancel line: the aim is dropped).</summary>
     public void AimAt(Vec2 p)
     {
-        if (p.y > CancelBelow)
+        if (p.Y > CancelBelow)
         {
             Direction = _screen.Guide.End();
             Aiming = false;
             return;
         }
         Vec2 drag = Game.SnapAim(p - Game.LaunchPoint);
-        Direction = _screen.Guide.Draw(Game.LaunchPoint, drag, _screen.Context.Profile._OpenTarget > 0);
+        Direction = _screen.Guide.Draw(Game.LaunchPoint, drag, _screen.Context.Profile.GoldenAimShots > 0);
         Aiming = true;
     }
 
     /// <summary>Touch end on the drag panel or the window: fires the shot if an aim is under way.</summary>
     public void MoveEnd(EventContext context)
     {
-        if (context.inputEvent.touchId == AimTouch) Release();
-        else if (_screen.Controls.DragPanel != null) _screen.Controls.DragPanel.xy = Vec2.zero;
+        if (context.InputEvent.TouchId == AimTouch) Release();
+        else if (_screen.Controls.DragPanel != null) _screen.Controls.DragPanel.XY = Vec2.Zero;
     }
 
     /// <summary>The aim's release: the shot leaves when a valid aim is in progress.</summary>
@@ -76,9 +76,9 @@ public sealed class AimControl
             Aiming = false;
             Direction = _screen.Guide.End();
             Shoot();
-            _screen.Sounds.Fanshou();
+            _screen.Sounds.PlayRelease();
         }
-        if (_screen.Controls.DragPanel != null) _screen.Controls.DragPanel.xy = Vec2.zero;
+        if (_screen.Controls.DragPanel != null) _screen.Controls.DragPanel.XY = Vec2.Zero;
     }
 
     /// <summary>The guide and the aim are dropped (a new game).</summary>
@@ -96,9 +96,9 @@ public sealed class AimControl
         if (!Game.CanAim || Game.Balls.Out.Count == 0) return;
         Game.Launch(dir);
         _screen.Drain();
-        _screen.Speed.UpdateSpeed(0, false);
-        _screen.Context.Profile._OpenTarget = _screen.Context.Profile._OpenTarget - 1;
-        _screen.Warning.CloseWarring();
+        _screen.SpeedUp.Tick(0, false);
+        _screen.Context.Profile.GoldenAimShots = _screen.Context.Profile.GoldenAimShots - 1;
+        _screen.BottomWarning.Close();
         _screen.Features.Progress.ShotLaunched();
     }
 }

@@ -52,10 +52,10 @@ public sealed class AimGuide
         _game = game;
         _board = board;
         // Made with the board, so it lies above the blocks and below the balls.
-        _ghost = _ctx.Packages.CreateObject(UIBase.PkgName, "ball") as UIButton;
+        _ghost = _ctx.Packages.CreateObject(Window.PackageName, "ball") as UIButton;
         if (_ghost == null) return;
-        _ghost.touchable = false;
-        _ghost.xy = Parked;
+        _ghost.Touchable = false;
+        _ghost.XY = Parked;
         board?.AddChild(_ghost);
     }
 
@@ -72,7 +72,7 @@ public sealed class AimGuide
     public int StepLimit { get; set; } = MaxSteps;
 
     /// <summary>Where the ghost ball is drawn (parked when none shows).</summary>
-    public Vec2 GhostPosition => _ghost?.xy ?? Parked;
+    public Vec2 GhostPosition => _ghost?.XY ?? Parked;
 
     /// <summary>Draws the guide for a drag vector from the launch point; answers the launch direction.</summary>
     public Vec2 Draw(Vec2 start, Vec2 drag, bool goldenAim)
@@ -85,7 +85,7 @@ public sealed class AimGuide
         Direction = BoardGame.AimDirection(drag);
         if (goldenAim && _game.Balls.Get(Probes) != null)
         {
-            if (_ghost != null) _ghost.xy = Parked;
+            if (_ghost != null) _ghost.XY = Parked;
             DrawProbePath();
         }
         else
@@ -99,14 +99,14 @@ public sealed class AimGuide
     private void DrawToWall(Vec2 start)
     {
         Vec2 dir = Direction;
-        Vec2 p = Vec2.zero, m = Vec2.zero;
+        Vec2 p = Vec2.Zero, m = Vec2.Zero;
         int k = AfterWall;
         if (ContactSearch.FirstWall(start, start + dir * RayLength, dir, _ghostRadius, _game.Walls.All, out Vec2 hit, out Vec2 normal))
         {
             p = hit;
             m = normal;
-            if (_ghost != null) _ghost.xy = p;
-            k = (int)((p - start).magnitude / DotSpacing) + AfterWall;
+            if (_ghost != null) _ghost.XY = p;
+            k = (int)((p - start).Magnitude / DotSpacing) + AfterWall;
         }
         Vec2 r = dir - m * (2f * Vec2.Dot(dir, m));
         ClearDots();
@@ -159,7 +159,7 @@ public sealed class AimGuide
                 steps++;
             }
             probe.SetPosition(h);
-            int count = (int)((h - s).magnitude / DotSpacing);
+            int count = (int)((h - s).Magnitude / DotSpacing);
             bool show = steps != HiddenAtSteps;
             for (int j = 1; j <= count; j++) DrawDot(s + d * (DotSpacing * j), show);
             s = h;
@@ -173,7 +173,7 @@ public sealed class AimGuide
     {
         for (int i = 0; i <= Probes; i++) _game.ParkBall(i);
         ClearDots();
-        if (_ghost != null) _ghost.xy = Parked;
+        if (_ghost != null) _ghost.XY = Parked;
         _touching = false;
         return Direction;
     }
@@ -184,13 +184,13 @@ public sealed class AimGuide
         _ghostRadius = _game.BallDiameter / 2;
         if (_ghost == null) return;
         int size = 2 * _ghostRadius;
-        _ghost.icon = _ctx.Profile?.ballType ?? _ctx.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
+        _ghost.Icon = _ctx.Profile?.SkinPicture ?? _ctx.Packages.GetItemURL(Window.PackageName, Profile.SkinName(Profile.DefaultSkinIndex));
         _ghost.SetSize(size, size);
         UIObject? icon = _ghost.GetChild("icon");
         icon?.SetSize(size, size);
         icon?.SetXY(0f, 0f);
         _ghost.GetChild("taotaobuff")?.SetXY(_ghostRadius, _ghostRadius);
-        _ghost.xy = Parked;
+        _ghost.XY = Parked;
     }
 
     /// <summary>Takes a dot from the pool (or makes one in the board) and puts it at <paramref name="pos"/>.</summary>
@@ -198,15 +198,15 @@ public sealed class AimGuide
     {
         UIComponent? dot = _idleDots.Count > 0 ? _idleDots.Dequeue() : MakeDot();
         if (dot == null) return;
-        dot.visible = show;
-        dot.xy = pos;
+        dot.Visible = show;
+        dot.XY = pos;
         _dots.Add(dot);
     }
 
     private UIComponent? MakeDot()
     {
-        if (_ctx.Packages.CreateObject(UIBase.PkgName, "dot") is not UIComponent dot) return null;
-        _board?.AddChildAt(dot, Math.Min(DotChildIndex, _board.numChildren));
+        if (_ctx.Packages.CreateObject(Window.PackageName, "dot") is not UIComponent dot) return null;
+        _board?.AddChildAt(dot, Math.Min(DotChildIndex, _board.ChildCount));
         return dot;
     }
 
@@ -215,7 +215,7 @@ public sealed class AimGuide
         for (int i = 0; i < _dots.Count; i++)
         {
             UIComponent dot = _dots[i];
-            dot.xy = Parked;
+            dot.XY = Parked;
             _idleDots.Enqueue(dot);
         }
         _dots.Clear();

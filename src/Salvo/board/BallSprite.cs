@@ -22,7 +22,7 @@ public sealed class BallSprite
     private BallSprite(UIButton button)
     {
         Button = button;
-        button.touchable = false;
+        button.Touchable = false;
         _ring = button.GetChild("taotaobuff");
         _icon = button.GetChild("icon");
     }
@@ -30,14 +30,14 @@ public sealed class BallSprite
     public UIButton Button { get; }
 
     /// <summary>The ring around the ball shows.</summary>
-    public bool RingShown => _ring != null && _ring.visible;
+    public bool RingShown => _ring != null && _ring.Visible;
 
     /// <summary>The frame that last found its ball in play.</summary>
     internal int SeenAt;
 
     public static BallSprite? Create(GameContext _ctx, UIComponent board)
     {
-        if (_ctx.Packages.CreateObject(UIBase.PkgName, "ball") is not UIButton button) return null;
+        if (_ctx.Packages.CreateObject(Window.PackageName, "ball") is not UIButton button) return null;
         board.AddChild(button);
         return new BallSprite(button);
     }
@@ -47,26 +47,26 @@ public sealed class BallSprite
     {
         int r = ball.Radius;
         if (r != _radius || skin != _skin) Dress(skin, r);
-        Button.visible = ball.Shown;
-        Button.xy = new Vec2(ball.DrawnX, ball.Position.y);
+        Button.Visible = ball.Shown;
+        Button.XY = new Vec2(ball.DrawnX, ball.Position.Y);
         if (_ring == null) return;
         bool ring = ball.Rings > 0;
-        if (ring && !_ring.visible)
+        if (ring && !_ring.Visible)
         {
             int s = 2 * r + RingMargin;
             _ring.SetSize(s, s);
         }
-        _ring.visible = ring;
+        _ring.Visible = ring;
     }
 
     /// <summary>The ball went back to the pool: out of sight.</summary>
-    public void Hide() => Button.xy = new Vec2(Park, Park);
+    public void Hide() => Button.XY = new Vec2(Park, Park);
 
     private void Dress(string skin, int r)
     {
         _skin = skin;
         _radius = r;
-        Button.icon = skin;
+        Button.Icon = skin;
         int size = 2 * r;
         Button.SetSize(size, size);
         if (_icon != null)

@@ -23,20 +23,20 @@ public sealed class BlockPicture
     private readonly UIController? _colour;
     private readonly UITransition? _hit;
     private readonly UIController? _shield;
-    private readonly SpeedString[] _digits = { new(1), new(2), new(3), new(4), new(5) };
+    private readonly NumberText[] _digits = { new(1), new(2), new(3), new(4), new(5) };
     private int _drawn = -1;
 
     private BlockPicture(Block block, UIButton button)
     {
         Block = block;
         Button = button;
-        button.touchable = false;
+        button.Touchable = false;
         if (button.GetChild("box") is UIComponent c)
         {
             _colour = c.GetController("color");
             _hit = c.GetTransition("hit");
         }
-        _number = button.titleObject;
+        _number = button.TitleObject;
         _shield = button.GetController("wudi");
     }
 
@@ -51,8 +51,8 @@ public sealed class BlockPicture
     public static BlockPicture? Create(GameContext _ctx, Block block, UIComponent board, UIObject? below)
     {
         string? name = BlockComponents.Of(block.Kind);
-        if (name == null || _ctx.Packages.CreateObject(UIBase.PkgName, name) is not UIButton button) return null;
-        board.AddChildAt(button, below != null && below.parent == board ? board.GetChildIndex(below) : board.numChildren);
+        if (name == null || _ctx.Packages.CreateObject(Window.PackageName, name) is not UIButton button) return null;
+        board.AddChildAt(button, below != null && below.Parent == board ? board.GetChildIndex(below) : board.ChildCount);
         return new BlockPicture(block, button);
     }
 
@@ -60,22 +60,22 @@ public sealed class BlockPicture
     public void Sync()
     {
         Block b = Block;
-        Button.visible = b.Shown;
+        Button.Visible = b.Shown;
         if (_drawn == b.Revision) return;
         _drawn = b.Revision;
-        Button.xy = b.Position + b.DrawnOffset;
-        if (b is ShieldedBlock s && _shield != null) _shield.selectedIndex = s.ShieldUp ? ShieldUpPage : ShieldOpenPage;
+        Button.XY = b.Position + b.DrawnOffset;
+        if (b is ShieldedBlock s && _shield != null) _shield.SelectedIndex = s.ShieldUp ? ShieldUpPage : ShieldOpenPage;
         if (b is not NumberedBlock n) return;
         int hits = n.Hits;
-        SpeedString text = _digits[hits < 10 ? 0 : hits < 100 ? 1 : hits < 1000 ? 2 : hits < 10000 ? 3 : 4];
+        NumberText text = _digits[hits < 10 ? 0 : hits < 100 ? 1 : hits < 1000 ? 2 : hits < 10000 ? 3 : 4];
         text.Clear();
         text.Append(hits);
-        _number?.SetSource(text.string_base);
+        _number?.SetSource(text.Source);
         if (_hit == null) return;
-        if (!_hit.playing) _hit.Play();
-        if (_colour != null) _colour.selectedIndex = hits % Colours;
+        if (!_hit.Playing) _hit.Play();
+        if (_colour != null) _colour.SelectedIndex = hits % Colours;
     }
 
     /// <summary>The picture's position (its cell's reference point, where the block is drawn).</summary>
-    public Vec2 Position => Button.xy;
+    public Vec2 Position => Button.XY;
 }

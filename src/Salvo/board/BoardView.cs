@@ -37,7 +37,7 @@ public sealed class BoardView
     private readonly Dictionary<Ball, BallSprite> _spriteOf = new();
     private readonly List<BallSprite> _sprites = new();
     private readonly UITransition?[] _flashes = new UITransition?[Walls.Count];
-    private readonly SpeedString _ballCount = new(BallCountChars);
+    private readonly NumberText _ballCount = new(BallCountChars);
     private readonly string _defaultSkin;
     private int _frame;
     private int _shownCount = -1;
@@ -52,7 +52,7 @@ public sealed class BoardView
         _controls = controls;
         for (int i = 0; i < Walls.Count; i++)
             _flashes[i] = (controls.Board?.GetChild(FlashNames[i]) as UIComponent)?.GetTransition("show");
-        _defaultSkin = _ctx.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex)) ?? "";
+        _defaultSkin = _ctx.Packages.GetItemURL(Window.PackageName, Profile.SkinName(Profile.DefaultSkinIndex)) ?? "";
         Effects = new BoardEffects(ctx, controls.Board);
     }
 
@@ -66,7 +66,7 @@ public sealed class BoardView
     public BallSprite? SpriteOf(Ball b) => _spriteOf.TryGetValue(b, out BallSprite? s) ? s : null;
 
     /// <summary>The picture of the selected skin.</summary>
-    public string Skin => _ctx.Profile?.ballType ?? _defaultSkin;
+    public string Skin => _ctx.Profile?.SkinPicture ?? _defaultSkin;
 
     // ---- every frame ----
 
@@ -123,9 +123,9 @@ public sealed class BoardView
     {
         UITextField? title = _controls.BallCount;
         if (title == null) return;
-        title.visible = _game.BallCountVisible;
+        title.Visible = _game.BallCountVisible;
         Vec2 p = _game.LaunchPoint;
-        title.xy = new Vec2(Math.Clamp(p.x, LabelMinX, LabelMaxX), p.y);
+        title.XY = new Vec2(Math.Clamp(p.X, LabelMinX, LabelMaxX), p.Y);
         int count = _game.ShownBallCount;
         int own = _game.LevelBalls;
         if (count == _shownCount && own == _shownLevelBalls) return;
@@ -147,7 +147,7 @@ public sealed class BoardView
         {
             _ballCount.Append(count);
         }
-        title.SetSource(_ballCount.string_base);
+        title.SetSource(_ballCount.Source);
     }
 
     // Digits of a count (counts are never negative).
@@ -178,7 +178,7 @@ public sealed class BoardView
                 for (int c = 0; c < BoardLayout.Columns; c++)
                 {
                     Vec2 p = BoardLayout.CellPosition(c, e.Value);
-                    Effects.RowBlast(new Vec3(p.x - BlastOffset, p.y - BlastOffset, 0f));
+                    Effects.RowBlast(new Vec3(p.X - BlastOffset, p.Y - BlastOffset, 0f));
                 }
                 break;
             case BoardEventKind.BallsAdded:
@@ -192,7 +192,7 @@ public sealed class BoardView
     private void Broken(in BoardEvent e)
     {
         Vec2 w = _controls.Board != null ? _controls.Board.LocalToGlobal(e.Position) : e.Position;
-        Vec2 flipped = new(w.x, -w.y);
+        Vec2 flipped = new(w.X, -w.Y);
         if (TriangleMirror(e.Block, out int mx, out int my)) Effects.TriangleBroken(flipped, mx, my);
         else Effects.SquareBroken(flipped);
         Effects.Score(e.Position, e.Value);
@@ -215,7 +215,7 @@ public sealed class BoardView
     private static Vec2 CellCentre(short cell)
     {
         Vec2 p = BoardLayout.CellPosition(cell, out _, out _);
-        return new Vec2(p.x - Block.CentreOffset, p.y - Block.CentreOffset);
+        return new Vec2(p.X - Block.CentreOffset, p.Y - Block.CentreOffset);
     }
 
     /// <summary>The flash of wall <paramref name="i"/>, unless it is already playing.</summary>
@@ -223,18 +223,18 @@ public sealed class BoardView
     {
         if ((uint)i >= Walls.Count) return;
         UITransition? t = _flashes[i];
-        if (t != null && !t.playing) t.Play();
+        if (t != null && !t.Playing) t.Play();
     }
 
     // The "+n" label over the launch point, a moment after the balls arrive.
     private void ShowAdded(int count) => _ctx.Tweens.DelayedCall(AddedDelay).OnComplete(() =>
     {
         UIComponent? label = _controls.AddedCount;
-        if (label == null || label.isDisposed) return;
+        if (label == null || label.IsDisposed) return;
         Vec2 p = _game.LaunchPoint;
-        label.text = "+" + count;
-        label.xy = new Vec2(Math.Clamp(p.x, LabelMinX, LabelMaxX), p.y - AddedRise);
-        label.visible = true;
+        label.Text = "+" + count;
+        label.XY = new Vec2(Math.Clamp(p.X, LabelMinX, LabelMaxX), p.Y - AddedRise);
+        label.Visible = true;
         _controls.AddedCountShow?.Play();
     });
 }

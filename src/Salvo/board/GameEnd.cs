@@ -43,10 +43,10 @@ public sealed class GameEnd
     /// <summary>Continue offers made in this game.</summary>
     public int ContinuesOffered { get; set; }
 
-    public ContinueWnd? Continue { get; set; }
-    public GameOverWnd? Result { get; set; }
-    public LocalOverWnd? HundredBallsResult { get; set; }
-    public GoodWnd? RatePrompt { get; private set; }
+    public ContinueOffer? Continue { get; set; }
+    public ResultWindow? Result { get; set; }
+    public HundredBallsResult? HundredBallsResult { get; set; }
+    public RatePromptWindow? RatePrompt { get; private set; }
 
     /// <summary>The falling fireworks of a won level, while they run.</summary>
     public Firework? Fireworks { get; private set; }
@@ -56,8 +56,8 @@ public sealed class GameEnd
     /// <summary>A lost descent: the continue offer while the coins reach its price, else the result.</summary>
     public void GameFail()
     {
-        MyData? d = _screen.Context.Profile;
-        int coins = d?._Coin ?? 0;
+        Profile? d = _screen.Context.Profile;
+        int coins = d?.Coins ?? 0;
         bool opened;
         if (coins < ContinuePriceStep * ContinuesOffered)
         {
@@ -70,18 +70,18 @@ public sealed class GameEnd
         }
         // No window to take the loss: the board stops; the player leaves through the pause window.
         if (!opened) _screen.Cover(true);
-        _screen.Context.Analytics.Event("FailLevel", "lv" + (d?._Level ?? 0));
+        _screen.Context.Analytics.Event("FailLevel", "lv" + (d?.CurrentLevel ?? 0));
     }
 
     /// <summary>A paid continue: the three lowest rows go, and an endless board is saved right after, so leaving now keeps the run just paid for.</summary>
     public void ContinuePaid()
     {
-        if (!_screen.IsCurrent || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Component == null) return;
         Game.ClearLowRows();
         _screen.Drain();
         CheckFinished();
-        _screen.Tools.UseTool(Progression.TaskType.Fail3Line);
-        _screen.Context.Analytics.Use(RoundTools.Clear3LineName, 1, RoundTools.CLEAR3LINE_REPORT);
+        _screen.Tools.UseTool(Progression.TaskKind.Fail3Line);
+        _screen.Context.Analytics.Use(RoundTools.ClearThreeRowsName, 1, RoundTools.ClearThreeRowsReport);
         _screen.Modes.SaveEndless(ModeStart.EndlessSave);
     }
 
@@ -94,7 +94,7 @@ public sealed class GameEnd
     /// <summary>The continue window's tick (it runs even while the board is held).</summary>
     public void ContinueTick(int tick)
     {
-        if (Continue is { Wnd: not null } c) c.Update(tick);
+        if (Continue is { Component: not null } c) c.Tick(tick);
     }
 
     // ---- the finished game ----
@@ -115,18 +115,18 @@ public sealed class GameEnd
         _screen.Cover(true);
         _screen.Context.Tweens.DelayedCall(ResultDelay).OnComplete(AfterGameEnded);
         if (mode != GameMode.Level) return;
-        if (_screen.Context.Audio.LoadClip(WinSound) is AudioClip win) _screen.Context.Root.PlayOneShotSound(win, _screen.Context.Root.soundVolume);
-        UIComponent? w = _screen.Wnd;
-        if (w != null && _screen.Context.Pools.Get(PoolType.Lipao) is Lipao salute)
-            salute.SetValue(new Vec2(w.x, SaluteY - w.y), SaluteScale, SaluteScale);
-        _screen.Context.Analytics.Event("FinishLevel", "lv" + (_screen.Context.Profile?._Level ?? 0));
+        if (_screen.Context.Audio.LoadClip(WinSound) is AudioClip win) _screen.Context.Root.PlayOneShotSound(win, _screen.Context.Root.SoundVolume);
+        UIComponent? w = _screen.Component;
+        if (w != null && _screen.Context.Pools.Get(PoolKey.SaluteEffect) is SaluteEffect salute)
+            salute.SetValue(new Vec2(w.X, SaluteY - w.Y), SaluteScale, SaluteScale);
+        _screen.Context.Analytics.Event("FinishLevel", "lv" + (_screen.Context.Profile?.CurrentLevel ?? 0));
         _screen.Context.Tweens.DelayedCall(FireworksDelay).OnComplete(StartFireworks);
     }
 
     // One second after the end: the result of the mode.
     private void AfterGameEnded()
     {
-        if (!_screen.IsCurrent || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Component == null) return;
         if (Game.Mode == GameMode.HundredBalls)
         {
             OpenHundredBallsResult();
@@ -138,14 +138,14 @@ public sealed class GameEnd
     /// <summary>The result screen of a finished game; a won level pays its stars and unlocks the next.</summary>
     public void ShowResult()
     {
-        _screen.Speed.Reset();
+        _screen.SpeedUp.Reset();
         OpenResult(ResultEnded);
         if (Game.Mode != GameMode.Level) return;
-        MyData? d = _screen.Context.Profile;
+        Profile? d = _screen.Context.Profile;
         if (d == null) return;
-        int coins = d.OverGame(Game.Scoring.Stars);
-        Result?.SetLvCoin(coins);
-        RecordPassed(d._Level);
+        int coins = d.RecordGameEnd(Game.Scoring.Stars);
+        Result?.SetLevelCoins(coins);
+        RecordPassed(d.CurrentLevel);
     }
 
     /// <summary>
@@ -154,23 +154,23 @@ public sealed class GameEnd
     /// </summary>
     public void RecordPassed(int level)
     {
-        MyData? d = _screen.Context.Profile;
-        if (d == null || level < 1 || level >= _screen.Context.Profile.SUM_LV) return;
-        d.UpdateLevel(level);
+        Profile? d = _screen.Context.Profile;
+        if (d == null || level < 1 || level >= _screen.Context.Profile.LevelCount) return;
+        d.LevelWon(level);
     }
 
     private void StartFireworks()
     {
         if (Fireworks != null) return;
-        Fireworks = (_screen.Context.Pools.Get(PoolType.Firework) as Firework)?.SetValue();
-        _screen.Sounds.Yanhua();
+        Fireworks = (_screen.Context.Pools.Get(PoolKey.Firework) as Firework)?.SetValue();
+        _screen.Sounds.PlayFireworks();
     }
 
     /// <summary>The fireworks, if they run, go back to their pool.</summary>
     public void StopFireworks()
     {
         if (Fireworks == null) return;
-        _screen.Context.Pools.Reset(Fireworks);
+        _screen.Context.Pools.GiveBack(Fireworks);
         Fireworks = null;
     }
 
@@ -180,9 +180,9 @@ public sealed class GameEnd
     {
         // The 100-balls result follows its single shot whatever the board: a loss there is no result of its own.
         if (Game.Mode == GameMode.HundredBalls) return true;
-        if (Result is { Wnd: not null }) return true;
-        Result = new GameOverWnd(_screen.Context, state);
-        return Result.Wnd != null;
+        if (Result is { Component: not null }) return true;
+        Result = new ResultWindow(_screen.Context, state);
+        return Result.Component != null;
     }
 
     private bool OpenContinue(int n)
@@ -190,25 +190,25 @@ public sealed class GameEnd
         // A continue would buy nothing in the 100-balls mode: its result comes after the one shot anyway.
         if (Game.Mode == GameMode.HundredBalls) return true;
         if (Continue is { IsOpen: true }) return true;
-        Continue = new ContinueWnd(_screen.Context, n);
-        return Continue.Wnd != null;
+        Continue = new ContinueOffer(_screen.Context, n);
+        return Continue.Component != null;
     }
 
     private void OpenHundredBallsResult()
     {
-        if (HundredBallsResult is { Wnd: not null })
+        if (HundredBallsResult is { Component: not null })
         {
             HundredBallsResult.Show();
             return;
         }
-        HundredBallsResult = new LocalOverWnd(_screen.Context);
+        HundredBallsResult = new HundredBallsResult(_screen.Context);
     }
 
     // The rate prompt when it is due; it shows the result screen when it closes.
     private bool OpenRatePrompt()
     {
-        if (!_screen.Context.RatePrompts.JumpGoodWnd()) return false;
-        RatePrompt = new GoodWnd(_screen.Context, ShowResult);
-        return RatePrompt.Wnd != null;
+        if (!_screen.Context.RatePrompts.MaybeOpen()) return false;
+        RatePrompt = new RatePromptWindow(_screen.Context, ShowResult);
+        return RatePrompt.Component != null;
     }
 }

@@ -38,8 +38,8 @@ public sealed class ModeStart
         _screen.Tools.ShowFreeTools();
         _screen.Tools.ShowTools();
         ResetGame();
-        GameMode mode = _screen.Context.Profile._GameModel;
-        if (_screen.Controls.GameMode != null) _screen.Controls.GameMode.selectedIndex = (int)mode;
+        GameMode mode = _screen.Context.Profile.Mode;
+        if (_screen.Controls.GameMode != null) _screen.Controls.GameMode.SelectedIndex = (int)mode;
         if (mode == GameMode.Level)
         {
             _screen.Cover(true);
@@ -65,7 +65,7 @@ public sealed class ModeStart
     /// <summary>Selects level <paramref name="level"/> (1 to the table's last level) and starts it.</summary>
     public void SelectLevel(int level)
     {
-        _screen.Context.Profile?.SelectLvl(Math.Clamp(level, 1, Math.Max(1, _screen.Context.Profile.SUM_LV)));
+        _screen.Context.Profile?.SelectLevel(Math.Clamp(level, 1, Math.Max(1, _screen.Context.Profile.LevelCount)));
         NextLevel(false, false);
     }
 
@@ -75,11 +75,11 @@ public sealed class ModeStart
         _bannerDue = true;
         _screen.Ending.Ended = false;
         _screen.Aim.Cancel();
-        Game.Mode = _screen.Context.Profile._GameModel;
-        Game.Level = _screen.Context.Profile?._Level ?? 0;
+        Game.Mode = _screen.Context.Profile.Mode;
+        Game.Level = _screen.Context.Profile?.CurrentLevel ?? 0;
         Game.BallDiameter = PlayScreenSkins.Diameter(_screen.Context.Profile);
         Game.Reset();
-        _screen.Warning.CloseWarring();
+        _screen.BottomWarning.Close();
         ShowRowsDescended();
         _screen.Flow.HidePraise();
         _screen.Ending.StopFireworks();
@@ -89,8 +89,8 @@ public sealed class ModeStart
     /// <summary>The opening board of the current mode from the level table, or the saved endless board.</summary>
     private void BuildBoard()
     {
-        Game.Mode = _screen.Context.Profile._GameModel;
-        Game.Level = _screen.Context.Profile?._Level ?? 0;
+        Game.Mode = _screen.Context.Profile.Mode;
+        Game.Level = _screen.Context.Profile?.CurrentLevel ?? 0;
         OpeningBoard.Build(_screen.Context, Game, Game.Mode);
         _screen.Drain();
     }
@@ -102,27 +102,27 @@ public sealed class ModeStart
     {
         Game.Held = true;
         Game.ScoreBuff = false;
-        MyData? d = _screen.Context.Profile;
+        Profile? d = _screen.Context.Profile;
         if (d == null) return;
-        int level = d._Level;
+        int level = d.CurrentLevel;
         if (nextLevel)
         {
             _screen.Ending.RecordPassed(level);
-            level = Math.Min(level + 1, Math.Max(1, _screen.Context.Profile.SUM_LV));
-            d.SelectLvl(level);
+            level = Math.Min(level + 1, Math.Max(1, _screen.Context.Profile.LevelCount));
+            d.SelectLevel(level);
         }
         else
         {
             ShowLevelLabel(level);
         }
         Game.Level = level;
-        int stars = d.GetStar(level);
+        int stars = d.StarsOf(level);
         ILevelStartOffers offers = _screen.Features.LevelStart;
         offers.BeforeLevel(level, stars, nextLevel, afterResult);
         bool shown = false;
-        if (level == GiftSkinLevel && !d._BallData.ContainsKey(GiftSkin))
+        if (level == GiftSkinLevel && !d.OwnedSkins.ContainsKey(GiftSkin))
             shown = offers.GiftSkin(level, () => ShowBanner(level));
-        else if (stars is 1 or 2 && d.GetAtkLvNum() > 0 && _screen.Context.Ads.CanShowVideo)
+        else if (stars is 1 or 2 && d.CountLevelAttempt() > 0 && _screen.Context.Ads.CanShowVideo)
             shown = offers.ScoreVideo(level, () => ShowBanner(level));
         if (!shown) ShowBanner(level);
     }
@@ -131,7 +131,7 @@ public sealed class ModeStart
     {
         PlayControls c = _screen.Controls;
         if (c.LevelLabel == null) return;
-        c.LevelLabel.text = _screen.Context.Text(LanguageLib.Lv) + level;
+        c.LevelLabel.Text = _screen.Context.Text(Texts.LevelShort) + level;
         Screens.LabelFit.Shrink(c.LevelLabel, c.LevelLabelSize);
     }
 
@@ -145,11 +145,11 @@ public sealed class ModeStart
         }
         _bannerDue = false;
         PlayControls c = _screen.Controls;
-        if (c.BannerLevel != null) c.BannerLevel.text = _screen.Context.Text(LanguageLib.LEVEL) + level;
-        if (c.BannerLanguage != null && c.BannerLanguage.HasPage(_screen.Context.Profile.GetLanguage)) c.BannerLanguage.selectedPage = _screen.Context.Profile.GetLanguage;
+        if (c.BannerLevel != null) c.BannerLevel.Text = _screen.Context.Text(Texts.Level) + level;
+        if (c.BannerLanguage != null && c.BannerLanguage.HasPage(_screen.Context.Profile.Language)) c.BannerLanguage.SelectedPage = _screen.Context.Profile.Language;
         if (c.Banner != null && c.BannerShow != null)
         {
-            c.Banner.visible = true;
+            c.Banner.Visible = true;
             c.BannerShow.Play(() => BannerDone(level));
         }
         else
@@ -161,15 +161,15 @@ public sealed class ModeStart
 
     private void BannerDone(int level)
     {
-        if (!_screen.IsCurrent || _screen.Wnd == null) return;
-        if (_screen.Controls.Banner != null) _screen.Controls.Banner.visible = false;
+        if (!_screen.IsCurrent || _screen.Component == null) return;
+        if (_screen.Controls.Banner != null) _screen.Controls.Banner.Visible = false;
         ShowLevelLabel(level);
         BuildBoard();
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
         _screen.Score.InitScore();
         _screen.Flow.StartShots();
         Game.Held = false;
-        if (level == HintLevel && Game.Mode == GameMode.Level) _screen.Hint.SetYindao(FirstHint);
+        if (level == HintLevel && Game.Mode == GameMode.Level) _screen.TutorialHint.Show(FirstHint);
         _screen.Cover(false);
     }
 
@@ -178,10 +178,10 @@ public sealed class ModeStart
     /// <summary>The endless ladder: the score and the balls go on from the saved game, the saved board comes back.</summary>
     private void StartEndless()
     {
-        MyData? d = _screen.Context.Profile;
+        Profile? d = _screen.Context.Profile;
         _screen.Score.InitScore();
-        Game.Scoring.StartEndless(d?.EndLessScore ?? 0);
-        Game.GiveBalls(Math.Max(1, d?.EndLessBallNum ?? MyData.DefaultEndLessBallNum));
+        Game.Scoring.StartEndless(d?.EndlessScore ?? 0);
+        Game.GiveBalls(Math.Max(1, d?.EndlessBalls ?? Profile.DefaultEndlessBalls));
         BuildBoard();
     }
 
@@ -192,13 +192,13 @@ public sealed class ModeStart
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
         _screen.Score.InitScore();
         _screen.Flow.StartShots();
-        _screen.Context.Tasks.ToolUsed(Progression.TaskType.Change);
+        _screen.Context.Tasks.ToolUsed(Progression.TaskKind.Change);
     }
 
     /// <summary>The solo match: the level's board against the opponent.</summary>
     private void StartSolo()
     {
-        _screen.Context.Tasks.ToolUsed(Progression.TaskType.MuiltGame);
+        _screen.Context.Tasks.ToolUsed(Progression.TaskKind.MultiGame);
         BuildBoard();
         _screen.Features.Solo.Start(Game.Board.CountToBreak());
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
@@ -218,6 +218,6 @@ public sealed class ModeStart
     public void ShowRowsDescended()
     {
         if (_screen.Controls.RowsLabel != null && Game.Mode == GameMode.Endless)
-            _screen.Controls.RowsLabel.text = Game.RowsDescended.ToString();
+            _screen.Controls.RowsLabel.Text = Game.RowsDescended.ToString();
     }
 }

@@ -22,22 +22,22 @@ public sealed class PlayButtons
     public const int GoldenAimMax = 10000;
 
     private readonly PlayScreen _screen;
-    private PauseWnd? _pause;
+    private PauseWindow? _pause;
 
     /// <summary>The pause window opened from here, while it exists.</summary>
-    public PauseWnd? PauseWindow => _pause;
+    public PauseWindow? PauseWindow => _pause;
 
     public PlayButtons(PlayScreen screen)
     {
         _screen = screen;
         PlayControls c = screen.Controls;
-        c.PauseButton?.onClick.Add(Pause);
-        c.TaskButton?.onClick.Add(OpenTasks);
-        c.SkinButton?.onClick.Add(OpenSkins);
-        c.GoldenAimButton?.onClick.Add(OpenGoldenAim);
+        c.PauseButton?.OnClick.Add(Pause);
+        c.TaskButton?.OnClick.Add(OpenTasks);
+        c.SkinButton?.OnClick.Add(OpenSkins);
+        c.GoldenAimButton?.OnClick.Add(OpenGoldenAim);
         // The timed extra-balls reward also shows on the play screen's bonus button.
-        _screen.Context.Main.mainWnd?.AddBtnOnGame(c.BonusButton);
-        _screen.Context.Profile.OnTargetChanged = ShowGoldenAim;
+        _screen.Context.Main.MainMenu?.AddExtraBallsButton(c.BonusButton);
+        _screen.Context.Profile.GoldenAimChanged = ShowGoldenAim;
         ShowGoldenAim();
         ShowSkinOnSwitch();
     }
@@ -51,7 +51,7 @@ public sealed class PlayButtons
     {
         if (_screen.Ending.Ended) return;
         if (_pause != null && _pause.IsOpen) return;
-        _pause = new PauseWnd(_screen.Context);
+        _pause = new PauseWindow(_screen.Context);
     }
 
     private void OpenTasks()
@@ -80,8 +80,8 @@ public sealed class PlayButtons
         UIButton? b = _screen.Controls.TaskButton;
         if (b == null) return;
         int red = _screen.Context.Tasks.RewardsWaiting;
-        if (_screen.Controls.TaskButtonRed != null) _screen.Controls.TaskButtonRed.selectedIndex = red > 0 ? RedPage : NoRedPage;
-        b.grayed = red <= 0;
+        if (_screen.Controls.TaskButtonRed != null) _screen.Controls.TaskButtonRed.SelectedIndex = red > 0 ? RedPage : NoRedPage;
+        b.Grayed = red <= 0;
     }
 
     /// <summary>The ball-switch button shows the selected skin.</summary>
@@ -89,27 +89,27 @@ public sealed class PlayButtons
     {
         UIButton? b = _screen.Controls.SkinButton;
         if (b == null) return;
-        string? url = _screen.Context.Profile?.ballType ?? _screen.Context.Packages.GetItemURL(UIBase.PkgName, MyData.BallName(MyData._DefultBallIndex));
-        if (url != null) b.icon = url;
+        string? url = _screen.Context.Profile?.SkinPicture ?? _screen.Context.Packages.GetItemURL(Window.PackageName, Profile.SkinName(Profile.DefaultSkinIndex));
+        if (url != null) b.Icon = url;
     }
 
     /// <summary>The golden-aim button: silver with "x" and the count, gold with "MAX" from 10000; grey at 0.</summary>
     public void ShowGoldenAim()
     {
         UIButton? b = _screen.Controls.GoldenAimButton;
-        if (!_screen.IsCurrent || b == null || b.isDisposed) return;
-        int n = _screen.Context.Profile._OpenTarget;
+        if (!_screen.IsCurrent || b == null || b.IsDisposed) return;
+        int n = _screen.Context.Profile.GoldenAimShots;
         if (n < GoldenAimMax)
         {
-            b.icon = _screen.Context.Packages.GetItemURL(UIBase.PkgName, "miaozhun_baiyin");
-            b.title = "x" + n;
+            b.Icon = _screen.Context.Packages.GetItemURL(Window.PackageName, "miaozhun_baiyin");
+            b.Title = "x" + n;
         }
         else
         {
-            b.icon = _screen.Context.Packages.GetItemURL(UIBase.PkgName, "miaozhun_huangjing");
-            b.title = "MAX";
+            b.Icon = _screen.Context.Packages.GetItemURL(Window.PackageName, "miaozhun_huangjing");
+            b.Title = "MAX";
         }
-        b.grayed = n == 0;
+        b.Grayed = n == 0;
     }
 
     /// <summary>After the shop: the launch point rests on the line for the new skin's size, and the balls take the skin.</summary>

@@ -14,8 +14,8 @@ public sealed class PlayControls
         AddedCount = Board?.GetChild("showNum") as UIComponent;
         AddedCountShow = AddedCount?.GetTransition("show");
         DragPanel = Board?.GetChild("dragPanel");
-        if (BallCount != null) BallCount.visible = false;
-        if (AddedCount != null) AddedCount.visible = false;
+        if (BallCount != null) BallCount.Visible = false;
+        if (AddedCount != null) AddedCount.Visible = false;
         if (w == null) return;
         SendTool = w.GetController("SendTool");
         SendToolEffect = w.GetTransition("SendToolEff");
@@ -31,7 +31,7 @@ public sealed class PlayControls
         BannerLevel = Banner?.GetChild("LEVEL") as UITextField;
         BannerLanguage = Banner?.GetController("language");
         LevelLabel = w.GetChild("lv") as UITextField;
-        LevelLabelSize = LevelLabel?.fontSize ?? 0f;
+        LevelLabelSize = LevelLabel?.FontSize ?? 0f;
         RowsLabel = w.GetChild("DownCountLab") as UITextField;
         BonusButton = w.GetChild("buffBtn") as UIButton;
         Cover = w.GetChild("backPanel");
@@ -54,8 +54,8 @@ public sealed class PlayControls
         LevelScore = w.GetChild("title_lv");
         EndlessScore = w.GetChild("title_tt");
         HundredBallsScore = w.GetChild("title_100ball");
-        if (Praise != null) Praise.visible = false;
-        if (Banner != null) Banner.visible = false;
+        if (Praise != null) Praise.Visible = false;
+        if (Banner != null) Banner.Visible = false;
     }
 
     public UIComponent? Window { get; }

@@ -12,7 +12,7 @@ namespace Salvo.Board;
 /// mode — turns the logic tick into a step of the model and hands what the model reports to
 /// the parts that show it.
 /// </summary>
-public sealed class PlayScreen : UIBase
+public sealed class PlayScreen : Window
 {
     public const string ComponentName = "GameWnd";
 
@@ -25,16 +25,16 @@ public sealed class PlayScreen : UIBase
         ctx.Play = this;
         var windows = ctx.Windows;
         _bonusRunning = () => windows.ExtraBallsRunning;
-        Controls = new PlayControls(Wnd);
+        Controls = new PlayControls(Component);
         Game = new BoardGame(random, ctx.Profile) { BonusRunning = _bonusRunning };
         ctx.Layers.EffectRoot = Controls.EffectLayer;
         ctx.Layers.BoardRoot = Controls.Board;
         View = new BoardView(ctx, Game, Controls);
-        Sounds = new SoundMgr(ctx);
-        Speed = new SpeedMgr(ctx.Clock, Controls.SpeedLabel, Controls.SpeedUp);
-        Warning = new WarringMgr(Controls.Board);
-        Hint = new YinDaoMgr(ctx);
-        Score = new ScoreMgr(ctx, Game, Controls.StarBar, Controls.LevelScore, Controls.EndlessScore, Controls.HundredBallsScore);
+        Sounds = new Sounds(ctx);
+        SpeedUp = new SpeedUp(ctx.Clock, Controls.SpeedLabel, Controls.SpeedUp);
+        BottomWarning = new BottomWarning(Controls.Board);
+        TutorialHint = new TutorialHint(ctx);
+        Score = new ScoreBar(ctx, Game, Controls.StarBar, Controls.LevelScore, Controls.EndlessScore, Controls.HundredBallsScore);
         Guide = new AimGuide(ctx, Game, Controls.Board);
         Flow = new RoundFlow(this);
         Ending = new GameEnd(this);
@@ -55,15 +55,15 @@ public sealed class PlayScreen : UIBase
 
     public BoardView View { get; }
 
-    public SoundMgr Sounds { get; }
+    public Sounds Sounds { get; }
 
-    public SpeedMgr Speed { get; }
+    public SpeedUp SpeedUp { get; }
 
-    public WarringMgr Warning { get; }
+    public BottomWarning BottomWarning { get; }
 
-    public YinDaoMgr Hint { get; }
+    public TutorialHint TutorialHint { get; }
 
-    public ScoreMgr Score { get; }
+    public ScoreBar Score { get; }
 
     public AimGuide Guide { get; }
 
@@ -82,10 +82,10 @@ public sealed class PlayScreen : UIBase
     public PlayButtons Buttons { get; }
 
     /// <summary>A game is running: the cover over the board is hidden.</summary>
-    public bool Playing => Controls.Cover == null || !Controls.Cover.visible;
+    public bool Playing => Controls.Cover == null || !Controls.Cover.Visible;
 
     /// <summary>True while the screen is shown and a game is running.</summary>
-    public bool IsOpen => Wnd is { visible: true } && Playing;
+    public bool IsOpen => Component is { Visible: true } && Playing;
 
     /// <summary>Still the game's play screen (a test may have made another since).</summary>
     public bool IsCurrent => Context.Play == this;
@@ -96,14 +96,14 @@ public sealed class PlayScreen : UIBase
     /// <summary>Shows or hides the cover over the board (no game runs under it).</summary>
     public void Cover(bool on)
     {
-        if (Controls.Cover != null) Controls.Cover.visible = on;
+        if (Controls.Cover != null) Controls.Cover.Visible = on;
     }
 
     /// <summary>One logic tick of <paramref name="tick"/> milliseconds of game time.</summary>
-    public override void Update(int tick) => Flow.Tick(tick);
+    public override void Tick(int tick) => Flow.Tick(tick);
 
     /// <summary>Every rendered frame, with its milliseconds: the board's pictures, the hit-sound throttle, the task button.</summary>
-    public void DrawUpdate(int tick)
+    public void Frame(int tick)
     {
         View.Sync();
         Sounds.Update(tick);
@@ -124,23 +124,23 @@ public sealed class PlayScreen : UIBase
         events.Clear();
     }
 
-    public override void SetGlobalData(int coin_num, int star_num) => Tools.ShowTools();
+    public override void RefreshBalances(int coin_num, int star_num) => Tools.ShowTools();
 
     public override void Show()
     {
         base.Show();
         Tools.ShowTools();
         // The top bar (stars and coins) stays above the play screen.
-        if (Context.Main.globalWnd?.Wnd is UIComponent bar && !bar.isDisposed) Context.Root.AddChild(bar);
+        if (Context.Main.TopBar?.Component is UIComponent bar && !bar.IsDisposed) Context.Root.AddChild(bar);
         Buttons.ShowSkinOnSwitch();
     }
 
     /// <summary>The screen is gone for good (a test builds a new one): its component is disposed and what points into it is cleared.</summary>
     public void Dispose()
     {
-        Hint.Dispose();
-        Wnd?.Dispose();
-        Wnd = null;
+        TutorialHint.Dispose();
+        Component?.Dispose();
+        Component = null;
         if (Context.Play == this) Context.Play = null;
         var layers = Context.Layers;
         if (layers.BoardRoot == Controls.Board) layers.BoardRoot = null;

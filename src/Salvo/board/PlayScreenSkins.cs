@@ -6,12 +6,12 @@ namespace Salvo.Board;
 public static class PlayScreenSkins
 {
     /// <summary>The diameter of the selected skin's size.</summary>
-    public static int Diameter(MyData? d)
+    public static int Diameter(Profile? d)
     {
-        int per = d?.GetAllBallType ?? MyData._AllBallNum;
-        int skin = d?.curBallIndex ?? MyData._DefultBallIndex;
+        int per = d?.SkinsOfOneSize ?? Profile.SkinsPerSize;
+        int skin = d?.SkinIndex ?? Profile.DefaultSkinIndex;
         int g = per == 0 ? 0 : skin / per;
-        if (g < 0 || g >= MyData.head.Length) g = 0;
-        return MyData.head[g];
+        if (g < 0 || g >= Profile.SkinSizes.Length) g = 0;
+        return Profile.SkinSizes[g];
     }
 }

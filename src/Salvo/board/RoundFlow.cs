@@ -21,7 +21,7 @@ public sealed class RoundFlow
     public const int GoodPage = 1;
 
     /// <summary>An emptied board jumps the speed-up by a whole step.</summary>
-    public const int EmptyBoardSpeedTick = SpeedMgr.StepSpeedTime;
+    public const int EmptyBoardSpeedTick = SpeedUp.StepSpeedTime;
 
     /// <summary>With every ball home the speed-up is given a tick that only ends it.</summary>
     public const int HomeSpeedTick = -10000;
@@ -49,8 +49,8 @@ public sealed class RoundFlow
     public void Tick(int tick)
     {
         _screen.Ending.ContinueTick(tick);
-        UIComponent? w = _screen.Wnd;
-        if (w == null || !w.visible) return;
+        UIComponent? w = _screen.Component;
+        if (w == null || !w.Visible) return;
         if (Game.Held)
         {
             // A held board only counts its hold down.
@@ -69,11 +69,11 @@ public sealed class RoundFlow
         bool canAim = Game.CanAim;
         if (!canAim && Game.Board.IsEmpty && !_speedJumped)
         {
-            _screen.Speed.UpdateSpeed(EmptyBoardSpeedTick, false);
+            _screen.SpeedUp.Tick(EmptyBoardSpeedTick, false);
             _speedJumped = true;
         }
-        _screen.Speed.UpdateSpeed(home ? HomeSpeedTick : tick, canAim);
-        _screen.Sounds.PlayAudio();
+        _screen.SpeedUp.Tick(home ? HomeSpeedTick : tick, canAim);
+        _screen.Sounds.PlayWanted();
         _screen.Features.Solo.Tick(tick);
         if (canAim && _bonusDue && _screen.Context.Windows.ExtraBallsRunning)
         {
@@ -97,7 +97,7 @@ public sealed class RoundFlow
     {
         Game.FirstShotTaken = taken;
         UIController? start = _screen.Controls.GameStart;
-        if (start != null) start.selectedIndex = taken || !_screen.Context.Ads.CanShowVideo ? StartPlain : StartOffer;
+        if (start != null) start.SelectedIndex = taken || !_screen.Context.Ads.CanShowVideo ? StartPlain : StartOffer;
         if (!taken) _screen.Tools.Highlight();
     }
 
@@ -117,16 +117,16 @@ public sealed class RoundFlow
                 else if (e.Value2 == GreatAt) Praise(GreatPage, _screen.Controls.PraiseShow2, _screen.Controls.PraiseShow);
                 break;
             case BoardEventKind.BlockHit:
-                _screen.Sounds.isHitSound = true;
+                _screen.Sounds.HitWanted = true;
                 break;
             case BoardEventKind.Strike:
-                _screen.Sounds.isShandianSound = true;
+                _screen.Sounds.LightningWanted = true;
                 break;
             case BoardEventKind.Bomb:
-                _screen.Sounds.isZhaDanSound = true;
+                _screen.Sounds.BombWanted = true;
                 break;
             case BoardEventKind.PickupBall:
-                _screen.Sounds.isBuffSound = true;
+                _screen.Sounds.PickupWanted = true;
                 break;
             case BoardEventKind.RoundEnded:
                 RoundEnded(e.Value == 1, e.Value2 == 1);
@@ -138,10 +138,10 @@ public sealed class RoundFlow
     private void AimChanged(bool canAim)
     {
         PlayControls c = _screen.Controls;
-        if (c.GameStatus != null) c.GameStatus.selectedIndex = canAim ? StatusAiming : StatusShot;
+        if (c.GameStatus != null) c.GameStatus.SelectedIndex = canAim ? StatusAiming : StatusShot;
         if (canAim)
         {
-            _screen.Speed.Reset();
+            _screen.SpeedUp.Reset();
             _speedJumped = false;
             RenewGoldenAim();
         }
@@ -151,29 +151,29 @@ public sealed class RoundFlow
         }
         if (c.SkinButton != null)
         {
-            c.SkinButton.touchable = canAim;
-            c.SkinButton.grayed = !canAim;
+            c.SkinButton.Touchable = canAim;
+            c.SkinButton.Grayed = !canAim;
         }
         if (c.BonusButton != null)
         {
-            c.BonusButton.touchable = canAim;
-            c.BonusButton.grayed = !canAim;
+            c.BonusButton.Touchable = canAim;
+            c.BonusButton.Grayed = !canAim;
         }
     }
 
     // Golden aim just ran out with renewal on: buy the next batch, or switch renewal off when the coins are short.
     private void RenewGoldenAim()
     {
-        MyData? d = _screen.Context.Profile;
-        if (d == null || !_screen.Context.Profile.NowTargetNumZore || !_screen.Context.Profile._OpenTargetBtn) return;
-        if (d.SetReward(-MyData.BuyHJY))
+        Profile? d = _screen.Context.Profile;
+        if (d == null || !_screen.Context.Profile.GoldenAimJustEmptied || !_screen.Context.Profile.GoldenAimRenewal) return;
+        if (d.ChangeCoins(-Profile.GoldenAimPrice))
         {
-            _screen.Context.Profile._OpenTarget = _screen.Context.Profile._OpenTarget + GoldenAimShots;
+            _screen.Context.Profile.GoldenAimShots = _screen.Context.Profile.GoldenAimShots + GoldenAimShots;
             _screen.Features.Shop.GoldenAimBought();
         }
         else
         {
-            _screen.Context.Profile._OpenTargetBtn = false;
+            _screen.Context.Profile.GoldenAimRenewal = false;
             _screen.Features.Shop.OpenGoldenAimOffer();
         }
     }
@@ -181,10 +181,10 @@ public sealed class RoundFlow
     // The end of a round: the warning closed, then the loss (continue offer or result) or the warning of the next one.
     private void RoundEnded(bool lost, bool warning)
     {
-        _screen.Warning.CloseWarring();
+        _screen.BottomWarning.Close();
         _screen.Modes.ShowRowsDescended();
         if (lost) _screen.Ending.GameFail();
-        else if (warning) _screen.Warning.ShowWarring();
+        else if (warning) _screen.BottomWarning.Show();
         _screen.Ending.CheckFinished();
         if (Game.Mode == GameMode.Endless) _screen.Features.Leaderboard.Score(Game.Scoring.Score);
     }
@@ -193,8 +193,8 @@ public sealed class RoundFlow
     {
         PlayControls c = _screen.Controls;
         if (c.Praise == null) return;
-        if (c.PraisePage != null) c.PraisePage.selectedIndex = page;
-        c.Praise.visible = true;
+        if (c.PraisePage != null) c.PraisePage.SelectedIndex = page;
+        c.Praise.Visible = true;
         stop?.Stop();
         play?.Play();
     }
@@ -202,6 +202,6 @@ public sealed class RoundFlow
     /// <summary>The praise is hidden (a new game).</summary>
     public void HidePraise()
     {
-        if (_screen.Controls.Praise != null) _screen.Controls.Praise.visible = false;
+        if (_screen.Controls.Praise != null) _screen.Controls.Praise.Visible = false;
     }
 }

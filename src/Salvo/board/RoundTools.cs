@@ -8,58 +8,58 @@ namespace Salvo.Board;
 /// </summary>
 public static class RoundTools
 {
-    public static int Owned(MyData d, RoundTool t) => t switch
+    public static int Owned(Profile d, RoundTool t) => t switch
     {
-        RoundTool.MoreBall => d.AddBallNum,
-        RoundTool.ScreenBom => d.BomNum,
-        RoundTool.TanTan => d.TaotaoNum,
-        _ => d.OneLineNum,
+        RoundTool.MoreBalls => d.MoreBalls,
+        RoundTool.ScreenBomb => d.ScreenBombs,
+        RoundTool.Ring => d.Rings,
+        _ => d.RowBombs,
     };
 
     /// <summary>The profile writes the new count through at once.</summary>
-    public static void SetOwned(MyData d, RoundTool t, int v)
+    public static void SetOwned(Profile d, RoundTool t, int v)
     {
         switch (t)
         {
-            case RoundTool.MoreBall: d.AddBallNum = v; break;
-            case RoundTool.ScreenBom: d.BomNum = v; break;
-            case RoundTool.TanTan: d.TaotaoNum = v; break;
-            default: d.OneLineNum = v; break;
+            case RoundTool.MoreBalls: d.MoreBalls = v; break;
+            case RoundTool.ScreenBomb: d.ScreenBombs = v; break;
+            case RoundTool.Ring: d.Rings = v; break;
+            default: d.RowBombs = v; break;
         }
     }
 
     /// <summary>Coins asked when no free use and no owned item is left.</summary>
     public static int Price(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => MyData.ADDBALLNUM_COIN,
-        RoundTool.ScreenBom => MyData.BOM_COIN,
-        RoundTool.TanTan => MyData.TANTAN_COIN,
-        _ => MyData.ZhAYIHAN_COIN,
+        RoundTool.MoreBalls => Profile.MoreBallsPrice,
+        RoundTool.ScreenBomb => Profile.ScreenBombPrice,
+        RoundTool.Ring => Profile.RingPrice,
+        _ => Profile.RowBombPrice,
     };
 
-    public static TaskType TaskKind(RoundTool t) => t switch
+    public static TaskKind TaskOf(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => TaskType.Add50Tip,
-        RoundTool.ScreenBom => TaskType.FlyBomTip,
-        RoundTool.TanTan => TaskType.TaoTaoTip,
-        _ => TaskType.BomTip,
+        RoundTool.MoreBalls => TaskKind.MoreBallsTip,
+        RoundTool.ScreenBomb => TaskKind.RowBombTip,
+        RoundTool.Ring => TaskKind.RingTip,
+        _ => TaskKind.ScreenBombTip,
     };
 
     /// <summary>The item name of the analytics report of a use.</summary>
     public static string AnalyticsName(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => "增加本次回合球的个数",
-        RoundTool.ScreenBom => "全屏爆炸",
-        RoundTool.TanTan => "加套子",
+        RoundTool.MoreBalls => "增加本次回合球的个数",
+        RoundTool.ScreenBomb => "全屏爆炸",
+        RoundTool.Ring => "加套子",
         _ => "炸一行",
     };
 
     /// <summary>Analytics names of the undo, the three-row clear and the video balls.</summary>
-    public const string BackName = "回到上个回合";
-    public const string Clear3LineName = "干掉3行";
+    public const string UndoName = "回到上个回合";
+    public const string ClearThreeRowsName = "干掉3行";
     public const string AdsBallsName = "開局看廣告加30個球";
 
     /// <summary>The coin value reported with the three-row clear and the video balls.</summary>
-    public const int CLEAR3LINE_REPORT = 100;
-    public const int ADS_BALLS_REPORT = 100;
+    public const int ClearThreeRowsReport = 100;
+    public const int AdsBallsReport = 100;
 }

@@ -15,7 +15,7 @@ public sealed class ShotControls
     public const int UndoStartPage = 1;
 
     /// <summary>Title of the undo button: its price.</summary>
-    public static readonly string UndoPrice = "x" + MyData.BACK_COIN;
+    public static readonly string UndoPrice = "x" + Profile.UndoPrice;
 
     private readonly PlayScreen _screen;
 
@@ -23,10 +23,10 @@ public sealed class ShotControls
     {
         _screen = screen;
         PlayControls c = screen.Controls;
-        if (c.UndoStatus != null) c.UndoStatus.selectedIndex = UndoStartPage;
-        c.UndoButton?.onClick.Add(Undo);
-        c.RecallButton?.onClick.Add(Recall);
-        c.VideoBallsButton?.onClick.Add(AskVideoBalls);
+        if (c.UndoStatus != null) c.UndoStatus.SelectedIndex = UndoStartPage;
+        c.UndoButton?.OnClick.Add(Undo);
+        c.RecallButton?.OnClick.Add(Recall);
+        c.VideoBallsButton?.OnClick.Add(AskVideoBalls);
     }
 
     private BoardGame Game => _screen.Game;
@@ -36,7 +36,7 @@ public sealed class ShotControls
     {
         if (!Game.Recall()) return;
         _screen.Drain();
-        _screen.Context.Tasks.ToolUsed(TaskType.DownBall);
+        _screen.Context.Tasks.ToolUsed(TaskKind.DownBall);
     }
 
     /// <summary>
@@ -47,9 +47,9 @@ public sealed class ShotControls
     public void Undo()
     {
         if (!Game.CanUndo) return;
-        MyData? d = _screen.Context.Profile;
+        Profile? d = _screen.Context.Profile;
         if (d == null) return;
-        if (!d.SetReward(-MyData.BACK_COIN))
+        if (!d.ChangeCoins(-Profile.UndoPrice))
         {
             _screen.Tools.OpenCoinShop();
             return;
@@ -57,10 +57,10 @@ public sealed class ShotControls
         Game.Undo();
         _screen.Drain();
         // The undo recalls the balls as the recall button does.
-        _screen.Context.Tasks.ToolUsed(TaskType.DownBall);
+        _screen.Context.Tasks.ToolUsed(TaskKind.DownBall);
         _screen.Score.Undone();
-        _screen.Context.Analytics.Use(RoundTools.BackName, 1, MyData.BACK_COIN);
-        _screen.Tools.UseTool(TaskType.BackTip);
+        _screen.Context.Analytics.Use(RoundTools.UndoName, 1, Profile.UndoPrice);
+        _screen.Tools.UseTool(TaskKind.BackTip);
     }
 
     /// <summary>The video offer of the start page: 30 balls for this round, only before the first shot.</summary>
@@ -73,13 +73,13 @@ public sealed class ShotControls
     /// <summary>The video's answer: the balls when it was watched to the end; the offer closes either way.</summary>
     public void VideoBallsAnswer(bool watched)
     {
-        if (!_screen.IsCurrent || _screen.Wnd == null) return;
+        if (!_screen.IsCurrent || _screen.Component == null) return;
         if (watched && !Game.FirstShotTaken && Game.CanAim)
         {
             Game.AddTemporaryBalls(VideoBalls);
             _screen.Drain();
-            _screen.Context.Analytics.Use(RoundTools.AdsBallsName, 1, RoundTools.ADS_BALLS_REPORT);
-            _screen.Tools.UseTool(TaskType.Add50Tip);
+            _screen.Context.Analytics.Use(RoundTools.AdsBallsName, 1, RoundTools.AdsBallsReport);
+            _screen.Tools.UseTool(TaskKind.MoreBallsTip);
         }
         _screen.Flow.FirstShotChanged(true);
     }

@@ -50,7 +50,7 @@ public sealed class ToolBar
     public const string RingPrice = "75";
 
     /// <summary>Design centre of the screen, where the screen bomb's blast plays.</summary>
-    public static readonly Vec2 ScreenCentre = new(MainScript.DesignWidth / 2f, MainScript.DesignHeight / 2f);
+    public static readonly Vec2 ScreenCentre = new(GameRoot.DesignWidth / 2f, GameRoot.DesignHeight / 2f);
 
     private readonly PlayScreen _screen;
 
@@ -62,11 +62,11 @@ public sealed class ToolBar
         ScreenBombTool = new ToolButton(c.ScreenBombButton);
         RingTool = new ToolButton(c.RingButton);
         RowBombTool = new ToolButton(c.RowBombButton);
-        if (c.RingButton != null) c.RingButton.title = RingPrice;
-        c.MoreBallsButton?.onClick.Add(UseMoreBalls);
-        c.ScreenBombButton?.onClick.Add(UseScreenBomb);
-        c.RingButton?.onClick.Add(UseRing);
-        c.RowBombButton?.onClick.Add(UseRowBomb);
+        if (c.RingButton != null) c.RingButton.Title = RingPrice;
+        c.MoreBallsButton?.OnClick.Add(UseMoreBalls);
+        c.ScreenBombButton?.OnClick.Add(UseScreenBomb);
+        c.RingButton?.OnClick.Add(UseRing);
+        c.RowBombButton?.OnClick.Add(UseRowBomb);
     }
 
     public ToolButton MoreBallsTool { get; }
@@ -84,7 +84,7 @@ public sealed class ToolBar
     /// </summary>
     public bool Pay(RoundTool tool)
     {
-        MyData? d = _screen.Context.Profile;
+        Profile? d = _screen.Context.Profile;
         if (d == null) return false;
         int free = _screen.Context.Tasks.FreeTools.Get(tool);
         if (free > 0)
@@ -98,7 +98,7 @@ public sealed class ToolBar
             RoundTools.SetOwned(d, tool, owned - 1);
             return true;
         }
-        if (d.SetReward(-RoundTools.Price(tool))) return true;
+        if (d.ChangeCoins(-RoundTools.Price(tool))) return true;
         OpenCoinShop();
         return false;
     }
@@ -122,34 +122,34 @@ public sealed class ToolBar
     /// <summary>50 more balls at the launch point, for the coming round only.</summary>
     public void UseMoreBalls()
     {
-        if (!Take(RoundTool.MoreBall)) return;
+        if (!Take(RoundTool.MoreBalls)) return;
         Game.AddTemporaryBalls(MoreBalls);
         _screen.Drain();
         ShowTools();
-        UseTool(RoundTools.TaskKind(RoundTool.MoreBall));
+        UseTool(RoundTools.TaskOf(RoundTool.MoreBalls));
         MoreBallsTool.HideLight();
     }
 
     /// <summary>Every numbered block loses a third of its hits, rounded up; the level may be cleared by it.</summary>
     public void UseScreenBomb()
     {
-        if (!Take(RoundTool.ScreenBom)) return;
+        if (!Take(RoundTool.ScreenBomb)) return;
         Vec2 c = _screen.Context.Root.LocalToGlobal(ScreenCentre);
-        _screen.View.Effects.ScreenBomb(new Vec3(c.x, c.y, 0f));
+        _screen.View.Effects.ScreenBomb(new Vec3(c.X, c.Y, 0f));
         Game.ScreenBomb();
         _screen.Drain();
         _screen.Ending.CheckFinished();
         ShowTools();
-        _screen.Sounds.Zhadao();
-        UseTool(RoundTools.TaskKind(RoundTool.ScreenBom));
+        _screen.Sounds.PlayBomb();
+        UseTool(RoundTools.TaskOf(RoundTool.ScreenBomb));
     }
 
     /// <summary>Every ball gets three more bounces off the bottom.</summary>
     public void UseRing()
     {
-        if (!Take(RoundTool.TanTan)) return;
+        if (!Take(RoundTool.Ring)) return;
         Game.AddRings();
-        UseTool(RoundTools.TaskKind(RoundTool.TanTan));
+        UseTool(RoundTools.TaskOf(RoundTool.Ring));
         RingTool.HideLight();
         ShowTools();
     }
@@ -157,18 +157,18 @@ public sealed class ToolBar
     /// <summary>The lowest row that holds a numbered block is destroyed.</summary>
     public void UseRowBomb()
     {
-        if (!Take(RoundTool.ZhaOneLine)) return;
+        if (!Take(RoundTool.RowBomb)) return;
         Game.BombLowestRow();
         _screen.Drain();
-        _screen.Warning.CloseWarring();
-        _screen.Sounds.Zhadao();
+        _screen.BottomWarning.Close();
+        _screen.Sounds.PlayBomb();
         _screen.Ending.CheckFinished();
-        UseTool(RoundTools.TaskKind(RoundTool.ZhaOneLine));
+        UseTool(RoundTools.TaskOf(RoundTool.RowBomb));
         ShowTools();
     }
 
     /// <summary>A tool was used: the daily task of its kind, and the success text.</summary>
-    public void UseTool(TaskType kind)
+    public void UseTool(TaskKind kind)
     {
         _screen.Context.Tasks.ToolUsed(kind);
         ShowSuccess();
@@ -176,7 +176,7 @@ public sealed class ToolBar
 
     /// <summary>The success text floating up over the launch point.</summary>
     public void ShowSuccess() =>
-        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), _screen.Context.Text(LanguageLib.SUCCESS), SuccessSeconds);
+        _screen.View.Effects.Text(Game.LaunchPoint - new Vec2(0f, SuccessRise), _screen.Context.Text(Texts.Success), SuccessSeconds);
 
     // ---- how the buttons show ----
 
@@ -187,27 +187,27 @@ public sealed class ToolBar
     /// </summary>
     public void ShowTools()
     {
-        MyData? d = _screen.Context.Profile;
-        if (d == null || _screen.Wnd == null) return;
-        bool level = _screen.Context.Profile._GameModel == GameMode.Level;
-        Show(RowBombTool, RoundTool.ZhaOneLine, d, level && d._OpenMaxLevel < RowBombLevel, RowBombLevel);
-        Show(RingTool, RoundTool.TanTan, d, level && d._OpenMaxLevel < RingLevel, RingLevel);
-        Show(MoreBallsTool, RoundTool.MoreBall, d, false, 0);
-        Show(ScreenBombTool, RoundTool.ScreenBom, d, false, 0);
-        if (_screen.Controls.UndoButton != null) _screen.Controls.UndoButton.title = ShotControls.UndoPrice;
-        if (!level || d._Level <= HighlightAfterLevel) return;
-        if (d.AddBallNum < 1 && d._Coin < HighlightCoins) MoreBallsTool.HideLight();
-        else if (RingTool.Enabled && d._Coin < HighlightCoins) RingTool.HideLight();
+        Profile? d = _screen.Context.Profile;
+        if (d == null || _screen.Component == null) return;
+        bool level = _screen.Context.Profile.Mode == GameMode.Level;
+        Show(RowBombTool, RoundTool.RowBomb, d, level && d.OpenMaxLevel < RowBombLevel, RowBombLevel);
+        Show(RingTool, RoundTool.Ring, d, level && d.OpenMaxLevel < RingLevel, RingLevel);
+        Show(MoreBallsTool, RoundTool.MoreBalls, d, false, 0);
+        Show(ScreenBombTool, RoundTool.ScreenBomb, d, false, 0);
+        if (_screen.Controls.UndoButton != null) _screen.Controls.UndoButton.Title = ShotControls.UndoPrice;
+        if (!level || d.CurrentLevel <= HighlightAfterLevel) return;
+        if (d.MoreBalls < 1 && d.Coins < HighlightCoins) MoreBallsTool.HideLight();
+        else if (RingTool.Enabled && d.Coins < HighlightCoins) RingTool.HideLight();
     }
 
-    private void Show(ToolButton b, RoundTool tool, MyData d, bool locked, int unlockLevel)
+    private void Show(ToolButton b, RoundTool tool, Profile d, bool locked, int unlockLevel)
     {
         int free = _screen.Context.Tasks.FreeTools.Get(tool);
         int owned = RoundTools.Owned(d, tool);
-        if (free > 0) b.SetPage(ToolButton.PAGE_FREE, free);
-        else if (owned >= 1) b.SetPage(ToolButton.PAGE_OWNED, owned);
-        else if (locked) b.Lock(_screen.Context.Text(LanguageLib.LEVEL) + unlockLevel);
-        else b.SetPage(ToolButton.PAGE_BUY, RoundTools.Price(tool));
+        if (free > 0) b.SetPage(ToolButton.PageFree, free);
+        else if (owned >= 1) b.SetPage(ToolButton.PageOwned, owned);
+        else if (locked) b.Lock(_screen.Context.Text(Texts.Level) + unlockLevel);
+        else b.SetPage(ToolButton.PageBuy, RoundTools.Price(tool));
     }
 
     /// <summary>At a game start of a level above 10, now and then a tool the player can pay for is highlighted.</summary>
@@ -215,11 +215,11 @@ public sealed class ToolBar
     {
         MoreBallsTool.HideLight();
         RingTool.HideLight();
-        MyData? d = _screen.Context.Profile;
-        if (d == null || _screen.Context.Profile._GameModel != GameMode.Level || d._Level <= HighlightAfterLevel) return;
+        Profile? d = _screen.Context.Profile;
+        if (d == null || _screen.Context.Profile.Mode != GameMode.Level || d.CurrentLevel <= HighlightAfterLevel) return;
         int r = _screen.Context.Random.Range(0, HighlightDraws);
-        if (r == HighlightRing && RingTool.Enabled && d._Coin >= HighlightCoins) RingTool.ShowLight();
-        else if (r == HighlightMoreBalls && (d.AddBallNum > 0 || d._Coin >= HighlightCoins)) MoreBallsTool.ShowLight();
+        if (r == HighlightRing && RingTool.Enabled && d.Coins >= HighlightCoins) RingTool.ShowLight();
+        else if (r == HighlightMoreBalls && (d.MoreBalls > 0 || d.Coins >= HighlightCoins)) MoreBallsTool.ShowLight();
     }
 
     /// <summary>At every game start: the free uses of this game, and the notice of the free tools.</summary>
@@ -227,23 +227,23 @@ public sealed class ToolBar
     {
         FreeTools free = _screen.Context.Tasks.FreeTools;
         free.NewGame();
-        bool bomb = free.Get(RoundTool.ScreenBom) > 0;
-        bool rowBomb = free.Get(RoundTool.ZhaOneLine) > 0;
-        bool more = free.Get(RoundTool.MoreBall) > 0;
+        bool bomb = free.Get(RoundTool.ScreenBomb) > 0;
+        bool rowBomb = free.Get(RoundTool.RowBomb) > 0;
+        bool more = free.Get(RoundTool.MoreBalls) > 0;
         int page = bomb && rowBomb ? FreeBothBombs
             : bomb && more ? FreeBombAndBalls
             : rowBomb ? FreeRowBomb
             : FreeNone;
         PlayControls c = _screen.Controls;
-        if (c.SendTool != null) c.SendTool.selectedIndex = page;
+        if (c.SendTool != null) c.SendTool.SelectedIndex = page;
         // The notice's page switch gives English texts; the label follows the player's language.
         if (page != FreeNone && page < PlayTexts.SendTool.Count && c.Window?.GetChild("sendToolTip") is UITextField tip)
-            tip.text = _screen.Context.Text(PlayTexts.SendTool[page]);
+            tip.Text = _screen.Context.Text(PlayTexts.SendTool[page]);
         if (page != FreeNone) c.SendToolEffect?.Play();
     }
 
     /// <summary>The free-tool timer labels the task manager writes: row bomb, more balls, screen bomb.</summary>
-    public UITextField? RowBombTimer => RowBombTool.time;
-    public UITextField? MoreBallsTimer => MoreBallsTool.time;
-    public UITextField? ScreenBombTimer => ScreenBombTool.time;
+    public UITextField? RowBombTimer => RowBombTool.CountLabel;
+    public UITextField? MoreBallsTimer => MoreBallsTool.CountLabel;
+    public UITextField? ScreenBombTimer => ScreenBombTool.CountLabel;
 }

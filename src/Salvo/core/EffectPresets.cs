@@ -43,53 +43,53 @@ public static class EffectPresets
 
     // ---- a square block breaks (0.7 s) ----
 
-    public static readonly ParticlePreset ZfxFlash = Flash("zfx.flash", 0.2f, 80f, 150f, 0xE8F8FFFF);
+    public static readonly ParticlePreset SquareBreakFlash = Flash("zfx.flash", 0.2f, 80f, 150f, 0xE8F8FFFF);
 
-    public static readonly ParticlePreset ZfxRing = Ring("zfx.ring", 0.35f, 36f, 130f, 0xFFFFFFFF, 0x2EC4F000);
+    public static readonly ParticlePreset SquareBreakRing = Ring("zfx.ring", 0.35f, 36f, 130f, 0xFFFFFFFF, 0x2EC4F000);
 
-    public static readonly ParticlePreset ZfxSparks = new()
+    public static readonly ParticlePreset SquareBreakSparks = new()
     {
-        name = "zfx.sparks", image = Spark, maxParticles = 16, burstCount = 16,
-        lifetimeMin = 0.28f, lifetimeMax = 0.48f, speedMin = 300f, speedMax = 620f, drag = 4f,
-        startSize = 8f, endSize = 3f, sizeJitter = 0.25f,
-        palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
-        alignToVelocity = true, stretch = 0.004f,
+        Name = "zfx.sparks", Image = Spark, MaxParticles = 16, BurstCount = 16,
+        LifetimeMin = 0.28f, LifetimeMax = 0.48f, SpeedMin = 300f, SpeedMax = 620f, Drag = 4f,
+        StartSize = 8f, EndSize = 3f, SizeJitter = 0.25f,
+        Palette = BrightBlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
+        AlignToVelocity = true, Stretch = 0.004f,
     };
 
-    public static readonly ParticlePreset ZfxShards = new()
+    public static readonly ParticlePreset SquareBreakShards = new()
     {
-        name = "zfx.shards", image = Shard, maxParticles = 10, burstCount = 10,
-        shape = EmitShape.Rect, shapeWidth = 44f, shapeHeight = 44f, outward = true, spread = 50f,
-        lifetimeMin = 0.45f, lifetimeMax = 0.6f, speedMin = 140f, speedMax = 300f,
-        gravity = new Vec2(0f, Fall), drag = 1.5f,
-        startSize = 14f, endSize = 6f, sizeJitter = 0.3f,
-        rotationMin = 0f, rotationMax = 90f, spinMin = -540f, spinMax = 540f,
-        palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
+        Name = "zfx.shards", Image = Shard, MaxParticles = 10, BurstCount = 10,
+        Shape = EmitShape.Rect, ShapeWidth = 44f, ShapeHeight = 44f, Outward = true, Spread = 50f,
+        LifetimeMin = 0.45f, LifetimeMax = 0.6f, SpeedMin = 140f, SpeedMax = 300f,
+        Gravity = new Vec2(0f, Fall), Drag = 1.5f,
+        StartSize = 14f, EndSize = 6f, SizeJitter = 0.3f,
+        RotationMin = 0f, RotationMax = 90f, SpinMin = -540f, SpinMax = 540f,
+        Palette = BlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
     };
 
     // ---- a triangle block breaks (1 s); drawn for the right angle at the lower right, mirrored for the others ----
 
-    public static readonly ParticlePreset SjxFlash = Flash("sjx.flash", 0.2f, 70f, 130f, 0xE8F8FFFF);
+    public static readonly ParticlePreset TriangleBreakFlash = Flash("sjx.flash", 0.2f, 70f, 130f, 0xE8F8FFFF);
 
-    public static readonly ParticlePreset SjxShards = new()
+    public static readonly ParticlePreset TriangleBreakShards = new()
     {
-        name = "sjx.shards", image = TriShard, maxParticles = 12, burstCount = 12,
-        shape = EmitShape.Triangle, shapeWidth = 48f, shapeHeight = 48f, outward = true, spread = 60f,
-        lifetimeMin = 0.5f, lifetimeMax = 0.75f, speedMin = 120f, speedMax = 290f,
-        gravity = new Vec2(0f, Fall), drag = 1.5f,
-        startSize = 15f, endSize = 6f, sizeJitter = 0.3f,
-        rotationMin = -20f, rotationMax = 20f, spinMin = -540f, spinMax = 540f,
-        palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
+        Name = "sjx.shards", Image = TriShard, MaxParticles = 12, BurstCount = 12,
+        Shape = EmitShape.Triangle, ShapeWidth = 48f, ShapeHeight = 48f, Outward = true, Spread = 60f,
+        LifetimeMin = 0.5f, LifetimeMax = 0.75f, SpeedMin = 120f, SpeedMax = 290f,
+        Gravity = new Vec2(0f, Fall), Drag = 1.5f,
+        StartSize = 15f, EndSize = 6f, SizeJitter = 0.3f,
+        RotationMin = -20f, RotationMax = 20f, SpinMin = -540f, SpinMax = 540f,
+        Palette = BlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset SjxSparks = new()
+    public static readonly ParticlePreset TriangleBreakSparks = new()
     {
-        name = "sjx.sparks", image = Spark, maxParticles = 12, burstCount = 10,
-        shape = EmitShape.Triangle, shapeWidth = 40f, shapeHeight = 40f, outward = true, spread = 40f,
-        lifetimeMin = 0.3f, lifetimeMax = 0.5f, speedMin = 300f, speedMax = 600f, drag = 4f,
-        startSize = 8f, endSize = 3f,
-        palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
-        alignToVelocity = true, stretch = 0.004f,
+        Name = "sjx.sparks", Image = Spark, MaxParticles = 12, BurstCount = 10,
+        Shape = EmitShape.Triangle, ShapeWidth = 40f, ShapeHeight = 40f, Outward = true, Spread = 40f,
+        LifetimeMin = 0.3f, LifetimeMax = 0.5f, SpeedMin = 300f, SpeedMax = 600f, Drag = 4f,
+        StartSize = 8f, EndSize = 3f,
+        Palette = BrightBlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
+        AlignToVelocity = true, Stretch = 0.004f,
     };
 
     // ---- a star of the result screen (1 s); symmetric, so the mirror it is given does not matter ----
@@ -100,11 +100,11 @@ public static class EffectPresets
 
     public static readonly ParticlePreset StarBurst = new()
     {
-        name = "star.burst", image = StarPic, maxParticles = 12, burstCount = 10,
-        lifetimeMin = 0.6f, lifetimeMax = 0.9f, speedMin = 140f, speedMax = 320f, drag = 3f,
-        startSize = 16f, endSize = 4f, sizeJitter = 0.3f,
-        rotationMin = -30f, rotationMax = 30f, spinMin = -360f, spinMax = 360f,
-        palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
+        Name = "star.burst", Image = StarPic, MaxParticles = 12, BurstCount = 10,
+        LifetimeMin = 0.6f, LifetimeMax = 0.9f, SpeedMin = 140f, SpeedMax = 320f, Drag = 3f,
+        StartSize = 16f, EndSize = 4f, SizeJitter = 0.3f,
+        RotationMin = -30f, RotationMax = 30f, SpinMin = -360f, SpinMax = 360f,
+        Palette = Golds, KeepHue = true, ColorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset StarGlints = Glints("star.glints", 8, 90f, 0.4f, 0.8f, 26f, 0xFFD84AFF);
@@ -115,167 +115,167 @@ public static class EffectPresets
 
     public static readonly ParticlePreset SmallStarSparkle = new()
     {
-        name = "smallstar.sparkle", image = StarPic, maxParticles = 8, burstCount = 6,
-        lifetimeMin = 0.4f, lifetimeMax = 0.7f, speedMin = 60f, speedMax = 150f, drag = 3f,
-        startSize = 10f, endSize = 3f, spinMin = -360f, spinMax = 360f,
-        palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
+        Name = "smallstar.sparkle", Image = StarPic, MaxParticles = 8, BurstCount = 6,
+        LifetimeMin = 0.4f, LifetimeMax = 0.7f, SpeedMin = 60f, SpeedMax = 150f, Drag = 3f,
+        StartSize = 10f, EndSize = 3f, SpinMin = -360f, SpinMax = 360f,
+        Palette = Golds, KeepHue = true, ColorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset SmallStarGlints = Glints("smallstar.glints", 4, 40f, 0.3f, 0.6f, 16f, 0xFFD84AFF);
 
     // ---- the salute of a won level (1 s): confetti and sparks thrown up from one point ----
 
-    public static readonly ParticlePreset LipaoFlash = Flash("lipao.flash", 0.25f, 120f, 180f, 0xFFFFFFE0);
+    public static readonly ParticlePreset SaluteFlash = Flash("lipao.flash", 0.25f, 120f, 180f, 0xFFFFFFE0);
 
-    public static readonly ParticlePreset LipaoConfetti = new()
+    public static readonly ParticlePreset SaluteConfetti = new()
     {
-        name = "lipao.confetti", image = Confetti, maxParticles = 64, burstCount = 60,
-        direction = Up, spread = 80f, lifetimeMin = 0.8f, lifetimeMax = 1f,
-        speedMin = 900f, speedMax = 1700f, gravity = new Vec2(0f, 900f), drag = 2.6f,
-        startSize = 10f, endSize = 8f, sizeJitter = 0.25f,
-        rotationMin = 0f, rotationMax = 360f, spinMin = -720f, spinMax = 720f,
-        palette = BlockColors, keepHue = true, colorEase = EaseType.QuadIn,
+        Name = "lipao.confetti", Image = Confetti, MaxParticles = 64, BurstCount = 60,
+        Direction = Up, Spread = 80f, LifetimeMin = 0.8f, LifetimeMax = 1f,
+        SpeedMin = 900f, SpeedMax = 1700f, Gravity = new Vec2(0f, 900f), Drag = 2.6f,
+        StartSize = 10f, EndSize = 8f, SizeJitter = 0.25f,
+        RotationMin = 0f, RotationMax = 360f, SpinMin = -720f, SpinMax = 720f,
+        Palette = BlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset LipaoSparks = new()
+    public static readonly ParticlePreset SaluteSparks = new()
     {
-        name = "lipao.sparks", image = Spark, maxParticles = 24, burstCount = 24,
-        direction = Up, spread = 55f, lifetimeMin = 0.4f, lifetimeMax = 0.7f,
-        speedMin = 900f, speedMax = 1600f, drag = 3f,
-        startSize = 9f, endSize = 3f, palette = Golds, keepHue = true, colorEase = EaseType.QuadIn,
-        alignToVelocity = true, stretch = 0.003f,
+        Name = "lipao.sparks", Image = Spark, MaxParticles = 24, BurstCount = 24,
+        Direction = Up, Spread = 55f, LifetimeMin = 0.4f, LifetimeMax = 0.7f,
+        SpeedMin = 900f, SpeedMax = 1600f, Drag = 3f,
+        StartSize = 9f, EndSize = 3f, Palette = Golds, KeepHue = true, ColorEase = EaseType.QuadIn,
+        AlignToVelocity = true, Stretch = 0.003f,
     };
 
     // ---- balls added to the shot (0.9 s, played at a tenth of its speed) ----
     // Its numbers are simulated time: seen on screen, times are ten times longer, speeds a tenth,
     // accelerations a hundredth and drag a tenth of what is written.
 
-    public static readonly ParticlePreset AddBallGlow = Flash("addball.glow", 0.03f, 60f, 110f, 0xC8FFB8FF);
+    public static readonly ParticlePreset BallsAddedGlow = Flash("addball.glow", 0.03f, 60f, 110f, 0xC8FFB8FF);
 
-    public static readonly ParticlePreset AddBallRing = Ring("addball.ring", 0.05f, 20f, 110f, 0xB8FFB0FF, 0x7BF06A00);
+    public static readonly ParticlePreset BallsAddedRing = Ring("addball.ring", 0.05f, 20f, 110f, 0xB8FFB0FF, 0x7BF06A00);
 
-    public static readonly ParticlePreset AddBallRise = new()
+    public static readonly ParticlePreset BallsAddedRise = new()
     {
-        name = "addball.rise", image = Dot, maxParticles = 24, burstCount = 24,
-        shape = EmitShape.Line, shapeWidth = 70f, direction = Up, spread = 20f,
-        lifetimeMin = 0.05f, lifetimeMax = 0.085f, speedMin = 1500f, speedMax = 3000f,
-        startSize = 22f, endSize = 6f, sizeJitter = 0.3f,
-        palette = Greens, keepHue = true, fadeIn = 0.15f,
+        Name = "addball.rise", Image = Dot, MaxParticles = 24, BurstCount = 24,
+        Shape = EmitShape.Line, ShapeWidth = 70f, Direction = Up, Spread = 20f,
+        LifetimeMin = 0.05f, LifetimeMax = 0.085f, SpeedMin = 1500f, SpeedMax = 3000f,
+        StartSize = 22f, EndSize = 6f, SizeJitter = 0.3f,
+        Palette = Greens, KeepHue = true, FadeIn = 0.15f,
     };
 
-    public static readonly ParticlePreset AddBallGlints = Glints("addball.glints", 8, 80f, 0.03f, 0.06f, 22f, 0x9CFF8AFF);
+    public static readonly ParticlePreset BallsAddedGlints = Glints("addball.glints", 8, 80f, 0.03f, 0.06f, 22f, 0x9CFF8AFF);
 
     // ---- a row bomb, one on each cell of its row (4 s) ----
 
     public static readonly ParticlePreset FireHitFlash = new()
     {
-        name = "firehit.flash", image = Dot, maxParticles = 1, burstCount = 1,
-        lifetimeMin = 0.22f, lifetimeMax = 0.22f, startSize = 70f, endSize = 120f, sizeEase = EaseType.QuadOut,
-        startColor = 0xFFF2C0FF, endColor = 0xFFB04000, colorEase = EaseType.QuadIn,
+        Name = "firehit.flash", Image = Dot, MaxParticles = 1, BurstCount = 1,
+        LifetimeMin = 0.22f, LifetimeMax = 0.22f, StartSize = 70f, EndSize = 120f, SizeEase = EaseType.QuadOut,
+        StartColor = 0xFFF2C0FF, EndColor = 0xFFB04000, ColorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset FireHitRing = Ring("firehit.ring", 0.25f, 20f, 100f, 0xFFE0A0FF, 0xFFB04000);
 
     public static readonly ParticlePreset FireHitFlames = new()
     {
-        name = "firehit.flames", image = Dot, maxParticles = 10, burstCount = 10,
-        shape = EmitShape.Circle, shapeWidth = 30f, direction = Up, spread = 70f,
-        lifetimeMin = 0.25f, lifetimeMax = 0.45f, speedMin = 40f, speedMax = 140f,
-        gravity = new Vec2(0f, -240f), drag = 2f,
-        startSize = 32f, endSize = 10f, sizeJitter = 0.3f,
+        Name = "firehit.flames", Image = Dot, MaxParticles = 10, BurstCount = 10,
+        Shape = EmitShape.Circle, ShapeWidth = 30f, Direction = Up, Spread = 70f,
+        LifetimeMin = 0.25f, LifetimeMax = 0.45f, SpeedMin = 40f, SpeedMax = 140f,
+        Gravity = new Vec2(0f, -240f), Drag = 2f,
+        StartSize = 32f, EndSize = 10f, SizeJitter = 0.3f,
         // Fire fades out still orange: a dark red at half alpha would turn brown on the board.
-        startColor = 0xFFF0A0FF, endColor = 0xFF9A3C00, colorEase = EaseType.QuadIn,
+        StartColor = 0xFFF0A0FF, EndColor = 0xFF9A3C00, ColorEase = EaseType.QuadIn,
     };
 
     public static readonly ParticlePreset FireHitSparks = new()
     {
-        name = "firehit.sparks", image = Spark, maxParticles = 12, burstCount = 12,
-        lifetimeMin = 0.4f, lifetimeMax = 0.7f, speedMin = 250f, speedMax = 520f,
-        gravity = new Vec2(0f, Fall), drag = 2f,
-        startSize = 6f, endSize = 2.5f, palette = Embers, keepHue = true, colorEase = EaseType.QuadIn,
-        alignToVelocity = true, stretch = 0.004f,
+        Name = "firehit.sparks", Image = Spark, MaxParticles = 12, BurstCount = 12,
+        LifetimeMin = 0.4f, LifetimeMax = 0.7f, SpeedMin = 250f, SpeedMax = 520f,
+        Gravity = new Vec2(0f, Fall), Drag = 2f,
+        StartSize = 6f, EndSize = 2.5f, Palette = Embers, KeepHue = true, ColorEase = EaseType.QuadIn,
+        AlignToVelocity = true, Stretch = 0.004f,
     };
 
     // ---- the screen bomb, at the middle of the screen (1 s) ----
 
-    public static readonly ParticlePreset BomFlash = new()
+    public static readonly ParticlePreset ScreenBombFlash = new()
     {
-        name = "bom.flash", image = Dot, maxParticles = 1, burstCount = 1,
-        lifetimeMin = 0.22f, lifetimeMax = 0.22f, startSize = 320f, endSize = 560f, sizeEase = EaseType.QuadOut,
-        startColor = 0xFFF6D8FF, endColor = 0xFFD08000, colorEase = EaseType.QuadIn,
+        Name = "bom.flash", Image = Dot, MaxParticles = 1, BurstCount = 1,
+        LifetimeMin = 0.22f, LifetimeMax = 0.22f, StartSize = 320f, EndSize = 560f, SizeEase = EaseType.QuadOut,
+        StartColor = 0xFFF6D8FF, EndColor = 0xFFD08000, ColorEase = EaseType.QuadIn,
     };
 
-    public static readonly ParticlePreset BomRing = Ring("bom.ring", 0.5f, 60f, 640f, 0xFFFFFFFF, 0xFF9A3C00);
+    public static readonly ParticlePreset ScreenBombRing = Ring("bom.ring", 0.5f, 60f, 640f, 0xFFFFFFFF, 0xFF9A3C00);
 
-    public static readonly ParticlePreset BomRingLate = new()
+    public static readonly ParticlePreset ScreenBombRingLate = new()
     {
-        name = "bom.ring2", image = RingPic, maxParticles = 1, burstCount = 1, startDelay = 0.08f,
-        lifetimeMin = 0.5f, lifetimeMax = 0.5f, startSize = 40f, endSize = 480f, sizeEase = EaseType.CubicOut,
-        startColor = 0xFFD84AFF, endColor = 0xFF4FA300,
+        Name = "bom.ring2", Image = RingPic, MaxParticles = 1, BurstCount = 1, StartDelay = 0.08f,
+        LifetimeMin = 0.5f, LifetimeMax = 0.5f, StartSize = 40f, EndSize = 480f, SizeEase = EaseType.CubicOut,
+        StartColor = 0xFFD84AFF, EndColor = 0xFF4FA300,
     };
 
-    public static readonly ParticlePreset BomSparks = new()
+    public static readonly ParticlePreset ScreenBombSparks = new()
     {
-        name = "bom.sparks", image = Spark, maxParticles = 64, burstCount = 64,
-        lifetimeMin = 0.45f, lifetimeMax = 0.8f, speedMin = 700f, speedMax = 1500f, drag = 3f,
-        startSize = 11f, endSize = 4f, sizeJitter = 0.25f,
-        palette = BrightBlockColors, keepHue = true, colorEase = EaseType.QuadIn,
-        alignToVelocity = true, stretch = 0.003f,
+        Name = "bom.sparks", Image = Spark, MaxParticles = 64, BurstCount = 64,
+        LifetimeMin = 0.45f, LifetimeMax = 0.8f, SpeedMin = 700f, SpeedMax = 1500f, Drag = 3f,
+        StartSize = 11f, EndSize = 4f, SizeJitter = 0.25f,
+        Palette = BrightBlockColors, KeepHue = true, ColorEase = EaseType.QuadIn,
+        AlignToVelocity = true, Stretch = 0.003f,
     };
 
-    public static readonly ParticlePreset BomFireballs = new()
+    public static readonly ParticlePreset ScreenBombFireballs = new()
     {
-        name = "bom.fireballs", image = Dot, maxParticles = 24, burstCount = 24,
-        shape = EmitShape.Circle, shapeWidth = 80f, outward = true, spread = 30f,
-        lifetimeMin = 0.4f, lifetimeMax = 0.7f, speedMin = 180f, speedMax = 480f, drag = 2.5f,
-        startSize = 52f, endSize = 14f, sizeJitter = 0.3f,
-        startColor = 0xFFF0A0FF, endColor = 0xFF9A3C00, colorEase = EaseType.QuadIn,
+        Name = "bom.fireballs", Image = Dot, MaxParticles = 24, BurstCount = 24,
+        Shape = EmitShape.Circle, ShapeWidth = 80f, Outward = true, Spread = 30f,
+        LifetimeMin = 0.4f, LifetimeMax = 0.7f, SpeedMin = 180f, SpeedMax = 480f, Drag = 2.5f,
+        StartSize = 52f, EndSize = 14f, SizeJitter = 0.3f,
+        StartColor = 0xFFF0A0FF, EndColor = 0xFF9A3C00, ColorEase = EaseType.QuadIn,
     };
 
     // ---- the fireworks of a finished game: shells over the upper screen until given back ----
 
     public static readonly ParticlePreset FireworkShells = new()
     {
-        name = "firework.shells", image = Spark, maxParticles = 160, burstCount = 40,
-        burstInterval = 0.4f, looping = true, burstArea = new Vec2(230f, 200f),
-        lifetimeMin = 0.9f, lifetimeMax = 1.3f, speedMin = 240f, speedMax = 300f,
-        gravity = new Vec2(0f, 220f), drag = 1.6f,
-        startSize = 7f, endSize = 2f, palette = BrightBlockColors, palettePerBurst = true,
-        keepHue = true, colorEase = EaseType.QuadIn, alignToVelocity = true, stretch = 0.002f,
+        Name = "firework.shells", Image = Spark, MaxParticles = 160, BurstCount = 40,
+        BurstInterval = 0.4f, Looping = true, BurstArea = new Vec2(230f, 200f),
+        LifetimeMin = 0.9f, LifetimeMax = 1.3f, SpeedMin = 240f, SpeedMax = 300f,
+        Gravity = new Vec2(0f, 220f), Drag = 1.6f,
+        StartSize = 7f, EndSize = 2f, Palette = BrightBlockColors, PalettePerBurst = true,
+        KeepHue = true, ColorEase = EaseType.QuadIn, AlignToVelocity = true, Stretch = 0.002f,
     };
 
     public static readonly ParticlePreset FireworkCrackle = new()
     {
-        name = "firework.crackle", image = Glint, maxParticles = 20, rate = 18f, looping = true,
-        shape = EmitShape.Rect, shapeWidth = 500f, shapeHeight = 440f,
-        lifetimeMin = 0.3f, lifetimeMax = 0.6f, speedMin = 0f, speedMax = 20f,
-        startSize = 20f, endSize = 0f, sizeJitter = 0.4f, sizeEase = EaseType.QuadIn,
-        palette = BrightBlockColors, keepHue = true, fadeIn = 0.3f,
+        Name = "firework.crackle", Image = Glint, MaxParticles = 20, Rate = 18f, Looping = true,
+        Shape = EmitShape.Rect, ShapeWidth = 500f, ShapeHeight = 440f,
+        LifetimeMin = 0.3f, LifetimeMax = 0.6f, SpeedMin = 0f, SpeedMax = 20f,
+        StartSize = 20f, EndSize = 0f, SizeJitter = 0.4f, SizeEase = EaseType.QuadIn,
+        Palette = BrightBlockColors, KeepHue = true, FadeIn = 0.3f,
     };
 
     private static ParticlePreset Flash(string n, float life, float size0, float size1, uint color) => new()
     {
-        name = n, image = Dot, maxParticles = 1, burstCount = 1,
-        lifetimeMin = life, lifetimeMax = life,
-        startSize = size0, endSize = size1, sizeEase = EaseType.QuadOut,
+        Name = n, Image = Dot, MaxParticles = 1, BurstCount = 1,
+        LifetimeMin = life, LifetimeMax = life,
+        StartSize = size0, EndSize = size1, SizeEase = EaseType.QuadOut,
         // Bright, then gone: a half-transparent white over the dark board reads as grey haze.
-        startColor = color, endColor = color & 0xFFFFFF00u, colorEase = EaseType.QuadIn,
+        StartColor = color, EndColor = color & 0xFFFFFF00u, ColorEase = EaseType.QuadIn,
     };
 
     private static ParticlePreset Ring(string n, float life, float size0, float size1, uint color0, uint color1) => new()
     {
-        name = n, image = RingPic, maxParticles = 1, burstCount = 1,
-        lifetimeMin = life, lifetimeMax = life,
-        startSize = size0, endSize = size1, sizeEase = EaseType.CubicOut,
-        startColor = color0, endColor = color1, colorEase = EaseType.QuadIn,
+        Name = n, Image = RingPic, MaxParticles = 1, BurstCount = 1,
+        LifetimeMin = life, LifetimeMax = life,
+        StartSize = size0, EndSize = size1, SizeEase = EaseType.CubicOut,
+        StartColor = color0, EndColor = color1, ColorEase = EaseType.QuadIn,
     };
 
     private static ParticlePreset Glints(string n, int count, float area, float life0, float life1, float size, uint color) => new()
     {
-        name = n, image = Glint, maxParticles = count, burstCount = count,
-        shape = EmitShape.Circle, shapeWidth = area, spread = ParticlePreset.FullCircle,
-        lifetimeMin = life0, lifetimeMax = life1, speedMin = 0f, speedMax = 30f,
-        startSize = size, endSize = 0f, sizeJitter = 0.35f, sizeEase = EaseType.QuadIn,
-        rotationMin = -20f, rotationMax = 20f, startColor = color, endColor = color & 0xFFFFFF00u, fadeIn = 0.3f,
+        Name = n, Image = Glint, MaxParticles = count, BurstCount = count,
+        Shape = EmitShape.Circle, ShapeWidth = area, Spread = ParticlePreset.FullCircle,
+        LifetimeMin = life0, LifetimeMax = life1, SpeedMin = 0f, SpeedMax = 30f,
+        StartSize = size, EndSize = 0f, SizeJitter = 0.35f, SizeEase = EaseType.QuadIn,
+        RotationMin = -20f, RotationMax = 20f, StartColor = color, EndColor = color & 0xFFFFFF00u, FadeIn = 0.3f,
     };
 }

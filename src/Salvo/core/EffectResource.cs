@@ -7,18 +7,18 @@ namespace Salvo.Core;
 public sealed class EffectResource
 {
     /// <summary>The path the effects load it by ("Box/zfx_tx").</summary>
-    public readonly string path;
+    public readonly string Path;
 
     /// <summary>The scale at which the effect shows at its drawn size: callers that size the effect in their own units divide by it.</summary>
-    public readonly float unitScale;
+    public readonly float UnitScale;
 
-    public readonly ImmutableArray<ParticlePreset> layers;
+    public readonly ImmutableArray<ParticlePreset> Layers;
 
     public EffectResource(string path, float unitScale, params ParticlePreset[] layers)
     {
-        this.path = path;
-        this.unitScale = unitScale;
-        this.layers = [.. layers];
+        this.Path = path;
+        this.UnitScale = unitScale;
+        this.Layers = [.. layers];
     }
 
     /// <summary>Longest time from Play until its last particle is gone, in simulated seconds.</summary>
@@ -27,7 +27,7 @@ public sealed class EffectResource
         get
         {
             float s = 0f;
-            foreach (var l in layers) s = MathF.Max(s, l.MaxSeconds);
+            foreach (var l in Layers) s = MathF.Max(s, l.MaxSeconds);
             return s;
         }
     }

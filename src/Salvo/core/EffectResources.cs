@@ -11,18 +11,18 @@ namespace Salvo.Core;
 /// </summary>
 public static class EffectResources
 {
-    public const string ZFX_TX = "Box/zfx_tx";
-    public const string SJX_TX = "Box/sjx_tx";
-    public const string STAR_TX = "Box/star_tx";
-    public const string SMALLSTAR_TX = "Box/smallstar_tx";
-    public const string LIPAO = "Box/lipao";
-    public const string ADD_BALL = "M_2D_Buff_03";
-    public const string FIRE_HIT = "3D_FireHit_01";
-    public const string BOM = "bom";
-    public const string FIRE_WORK = "Box/fire_work";
+    public const string SquareBreak = "Box/zfx_tx";
+    public const string TriangleBreak = "Box/sjx_tx";
+    public const string Star = "Box/star_tx";
+    public const string SmallStar = "Box/smallstar_tx";
+    public const string Salute = "Box/lipao";
+    public const string BallsAdded = "M_2D_Buff_03";
+    public const string FireHit = "3D_FireHit_01";
+    public const string ScreenBomb = "bom";
+    public const string Firework = "Box/fire_work";
 
     /// <summary>The salute is placed with a scale of 350 for its natural size.</summary>
-    public const float LIPAO_UNIT = 350f;
+    public const float SaluteUnit = 350f;
 
     private static readonly IReadOnlyDictionary<string, EffectResource> Table = Build();
 
@@ -34,36 +34,36 @@ public static class EffectResources
     public static UIParticleGroup Instantiate(UIRoot root, string path)
     {
         // The group belongs to the root at once: an effect may play before it is placed.
-        var g = root.Own(new UIParticleGroup { name = path });
+        var g = root.Own(new UIParticleGroup { Name = path });
         var r = Find(path);
         if (r == null)
         {
             Log.Error("effect resource not found: " + path);
             return g;
         }
-        foreach (var layer in r.layers) g.AddEmitter(layer);
+        foreach (var layer in r.Layers) g.AddEmitter(layer);
         return g;
     }
 
     /// <summary>The scale at which a resource shows at its drawn size (1 for an unknown path).</summary>
-    public static float UnitScale(string path) => Find(path)?.unitScale ?? 1f;
+    public static float UnitScale(string path) => Find(path)?.UnitScale ?? 1f;
 
     private static IReadOnlyDictionary<string, EffectResource> Build()
     {
         var p = new EffectResource[]
         {
-            new(ZFX_TX, 1f, EffectPresets.ZfxFlash, EffectPresets.ZfxRing, EffectPresets.ZfxShards, EffectPresets.ZfxSparks),
-            new(SJX_TX, 1f, EffectPresets.SjxFlash, EffectPresets.SjxShards, EffectPresets.SjxSparks),
-            new(STAR_TX, 1f, EffectPresets.StarFlash, EffectPresets.StarRing, EffectPresets.StarBurst, EffectPresets.StarGlints),
-            new(SMALLSTAR_TX, 1f, EffectPresets.SmallStarGlow, EffectPresets.SmallStarSparkle, EffectPresets.SmallStarGlints),
-            new(LIPAO, LIPAO_UNIT, EffectPresets.LipaoFlash, EffectPresets.LipaoConfetti, EffectPresets.LipaoSparks),
-            new(ADD_BALL, 1f, EffectPresets.AddBallGlow, EffectPresets.AddBallRing, EffectPresets.AddBallRise, EffectPresets.AddBallGlints),
-            new(FIRE_HIT, 1f, EffectPresets.FireHitFlash, EffectPresets.FireHitRing, EffectPresets.FireHitFlames, EffectPresets.FireHitSparks),
-            new(BOM, 1f, EffectPresets.BomFlash, EffectPresets.BomRing, EffectPresets.BomRingLate, EffectPresets.BomFireballs, EffectPresets.BomSparks),
-            new(FIRE_WORK, 1f, EffectPresets.FireworkShells, EffectPresets.FireworkCrackle),
+            new(SquareBreak, 1f, EffectPresets.SquareBreakFlash, EffectPresets.SquareBreakRing, EffectPresets.SquareBreakShards, EffectPresets.SquareBreakSparks),
+            new(TriangleBreak, 1f, EffectPresets.TriangleBreakFlash, EffectPresets.TriangleBreakShards, EffectPresets.TriangleBreakSparks),
+            new(Star, 1f, EffectPresets.StarFlash, EffectPresets.StarRing, EffectPresets.StarBurst, EffectPresets.StarGlints),
+            new(SmallStar, 1f, EffectPresets.SmallStarGlow, EffectPresets.SmallStarSparkle, EffectPresets.SmallStarGlints),
+            new(Salute, SaluteUnit, EffectPresets.SaluteFlash, EffectPresets.SaluteConfetti, EffectPresets.SaluteSparks),
+            new(BallsAdded, 1f, EffectPresets.BallsAddedGlow, EffectPresets.BallsAddedRing, EffectPresets.BallsAddedRise, EffectPresets.BallsAddedGlints),
+            new(FireHit, 1f, EffectPresets.FireHitFlash, EffectPresets.FireHitRing, EffectPresets.FireHitFlames, EffectPresets.FireHitSparks),
+            new(ScreenBomb, 1f, EffectPresets.ScreenBombFlash, EffectPresets.ScreenBombRing, EffectPresets.ScreenBombRingLate, EffectPresets.ScreenBombFireballs, EffectPresets.ScreenBombSparks),
+            new(Firework, 1f, EffectPresets.FireworkShells, EffectPresets.FireworkCrackle),
         };
         var d = new Dictionary<string, EffectResource>(StringComparer.Ordinal);
-        foreach (var r in p) d.Add(r.path, r);
+        foreach (var r in p) d.Add(r.Path, r);
         return d.ToFrozenDictionary(StringComparer.Ordinal);
     }
 }

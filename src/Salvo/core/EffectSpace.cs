@@ -17,6 +17,6 @@ public static class EffectSpace
     public static void PlaceInRoot(UIRoot root, UIObject o, float x, float y)
     {
         root.AddChild(o);
-        o.xy = DisplayToRoot(root, x, y);
+        o.XY = DisplayToRoot(root, x, y);
     }
 }

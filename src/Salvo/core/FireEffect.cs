@@ -8,88 +8,88 @@ namespace Salvo.Core;
 /// top centre is its anchor, stretched across the game window's effect layer while its
 /// transition "show" plays.
 /// </summary>
-public sealed class FireEffect : IPool
+public sealed class FireEffect : IPooled
 {
-    public const string COMPONENT = "jiguan";
-    public const float PARK = 5000f;
+    public const string ComponentName = "jiguan";
+    public const float Park = 5000f;
 
     /// <summary>A row's beam is the column beam turned a quarter to the left.</summary>
-    public const float ROW_ROTATION = -90f;
+    public const float RowRotation = -90f;
 
-    public UIComponent? com;
-    public UITransition? _Transition;
+    public UIComponent? Beam;
+    public UITransition? ShowEffect;
 
     /// <summary>Gives the effect back when "show" completes; made once.</summary>
-    public Action? cb;
+    public Action? GiveBackAction;
 
     private readonly GameContext _ctx;
-    private bool _reseted;
+    private bool _isIdle;
 
     public FireEffect(GameContext ctx)
     {
         _ctx = ctx;
-        cb = GiveBack;
+        GiveBackAction = GiveBack;
     }
 
-    public PoolType _PoolType => PoolType.FireEffect;
+    public PoolKey Key => PoolKey.FireEffect;
 
-    public bool _Reseted
+    public bool IsIdle
     {
-        get => _reseted;
-        set => _reseted = value;
+        get => _isIdle;
+        set => _isIdle = value;
     }
 
     /// <summary>
     /// Shows the beam through <paramref name="pos"/> (a point of the effect layer): across the
-    /// layer for a row (<paramref name="isPai"/>), down it for a column.
+    /// layer for a row (<paramref name="isRow"/>), down it for a column.
     /// </summary>
-    public FireEffect SetValue(Vec3 pos, bool isPai)
+    public FireEffect SetValue(Vec3 pos, bool isRow)
     {
         var layer = _ctx.Layers.EffectRoot;
-        if (com == null)
+        if (Beam == null)
         {
-            com = _ctx.Packages.CreateObject(UIBase.PkgName, COMPONENT) as UIComponent;
-            if (com == null)
+            Beam = _ctx.Packages.CreateObject(Window.PackageName, ComponentName) as UIComponent;
+            if (Beam == null)
             {
                 // No artwork: nothing to show, but the effect must not be lost to its pool.
-                _ctx.Pools.Reset(this);
+                _ctx.Pools.GiveBack(this);
                 return this;
             }
-            com.touchable = false;
-            _Transition = com.GetTransition("show");
+            Beam.Touchable = false;
+            ShowEffect = Beam.GetTransition("show");
         }
-        if (layer != null && com.parent != layer) layer.AddChildAt(com, 0);
-        if (isPai)
+        if (layer != null && Beam.Parent != layer) layer.AddChildAt(Beam, 0);
+        if (isRow)
         {
-            com.rotation = ROW_ROTATION;
-            com.height = layer?.width ?? _ctx.Root.width;
-            com.SetXY(0f, pos.y);
+            Beam.Rotation = RowRotation;
+            Beam.Height = layer?.Width ?? _ctx.Root.Width;
+            Beam.SetXY(0f, pos.Y);
         }
         else
         {
-            com.rotation = 0f;
-            com.height = layer?.height ?? _ctx.Root.height;
-            com.SetXY(pos.x, 0f);
+            Beam.Rotation = 0f;
+            Beam.Height = layer?.Height ?? _ctx.Root.Height;
+            Beam.SetXY(pos.X, 0f);
         }
-        if (_Transition == null) _ctx.Pools.Reset(this);
-        else if (!_Transition.playing) _Transition.Play(cb);
+        if (ShowEffect == null) _ctx.Pools.GiveBack(this);
+        else if (!ShowEffect.Playing) ShowEffect.Play(GiveBackAction);
         return this;
     }
 
     /// <summary>Parks the beam; a "show" still playing (a beam given back early) is stopped, so it cannot give the effect back again once reused.</summary>
     public void Reset()
     {
-        _Transition?.Stop(false, false);
-        com?.SetXY(PARK, PARK);
+        ShowEffect?.Stop(false, false);
+        Beam?.SetXY(Park, Park);
     }
 
     /// <summary>A refused effect is gone for good: its beam leaves the screen with it.</summary>
     public void Dispose()
     {
-        com?.Dispose();
-        com = null;
-        _Transition = null;
+        Beam?.Dispose();
+        Beam = null;
+        ShowEffect = null;
     }
 
-    private void GiveBack() => _ctx.Pools.Reset(this);
+    private void GiveBack() => _ctx.Pools.GiveBack(this);
 }

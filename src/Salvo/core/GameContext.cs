@@ -14,7 +14,7 @@ namespace Salvo.Core;
 /// </summary>
 public sealed class GameContext
 {
-    private TipWnd? _tip;
+    private ProgressTip? _tip;
 
     internal GameContext(EngineServices engine, UIRoot root, GameFeatures features, int seed)
     {
@@ -24,8 +24,8 @@ public sealed class GameContext
         Random = new GameRandom(seed);
         Achievements = features.Achievements(engine.Prefs);
         Server = new ServerHost(engine.Paths, engine.Environment);
-        Pools = new PoolsMgr(EffectFactories.For(this));
-        RatePrompts = new GoodMgr(engine.Prefs);
+        Pools = new Pools(EffectFactories.For(this));
+        RatePrompts = new RatePrompts(engine.Prefs);
     }
 
     public EngineServices Engine { get; }
@@ -54,29 +54,29 @@ public sealed class GameContext
 
     public ScreenLayout Layout { get; } = new();
     public EffectLayers Layers { get; } = new();
-    public PoolsMgr Pools { get; }
+    public Pools Pools { get; }
     public ServerHost Server { get; }
-    public GoodMgr RatePrompts { get; }
+    public RatePrompts RatePrompts { get; }
 
     /// <summary>Rewarded videos counted since the program started (they raise the result screen's video pay).</summary>
-    public CoinWnd CoinVideos { get; } = new();
+    public CoinOffer CoinVideos { get; } = new();
 
     // The behaviours, in the order the scene adds them.
-    public ISDKUtils Platform { get; internal set; } = null!;
-    public MyData Profile { get; internal set; } = null!;
-    public TimeMgr Timers { get; internal set; } = null!;
-    public LvData Levels { get; internal set; } = null!;
-    public DownloadJson Downloads { get; internal set; } = null!;
-    public MainScript Main { get; internal set; } = null!;
+    public IPlatform Platform { get; internal set; } = null!;
+    public Profile Profile { get; internal set; } = null!;
+    public Timers Timers { get; internal set; } = null!;
+    public LevelTable Levels { get; internal set; } = null!;
+    public Downloads Downloads { get; internal set; } = null!;
+    public GameRoot Main { get; internal set; } = null!;
 
     /// <summary>The game-services component, made when the splash ends.</summary>
-    public UserSDK? User { get; internal set; }
+    public GameServices? User { get; internal set; }
 
     /// <summary>The menu's play screen once the first game made it.</summary>
     public PlayScreen? Play { get; internal set; }
 
     /// <summary>The pop-up of task and achievement levels, made on first use.</summary>
-    public TipWnd Tip => _tip ??= new TipWnd(this);
+    public ProgressTip Tip => _tip ??= new ProgressTip(this);
 
     /// <summary>The device's language when the game speaks it, else English.</summary>
     public string Language => Platform.GetLanguage();

@@ -13,12 +13,12 @@ namespace Salvo.Core;
 public static class Scene
 {
     /// <summary>A whole game: its services built and its behaviours running in the engine's loop.</summary>
-    public static GameContext Create(EngineServices engine, ISDKUtils platform, GameFeatures? features = null, int? seed = null)
+    public static GameContext Create(EngineServices engine, IPlatform platform, GameFeatures? features = null, int? seed = null)
     {
         var ctx = Compose(engine, platform, features, seed);
         var loop = engine.Loop;
         loop.Add(new UIStage(ctx.Root, engine.Clock));
-        loop.Add(new SDKUtils(ctx, platform));
+        loop.Add(new PlatformSetup(ctx, platform));
         loop.Add(ctx.Profile);
         loop.Add(ctx.Timers);
         loop.Add(ctx.Levels);
@@ -31,17 +31,17 @@ public static class Scene
     /// The services of a game, built and wired but not started: no behaviour is in the loop yet.
     /// A test that needs only some of them starts those itself.
     /// </summary>
-    public static GameContext Compose(EngineServices engine, ISDKUtils platform, GameFeatures? features = null, int? seed = null)
+    public static GameContext Compose(EngineServices engine, IPlatform platform, GameFeatures? features = null, int? seed = null)
     {
         var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
         var ctx = new GameContext(engine, root, features ?? new GameFeatures(), seed ?? Environment.TickCount);
         ctx.Platform = platform;
         platform.Attach(ctx);
-        ctx.Profile = new MyData(ctx);
-        ctx.Timers = new TimeMgr(ctx);
-        ctx.Levels = new LvData(ctx);
-        ctx.Downloads = new DownloadJson(engine.Web, engine.Paths);
-        ctx.Main = new MainScript(ctx);
+        ctx.Profile = new Profile(ctx);
+        ctx.Timers = new Timers(ctx);
+        ctx.Levels = new LevelTable(ctx);
+        ctx.Downloads = new Downloads(engine.Web, engine.Paths);
+        ctx.Main = new GameRoot(ctx);
         return ctx;
     }
 }

@@ -6,12 +6,12 @@ namespace Salvo.Core;
 public sealed class Serialization<T>
 {
     [JsonPropertyName("target")]
-    public List<T>? target;
+    public List<T>? Items;
 
     public Serialization() { }
 
-    public Serialization(List<T> target) => this.target = target;
+    public Serialization(List<T> target) => this.Items = target;
 
     /// <summary>The list read or given; an empty one when the text had no "target".</summary>
-    public List<T> ToList() => target ??= new List<T>();
+    public List<T> ToList() => Items ??= new List<T>();
 }

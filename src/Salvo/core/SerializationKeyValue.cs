@@ -10,31 +10,31 @@ namespace Salvo.Core;
 public sealed class Serialization<TKey, TValue> : IJsonOnSerializing, IJsonOnDeserialized where TKey : notnull
 {
     [JsonPropertyName("keys")]
-    public List<TKey>? keys;
+    public List<TKey>? Keys;
     [JsonPropertyName("values")]
-    public List<TValue>? values;
+    public List<TValue>? Values;
 
-    private Dictionary<TKey, TValue> _target;
+    private Dictionary<TKey, TValue> _map;
 
-    public Serialization() => _target = new Dictionary<TKey, TValue>();
+    public Serialization() => _map = new Dictionary<TKey, TValue>();
 
-    public Serialization(Dictionary<TKey, TValue> target) => _target = target;
+    public Serialization(Dictionary<TKey, TValue> target) => _map = target;
 
-    public Dictionary<TKey, TValue> ToDictionary() => _target;
+    public Dictionary<TKey, TValue> ToDictionary() => _map;
 
     void IJsonOnSerializing.OnSerializing()
     {
-        keys = new List<TKey>(_target.Keys);
-        values = new List<TValue>(_target.Values);
+        Keys = new List<TKey>(_map.Keys);
+        Values = new List<TValue>(_map.Values);
     }
 
     void IJsonOnDeserialized.OnDeserialized()
     {
         // Only the pairs both lists cover; surplus keys or values are dropped. A key given twice
         // keeps its last value instead of failing the whole text.
-        int n = Math.Min(keys?.Count ?? 0, values?.Count ?? 0);
-        _target = new Dictionary<TKey, TValue>(n);
+        int n = Math.Min(Keys?.Count ?? 0, Values?.Count ?? 0);
+        _map = new Dictionary<TKey, TValue>(n);
         for (int i = 0; i < n; i++)
-            _target[keys![i]] = values![i];
+            _map[Keys![i]] = Values![i];
     }
 }

@@ -5,11 +5,11 @@ public sealed class SmallStarEffect : MirroredParticleEffect
 {
     public SmallStarEffect(GameContext ctx) : base(ctx) { }
 
-    public const float LIFE_TIME = 1f;
+    public const float Seconds = 1f;
 
-    public override PoolType _PoolType => PoolType.SmallStarEffect;
+    public override PoolKey Key => PoolKey.SmallStarEffect;
 
-    protected override string ResourcePath => EffectResources.SMALLSTAR_TX;
+    protected override string ResourcePath => EffectResources.SmallStar;
 
-    protected override float LifeTime => LIFE_TIME;
+    protected override float LifeTime => Seconds;
 }

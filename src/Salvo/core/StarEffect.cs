@@ -5,11 +5,11 @@ public sealed class StarEffect : MirroredParticleEffect
 {
     public StarEffect(GameContext ctx) : base(ctx) { }
 
-    public const float LIFE_TIME = 1f;
+    public const float Seconds = 1f;
 
-    public override PoolType _PoolType => PoolType.StarEffect;
+    public override PoolKey Key => PoolKey.StarEffect;
 
-    protected override string ResourcePath => EffectResources.STAR_TX;
+    protected override string ResourcePath => EffectResources.Star;
 
-    protected override float LifeTime => LIFE_TIME;
+    protected override float LifeTime => Seconds;
 }

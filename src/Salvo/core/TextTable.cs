@@ -11,7 +11,7 @@ public static class TextTable
     /// </summary>
     public static IReadOnlyDictionary<string, string> Of(params string[] texts)
     {
-        var names = ISDKUtils.LanguageNames;
+        var names = IPlatform.LanguageNames;
         if (texts.Length != names.Length)
             throw new InvalidOperationException("a text table needs one text per language, got " + texts.Length);
         var d = new Dictionary<string, string>(names.Length);
@@ -21,5 +21,5 @@ public static class TextTable
 
     /// <summary>The text of <paramref name="language"/>, or the English one when the table lacks it.</summary>
     public static string Pick(IReadOnlyDictionary<string, string> table, string language) =>
-        table.TryGetValue(language, out var t) ? t : table.TryGetValue(ISDKUtils.ENGLISH, out t) ? t : "";
+        table.TryGetValue(language, out var t) ? t : table.TryGetValue(IPlatform.English, out t) ? t : "";
 }

@@ -9,7 +9,7 @@ namespace Salvo.Levels;
 public static class OpeningBoard
 {
     public const int SecondsPerDay = 86400;
-    public const string Key100BallLv = "100ballLv";
+    public const string KeyHundredBallsLayout = "100ballLv";
 
     /// <summary>The number given to a numbered block when the layout's numbers have run out.</summary>
     public const int MissingNumber = 1;
@@ -24,25 +24,25 @@ public static class OpeningBoard
             Log.Error("level loader: the profile or the level data is missing");
             return;
         }
-        int level = data._Level;
-        if (level > _ctx.Profile.SUM_LV)
+        int level = data.CurrentLevel;
+        if (level > _ctx.Profile.LevelCount)
         {
             Log.Error("没关卡了");
             return;
         }
-        var table = lv.LvDatas;
-        var balls = lv.ballNum;
+        var table = lv.Levels;
+        var balls = lv.Balls;
         try
         {
             switch (mode)
             {
                 case GameMode.HundredBalls:
                     game.GiveBalls(LevelLayout.HundredBalls);
-                    var day = table[LevelLayout.HundredBallsLayout(Day100Ball(_ctx))];
+                    var day = table[LevelLayout.HundredBallsLayout(HundredBallsDay(_ctx))];
                     PlaceTable(game, day.Kinds!, day.Numbers!);
                     break;
                 case GameMode.Endless:
-                    PlaceSaved(game, data.BlockTypeArr, data.BlockNumArr);
+                    PlaceSaved(game, data.EndlessKinds, data.EndlessNumbers);
                     break;
                 default:
                     game.GiveBalls(LevelLayout.BallCount(balls, level));
@@ -59,13 +59,13 @@ public static class OpeningBoard
     }
 
     /// <summary>The start of the current 100-balls day; a new day starts when more than a day has passed.</summary>
-    public static int Day100Ball(GameContext _ctx)
+    public static int HundredBallsDay(GameContext _ctx)
     {
-        int a = _ctx.Prefs.GetInt(Key100BallLv, 0);
-        int t = _ctx.Timers.sTimestamp;
+        int a = _ctx.Prefs.GetInt(KeyHundredBallsLayout, 0);
+        int t = _ctx.Timers.UnixSeconds;
         if (t - a > SecondsPerDay)
         {
-            _ctx.Prefs.SetInt(Key100BallLv, t);
+            _ctx.Prefs.SetInt(KeyHundredBallsLayout, t);
             a = t;
         }
         return a;

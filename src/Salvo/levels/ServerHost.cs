@@ -75,7 +75,7 @@ public sealed class ServerHost
             Log.Error("settings: " + path + " does not parse (" + error + "); playing offline");
             return null;
         }
-        return string.IsNullOrWhiteSpace(s!.server) ? null : Parse(s.server, path);
+        return string.IsNullOrWhiteSpace(s!.Server) ? null : Parse(s.Server, path);
     }
 
     private static Uri? Parse(string url, string source)

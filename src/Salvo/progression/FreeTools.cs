@@ -21,9 +21,9 @@ public sealed class FreeTools
 
     public int Get(RoundTool tool) => tool switch
     {
-        RoundTool.MoreBall => _moreBalls,
-        RoundTool.ScreenBom => _screenBombs,
-        RoundTool.TanTan => _rings,
+        RoundTool.MoreBalls => _moreBalls,
+        RoundTool.ScreenBomb => _screenBombs,
+        RoundTool.Ring => _rings,
         _ => _rowBombs,
     };
 
@@ -31,9 +31,9 @@ public sealed class FreeTools
     {
         switch (tool)
         {
-            case RoundTool.MoreBall: _moreBalls = uses; break;
-            case RoundTool.ScreenBom: _screenBombs = uses; break;
-            case RoundTool.TanTan: _rings = uses; break;
+            case RoundTool.MoreBalls: _moreBalls = uses; break;
+            case RoundTool.ScreenBomb: _screenBombs = uses; break;
+            case RoundTool.Ring: _rings = uses; break;
             default: _rowBombs = uses; break;
         }
     }

@@ -22,7 +22,7 @@ public interface IDailyTasks
     void WentToRate();
 
     /// <summary>A tool or game event of <paramref name="kind"/> (one more for the tasks of that kind).</summary>
-    void ToolUsed(TaskType kind);
+    void ToolUsed(TaskKind kind);
 
     /// <summary>Task rewards waiting to be claimed (the red dots of the task buttons).</summary>
     int RewardsWaiting { get; }

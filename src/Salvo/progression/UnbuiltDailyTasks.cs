@@ -16,7 +16,7 @@ public sealed class UnbuiltDailyTasks : NotBuilt, IDailyTasks
     public void LevelPassed(bool isGuide, bool isNovice, bool isRegular, bool isOverPkg, bool isAllBasePkg, string title) => Say();
     public void StarsEarned(int stars) => Say();
     public void WentToRate() => Say();
-    public void ToolUsed(TaskType kind) => Say();
+    public void ToolUsed(TaskKind kind) => Say();
 
     public int RewardsWaiting => 0;
 

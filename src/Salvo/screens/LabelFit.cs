@@ -16,14 +16,14 @@ public static class LabelFit
 
     public static void Shrink(UITextField? label)
     {
-        if (label == null || label.textFormat.wordWrap) return;
-        ShrinkTo(label, label.fontSize * MinShare);
+        if (label == null || label.TextFormat.WordWrap) return;
+        ShrinkTo(label, label.FontSize * MinShare);
     }
 
     /// <summary>Smaller until the text fits the label's width, down to <paramref name="minSize"/>.</summary>
     public static void ShrinkTo(UITextField label, float minSize)
     {
-        while (label.fontSize > minSize && label.textSize.x > label.width - Margin) label.fontSize -= 1f;
+        while (label.FontSize > minSize && label.TextSize.X > label.Width - Margin) label.FontSize -= 1f;
     }
 
     /// <summary>
@@ -33,10 +33,10 @@ public static class LabelFit
     public static void Shrink(UITextField? label, float size)
     {
         if (label == null) return;
-        label.fontSize = size;
+        label.FontSize = size;
         Shrink(label);
     }
 
     /// <summary>The title label of <paramref name="button"/>.</summary>
-    public static void Shrink(UIButton? button) => Shrink(button?.titleObject);
+    public static void Shrink(UIButton? button) => Shrink(button?.TitleObject);
 }

@@ -21,7 +21,7 @@ public sealed class LevelMap
     public const int None = 0;
 
     /// <summary>The level count the map was laid out for.</summary>
-    public int SumLv { get; private set; }
+    public int LevelCount { get; private set; }
 
     /// <summary>Slots in whole groups of ten.</summary>
     public int Padded { get; private set; }
@@ -36,9 +36,9 @@ public sealed class LevelMap
 
     public void Reset(int sumLv)
     {
-        SumLv = Math.Max(0, sumLv);
-        Padded = (SumLv + Group - 1) / Group * Group;
-        Skipped = Padded - SumLv >= Columns ? Columns : 0;
+        LevelCount = Math.Max(0, sumLv);
+        Padded = (LevelCount + Group - 1) / Group * Group;
+        Skipped = Padded - LevelCount >= Columns ? Columns : 0;
     }
 
     /// <summary>The level that item <paramref name="index"/> shows, or <see cref="None"/> for an empty slot.</summary>
@@ -59,7 +59,7 @@ public sealed class LevelMap
             case 9: level = n; dir = DirUp; break;
             default: level = n; dir = DirLeft; break;
         }
-        return level >= 1 && level <= SumLv ? level : None;
+        return level >= 1 && level <= LevelCount ? level : None;
     }
 
     /// <summary>
@@ -70,7 +70,7 @@ public sealed class LevelMap
     public int ScrollIndex(int openMaxLv)
     {
         if (Count == 0) return 0;
-        int level = Math.Clamp(openMaxLv, 1, Math.Max(1, SumLv));
+        int level = Math.Clamp(openMaxLv, 1, Math.Max(1, LevelCount));
         return Math.Clamp(Padded - level - Skipped, 0, Count - 1);
     }
 }

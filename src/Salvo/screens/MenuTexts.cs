@@ -15,7 +15,7 @@ public static class MenuTexts
         "Endless", "无尽模式", "無盡模式", "Бесконечный", "Sans fin",
         "Infinito", "エンドレス", "لا نهائي", "무한 모드", "Infinito");
 
-    public static readonly IReadOnlyDictionary<string, string> Balls100 = L(
+    public static readonly IReadOnlyDictionary<string, string> HundredBalls = L(
         "100 Balls", "100球挑战", "100球挑戰", "100 шаров", "100 balles",
         "100 bolas", "100ボール", "100 كرة", "100볼", "100 bolas");
 

@@ -74,7 +74,7 @@ public static class ResultTexts
         "Your score", "你的得分", "你的得分", "Ваш счёт", "Votre score",
         "Tu puntuación", "あなたのスコア", "نتيجتك", "내 점수", "Sua pontuação");
 
-    public static readonly IReadOnlyDictionary<string, string> TypeName = L(
+    public static readonly IReadOnlyDictionary<string, string> ModeName = L(
         "Type your name", "输入你的名字", "輸入你的名字", "Введите имя", "Entrez votre nom",
         "Escribe tu nombre", "名前を入力", "اكتب اسمك", "이름을 입력하세요", "Digite seu nome");
 

@@ -13,11 +13,11 @@ public static class SoundSwitch
     public static void Show(GameContext _ctx, UIButton? btn, bool soundOff)
     {
         if (btn == null) return;
-        btn.selected = soundOff;
-        btn.title = soundOff ? _ctx.Text(LanguageLib.SoundOff) : _ctx.Text(MenuTexts.SoundOn);
-        btn.icon = soundOff
-            ? _ctx.Packages.GetItemURL(UIBase.PkgName, "ic_sound_off")
-            : _ctx.Packages.GetItemURL(UIBase.PkgName, "ic_sound_on");
+        btn.Selected = soundOff;
+        btn.Title = soundOff ? _ctx.Text(Texts.SoundOff) : _ctx.Text(MenuTexts.SoundOn);
+        btn.Icon = soundOff
+            ? _ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_off")
+            : _ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_on");
     }
 
     /// <summary>A click: the switch flips, is saved and applied (the toolkit's volume), and shows.</summary>
@@ -25,8 +25,8 @@ public static class SoundSwitch
     {
         var d = _ctx.Profile;
         if (d == null) return;
-        d.isSound = !d.isSound;
-        d.SetSound(d.isSound);
-        Show(_ctx, btn, d.isSound);
+        d.SoundOff = !d.SoundOff;
+        d.SaveSound(d.SoundOff);
+        Show(_ctx, btn, d.SoundOff);
     }
 }

@@ -15,8 +15,8 @@ internal readonly record struct DrawnText(string Text, TextFormat Format, TextFo
     public Rect ToScreen(float x0, float y0, float x1, float y1)
     {
         Vec2 a = Matrix.Apply(new Vec2(x0, y0)), b = Matrix.Apply(new Vec2(x1, y1));
-        float left = MathF.Min(a.x, b.x), top = MathF.Min(a.y, b.y);
-        return new Rect(left, top, MathF.Max(a.x, b.x) - left, MathF.Max(a.y, b.y) - top);
+        float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+        return new Rect(left, top, MathF.Max(a.X, b.X) - left, MathF.Max(a.Y, b.Y) - top);
     }
 
     public Rect Box => ToScreen(0f, 0f, Width, Height);

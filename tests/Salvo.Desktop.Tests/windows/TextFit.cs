@@ -23,15 +23,15 @@ internal static class TextFit
         // A row scrolled out of its list is not seen at all.
         if (t.Clip is Rect c && !Overlaps(box, c)) return problems;
 
-        bool wrap = t.Format.wordWrap;
+        bool wrap = t.Format.WordWrap;
         Vec2 size = measurer.Measure(t.Text, t.Format, wrap ? t.Width : 0f);
-        if (!wrap && size.x > t.Width + Tolerance)
-            problems.Add("is " + Px(size.x) + " wide in a box of " + Px(t.Width));
-        if ((wrap || t.Text.Contains('\n')) && size.y > t.Height + Tolerance)
-            problems.Add("is " + Px(size.y) + " tall in a box of " + Px(t.Height));
+        if (!wrap && size.X > t.Width + Tolerance)
+            problems.Add("is " + Px(size.X) + " wide in a box of " + Px(t.Width));
+        if ((wrap || t.Text.Contains('\n')) && size.Y > t.Height + Tolerance)
+            problems.Add("is " + Px(size.Y) + " tall in a box of " + Px(t.Height));
 
-        float ox = Place(t.Format.align, t.Width, size.x), oy = PlaceV(t.Format.verticalAlign, t.Height, size.y);
-        Rect ink = t.ToScreen(ox, oy, ox + size.x, oy + size.y);
+        float ox = Place(t.Format.Align, t.Width, size.X), oy = PlaceV(t.Format.VerticalAlign, t.Height, size.Y);
+        Rect ink = t.ToScreen(ox, oy, ox + size.X, oy + size.Y);
         string? off = Outside(ink, new Rect(0f, 0f, areaWidth, areaHeight));
         if (off != null) problems.Add("runs off the screen " + off);
         // Inside a list, only a row that stands wholly in view must keep its text there.
@@ -53,19 +53,19 @@ internal static class TextFit
         _ => 0f,
     };
 
-    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool Inside(Rect a, Rect b) =>
-        a.x >= b.x - Tolerance && a.xMax <= b.xMax + Tolerance && a.y >= b.y - Tolerance && a.yMax <= b.yMax + Tolerance;
+        a.X >= b.X - Tolerance && a.XMax <= b.XMax + Tolerance && a.Y >= b.Y - Tolerance && a.YMax <= b.YMax + Tolerance;
 
     /// <summary>Which edges of <paramref name="area"/> the rectangle crosses, and by how much; null when inside.</summary>
     private static string? Outside(Rect r, Rect area)
     {
         var edges = new List<string>();
-        if (r.x < area.x - Tolerance) edges.Add("left by " + Px(area.x - r.x));
-        if (r.xMax > area.xMax + Tolerance) edges.Add("right by " + Px(r.xMax - area.xMax));
-        if (r.y < area.y - Tolerance) edges.Add("top by " + Px(area.y - r.y));
-        if (r.yMax > area.yMax + Tolerance) edges.Add("bottom by " + Px(r.yMax - area.yMax));
+        if (r.X < area.X - Tolerance) edges.Add("left by " + Px(area.X - r.X));
+        if (r.XMax > area.XMax + Tolerance) edges.Add("right by " + Px(r.XMax - area.XMax));
+        if (r.Y < area.Y - Tolerance) edges.Add("top by " + Px(area.Y - r.Y));
+        if (r.YMax > area.YMax + Tolerance) edges.Add("bottom by " + Px(r.YMax - area.YMax));
         return edges.Count == 0 ? null : "(" + string.Join(", ", edges) + ")";
     }
 

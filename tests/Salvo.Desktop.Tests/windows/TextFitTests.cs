@@ -20,7 +20,7 @@ public sealed class TextFitTests : IClassFixture<FontsFixture>
     {
         TheoryData<string, string> data = [];
         foreach (WindowTour tour in WindowTours.All)
-            foreach (string language in ISDKUtils.LanguageNames)
+            foreach (string language in IPlatform.LanguageNames)
                 data.Add(tour.Name, language);
         return data;
     }

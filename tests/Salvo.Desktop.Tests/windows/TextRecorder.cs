@@ -40,8 +40,8 @@ internal sealed class TextRecorder : IRenderer
         if (_clips.Count > 0)
         {
             Rect p = _clips.Peek();
-            float x0 = MathF.Max(r.x, p.x), y0 = MathF.Max(r.y, p.y);
-            float x1 = MathF.Min(r.xMax, p.xMax), y1 = MathF.Min(r.yMax, p.yMax);
+            float x0 = MathF.Max(r.X, p.X), y0 = MathF.Max(r.Y, p.Y);
+            float x1 = MathF.Min(r.XMax, p.XMax), y1 = MathF.Min(r.YMax, p.YMax);
             r = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         }
         _clips.Push(r);
@@ -50,8 +50,8 @@ internal sealed class TextRecorder : IRenderer
     private static Rect ScreenBox(in Affine2 m, float w, float h)
     {
         Vec2 a = m.Apply(new Vec2(0f, 0f)), b = m.Apply(new Vec2(w, h));
-        float left = MathF.Min(a.x, b.x), top = MathF.Min(a.y, b.y);
-        return new Rect(left, top, MathF.Max(a.x, b.x) - left, MathF.Max(a.y, b.y) - top);
+        float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+        return new Rect(left, top, MathF.Max(a.X, b.X) - left, MathF.Max(a.Y, b.Y) - top);
     }
 
     public void PopClip()

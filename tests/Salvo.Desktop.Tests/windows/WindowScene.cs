@@ -42,20 +42,20 @@ internal sealed class WindowScene : IDisposable
         });
         if (!firstStart)
         {
-            Store.SetInt(MyData.KeyIsFirst, 1);
-            Store.SetInt(MainWnd.KeyLastTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            Store.SetInt(Profile.KeyIsFirst, 1);
+            Store.SetInt(MainMenu.KeyLastTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         }
         setUp?.Invoke(Store);
         Engine = new EngineServices(Store, new DataPaths(assets: RepoPaths.Assets), new SystemLanguage(language), environment: static _ => null);
-        Engine.Screen.Width = (int)MainScript.DesignWidth;
-        Engine.Screen.Height = (int)MainScript.DesignHeight;
+        Engine.Screen.Width = (int)GameRoot.DesignWidth;
+        Engine.Screen.Height = (int)GameRoot.DesignHeight;
         Measurer = new SkiaTextMeasurer(text);
-        Game = Scene.Create(Engine, new DesktopSDKUtils { language = language }, seed: 1);
+        Game = Scene.Create(Engine, new DesktopPlatform { Language = language }, seed: 1);
         // Before the first frame, as the desktop host does: no window is built yet.
         Root.Config.TextMeasurer = Measurer;
     }
 
-    public MainWnd Menu => Game.Main.mainWnd!;
+    public MainMenu Menu => Game.Main.MainMenu!;
 
     public void Frames(int n)
     {
@@ -80,15 +80,15 @@ internal sealed class WindowScene : IDisposable
     public void Click(UIObject? o)
     {
         Assert.NotNull(o);
-        Vec2 g = o!.LocalToGlobal(new Vec2(o.width * 0.5f, o.height * 0.5f));
-        Root.PointerDown(0, g.x, g.y);
-        Root.PointerUp(0, g.x, g.y);
+        Vec2 g = o!.LocalToGlobal(new Vec2(o.Width * 0.5f, o.Height * 0.5f));
+        Root.PointerDown(0, g.X, g.Y);
+        Root.PointerUp(0, g.X, g.Y);
         Frames(ClickFrames);
     }
 
     private const int ClickFrames = 3;
 
-    public void PastSplash() => Until(() => Game.Main.globalWnd != null, "the menu");
+    public void PastSplash() => Until(() => Game.Main.TopBar != null, "the menu");
 
     /// <summary>Draws one frame and notes, under <paramref name="where"/>, every drawn text that does not fit.</summary>
     public void Check(string where)
@@ -99,7 +99,7 @@ internal sealed class WindowScene : IDisposable
         foreach (DrawnText t in _recorder.Texts)
         {
             string name = names.TryGetValue(t.Source, out string? n) ? n : "?";
-            foreach (string p in TextFit.Problems(t, Measurer, MainScript.DesignWidth, MainScript.DesignHeight))
+            foreach (string p in TextFit.Problems(t, Measurer, GameRoot.DesignWidth, GameRoot.DesignHeight))
                 Overflows.Add(where + ": " + name + " \"" + t.Text.Replace("\n", "\\n") + "\" " + p);
         }
     }
@@ -108,20 +108,20 @@ internal sealed class WindowScene : IDisposable
     private Dictionary<TextFormat, string> FieldNames()
     {
         var names = new Dictionary<TextFormat, string>(ReferenceEqualityComparer.Instance);
-        foreach (UIObject top in Root.children)
-            Walk(top, top.data is UIBase w ? w.GetType().Name : Name(top), names);
+        foreach (UIObject top in Root.Children)
+            Walk(top, top.Data is Window w ? w.GetType().Name : Name(top), names);
         return names;
     }
 
     private static void Walk(UIObject o, string path, Dictionary<TextFormat, string> names)
     {
-        if (o is UITextField f) names.TryAdd(f.textFormat, path);
+        if (o is UITextField f) names.TryAdd(f.TextFormat, path);
         if (o is not UIComponent c) return;
-        foreach (UIObject child in c.children) Walk(child, path + "." + Name(child), names);
+        foreach (UIObject child in c.Children) Walk(child, path + "." + Name(child), names);
     }
 
     private static string Name(UIObject o) =>
-        o.name.Length > 0 ? o.name : o is UIComponent { sourceName: string s } ? s : o.GetType().Name;
+        o.Name.Length > 0 ? o.Name : o is UIComponent { SourceName: string s } ? s : o.GetType().Name;
 
     public void Dispose()
     {

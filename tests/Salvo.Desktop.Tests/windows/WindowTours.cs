@@ -78,23 +78,23 @@ internal static class WindowTours
         s.PastSplash();
         s.Menu.OpenSetting();
         s.Seconds(SlideIn);
-        SettingWnd w = s.Menu.settingWnd!;
+        SettingsWindow w = s.Menu.Settings!;
         s.Check("SettingWnd");
-        s.Click(w._SoundBtn);
+        s.Click(w.SoundButton);
         s.Check("SettingWnd, the sound switched");
-        s.Click(w._ContactUsBtn);
+        s.Click(w.ContactUsButton);
         s.Check("SettingWnd, the mail message");
-        s.Click(w._PrivacyBtn);
+        s.Click(w.PrivacyButton);
         s.Check("SettingWnd, the privacy message");
         s.Game.Server.Set(SampleServer);
-        s.Click(w._PrivacyBtn);
+        s.Click(w.PrivacyButton);
         s.Check("SettingWnd, the privacy page's address");
     }
 
     private static void Tutorial(WindowScene s)
     {
         s.PastSplash();
-        s.Until(() => s.Game.Play?.Hint?.yindao != null, "the tutorial hint");
+        s.Until(() => s.Game.Play?.TutorialHint?.Hint != null, "the tutorial hint");
         Aimable(s);
         s.Check("PlayScreen in the tutorial, with its hint");
     }
@@ -102,16 +102,16 @@ internal static class WindowTours
     private static void Level(WindowScene s)
     {
         PlayScreen g = Start(s, GameMode.Level, PlainLevel);
-        s.Until(() => g.Controls.Banner?.visible == true, "the level banner");
+        s.Until(() => g.Controls.Banner?.Visible == true, "the level banner");
         s.Seconds(BannerRests);
         s.Check("PlayScreen, the level banner");
         Aimable(s);
         s.Check("PlayScreen in a level");
         // The success text of a used tool floats over the launch point, which may lie by either wall.
         float radius = PlayScreenSkins.Diameter(s.Game.Profile) / 2f;
-        foreach (float x in new[] { g.Game.LaunchPoint.x, BoardLayout.LeftMargin + radius, BoardLayout.RightX - radius })
+        foreach (float x in new[] { g.Game.LaunchPoint.X, BoardLayout.LeftMargin + radius, BoardLayout.RightX - radius })
         {
-            g.Game.LaunchPoint = new Vec2(x, g.Game.LaunchPoint.y);
+            g.Game.LaunchPoint = new Vec2(x, g.Game.LaunchPoint.Y);
             g.Tools.ShowSuccess();
             s.Seconds(SuccessRisen);
             s.Check("PlayScreen, a tool's success text at x " + x);
@@ -123,8 +123,8 @@ internal static class WindowTours
     private static void LastLevel(WindowScene s)
     {
         PlayScreen g = Start(s, GameMode.Level, LastLevelNumber);
-        Assert.Equal(LastLevelNumber, s.Game.Profile._Level);
-        s.Until(() => g.Controls.Banner?.visible == true, "the level banner");
+        Assert.Equal(LastLevelNumber, s.Game.Profile.CurrentLevel);
+        s.Until(() => g.Controls.Banner?.Visible == true, "the level banner");
         s.Seconds(BannerRests);
         s.Check("PlayScreen, the banner of the last level");
         Aimable(s);
@@ -149,7 +149,7 @@ internal static class WindowTours
             free.MoreBallsSeconds = balls;
             free.ScreenBombSeconds = bomb;
             g.Modes.NextLevel(false, false);
-            s.Until(() => g.Controls.SendToolEffect?.playing == true, "the notice of " + what);
+            s.Until(() => g.Controls.SendToolEffect?.Playing == true, "the notice of " + what);
             s.Seconds(NoticeShown);
             s.Check("PlayScreen, the free-tool notice of " + what);
             Aimable(s);
@@ -162,26 +162,26 @@ internal static class WindowTours
         Aimable(s);
         g.Buttons.Pause();
         s.Seconds(SlideIn);
-        PauseWnd p = g.Buttons.PauseWindow!;
+        PauseWindow p = g.Buttons.PauseWindow!;
         s.Check("PauseWnd");
-        s.Click(p._SoundBtn);
+        s.Click(p.SoundButton);
         s.Check("PauseWnd, the sound switched");
 
-        s.Click(p._HomeBtn);
+        s.Click(p.HomeButton);
         s.Seconds(SlideIn);
         s.Check("FixWnd, the way home");
-        s.Click(p._FixWnd!.noBtn);
+        s.Click(p.Confirm!.NoButton);
         s.Seconds(SlideIn);
 
-        s.Click(p._ReplayBtn);
+        s.Click(p.ReplayButton);
         s.Seconds(SlideIn);
         s.Check("FixWnd, the restart");
-        s.Click(p._FixWnd!.noBtn);
+        s.Click(p.Confirm!.NoButton);
         s.Seconds(SlideIn);
 
-        s.Click(p.mapBtn);
+        s.Click(p.MapButton);
         s.Seconds(SlideIn);
-        Assert.NotNull(p._MapWnd?.Wnd);
+        Assert.NotNull(p.MiniMap?.Component);
         s.Check("MiniMapWnd");
     }
 
@@ -189,7 +189,7 @@ internal static class WindowTours
     {
         Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        _ = new GoodWnd(s.Game, () => { });
+        _ = new RatePromptWindow(s.Game, () => { });
         s.Seconds(SlideIn);
         s.Check("GoodWnd");
     }
@@ -198,11 +198,11 @@ internal static class WindowTours
     {
         PlayScreen g = Start(s, GameMode.Level, PlainLevel);
         Aimable(s);
-        var c = g.Ending.Continue = new ContinueWnd(s.Game, 1);
+        var c = g.Ending.Continue = new ContinueOffer(s.Game, 1);
         s.Seconds(SlideIn);
         s.Check("ContinueWnd");
         c.Close();
-        s.Until(() => g.Ending.Result?.Wnd != null, "the lost result");
+        s.Until(() => g.Ending.Result?.Component != null, "the lost result");
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, a lost level");
     }
@@ -213,7 +213,7 @@ internal static class WindowTours
         Aimable(s);
         g.Game.Scoring.Score = g.Game.Scoring.ThreeStars;
         g.Ending.ShowResult();
-        s.Until(() => g.Ending.Result?.Wnd != null, "the won result");
+        s.Until(() => g.Ending.Result?.Component != null, "the won result");
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, a won level");
     }
@@ -225,12 +225,12 @@ internal static class WindowTours
         s.Check("PlayScreen in the endless game");
         g.Game.RowsDescended = 128;
         g.Game.Scoring.Score = 98765;
-        var w = g.Ending.Result = new GameOverWnd(s.Game, GameOverWnd.LOST);
+        var w = g.Ending.Result = new ResultWindow(s.Game, ResultWindow.LostResult);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the endless game");
         // Played on by the program (not the player): the score protection is offered.
-        w.close(null);
-        s.Until(() => w._FixWnd?.Wnd != null, "the score protection");
+        w.CloseWithEffect(null);
+        s.Until(() => w.Confirm?.Component != null, "the score protection");
         s.Seconds(SlideIn);
         s.Check("FixWnd, the score protection");
     }
@@ -241,12 +241,12 @@ internal static class WindowTours
         var rows = new List<ScoreData>();
         for (int i = 0; i < SampleNames.Length - 1; i++) rows.Add(new ScoreData(SampleNames[i], 5000 - 1000 * i));
         rows.Add(new ScoreData("", 100));
-        s.Game.Profile.SaveLocalData(rows);
+        s.Game.Profile.SaveHundredBallsScores(rows);
         PlayScreen g = Start(s, GameMode.HundredBalls, 1);
         Aimable(s);
         s.Check("PlayScreen in the 100-balls game");
         g.Game.Scoring.Score = 2500;
-        g.Ending.HundredBallsResult = new LocalOverWnd(s.Game);
+        g.Ending.HundredBallsResult = new HundredBallsResult(s.Game);
         s.Seconds(SlideIn);
         s.Check("LocalOverWnd");
     }
@@ -256,7 +256,7 @@ internal static class WindowTours
         PlayScreen g = Start(s, GameMode.Solo, 50);
         Aimable(s);
         s.Check("PlayScreen in the solo race");
-        g.Ending.Result = new GameOverWnd(s.Game, GameOverWnd.LOST);
+        g.Ending.Result = new ResultWindow(s.Game, ResultWindow.LostResult);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the solo race");
     }
@@ -266,8 +266,8 @@ internal static class WindowTours
     private static PlayScreen Start(WindowScene s, GameMode mode, int level)
     {
         s.PastSplash();
-        s.Game.Profile._GameModel = mode;
-        s.Menu.LvClick(level);
+        s.Game.Profile.Mode = mode;
+        s.Menu.LevelClicked(level);
         return s.Game.Play!;
     }
 

@@ -16,7 +16,7 @@ public class BallMotionTests
         public override bool Contact(Ball ball, out Vec2 hitPos, out Vec2 normal, out float overlap)
         {
             // The test runs before the move: the step is from the centre to where the sub-step ends.
-            SubSteps.Add((int)MathF.Round((ball.StepEnd - ball.Position).magnitude / ball.Speed));
+            SubSteps.Add((int)MathF.Round((ball.StepEnd - ball.Position).Magnitude / ball.Speed));
             return base.Contact(ball, out hitPos, out normal, out overlap);
         }
     }
@@ -117,7 +117,7 @@ public class BallMotionTests
         for (int t = 0; t < 60; t++)
         {
             s.Ticks(1);
-            ys.Add(ball.Position.y);
+            ys.Add(ball.Position.Y);
         }
 
         Assert.Equal(800f, ys[0]); // waiting: 24 − 16 = 8 ms left
@@ -137,7 +137,7 @@ public class BallMotionTests
         s.Game.AddRings();
         var ball = s.Balls.Out[0];
         Assert.Equal(3, ball.Rings);
-        s.Game.Launch(new Vec2(0.2f, -1f).normalized);
+        s.Game.Launch(new Vec2(0.2f, -1f).Normalized);
         var charges = new List<int>();
         int last = ball.Rings;
         for (int t = 0; t < 2000 && s.Game.RoundCount == 0; t++)
@@ -165,7 +165,7 @@ public class BallMotionTests
         caught.WallCount = 8;
         caught.Step(16);
 
-        Assert.Equal((mirrored + new Vec2(0, 0.03f)).normalized, caught.Direction);
+        Assert.Equal((mirrored + new Vec2(0, 0.03f)).Normalized, caught.Direction);
         Assert.Equal(0, caught.WallCount);
     }
 
@@ -200,7 +200,7 @@ public class BallMotionTests
         ball.Step(16);
 
         Assert.Equal(hurt, (5 - s.Hp(60)) + (5 - s.Hp(61)));
-        Assert.True(ball.Direction.y > 0);
+        Assert.True(ball.Direction.Y > 0);
     }
 
     [Fact]
@@ -263,7 +263,7 @@ public class BallMotionTests
         Assert.True(xs.Count > 25);
         Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second <= p.First), "slides toward the launch point");
         Assert.False(second.Shown); // hidden under the resting ball at the end
-        Assert.Equal(800f, second.Position.y);
+        Assert.Equal(800f, second.Position.Y);
     }
 
     [Fact]
@@ -302,7 +302,7 @@ public class BallMotionTests
         for (int t = 0; t < 100 && s.Game.RoundCount == 0; t++) s.Ticks(1);
 
         Assert.Equal(1, s.Game.RoundCount);
-        Assert.Equal(319f, s.Game.LaunchPoint.x);
+        Assert.Equal(319f, s.Game.LaunchPoint.X);
         Assert.Equal((5, 5), (s.Hp(27), s.Hp(38)));
     }
 
@@ -366,7 +366,7 @@ public class BallMotionTests
 
         Assert.Equal(60, id);
         Assert.Equal(new Vec2(0, 1), v);
-        Assert.InRange(hit.y, 534f, 536f);
+        Assert.InRange(hit.Y, 534f, 536f);
         Assert.Equal(5, s.Hp(60));
         Assert.Equal(0, s.Game.Events.Count);
     }
@@ -381,6 +381,6 @@ public class BallMotionTests
         Assert.Equal((new Vec2(13, 400), new Vec2(1, 0)), (pos, normal));
 
         Assert.False(ContactSearch.FirstWall(new Vec2(100, 400), new Vec2(190, 400), new Vec2(1, 0), 13, walls, out pos, out normal));
-        Assert.Equal((Vec2.zero, Vec2.zero), (pos, normal));
+        Assert.Equal((Vec2.Zero, Vec2.Zero), (pos, normal));
     }
 }

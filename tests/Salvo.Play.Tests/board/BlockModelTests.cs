@@ -109,7 +109,7 @@ public class BlockModelTests
         b.TakeHits(3, false);
 
         Assert.False(b.Contact(ball, out Vec2 hit, out Vec2 normal, out float overlap));
-        Assert.Equal((Vec2.zero, Vec2.zero, 0f), (hit, normal, overlap));
+        Assert.Equal((Vec2.Zero, Vec2.Zero, 0f), (hit, normal, overlap));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class BoardLayoutTests
     {
         Assert.True(BoardLayout.GetWall(wall, out Vec2 p1, out Vec2 p2, out Vec2 p3, out Vec2 p4, out Vec2 normal));
 
-        Assert.Equal(corners, new[] { p1.x, p1.y, p2.x, p2.y, p3.x, p3.y, p4.x, p4.y });
+        Assert.Equal(corners, new[] { p1.X, p1.Y, p2.X, p2.Y, p3.X, p3.Y, p4.X, p4.Y });
         Assert.Equal(new Vec2(nx, ny), normal);
         Assert.Equal(bottom, new Wall(wall).IsBottom);
     }
@@ -74,7 +74,7 @@ public class BoardLayoutTests
 
         var flat = new float[got.Count * 2];
         for (int i = 0; i < got.Count; i++)
-            (flat[2 * i], flat[2 * i + 1]) = (got[i].x, got[i].y);
+            (flat[2 * i], flat[2 * i + 1]) = (got[i].X, got[i].Y);
         Assert.Equal(axes, flat);
         Assert.Equal(got, new Wall(wall).GetAxes(new Circle()));
     }

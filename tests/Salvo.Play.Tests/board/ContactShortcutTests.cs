@@ -64,8 +64,8 @@ public class ContactShortcutTests
             {
                 ball.Radius = 7 + 2 * (i % 5);
                 Vec2 c = block.Centroid;
-                ball.SetPosition(new Vec2(c.x + (float)(rng.NextDouble() * 90 - 45), c.y + (float)(rng.NextDouble() * 90 - 45)));
-                if (i % 3 == 0) ball.SetPosition(new Vec2(MathF.Round(ball.Position.x), MathF.Round(ball.Position.y)));
+                ball.SetPosition(new Vec2(c.X + (float)(rng.NextDouble() * 90 - 45), c.Y + (float)(rng.NextDouble() * 90 - 45)));
+                if (i % 3 == 0) ball.SetPosition(new Vec2(MathF.Round(ball.Position.X), MathF.Round(ball.Position.Y)));
                 ball.Direction = RandomDir(rng);
                 bool want = BallContact.Bounce(ball.Direction, ball, block, out _, out _, out _);
                 if (block.ApartFrom(ball))
@@ -119,8 +119,8 @@ public class ContactShortcutTests
     private static bool Reference(BoardGame game, Ball ball, out Vec2 hitPoint, out Vec2 normal, List<short> contacts, out short deepest)
     {
         float best = 0f;
-        hitPoint = Vec2.zero;
-        normal = Vec2.zero;
+        hitPoint = Vec2.Zero;
+        normal = Vec2.Zero;
         deepest = 0;
         NeighbourCell cell = ball.Cell!;
         for (int i = 0; i < NeighbourCell.Directions; i++)

@@ -17,7 +17,7 @@ public class SnapAimTests
         using var s = new TestGame(level: level);
         s.Game.ShotsLaunched = shots;
         Vec2 target = BoardGame.TutorialAims[Math.Min(level, BoardGame.TutorialAims.Length) - 1];
-        float a = MathF.Atan2(target.y, target.x) + offDegrees * MathF.PI / 180f;
+        float a = MathF.Atan2(target.Y, target.X) + offDegrees * MathF.PI / 180f;
         var v = new Vec2(MathF.Cos(a), MathF.Sin(a)) * 200f;
 
         Vec2 got = s.Game.SnapAim(v);

@@ -122,9 +122,9 @@ public class SpecialBlockTests
         {
             var ball = BallEndingIn(s, 60);
             Trigger(s, 60, ball);
-            Assert.True(ball.Direction.y < 0);
-            Assert.InRange(MathF.Abs(ball.Direction.x), 0f, 0.5f + 1e-6f);
-            Assert.Equal(1f, ball.Direction.magnitude, 5);
+            Assert.True(ball.Direction.Y < 0);
+            Assert.InRange(MathF.Abs(ball.Direction.X), 0f, 0.5f + 1e-6f);
+            Assert.Equal(1f, ball.Direction.Magnitude, 5);
         }
         Assert.True(s.Block<ScatterPickup>(60).QueuedForRemoval);
         Assert.False(s.At(60)!.IsSpent);

@@ -31,7 +31,7 @@ public class StartPointTests
         s.GiveBalls(1, skin);
 
         Assert.Equal(radius, s.Balls.Out[0].Radius);
-        Assert.Equal(BoardGame.RestLine - radius, s.Game.LaunchPoint.y);
+        Assert.Equal(BoardGame.RestLine - radius, s.Game.LaunchPoint.Y);
     }
 
     [Fact]
@@ -39,12 +39,12 @@ public class StartPointTests
     {
         using var s = new TestGame();
         s.GiveBalls(3, skin: 0); // the smallest size
-        float x = s.Game.LaunchPoint.x;
+        float x = s.Game.LaunchPoint.X;
 
         s.Game.ResizeBalls(BallSkins.Diameter(4 * BallSkins.ColoursPerSize)); // the largest size
 
         int r = BallSkins.Diameters[4] / 2;
         Assert.Equal(new Vec2(x, BoardGame.RestLine - r), s.Game.LaunchPoint);
-        Assert.All(s.Balls.Out, b => Assert.Equal((r, BoardGame.RestLine - r), (b.Radius, b.Position.y)));
+        Assert.All(s.Balls.Out, b => Assert.Equal((r, BoardGame.RestLine - r), (b.Radius, b.Position.Y)));
     }
 }

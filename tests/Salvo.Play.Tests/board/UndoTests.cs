@@ -40,7 +40,7 @@ public class UndoTests
         Assert.False(s.Game.CanAim);
         Assert.NotEqual(board, s.Game.ReadBoard());
         Assert.NotEqual(120, s.Game.Scoring.Score);
-        Assert.NotEqual(launch.x, s.Game.LaunchPoint.x);
+        Assert.NotEqual(launch.X, s.Game.LaunchPoint.X);
 
         Assert.True(s.Game.Undo());
         Assert.Equal(board, s.Game.ReadBoard());

@@ -9,7 +9,7 @@ internal sealed class Vec2Comparer : IEqualityComparer<Vec2>
 
     public Vec2Comparer(float eps) => _eps = eps;
 
-    public bool Equals(Vec2 a, Vec2 b) => MathF.Abs(a.x - b.x) <= _eps && MathF.Abs(a.y - b.y) <= _eps;
+    public bool Equals(Vec2 a, Vec2 b) => MathF.Abs(a.X - b.X) <= _eps && MathF.Abs(a.Y - b.Y) <= _eps;
 
     public int GetHashCode(Vec2 v) => 0;
 }

@@ -52,8 +52,8 @@ public class BounceTests
             out Vec2 hitPos, out Vec2 outDir, out float depth);
 
         Assert.False(hit);
-        Assert.Equal(Vec2.zero, hitPos);
-        Assert.Equal(Vec2.zero, outDir);
+        Assert.Equal(Vec2.Zero, hitPos);
+        Assert.Equal(Vec2.Zero, outDir);
         Assert.Equal(999999f, depth);
         Assert.Equal(BallContact.NoContact, depth);
     }

@@ -31,12 +31,12 @@ internal static class TestShapes
         var corners = new Vec2[xy.Length / 2];
         for (int i = 0; i < corners.Length; i++)
             corners[i] = new Vec2(xy[2 * i], xy[2 * i + 1]);
-        return new Polygon(Vec2.zero, corners);
+        return new Polygon(Vec2.Zero, corners);
     }
 
     public static void Near(float x, float y, Vec2 actual, float tolerance = 1e-4f)
     {
-        Assert.True(MathF.Abs(actual.x - x) <= tolerance && MathF.Abs(actual.y - y) <= tolerance,
+        Assert.True(MathF.Abs(actual.X - x) <= tolerance && MathF.Abs(actual.Y - y) <= tolerance,
             $"expected ({x}, {y}), got {actual}");
     }
 }

@@ -67,7 +67,7 @@ public class WallLookAheadTests
     [Fact]
     public void A_slanted_path_meets_the_top_wall_at_the_rounded_crossing()
     {
-        Vec2 dir = new Vec2(-1, -1).normalized;
+        Vec2 dir = new Vec2(-1, -1).Normalized;
 
         Assert.True(SegmentMath.WallContact(new Vec2(300, 100), new Vec2(220, 20), dir, 13,
             TopLine, out Vec2 hitPos, out Vec2 normal));

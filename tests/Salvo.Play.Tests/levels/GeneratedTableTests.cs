@@ -108,7 +108,7 @@ public class GeneratedTableTests
         var s = Session();
         var g = new GenSession(s);
 
-        double share = Checks.Ball100Share(g, level, table[level - 1]);
+        double share = Checks.HundredBallsShare(g, level, table[level - 1]);
 
         Assert.InRange(share, 0.2, 0.95);
     }
@@ -122,7 +122,7 @@ public class GeneratedTableTests
     /// </summary>
     public static TheoryData<int> Sample()
     {
-        var d = new TheoryData<int> { Curve.FirstBall100Level + 4, Curve.FirstSoloLevel + 27 };
+        var d = new TheoryData<int> { Curve.FirstHundredBallsLevel + 4, Curve.FirstSoloLevel + 27 };
         for (int band = 0; band < Curve.Levels / BandReport.Band; band++)
         {
             d.Add(band * BandReport.Band + 23);

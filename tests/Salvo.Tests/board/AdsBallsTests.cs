@@ -15,16 +15,16 @@ public class AdsBallsTests
         using var s = new ToolScene();
         s.Board(5, (60, BlockType.Square, 50));
         s.W.Flow.StartShots();
-        Assert.Equal(RoundFlow.StartPlain, s.W.Controls.GameStart!.selectedIndex);
-        Assert.False(s.W.Controls.VideoBallsButton!.internalVisible);
+        Assert.Equal(RoundFlow.StartPlain, s.W.Controls.GameStart!.SelectedIndex);
+        Assert.False(s.W.Controls.VideoBallsButton!.InternalVisible);
 
         // The button is on the hidden page; its handler is what a press would run.
-        s.W.Controls.GameStart.selectedIndex = RoundFlow.StartOffer;
+        s.W.Controls.GameStart.SelectedIndex = RoundFlow.StartOffer;
         ToolScene.Click(s.W.Controls.VideoBallsButton);
         Assert.Equal(1, s.B.Fakes.Ads.VideoRequests);
         Assert.Equal(5, s.W.Game.Balls.Count);
         Assert.True(s.W.Game.FirstShotTaken);
-        Assert.Equal(RoundFlow.StartPlain, s.W.Controls.GameStart.selectedIndex);
+        Assert.Equal(RoundFlow.StartPlain, s.W.Controls.GameStart.SelectedIndex);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class AdsBallsTests
 
         Assert.Equal(35, s.W.Game.Balls.Count);
         Assert.True(s.W.Game.FirstShotTaken);
-        Assert.Equal(1, s.B.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
+        Assert.Equal(1, s.B.Fakes.Tasks.ToolUses(TaskKind.MoreBallsTip));
         Assert.Equal(RoundTools.AdsBallsName, s.B.Fakes.Analytics.Uses.LastOrDefault().item);
         s.Launch(new Vec2(0.2f, -1));
         s.ToRoundEnd();
@@ -53,12 +53,12 @@ public class AdsBallsTests
         s.Launch(new Vec2(0.2f, -1));
         s.W.Shots.VideoBallsAnswer(true); // in flight
         s.ToRoundEnd();
-        s.W.Controls.GameStart!.selectedIndex = RoundFlow.StartOffer;
+        s.W.Controls.GameStart!.SelectedIndex = RoundFlow.StartOffer;
         ToolScene.Click(s.W.Controls.VideoBallsButton);
         s.W.Shots.VideoBallsAnswer(true);
 
         Assert.Equal(5, s.W.Game.Balls.Count);
         Assert.Equal(0, s.B.Fakes.Ads.VideoRequests);
-        Assert.Equal(0, s.B.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
+        Assert.Equal(0, s.B.Fakes.Tasks.ToolUses(TaskKind.MoreBallsTip));
     }
 }

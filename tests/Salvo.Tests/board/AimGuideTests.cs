@@ -15,14 +15,14 @@ public class AimGuideTests
         var s = new BoardScene(level);
         s.Board((60, BlockType.Square, 50));
         s.GiveBalls(balls);
-        s.Screen.Controls.Cover!.visible = false;
-        s.Data._OpenTarget = 0;
+        s.Screen.Controls.Cover!.Visible = false;
+        s.Data.GoldenAimShots = 0;
         return s;
     }
 
     private static AimGuide G(BoardScene s) => s.Screen.Guide;
 
-    private static int Visible(BoardScene s) => G(s).Dots.Count(d => d.visible);
+    private static int Visible(BoardScene s) => G(s).Dots.Count(d => d.Visible);
 
     [Theory]
     [InlineData(0f, 20f, 0.99f, -0.14f)]    // straight down from the launch point
@@ -51,7 +51,7 @@ public class AimGuideTests
         using var s = Ready(level: level);
         s.Game.ShotsLaunched = shots;
         Vec2 target = BoardGame.TutorialAims[Math.Min(level, BoardGame.TutorialAims.Length) - 1];
-        float a = MathF.Atan2(target.y, target.x) + offDegrees * MathF.PI / 180f;
+        float a = MathF.Atan2(target.Y, target.X) + offDegrees * MathF.PI / 180f;
         var v = new Vec2(MathF.Cos(a), MathF.Sin(a)) * 200f;
 
         Vec2 got = s.Game.SnapAim(v);
@@ -79,13 +79,13 @@ public class AimGuideTests
 
         var dots = G(s).Dots;
         Assert.Equal(15, dots.Count);
-        Assert.All(dots.Take(10), d => Assert.True(d.visible && d.y < s.Game.LaunchPoint.y && d.y > r));
-        Assert.False(dots[10].visible);
-        Assert.Equal(320f, dots[10].x, 2);
-        Assert.Equal((float)r, dots[10].y, 2);
-        Assert.All(dots.Skip(11), d => Assert.True(d.visible && d.y > r));
-        Assert.Equal(new Vec2(320, r + 4 * AimGuide.DotSpacing), dots[14].xy); // straight back down after the bounce
-        Assert.Equal(dots[10].xy, G(s).GhostPosition); // the ghost ball sits at the contact
+        Assert.All(dots.Take(10), d => Assert.True(d.Visible && d.Y < s.Game.LaunchPoint.Y && d.Y > r));
+        Assert.False(dots[10].Visible);
+        Assert.Equal(320f, dots[10].X, 2);
+        Assert.Equal((float)r, dots[10].Y, 2);
+        Assert.All(dots.Skip(11), d => Assert.True(d.Visible && d.Y > r));
+        Assert.Equal(new Vec2(320, r + 4 * AimGuide.DotSpacing), dots[14].XY); // straight back down after the bounce
+        Assert.Equal(dots[10].XY, G(s).GhostPosition); // the ghost ball sits at the contact
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class AimGuideTests
     public void Golden_aim_draws_the_probe_path_only_with_at_least_four_balls(int balls, bool probes)
     {
         using var s = Ready(balls);
-        s.Data._OpenTarget = 5;
+        s.Data.GoldenAimShots = 5;
 
         s.Screen.Aim.AimAt(new Vec2(250, 300));
 
@@ -106,8 +106,8 @@ public class AimGuideTests
             Assert.Equal(AimGuide.Parked, G(s).GhostPosition); // no ghost ball: the probes show the contacts
             Assert.NotEqual(s.Game.LaunchPoint, b1.Position);
             // The dots of the first segment run along the aim from the launch point.
-            Vec2 first = G(s).Dots[0].xy;
-            Assert.Equal((s.Game.LaunchPoint + s.Screen.Aim.Direction * AimGuide.DotSpacing).x, first.x, 2);
+            Vec2 first = G(s).Dots[0].XY;
+            Assert.Equal((s.Game.LaunchPoint + s.Screen.Aim.Direction * AimGuide.DotSpacing).X, first.X, 2);
         }
         else
         {
@@ -119,7 +119,7 @@ public class AimGuideTests
     public void The_probe_path_ends_at_a_block_contact_without_harming_the_block()
     {
         using var s = Ready(6);
-        s.Data._OpenTarget = 5;
+        s.Data.GoldenAimShots = 5;
         // A block straight above the launch point (column 5, row 6).
         s.Board((5 + 11 * 6, BlockType.Square, 3));
         s.Screen.Aim.AimAt(s.Game.LaunchPoint + new Vec2(0, -300));
@@ -127,7 +127,7 @@ public class AimGuideTests
         Ball b1 = s.Game.Balls.Get(1)!;
         Assert.Equal(3, s.Hits(5 + 11 * 6));
         // The first probe stopped just under the block (its bottom edge is at 803 − 56 × 6), not at the top wall.
-        Assert.InRange(b1.Position.y, 803f - 56f * 6, 803f - 56f * 6 + 20f);
+        Assert.InRange(b1.Position.Y, 803f - 56f * 6, 803f - 56f * 6 + 20f);
         Assert.Equal(0, s.Game.BreaksInShot);
     }
 
@@ -135,7 +135,7 @@ public class AimGuideTests
     public void The_probe_path_gives_up_after_its_step_limit_leaving_the_dots_drawn_so_far()
     {
         using var s = Ready(5);
-        s.Data._OpenTarget = 5;
+        s.Data.GoldenAimShots = 5;
         G(s).StepLimit = 20; // 40 px of probe travel: short of the first contact
 
         s.Screen.Aim.AimAt(new Vec2(250, 300));
@@ -155,7 +155,7 @@ public class AimGuideTests
         var p = new PlaySceneInput(s);
         p.Down(new Vec2(320, 500));
         Assert.True(s.Screen.Aim.Aiming);
-        Assert.Contains(G(s).Dots, d => d.visible);
+        Assert.Contains(G(s).Dots, d => d.Visible);
 
         p.Move(new Vec2(320, AimControl.CancelBelow + 20));
         Assert.False(s.Screen.Aim.Aiming);
@@ -164,15 +164,15 @@ public class AimGuideTests
 
         Assert.True(s.Game.CanAim);
         Assert.Equal(0, s.Game.ShotsLaunched);
-        Assert.Equal(Salvo.Engine.Vec2.zero, s.Screen.Controls.DragPanel!.xy);
+        Assert.Equal(Salvo.Engine.Vec2.Zero, s.Screen.Controls.DragPanel!.XY);
     }
 
     [Fact]
     public void Releasing_a_drag_launches_the_shot_uses_a_golden_aim_shot_and_clears_the_guide()
     {
         using var s = Ready(5);
-        s.Data._OpenTarget = 3;
-        s.Screen.Warning.ShowWarring();
+        s.Data.GoldenAimShots = 3;
+        s.Screen.BottomWarning.Show();
         int sounds = s.Engine.Audio.OneShotCount;
         var p = new PlaySceneInput(s);
 
@@ -186,12 +186,12 @@ public class AimGuideTests
         Assert.Equal(aimed, s.Screen.Aim.Direction);
         Assert.All(s.Game.Balls.Out, b => Assert.Equal(BallStatus.On, b.Status));
         Assert.All(s.Game.Balls.Out, b => Assert.Equal(aimed, b.Direction));
-        Assert.Equal(2, s.Data._OpenTarget);
+        Assert.Equal(2, s.Data.GoldenAimShots);
         Assert.Equal(0, Visible(s));
-        Assert.False(s.Screen.Warning.Showing);
+        Assert.False(s.Screen.BottomWarning.Showing);
         Assert.Equal(sounds + 1, s.Engine.Audio.OneShotCount); // the release sound
-        Assert.Equal(Vec2.zero, s.Screen.Controls.DragPanel!.xy);
-        Assert.Equal(RoundFlow.StatusShot, s.Screen.Controls.GameStatus!.selectedIndex);
+        Assert.Equal(Vec2.Zero, s.Screen.Controls.DragPanel!.XY);
+        Assert.Equal(RoundFlow.StatusShot, s.Screen.Controls.GameStatus!.SelectedIndex);
     }
 
     [Fact]
@@ -199,12 +199,12 @@ public class AimGuideTests
     {
         using var s = Ready();
         var p = new PlaySceneInput(s);
-        s.Screen.Controls.Cover!.visible = true;
+        s.Screen.Controls.Cover!.Visible = true;
         p.Down(new Vec2(320, 500));
         Assert.False(s.Screen.Aim.Aiming);
         p.Up(new Vec2(320, 500));
 
-        s.Screen.Controls.Cover.visible = false;
+        s.Screen.Controls.Cover.Visible = false;
         s.Launch(new Vec2(0.2f, -1));
         p.Down(new Vec2(320, 500));
         Assert.False(s.Screen.Aim.Aiming);
@@ -217,12 +217,12 @@ public class AimGuideTests
         using var s = Ready(5);
         s.Screen.Aim.AimAt(new Vec2(250, 300));
         s.Screen.Aim.AimAt(new Vec2(400, 300));
-        int children = s.Screen.Controls.Board!.numChildren;
+        int children = s.Screen.Controls.Board!.ChildCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) s.Screen.Aim.AimAt(new Vec2(200 + i * 4, 300));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(children, s.Screen.Controls.Board.numChildren);
+        Assert.Equal(children, s.Screen.Controls.Board.ChildCount);
         Assert.Equal(0, bytes);
     }
 }
@@ -236,7 +236,7 @@ internal sealed class PlaySceneInput
 
     private Vec2 G(Vec2 p) => _s.Screen.Controls.Board!.LocalToGlobal(p);
 
-    public void Down(Vec2 p) { var g = G(p); _s.Root.PointerDown(0, g.x, g.y); }
-    public void Move(Vec2 p) { var g = G(p); _s.Root.PointerMove(0, g.x, g.y); }
-    public void Up(Vec2 p) { var g = G(p); _s.Root.PointerUp(0, g.x, g.y); }
+    public void Down(Vec2 p) { var g = G(p); _s.Root.PointerDown(0, g.X, g.Y); }
+    public void Move(Vec2 p) { var g = G(p); _s.Root.PointerMove(0, g.X, g.Y); }
+    public void Up(Vec2 p) { var g = G(p); _s.Root.PointerUp(0, g.X, g.Y); }
 }

@@ -16,7 +16,7 @@ namespace Salvo.Tests.Board;
 /// </summary>
 internal sealed class BoardScene : IDisposable
 {
-    public const int Tick = MainScript.TickMs;
+    public const int Tick = GameRoot.TickMs;
 
     private readonly IDisposable _listening;
 
@@ -27,7 +27,7 @@ internal sealed class BoardScene : IDisposable
     public GameContext Ctx { get; }
     public UIRoot Root => Ctx.Root;
     public PlayScreen Screen { get; }
-    public MyData Data { get; }
+    public Profile Data { get; }
     public HeadlessRenderer Renderer { get; } = new() { RecordTexts = true };
     public List<(LogType type, string message)> LogLines { get; } = new();
 
@@ -38,15 +38,15 @@ internal sealed class BoardScene : IDisposable
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
         Engine = TestEngine.Create();
-        Ctx = Scene.Compose(Engine, new DesktopSDKUtils(), features ?? Fakes.Features, seed);
-        Root.SetContentScaleFactor(MainScript.DesignWidth, MainScript.DesignHeight);
-        Ctx.Layout.WindowCentre = new Vec2(MainScript.DesignWidth / 2, MainScript.DesignHeight / 2);
-        Ctx.Packages.AddPackage(MainScript.PackagePath);
+        Ctx = Scene.Compose(Engine, new DesktopPlatform(), features ?? Fakes.Features, seed);
+        Root.SetContentScaleFactor(GameRoot.DesignWidth, GameRoot.DesignHeight);
+        Ctx.Layout.WindowCentre = new Vec2(GameRoot.DesignWidth / 2, GameRoot.DesignHeight / 2);
+        Ctx.Packages.AddPackage(GameRoot.PackagePath);
         Data = Ctx.Profile;
         Data.Awake();
-        Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
-        Data._GameModel = mode;
-        Data._Level = level;
+        Ctx.Tweens.Update(0f, Profile.DeferredLoadSeconds + 0.1f);
+        Data.Mode = mode;
+        Data.CurrentLevel = level;
         Screen = new PlayScreen(Ctx, new GameRandom(seed));
         Game.Mode = mode;
         Game.Level = level;
@@ -69,10 +69,10 @@ internal sealed class BoardScene : IDisposable
     public int Hits(int cell) => ((NumberedBlock)At(cell)!).Hits;
 
     /// <summary>Replaces the balls by <paramref name="n"/> of skin <paramref name="skin"/> at the start point, the skin owned and selected.</summary>
-    public void GiveBalls(int n, int skin = MyData._DefultBallIndex)
+    public void GiveBalls(int n, int skin = Profile.DefaultSkinIndex)
     {
-        if (!Data._BallData.ContainsKey(skin)) Data._BallData[skin] = MyData.BallName(skin);
-        Data.curBallIndex = skin;
+        if (!Data.OwnedSkins.ContainsKey(skin)) Data.OwnedSkins[skin] = Profile.SkinName(skin);
+        Data.SkinIndex = skin;
         Game.BallDiameter = PlayScreenSkins.Diameter(Data);
         Game.SetBalls(n);
         Screen.Drain();
@@ -83,7 +83,7 @@ internal sealed class BoardScene : IDisposable
 
     public void Ticks(int n)
     {
-        for (int i = 0; i < n; i++) Screen.Update(Tick);
+        for (int i = 0; i < n; i++) Screen.Tick(Tick);
     }
 
     /// <summary>Logic ticks until the round ends or <paramref name="maxTicks"/> have run; answers the ticks run.</summary>
@@ -93,7 +93,7 @@ internal sealed class BoardScene : IDisposable
         int t = 0;
         while (t < maxTicks && Game.RoundCount == start)
         {
-            Screen.Update(Tick);
+            Screen.Tick(Tick);
             t++;
         }
         return t;
@@ -102,7 +102,7 @@ internal sealed class BoardScene : IDisposable
     /// <summary>A rendered frame: the screen's drawing update, the toolkit clock and a headless draw.</summary>
     public void Frame(float seconds = 1f / 60f)
     {
-        Screen.DrawUpdate((int)(seconds * 1000f));
+        Screen.Frame((int)(seconds * 1000f));
         Root.Update(seconds, seconds);
         Root.Render(Renderer);
     }

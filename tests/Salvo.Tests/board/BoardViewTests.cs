@@ -34,10 +34,10 @@ public class BoardViewTests
         s.Game.Hit(BoardLayout.TopWall, null, 1);
         s.Screen.Drain();
 
-        Assert.True(Flash(s, BoardLayout.TopWall).playing);
-        Assert.False(Flash(s, BoardLayout.LeftWall).playing);
+        Assert.True(Flash(s, BoardLayout.TopWall).Playing);
+        Assert.False(Flash(s, BoardLayout.LeftWall).Playing);
         s.Frame(0.5f);
-        Assert.False(Flash(s, BoardLayout.TopWall).playing);
+        Assert.False(Flash(s, BoardLayout.TopWall).Playing);
     }
 
     private static Salvo.UI.UITransition Flash(BoardScene s, int wall) =>
@@ -56,7 +56,7 @@ public class BoardViewTests
 
         Assert.Equal(3, s.Game.Balls.Count);
         Assert.Equal(0, s.Game.TemporaryBalls);
-        Assert.Equal("x3", s.Screen.Controls.BallCount!.text.Trim());
+        Assert.Equal("x3", s.Screen.Controls.BallCount!.Text.Trim());
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public class BoardViewTests
         s.Screen.Drain();
 
         Assert.Equal(21, s.Game.Balls.Count);
-        Assert.False(s.Screen.Controls.AddedCount!.visible);
+        Assert.False(s.Screen.Controls.AddedCount!.Visible);
         for (int i = 0; i < 20; i++) s.Frame();
-        Assert.True(s.Screen.Controls.AddedCount.visible);
-        Assert.Equal("+20", s.Screen.Controls.AddedCount.text);
-        Assert.Equal(new Vec2(319, 775), s.Screen.Controls.AddedCount.xy);
+        Assert.True(s.Screen.Controls.AddedCount.Visible);
+        Assert.Equal("+20", s.Screen.Controls.AddedCount.Text);
+        Assert.Equal(new Vec2(319, 775), s.Screen.Controls.AddedCount.XY);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class BoardViewTests
         foreach (Block b in s.Game.Board.Blocks)
         {
             BlockPicture p = s.Screen.View.PictureOf(b)!;
-            Assert.True(p.Button.visible);
+            Assert.True(p.Button.Visible);
             Assert.Equal(b.Position + b.DrawnOffset, p.Position);
         }
         Assert.Empty(s.Errors);

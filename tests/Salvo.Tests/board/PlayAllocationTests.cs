@@ -44,7 +44,7 @@ public class PlayAllocationTests
         FullBoard(p);
         p.W.Aim.Shoot(BoardGame.AimDirection(Aim));
         p.Step(30);
-        p.W.Speed!.CurTime = SpeedMgr.StepSpeedTime - 200; // a speed step inside the measured steps
+        p.W.SpeedUp!.ElapsedMs = SpeedUp.StepSpeedTime - 200; // a speed step inside the measured steps
         int scoreBefore = p.Game.Scoring.Score;
         int sounds = p.B.Engine.Audio.OneShotCount;
         p.B.Renderer.RecordTexts = false; // the test renderer's record of drawn texts is not the game's
@@ -58,7 +58,7 @@ public class PlayAllocationTests
         Assert.False(p.W.Game.CanAim); // still the same shot
         Assert.True(p.Game.Scoring.Score > scoreBefore, "blocks broke while measuring");
         Assert.True(p.B.Engine.Audio.OneShotCount > sounds, "hit sounds played while measuring");
-        Assert.Equal(1, p.W.Speed.cur_lv_speed);
+        Assert.Equal(1, p.W.SpeedUp.Step);
         Assert.True(p.W.Game.Balls.Out.Count(b => b.Status == BallStatus.On && b.LaunchDelay <= 0) > 20, "balls in flight");
         Assert.Equal(0, bytes);
     }

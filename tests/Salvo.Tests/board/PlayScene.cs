@@ -17,7 +17,7 @@ internal sealed class PlayScene : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     public BoardScene B { get; }
-    public LvData Levels { get; }
+    public LevelTable Levels { get; }
 
     public PlayScene(int level = 4, GameMode mode = GameMode.Level, int seed = 1)
     {
@@ -28,14 +28,14 @@ internal sealed class PlayScene : IDisposable
 
     public PlayScreen W => B.Screen;
     public BoardGame Game => B.Game;
-    public MyData Data => B.Data;
+    public Profile Data => B.Data;
 
     /// <summary>One logic tick and one frame, <paramref name="n"/> times.</summary>
     public void Step(int n = 1)
     {
         for (int i = 0; i < n; i++)
         {
-            W.Update(MainScript.TickMs);
+            W.Tick(GameRoot.TickMs);
             B.Frame(FrameSeconds);
             B.Engine.Audio.Backend.Update(); // as the host does after every frame
         }
@@ -74,9 +74,9 @@ internal sealed class PlayScene : IDisposable
     /// <summary>A board point as global pixels.</summary>
     public Vec2 Global(Vec2 board) => W.Controls.Board!.LocalToGlobal(board);
 
-    public void Down(Vec2 board) { var g = Global(board); B.Root.PointerDown(0, g.x, g.y); }
-    public void MoveTo(Vec2 board) { var g = Global(board); B.Root.PointerMove(0, g.x, g.y); }
-    public void Up(Vec2 board) { var g = Global(board); B.Root.PointerUp(0, g.x, g.y); }
+    public void Down(Vec2 board) { var g = Global(board); B.Root.PointerDown(0, g.X, g.Y); }
+    public void MoveTo(Vec2 board) { var g = Global(board); B.Root.PointerMove(0, g.X, g.Y); }
+    public void Up(Vec2 board) { var g = Global(board); B.Root.PointerUp(0, g.X, g.Y); }
 
     public void Dispose() => B.Dispose();
 }

@@ -22,14 +22,14 @@ public class RoundFlowTests
         p.W.Modes.SelectLevel(4);
 
         Assert.True(p.W.Game.Held);
-        Assert.True(p.W.Controls.Cover!.visible);
-        Assert.True(p.W.Controls.Banner!.visible);
-        Assert.Equal(LanguageLib.LEVEL["English"] + "4", p.W.Controls.BannerLevel!.text);
+        Assert.True(p.W.Controls.Cover!.Visible);
+        Assert.True(p.W.Controls.Banner!.Visible);
+        Assert.Equal(Texts.Level["English"] + "4", p.W.Controls.BannerLevel!.Text);
         p.UntilAimable();
 
-        Assert.False(p.W.Controls.Banner.visible);
-        Assert.Equal(LanguageLib.Lv["English"] + "4", p.W.Controls.LevelLabel!.text);
-        Assert.Equal(LevelLayout.BallCount(p.Levels.ballNum, 4), p.W.Game.Balls.Count);
+        Assert.False(p.W.Controls.Banner.Visible);
+        Assert.Equal(Texts.LevelShort["English"] + "4", p.W.Controls.LevelLabel!.Text);
+        Assert.Equal(LevelLayout.BallCount(p.Levels.Balls, 4), p.W.Game.Balls.Count);
         Assert.False(p.W.Game.FirstShotTaken);
         var before = p.W.Game.ReadBoard().Select(c => c.Cell).ToList();
 
@@ -54,7 +54,7 @@ public class RoundFlowTests
         p.W.Modes.SelectLevel(mode == GameMode.Endless ? 1 : 5);
 
         Assert.True(p.Aimable);
-        Assert.Equal((int)mode, p.W.Controls.GameMode!.selectedIndex);
+        Assert.Equal((int)mode, p.W.Controls.GameMode!.SelectedIndex);
         Assert.True(p.W.Game.Balls.Count >= 1);
         Assert.NotEmpty(p.W.Game.ReadBoard());
         p.Shoot(Up);
@@ -87,16 +87,16 @@ public class RoundFlowTests
     {
         using var p = new PlayScene(mode: GameMode.Endless);
         var d = p.Data;
-        d.BlockTypeArr.Clear();
-        for (int i = 0; i < Salvo.Play.Board.SavedCells; i++) d.BlockTypeArr.Add(0);
-        d.BlockTypeArr[3] = (byte)BlockType.Square;
-        d.BlockTypeArr[14] = (byte)BlockType.OneBall;
-        d.BlockNumArr.Clear();
-        d.BlockNumArr.Add(17);
-        d.EndLessBallNum = 9;
-        d.EndLessScore = 450;
-        d.EndLessIndex = 7;
-        d.EndLessHeight = 20;
+        d.EndlessKinds.Clear();
+        for (int i = 0; i < Salvo.Play.Board.SavedCells; i++) d.EndlessKinds.Add(0);
+        d.EndlessKinds[3] = (byte)BlockType.Square;
+        d.EndlessKinds[14] = (byte)BlockType.OneBall;
+        d.EndlessNumbers.Clear();
+        d.EndlessNumbers.Add(17);
+        d.EndlessBalls = 9;
+        d.EndlessScore = 450;
+        d.EndlessRowsDescended = 7;
+        d.EndlessHeight = 20;
         p.W.Show();
         p.W.Modes.SelectLevel(1);
 
@@ -106,14 +106,14 @@ public class RoundFlowTests
         Assert.Equal(7, p.W.Game.RowsDescended);
         Assert.Equal(17, p.B.Hits(Salvo.Play.Board.SavedFirst + 3));
         Assert.IsType<OneBallPickup>(p.B.At(Salvo.Play.Board.SavedFirst + 14));
-        Assert.Equal("7", p.W.Controls.RowsLabel!.text);
+        Assert.Equal("7", p.W.Controls.RowsLabel!.Text);
     }
 
     [Fact]
     public void An_endless_game_always_has_a_ball_even_when_the_saved_count_is_none()
     {
         using var p = new PlayScene(mode: GameMode.Endless);
-        p.Data.EndLessBallNum = 0;
+        p.Data.EndlessBalls = 0;
         p.W.Show();
         p.W.Modes.SelectLevel(1);
         Assert.Equal(1, p.W.Game.Balls.Count);
@@ -134,16 +134,16 @@ public class RoundFlowTests
             s.Game.Scoring.AddBreak(1, false, false);
             s.Game.Events.Add(BoardEventKind.BlockBroken, value: s.Game.Scoring.Step, value2: k);
             s.Screen.Drain();
-            if (!s.Screen.Controls.Praise!.visible) continue;
+            if (!s.Screen.Controls.Praise!.Visible) continue;
             praised.Add(k);
-            s.Screen.Controls.Praise.visible = false;
+            s.Screen.Controls.Praise.Visible = false;
         }
 
         Assert.Equal(praisedAt, praised);
         if (lastPage < 0) return;
-        Assert.Equal(lastPage, s.Screen.Controls.PraisePage!.selectedIndex);
-        Assert.Equal(lastPage == RoundFlow.GreatPage, s.Screen.Controls.PraiseShow2!.playing);
-        Assert.Equal(lastPage == RoundFlow.GoodPage, s.Screen.Controls.PraiseShow!.playing);
+        Assert.Equal(lastPage, s.Screen.Controls.PraisePage!.SelectedIndex);
+        Assert.Equal(lastPage == RoundFlow.GreatPage, s.Screen.Controls.PraiseShow2!.Playing);
+        Assert.Equal(lastPage == RoundFlow.GoodPage, s.Screen.Controls.PraiseShow!.Playing);
     }
 
     [Fact]
@@ -157,12 +157,12 @@ public class RoundFlowTests
         s.RunRound(20000);
 
         Assert.True(s.Game.LastWarning);
-        Assert.True(s.Screen.Warning!.Showing);
-        Assert.True(s.Screen.Warning.lastPushEff!.playing);
+        Assert.True(s.Screen.BottomWarning!.Showing);
+        Assert.True(s.Screen.BottomWarning.Effect!.Playing);
 
         s.Screen.Aim.Shoot(BoardGame.AimDirection(new Vec2(-0.99f, -0.14f)));
-        Assert.False(s.Screen.Warning.Showing);
-        Assert.False(s.Screen.Warning.lastPushEff.playing);
+        Assert.False(s.Screen.BottomWarning.Showing);
+        Assert.False(s.Screen.BottomWarning.Effect.Playing);
     }
 
     // A level-4 board that is lost at the next descent: a block in row 1 with far more hits than the shot gives.
@@ -182,7 +182,7 @@ public class RoundFlowTests
     public void Each_loss_offers_a_continue_while_the_coins_reach_the_price_of_the_one_before(int coins, int[] offers)
     {
         using var s = new BoardScene(level: 4);
-        s.Data.coin = coins;
+        s.Data.CoinBalance = coins;
         s.GiveBalls(1);
         int last = 0;
         foreach (int expected in offers)
@@ -202,7 +202,7 @@ public class RoundFlowTests
     public void A_cleared_level_celebrates_records_its_stars_unlocks_the_next_and_opens_its_result()
     {
         using var p = new PlayScene(level: 4);
-        p.Data.openMaxLv = 4;
+        p.Data.HighestOpenLevel = 4;
         p.W.Show();
         p.W.Modes.SelectLevel(4);
         p.UntilAimable();
@@ -218,8 +218,8 @@ public class RoundFlowTests
         Assert.Null(p.W.Ending.Result);
         p.Step((int)(GameEnd.ResultDelay * 60) + 2);
         Assert.NotNull(p.W.Ending.Result);
-        Assert.Equal(5, p.Data._OpenMaxLevel);
-        Assert.True(p.Data.GetStar(4) >= 1);
+        Assert.Equal(5, p.Data.OpenMaxLevel);
+        Assert.True(p.Data.StarsOf(4) >= 1);
         Assert.Null(p.B.Ctx.Play!.Ending.Fireworks);
         p.Step((int)((GameEnd.FireworksDelay - GameEnd.ResultDelay) * 60) + 2);
         Assert.NotNull(p.B.Ctx.Play!.Ending.Fireworks);
@@ -228,7 +228,7 @@ public class RoundFlowTests
         p.B.Ctx.Play?.Ending.StopFireworks();
         p.W.Modes.NextLevel(true, true);
         Assert.Null(p.B.Ctx.Play!.Ending.Fireworks);
-        Assert.Equal(5, p.Data._Level);
+        Assert.Equal(5, p.Data.CurrentLevel);
         p.UntilAimable();
         Assert.False(p.W.Ending.Ended);
     }
@@ -260,9 +260,9 @@ public class RoundFlowTests
     public void A_selected_level_stays_within_the_table(int asked, int expected)
     {
         using var p = new PlayScene();
-        if (expected == -1) expected = p.Data.SUM_LV;
+        if (expected == -1) expected = p.Data.LevelCount;
         p.W.Modes.SelectLevel(asked);
-        Assert.Equal(expected, p.Data._Level);
+        Assert.Equal(expected, p.Data.CurrentLevel);
         p.UntilAimable();
         Assert.NotEmpty(p.W.Game.ReadBoard());
     }
@@ -271,16 +271,16 @@ public class RoundFlowTests
     public void Winning_the_last_level_unlocks_nothing_beyond_it_and_the_next_start_stays_on_it()
     {
         using var p = new PlayScene();
-        int last = p.Data.SUM_LV;
-        p.Data.openMaxLv = last;
-        p.Data._Level = last;
+        int last = p.Data.LevelCount;
+        p.Data.HighestOpenLevel = last;
+        p.Data.CurrentLevel = last;
 
         p.W.Ending.RecordPassed(last);
-        Assert.Equal(last, p.Data._OpenMaxLevel);
+        Assert.Equal(last, p.Data.OpenMaxLevel);
 
         p.W.Modes.NextLevel(true, true);
-        Assert.Equal(last, p.Data._Level);
-        Assert.Equal(last, p.Data._OpenMaxLevel);
+        Assert.Equal(last, p.Data.CurrentLevel);
+        Assert.Equal(last, p.Data.OpenMaxLevel);
     }
 
     [Fact]
@@ -326,17 +326,17 @@ public class RoundFlowTests
     {
         using var s = new BoardScene();
         s.GiveBalls(3, skin: 0); // the smallest size
-        float x = s.Game.LaunchPoint.x;
-        int big = 4 * MyData._AllBallNum; // a skin of the largest size
-        s.Data._BallData[big] = MyData.BallName(big);
-        s.Data.curBallIndex = big;
+        float x = s.Game.LaunchPoint.X;
+        int big = 4 * Profile.SkinsPerSize; // a skin of the largest size
+        s.Data.OwnedSkins[big] = Profile.SkinName(big);
+        s.Data.SkinIndex = big;
 
         s.Screen.Buttons.SkinChanged();
 
-        int r = MyData.head[4] / 2;
+        int r = Profile.SkinSizes[4] / 2;
         Assert.Equal(new Vec2(x, BoardGame.RestLine - r), s.Game.LaunchPoint);
-        Assert.All(s.Game.Balls.Out, b => Assert.Equal((r, BoardGame.RestLine - r), (b.Radius, b.Position.y)));
-        Assert.EndsWith(MyData.BallName(big), s.Screen.Controls.SkinButton!.icon);
+        Assert.All(s.Game.Balls.Out, b => Assert.Equal((r, BoardGame.RestLine - r), (b.Radius, b.Position.Y)));
+        Assert.EndsWith(Profile.SkinName(big), s.Screen.Controls.SkinButton!.Icon);
     }
 
     [Fact]
@@ -344,32 +344,32 @@ public class RoundFlowTests
     {
         using var s = new BoardScene();
         var btn = s.Screen.Controls.GoldenAimButton!;
-        s.Data._OpenTarget = 7;
-        Assert.Equal("x7", btn.title);
-        Assert.False(btn.grayed);
-        Assert.EndsWith("miaozhun_baiyin", btn.icon);
-        s.Data._OpenTarget = 12000;
-        Assert.Equal("MAX", btn.title);
-        Assert.EndsWith("miaozhun_huangjing", btn.icon);
-        s.Data._OpenTarget = 0;
-        Assert.True(btn.grayed);
+        s.Data.GoldenAimShots = 7;
+        Assert.Equal("x7", btn.Title);
+        Assert.False(btn.Grayed);
+        Assert.EndsWith("miaozhun_baiyin", btn.Icon);
+        s.Data.GoldenAimShots = 12000;
+        Assert.Equal("MAX", btn.Title);
+        Assert.EndsWith("miaozhun_huangjing", btn.Icon);
+        s.Data.GoldenAimShots = 0;
+        Assert.True(btn.Grayed);
     }
 
     [Fact]
     public void Renewal_buys_fifty_golden_aim_shots_when_they_run_out_or_switches_itself_off_when_coins_are_short()
     {
         using var s = new BoardScene();
-        s.Data.coin = 15;
-        s.Data._OpenTargetBtn = true;
-        s.Data._OpenTarget = 0;
+        s.Data.CoinBalance = 15;
+        s.Data.GoldenAimRenewal = true;
+        s.Data.GoldenAimShots = 0;
         ControlBack(s);
-        Assert.Equal(RoundFlow.GoldenAimShots, s.Data._OpenTarget);
-        Assert.Equal(15 - MyData.BuyHJY, s.Data._Coin);
+        Assert.Equal(RoundFlow.GoldenAimShots, s.Data.GoldenAimShots);
+        Assert.Equal(15 - Profile.GoldenAimPrice, s.Data.Coins);
 
-        s.Data._OpenTarget = 0;
+        s.Data.GoldenAimShots = 0;
         ControlBack(s);
-        Assert.False(s.Data._OpenTargetBtn);
-        Assert.Equal(0, s.Data._OpenTarget);
+        Assert.False(s.Data.GoldenAimRenewal);
+        Assert.Equal(0, s.Data.GoldenAimShots);
     }
 
     // Control back, as every round end reports it.
@@ -386,14 +386,14 @@ public class RoundFlowTests
         p.W.Show();
         p.W.Modes.SelectLevel(1);
         p.UntilAimable();
-        var hint = p.W.Hint!.yindao;
+        var hint = p.W.TutorialHint!.Hint;
         Assert.NotNull(hint);
-        Assert.True(hint!.GetTransition("show1")!.playing);
+        Assert.True(hint!.GetTransition("show1")!.Playing);
 
         p.B.Root.PointerDown(0, 10, 10);
         p.B.Root.PointerUp(0, 10, 10);
-        Assert.Null(p.W.Hint.yindao);
-        Assert.True(hint.isDisposed);
+        Assert.Null(p.W.TutorialHint.Hint);
+        Assert.True(hint.IsDisposed);
     }
 
     [Theory]
@@ -402,18 +402,18 @@ public class RoundFlowTests
     public void A_long_hint_wraps_around_the_same_middle_with_its_backing_grown_around_it(string language, int lines)
     {
         using var p = new PlayScene(level: 1);
-        p.B.Ctx.Platform.language = language;
+        p.B.Ctx.Platform.Language = language;
         p.W.Show();
         p.W.Modes.SelectLevel(1);
         p.UntilAimable();
-        UIComponent hint = p.W.Hint!.yindao!;
+        UIComponent hint = p.W.TutorialHint!.Hint!;
         var tip = (UITextField)hint.GetChild("tip")!;
         var bg = hint.GetChild("tipbg")!;
 
-        Assert.Equal(lines, (int)Math.Round(tip.height / (tip.fontSize * 1.25f)));
-        Assert.Equal(495f, tip.y + tip.height / 2f, 3);
-        Assert.Equal(tip.y + tip.height / 2f, bg.y + bg.height / 2f, 3);
-        Assert.Equal(tip.x + tip.width / 2f, bg.x + bg.width / 2f, 3);
-        Assert.True(bg.height > tip.height && bg.width <= tip.width + 2 * YinDaoMgr.TIP_PAD_X);
+        Assert.Equal(lines, (int)Math.Round(tip.Height / (tip.FontSize * 1.25f)));
+        Assert.Equal(495f, tip.Y + tip.Height / 2f, 3);
+        Assert.Equal(tip.Y + tip.Height / 2f, bg.Y + bg.Height / 2f, 3);
+        Assert.Equal(tip.X + tip.Width / 2f, bg.X + bg.Width / 2f, 3);
+        Assert.True(bg.Height > tip.Height && bg.Width <= tip.Width + 2 * TutorialHint.TipPadX);
     }
 }

@@ -31,16 +31,16 @@ public class ThreeRowClearTests
 
     private static void Pay(ResultScene s)
     {
-        ContinueWnd c = s.Continue();
+        ContinueOffer c = s.Continue();
         ResultScene.Click(ResultScene.Button(c, "content.NextBtn"));
         s.UntilClosed(c);
-        s.Seconds(ContinueWnd.ClearDelay);
+        s.Seconds(ContinueOffer.ClearDelay);
     }
 
     [Fact]
     public void A_paid_continue_destroys_every_numbered_block_of_rows_0_to_3_and_play_goes_on_from_there()
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 300));
+        using var s = new ResultScene(setUp: st => st.SetInt(Profile.KeyCoin, 300));
         s.Start(GameMode.Level, 4);
         PlayScreen g = Lose(s);
         Pay(s);
@@ -48,7 +48,7 @@ public class ThreeRowClearTests
         var board = g.Game.ReadBoard();
         // After the losing descent the rows were 0 to 4: only row 4 and the pick-up (now in row 1) stay.
         Assert.Equal(new[] { 12, 46, 51 }, board.Select(c => c.Cell));
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.Fail3Line));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.Fail3Line));
         Assert.True(s.Ctx.Play?.IsOpen == true);
         Assert.True(g.CanUseTool);
         Assert.Null(g.Ending.Result);
@@ -66,15 +66,15 @@ public class ThreeRowClearTests
     [Fact]
     public void After_a_paid_endless_continue_the_saved_board_is_the_board_after_the_clear()
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(MyData.KeyCoin, 500));
+        using var s = new ResultScene(setUp: st => st.SetInt(Profile.KeyCoin, 500));
         PlayScreen g = s.Start(GameMode.Endless, 1);
         s.Rounds(3);
         Lose(s);
-        Assert.Equal(0, s.Store.GetInt(MyData.KeyEndLessHeight, -1));
+        Assert.Equal(0, s.Store.GetInt(Profile.KeyEndlessHeight, -1));
         Pay(s);
 
-        Assert.NotEqual(0, s.Store.GetInt(MyData.KeyEndLessHeight, 0));
-        var saved = JsonUtil.FromJson<Serialization<byte>>(s.Store.GetString(MyData.KeyBlockTypeArr, ""))!.ToList();
+        Assert.NotEqual(0, s.Store.GetInt(Profile.KeyEndlessHeight, 0));
+        var saved = JsonUtil.FromJson<Serialization<byte>>(s.Store.GetString(Profile.KeyEndlessKinds, ""))!.ToList();
         var expected = new byte[Salvo.Play.Board.SavedCells];
         foreach (var c in g.Game.ReadBoard().Where(c => c.Cell >= Salvo.Play.Board.SavedFirst))
             expected[c.Cell - Salvo.Play.Board.SavedFirst] = (byte)c.Kind;

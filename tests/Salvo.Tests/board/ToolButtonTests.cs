@@ -13,17 +13,17 @@ public class ToolButtonTests
     public static TheoryData<RoundTool, int, int, int, int, string> Pages => new()
     {
         // tool, free, owned, highest unlocked level, page, title or lock text
-        { RoundTool.ScreenBom, 1, 4, 1, ToolButton.PAGE_FREE, "x1" },
-        { RoundTool.ScreenBom, 0, 4, 1, ToolButton.PAGE_OWNED, "x4" },
-        { RoundTool.ScreenBom, 0, 0, 1, ToolButton.PAGE_BUY, "x50" },
-        { RoundTool.MoreBall, 0, 0, 1, ToolButton.PAGE_BUY, "x75" },
-        { RoundTool.MoreBall, 0, 2, 1, ToolButton.PAGE_OWNED, "x2" },
-        { RoundTool.ZhaOneLine, 0, 0, 19, ToolButton.PAGE_LOCKED, "LEVEL:20" },
-        { RoundTool.ZhaOneLine, 0, 0, 20, ToolButton.PAGE_BUY, "x75" },
-        { RoundTool.ZhaOneLine, 0, 3, 5, ToolButton.PAGE_OWNED, "x3" },
-        { RoundTool.ZhaOneLine, 1, 0, 5, ToolButton.PAGE_FREE, "x1" },
-        { RoundTool.TanTan, 0, 0, 29, ToolButton.PAGE_LOCKED, "LEVEL:30" },
-        { RoundTool.TanTan, 0, 0, 30, ToolButton.PAGE_BUY, "x75" },
+        { RoundTool.ScreenBomb, 1, 4, 1, ToolButton.PageFree, "x1" },
+        { RoundTool.ScreenBomb, 0, 4, 1, ToolButton.PageOwned, "x4" },
+        { RoundTool.ScreenBomb, 0, 0, 1, ToolButton.PageBuy, "x50" },
+        { RoundTool.MoreBalls, 0, 0, 1, ToolButton.PageBuy, "x75" },
+        { RoundTool.MoreBalls, 0, 2, 1, ToolButton.PageOwned, "x2" },
+        { RoundTool.RowBomb, 0, 0, 19, ToolButton.PageLocked, "LEVEL:20" },
+        { RoundTool.RowBomb, 0, 0, 20, ToolButton.PageBuy, "x75" },
+        { RoundTool.RowBomb, 0, 3, 5, ToolButton.PageOwned, "x3" },
+        { RoundTool.RowBomb, 1, 0, 5, ToolButton.PageFree, "x1" },
+        { RoundTool.Ring, 0, 0, 29, ToolButton.PageLocked, "LEVEL:30" },
+        { RoundTool.Ring, 0, 0, 30, ToolButton.PageBuy, "x75" },
     };
 
     [Theory]
@@ -33,21 +33,21 @@ public class ToolButtonTests
         using var s = new ToolScene(openMax: openMax);
         s.Free.Set(tool, free);
         RoundTools.SetOwned(s.Data, tool, owned);
-        s.W.SetGlobalData(0, 0);
+        s.W.RefreshBalances(0, 0);
         ToolButton b = s.View(tool);
 
         Assert.Equal(page, b.Page);
-        if (page == ToolButton.PAGE_LOCKED)
+        if (page == ToolButton.PageLocked)
         {
-            Assert.Equal(text, b.lockFont!.text);
+            Assert.Equal(text, b.LockLabel!.Text);
             Assert.False(b.Enabled);
-            Assert.True(b.btn!.grayed);
+            Assert.True(b.Button!.Grayed);
         }
         else
         {
-            Assert.Equal(text, b.btn!.title);
+            Assert.Equal(text, b.Button!.Title);
             Assert.True(b.Enabled);
-            Assert.Equal(page == ToolButton.PAGE_FREE ? ToolButton.FREE_COLOR : ToolButton.TITLE_COLOR, b.btn.titleObject!.color);
+            Assert.Equal(page == ToolButton.PageFree ? ToolButton.FreeColor : ToolButton.TitleColor, b.Button.TitleObject!.Color);
         }
     }
 
@@ -56,15 +56,15 @@ public class ToolButtonTests
     {
         using (var s = new ToolScene(openMax: 5, coins: 500))
         {
-            s.W.SetGlobalData(0, 0);
+            s.W.RefreshBalances(0, 0);
             ToolScene.Click(s.W.Controls.RowBombButton);
-            Assert.Equal(500, s.Data._Coin);
+            Assert.Equal(500, s.Data.Coins);
         }
         using (var s = new ToolScene(mode: GameMode.Endless, openMax: 1))
         {
-            s.W.SetGlobalData(0, 0);
-            Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.RowBombTool.Page);
-            Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.RingTool.Page);
+            s.W.RefreshBalances(0, 0);
+            Assert.Equal(ToolButton.PageBuy, s.W.Tools.RowBombTool.Page);
+            Assert.Equal(ToolButton.PageBuy, s.W.Tools.RingTool.Page);
         }
     }
 
@@ -72,15 +72,15 @@ public class ToolButtonTests
     public void A_used_tool_refreshes_every_button()
     {
         using var s = new ToolScene();
-        s.Data.BomNum = 0;
-        s.W.SetGlobalData(0, 0);
-        Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.ScreenBombTool.Page);
-        s.Data.BomNum = 2;
-        s.Data.AddBallNum = 0;
+        s.Data.ScreenBombs = 0;
+        s.W.RefreshBalances(0, 0);
+        Assert.Equal(ToolButton.PageBuy, s.W.Tools.ScreenBombTool.Page);
+        s.Data.ScreenBombs = 2;
+        s.Data.MoreBalls = 0;
         ToolScene.Click(s.W.Controls.ScreenBombButton);
-        Assert.Equal("x1", s.W.Controls.ScreenBombButton!.title);
-        Assert.Equal(ToolButton.PAGE_BUY, s.W.Tools.MoreBallsTool.Page);
-        Assert.Equal(ShotControls.UndoPrice, s.W.Controls.UndoButton!.title);
+        Assert.Equal("x1", s.W.Controls.ScreenBombButton!.Title);
+        Assert.Equal(ToolButton.PageBuy, s.W.Tools.MoreBallsTool.Page);
+        Assert.Equal(ShotControls.UndoPrice, s.W.Controls.UndoButton!.Title);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public class ToolButtonTests
     {
         // Over many starts the draw picks more balls now and then: only when it can be paid for.
         using var s = new ToolScene(level: level, coins: coins, openMax: level);
-        s.Data.AddBallNum = owned;
+        s.Data.MoreBalls = owned;
         bool lit = false;
         for (int i = 0; i < 40 && !lit; i++)
         {
@@ -101,10 +101,10 @@ public class ToolButtonTests
         }
         Assert.Equal(can, lit);
         if (!lit) return;
-        Assert.True(s.W.Tools.MoreBallsTool.show!.playing);
+        Assert.True(s.W.Tools.MoreBallsTool.ShowEffect!.Playing);
         s.W.Tools.MoreBallsTool.HideLight();
         Assert.False(s.W.Tools.MoreBallsTool.Lit);
-        Assert.False(s.W.Tools.MoreBallsTool.show.playing);
+        Assert.False(s.W.Tools.MoreBallsTool.ShowEffect.Playing);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public class ToolButtonTests
             lit = s.W.Tools.RingTool.Lit;
         }
         Assert.True(lit);
-        s.Data.AddBallNum = 1; // more balls still payable: only the ring's highlight is checked
-        s.Data._Coin = 70;
-        s.W.SetGlobalData(0, 0);
+        s.Data.MoreBalls = 1; // more balls still payable: only the ring's highlight is checked
+        s.Data.Coins = 70;
+        s.W.RefreshBalances(0, 0);
         Assert.False(s.W.Tools.RingTool.Lit);
 
         using var locked = new ToolScene(level: 31, coins: 500, openMax: 29);
@@ -145,13 +145,13 @@ public class ToolButtonTests
         s.Free.ScreenBombSeconds = bomb ? 7200f : 0f;
         s.W.Modes.SelectLevel(1);
 
-        Assert.Equal(oneLine ? 1 : 0, s.Free.Get(RoundTool.ZhaOneLine));
-        Assert.Equal(moreBalls ? 1 : 0, s.Free.Get(RoundTool.MoreBall));
-        Assert.Equal(bomb ? 1 : 0, s.Free.Get(RoundTool.ScreenBom));
-        Assert.Equal(0, s.Free.Get(RoundTool.TanTan));
-        Assert.Equal(page, s.W.Controls.SendTool!.selectedIndex);
-        Assert.Equal(page != ToolBar.FreeNone, s.W.Controls.SendToolEffect!.playing);
-        Assert.Equal(bomb ? ToolButton.PAGE_FREE : ToolButton.PAGE_OWNED, s.W.Tools.ScreenBombTool.Page);
+        Assert.Equal(oneLine ? 1 : 0, s.Free.Get(RoundTool.RowBomb));
+        Assert.Equal(moreBalls ? 1 : 0, s.Free.Get(RoundTool.MoreBalls));
+        Assert.Equal(bomb ? 1 : 0, s.Free.Get(RoundTool.ScreenBomb));
+        Assert.Equal(0, s.Free.Get(RoundTool.Ring));
+        Assert.Equal(page, s.W.Controls.SendTool!.SelectedIndex);
+        Assert.Equal(page != ToolBar.FreeNone, s.W.Controls.SendToolEffect!.Playing);
+        Assert.Equal(bomb ? ToolButton.PageFree : ToolButton.PageOwned, s.W.Tools.ScreenBombTool.Page);
     }
 
     [Fact]
@@ -159,8 +159,8 @@ public class ToolButtonTests
     {
         using var s = new ToolScene();
         foreach (RoundTool t in Enum.GetValues<RoundTool>())
-            Assert.Equal(ToolButton.PAGE_FREE + 1, s.View(t).lockCtl!.pageCount);
-        Assert.Equal(ToolBar.FreeBothBombs + 1, s.W.Controls.SendTool!.pageCount);
+            Assert.Equal(ToolButton.PageFree + 1, s.View(t).LockPage!.PageCount);
+        Assert.Equal(ToolBar.FreeBothBombs + 1, s.W.Controls.SendTool!.PageCount);
     }
 
     [Fact]
@@ -168,12 +168,12 @@ public class ToolButtonTests
     {
         using var s = new ToolScene();
         ToolButton b = s.W.Tools.RingTool;
-        foreach (string lang in LanguageLib.LEVEL.Keys)
+        foreach (string lang in Texts.Level.Keys)
         {
-            b.Lock(LanguageLib.LEVEL[lang] + ToolBar.RingLevel);
-            Assert.True(b.lockFont!.textSize.x <= b.lockFont.width, lang + " overflows");
+            b.Lock(Texts.Level[lang] + ToolBar.RingLevel);
+            Assert.True(b.LockLabel!.TextSize.X <= b.LockLabel.Width, lang + " overflows");
         }
-        b.Lock(LanguageLib.LEVEL["English"] + ToolBar.RingLevel);
-        Assert.Equal(14f, b.lockFont!.fontSize); // a short text keeps the authored size
+        b.Lock(Texts.Level["English"] + ToolBar.RingLevel);
+        Assert.Equal(14f, b.LockLabel!.FontSize); // a short text keeps the authored size
     }
 }

@@ -17,7 +17,7 @@ public class ToolEffectTests
         using var s = new ToolScene(coins: 0);
         s.Board(3, (60, BlockType.Square, 1), (61, BlockType.Square, 2), (62, BlockType.Square, 3), (63, BlockType.Square, 4),
             (64, BlockType.Square, 100), (65, BlockType.OneBall, 0), (71, BlockType.ShieldedPermanent, 9));
-        s.Data.BomNum = 1;
+        s.Data.ScreenBombs = 1;
         int score = s.Game.Scoring.Score;
         ToolScene.Click(s.W.Controls.ScreenBombButton);
 
@@ -26,10 +26,10 @@ public class ToolEffectTests
         Assert.Equal(6, s.B.Hits(71)); // shields do not help
         Assert.NotNull(s.B.At(65));
         Assert.True(s.Game.Scoring.Score > score);
-        Assert.Equal(0, s.Data.BomNum);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.FlyBomTip));
+        Assert.Equal(0, s.Data.ScreenBombs);
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.RowBombTip));
         s.P.Frames(2);
-        Assert.Contains(LanguageLib.SUCCESS["English"], s.B.Renderer.Texts);
+        Assert.Contains(Texts.Success["English"], s.B.Renderer.Texts);
         Assert.False(s.W.Ending.Ended);
     }
 
@@ -38,12 +38,12 @@ public class ToolEffectTests
     {
         using var s = new ToolScene();
         s.Board(3, (60, BlockType.Square, 1), (71, BlockType.Square, 1));
-        s.Data.BomNum = 1;
+        s.Data.ScreenBombs = 1;
         ToolScene.Click(s.W.Controls.ScreenBombButton);
 
         Assert.True(s.W.Game.IsCleared);
         Assert.True(s.W.Ending.Ended);
-        Assert.True(s.W.Controls.Cover!.visible);
+        Assert.True(s.W.Controls.Cover!.Visible);
     }
 
     [Fact]
@@ -51,16 +51,16 @@ public class ToolEffectTests
     {
         using var s = new ToolScene(openMax: 20);
         s.Board(3, (25, BlockType.OneBall, 0), (38, BlockType.Square, 500), (40, BlockType.ShieldedPermanent, 50), (49, BlockType.Square, 5));
-        s.W.Warning!.ShowWarring();
-        s.Data.OneLineNum = 1;
+        s.W.BottomWarning!.Show();
+        s.Data.RowBombs = 1;
         ToolScene.Click(s.W.Controls.RowBombButton);
 
         Assert.Null(s.B.At(38));
         Assert.Null(s.B.At(40));
         Assert.NotNull(s.B.At(25)); // a pick-up below is no numbered block
         Assert.Equal(5, s.B.Hits(49));
-        Assert.Equal(0, s.W.Controls.Board!.GetController("LastPush")!.selectedIndex);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BomTip));
+        Assert.Equal(0, s.W.Controls.Board!.GetController("LastPush")!.SelectedIndex);
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.ScreenBombTip));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class ToolEffectTests
     {
         using var s = new ToolScene();
         s.Board(20, (93, BlockType.Square, 900));
-        s.Data.AddBallNum = 1;
+        s.Data.MoreBalls = 1;
         ToolScene.Click(s.W.Controls.MoreBallsButton);
         Assert.Equal(70, s.W.Game.Balls.Count);
         Assert.Equal(50, s.W.Game.TemporaryBalls);
@@ -79,7 +79,7 @@ public class ToolEffectTests
         s.ToRoundEnd();
         Assert.Equal(20, s.W.Game.Balls.Count);
         Assert.Equal(0, s.W.Game.TemporaryBalls);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.Add50Tip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.MoreBallsTip));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class ToolEffectTests
         s.Board(2, (120, BlockType.Square, 900));
         ToolScene.Click(s.W.Controls.RingButton);
         ToolScene.Click(s.W.Controls.RingButton);
-        Assert.Equal(0, s.Data._Coin);
+        Assert.Equal(0, s.Data.Coins);
         Assert.All(s.W.Game.Balls.Out, b => Assert.Equal(6, b.Rings));
         s.P.Frames(1);
         Assert.All(s.W.Game.Balls.Out, b => Assert.True(s.W.View.SpriteOf(b)!.RingShown));

@@ -15,7 +15,7 @@ public class ToolPaymentTests
     private static readonly (int cell, BlockType kind, int num)[] Blocks =
         { (49, BlockType.Square, 90), (60, BlockType.Square, 90), (71, BlockType.Square, 90), (82, BlockType.Square, 90), (93, BlockType.Square, 90), (104, BlockType.Square, 90) };
 
-    public static TheoryData<RoundTool> Tools => new() { RoundTool.MoreBall, RoundTool.ScreenBom, RoundTool.TanTan, RoundTool.ZhaOneLine };
+    public static TheoryData<RoundTool> Tools => new() { RoundTool.MoreBalls, RoundTool.ScreenBomb, RoundTool.Ring, RoundTool.RowBomb };
 
     [Theory]
     [MemberData(nameof(Tools))]
@@ -31,22 +31,22 @@ public class ToolPaymentTests
         for (int i = 0; i < 5; i++)
         {
             ToolScene.Click(s.Button(tool));
-            seen.Add((s.Free.Get(tool), s.Owned(tool), s.Data._Coin));
+            seen.Add((s.Free.Get(tool), s.Owned(tool), s.Data.Coins));
         }
 
         Assert.Equal(new[] { (0, 2, price + 10), (0, 1, price + 10), (0, 0, price + 10), (0, 0, 10), (0, 0, 10) }, seen);
         Assert.Equal((ToolBar.CoinShopPage, 0), Assert.Single(s.Fakes.Windows.Shops));
-        Assert.Equal(4, s.Fakes.Tasks.ToolUses(RoundTools.TaskKind(tool)));
+        Assert.Equal(4, s.Fakes.Tasks.ToolUses(RoundTools.TaskOf(tool)));
         Assert.Equal(4, s.Fakes.Analytics.Uses.Count);
         Assert.Equal(RoundTools.AnalyticsName(tool), s.Fakes.Analytics.Uses[^1].item);
         Assert.Equal(price, s.Fakes.Analytics.Uses[^1].coins);
         // The owned count is saved as it is spent.
         string key = tool switch
         {
-            RoundTool.MoreBall => MyData.KeyAddBallNum,
-            RoundTool.ScreenBom => MyData.KeyBomNum,
-            RoundTool.TanTan => MyData.KeyTaotaoNum,
-            _ => MyData.KeyOneLineNum,
+            RoundTool.MoreBalls => Profile.KeyMoreBalls,
+            RoundTool.ScreenBomb => Profile.KeyScreenBombs,
+            RoundTool.Ring => Profile.KeyRings,
+            _ => Profile.KeyRowBombs,
         };
         Assert.Equal(0, s.B.Ctx.Prefs.GetInt(key, -1));
     }
@@ -56,8 +56,8 @@ public class ToolPaymentTests
     {
         using var s = new ToolScene(coins: 60);
         s.Board(3, (60, BlockType.Square, 900));
-        s.Free.Set(RoundTool.ScreenBom, 1);
-        s.Data.BomNum = 2;
+        s.Free.Set(RoundTool.ScreenBomb, 1);
+        s.Data.ScreenBombs = 2;
         var hp = new List<int>();
         for (int i = 0; i < 5; i++)
         {
@@ -67,13 +67,13 @@ public class ToolPaymentTests
 
         // 900 → 600 → 400 → 266 → 177, and the refused fifth leaves it.
         Assert.Equal(new[] { 600, 400, 266, 177, 177 }, hp);
-        Assert.Equal(10, s.Data._Coin);
-        Assert.Equal(0, s.Data.BomNum);
-        Assert.Equal(0, s.Free.Get(RoundTool.ScreenBom));
+        Assert.Equal(10, s.Data.Coins);
+        Assert.Equal(0, s.Data.ScreenBombs);
+        Assert.Equal(0, s.Free.Get(RoundTool.ScreenBomb));
         Assert.Single(s.Fakes.Windows.Shops);
         // Bought in the shop afterwards, five bombs are five owned.
-        s.Data.BomNum += 5;
-        Assert.Equal(5, s.Data.BomNum);
+        s.Data.ScreenBombs += 5;
+        Assert.Equal(5, s.Data.ScreenBombs);
     }
 
     [Theory]
@@ -101,8 +101,8 @@ public class ToolPaymentTests
         }
         Assert.Equal(1, s.Owned(tool));
         Assert.Equal(board, s.W.Game.ReadBoard());
-        Assert.Equal(500, s.Data._Coin);
-        Assert.Equal(0, s.Fakes.Tasks.ToolUses(RoundTools.TaskKind(tool)));
+        Assert.Equal(500, s.Data.Coins);
+        Assert.Equal(0, s.Fakes.Tasks.ToolUses(RoundTools.TaskOf(tool)));
         Assert.Empty(s.Fakes.Windows.Shops);
 
         // Once aiming again, the same press works.

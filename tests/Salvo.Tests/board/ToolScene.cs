@@ -22,17 +22,17 @@ internal sealed class ToolScene : IDisposable
     public ToolScene(int level = 4, GameMode mode = GameMode.Level, int coins = 100, int openMax = 1)
     {
         P = new PlayScene(level, mode);
-        Data._OpenMaxLevel = openMax;
+        Data.OpenMaxLevel = openMax;
         W.Show();
         W.Modes.SelectLevel(mode == GameMode.Endless ? 1 : level);
         P.UntilAimable();
-        Data._Coin = coins;
+        Data.Coins = coins;
         NoFreeTools();
     }
 
     public PlayScreen W => P.W;
     public BoardGame Game => P.Game;
-    public MyData Data => P.Data;
+    public Profile Data => P.Data;
     public BoardScene B => P.B;
 
     /// <summary>The recording stand-ins of the game.</summary>
@@ -79,17 +79,17 @@ internal sealed class ToolScene : IDisposable
 
     public UIButton Button(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => W.Controls.MoreBallsButton!,
-        RoundTool.ScreenBom => W.Controls.ScreenBombButton!,
-        RoundTool.TanTan => W.Controls.RingButton!,
+        RoundTool.MoreBalls => W.Controls.MoreBallsButton!,
+        RoundTool.ScreenBomb => W.Controls.ScreenBombButton!,
+        RoundTool.Ring => W.Controls.RingButton!,
         _ => W.Controls.RowBombButton!,
     };
 
     public ToolButton View(RoundTool t) => t switch
     {
-        RoundTool.MoreBall => W.Tools.MoreBallsTool,
-        RoundTool.ScreenBom => W.Tools.ScreenBombTool,
-        RoundTool.TanTan => W.Tools.RingTool,
+        RoundTool.MoreBalls => W.Tools.MoreBallsTool,
+        RoundTool.ScreenBomb => W.Tools.ScreenBombTool,
+        RoundTool.Ring => W.Tools.RingTool,
         _ => W.Tools.RowBombTool,
     };
 

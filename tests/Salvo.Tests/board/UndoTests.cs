@@ -36,10 +36,10 @@ public class UndoTests
         Assert.False(s.W.Game.CanAim);
         Assert.NotEqual(board, s.W.Game.ReadBoard());
         Assert.NotEqual(120, s.Game.Scoring.Score);
-        Assert.NotEqual(launch.x, s.W.Game.LaunchPoint.x);
+        Assert.NotEqual(launch.X, s.W.Game.LaunchPoint.X);
 
         ToolScene.Click(s.W.Controls.UndoButton);
-        Assert.Equal(150, s.Data._Coin);
+        Assert.Equal(150, s.Data.Coins);
         Assert.Equal(board, s.W.Game.ReadBoard());
         Assert.Equal(120, s.Game.Scoring.Score);
         s.ToRoundEnd();
@@ -49,10 +49,10 @@ public class UndoTests
         Assert.Equal(launch, s.W.Game.LaunchPoint);
         for (int i = 0; i < balls; i++) Assert.Equal(launch, s.Game.Balls.Get(i)!.Position);
         Assert.Equal(120, s.Game.Scoring.Score);
-        Assert.Equal(120, s.W.Score!.star_jdt!.value, 0.5);
+        Assert.Equal(120, s.W.Score!.StarBar!.Value, 0.5);
         Assert.True(s.W.Game.CanAim);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BackTip));
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.BackTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.DownBall));
 
         // The next shot plays from there as any other: it descends.
         s.Launch(Aim);
@@ -101,9 +101,9 @@ public class UndoTests
         ToolScene.Click(s.W.Controls.RecallButton);
         s.Step(30);
 
-        Assert.Equal(250, s.Data._Coin);
+        Assert.Equal(250, s.Data.Coins);
         Assert.False(s.W.Game.UndoneThisShot);
-        Assert.Equal(0, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
+        Assert.Equal(0, s.Fakes.Tasks.ToolUses(TaskKind.DownBall));
         Assert.Empty(s.Fakes.Windows.Shops);
 
         s.Launch(new Vec2(0.3f, -1));
@@ -124,9 +124,9 @@ public class UndoTests
         ToolScene.Click(s.W.Controls.UndoButton);
         s.Step(2);
         ToolScene.Click(s.W.Controls.UndoButton);
-        Assert.Equal(250, s.Data._Coin);
+        Assert.Equal(250, s.Data.Coins);
         s.ToRoundEnd();
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.BackTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.BackTip));
         Assert.Equal(1, s.B.Hits(60));
     }
 
@@ -139,7 +139,7 @@ public class UndoTests
         s.Until(() => s.W.Game.BrokenInShot > 0, "a break");
         ToolScene.Click(s.W.Controls.UndoButton);
 
-        Assert.Equal(99, s.Data._Coin);
+        Assert.Equal(99, s.Data.Coins);
         Assert.Equal((ToolBar.CoinShopPage, 0), Assert.Single(s.Fakes.Windows.Shops));
         Assert.False(s.W.Game.UndoneThisShot);
         s.ToRoundEnd();
@@ -164,7 +164,7 @@ public class UndoTests
 
         Assert.Equal(board, s.W.Game.ReadBoard());
         Assert.Equal(score, s.Game.Scoring.Score);
-        Assert.Equal(0, s.Data._Coin);
+        Assert.Equal(0, s.Data.Coins);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class UndoTests
     {
         using var s = new ToolScene(coins: 500);
         s.Board(3, (27, BlockType.Square, 1), (28, BlockType.Square, 6), (60, BlockType.Square, 9), (93, BlockType.Square, 30));
-        s.Data.BomNum = 1;
+        s.Data.ScreenBombs = 1;
         ToolScene.Click(s.W.Controls.ScreenBombButton);
         var bombed = s.W.Game.ReadBoard();
         Assert.Null(s.B.At(27));
@@ -200,7 +200,7 @@ public class UndoTests
         Assert.True(s.W.Game.Held);
         Assert.True(s.Game.Recalled);
         ToolScene.Click(s.W.Controls.RecallButton); // a second recall of the shot does nothing
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskType.DownBall));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.DownBall));
         int steps = 0;
         int round = s.W.Game.RoundCount;
         while (s.W.Game.RoundCount == round && steps < 400)

@@ -28,11 +28,11 @@ public sealed class PackageContract
 
     private void Walk(UIComponent c)
     {
-        foreach (var ctl in c.Controllers) Controllers.Add(ctl.name);
-        foreach (var t in c.Transitions) Transitions.Add(t.name);
-        foreach (var child in c.children)
+        foreach (var ctl in c.Controllers) Controllers.Add(ctl.Name);
+        foreach (var t in c.Transitions) Transitions.Add(t.Name);
+        foreach (var child in c.Children)
         {
-            Children.Add(child.name);
+            Children.Add(child.Name);
             if (child is UIComponent cc) Walk(cc);
         }
     }

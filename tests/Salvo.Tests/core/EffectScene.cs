@@ -22,7 +22,7 @@ internal sealed class EffectScene : IDisposable
 
     public EffectScene(int screenW = 640, int screenH = 1136)
     {
-        Ctx = Scene.Compose(TestEngine.Create(screenW: screenW, screenH: screenH), new Salvo.Platform.DesktopSDKUtils(), seed: 1);
+        Ctx = Scene.Compose(TestEngine.Create(screenW: screenW, screenH: screenH), new Salvo.Platform.DesktopPlatform(), seed: 1);
         Ctx.Packages.AddPackage("UI/Game");
         Board = Layer("boxs");
         EffectRoot = Layer("effectRoot");
@@ -32,9 +32,9 @@ internal sealed class EffectScene : IDisposable
 
     private UIComponent Layer(string n)
     {
-        var c = new UIComponent { name = n };
+        var c = new UIComponent { Name = n };
         c.SetSize(640f, 803f);
-        c.xy = LayerPos;
+        c.XY = LayerPos;
         Root.AddChild(c);
         return c;
     }
@@ -52,7 +52,7 @@ internal sealed class EffectScene : IDisposable
     /// <summary>Frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds - 0.001f));
 
-    public PoolsMgr Pools => Ctx.Pools;
+    public Pools Pools => Ctx.Pools;
 
     public void Dispose() { }
 }

@@ -10,84 +10,84 @@ public class EffectTests
     private static readonly Vec2 Cell = new(299f, 411f);
 
     /// <summary>Starts an effect the way its callers do, at <see cref="Cell"/> of the board.</summary>
-    private static void Start(EffectScene s, IPool o)
+    private static void Start(EffectScene s, IPooled o)
     {
         Vec2 g = s.Board.LocalToGlobal(Cell);
-        var display = new Vec2(g.x, -g.y);
+        var display = new Vec2(g.X, -g.Y);
         switch (o)
         {
-            case ZfxEffect e: e.SetValue(display); break;
-            case SjxEffect e: e.SetValue(display, -1, 1); break;
+            case SquareBreakEffect e: e.SetValue(display); break;
+            case TriangleBreakEffect e: e.SetValue(display, -1, 1); break;
             case StarEffect e: e.SetValue(display, 1, -1); break;
             case SmallStarEffect e: e.SetValue(display, 1, 1); break;
-            case Lipao e: e.SetValue(display, 350, 350); break;
-            case AddBallEffect e: e.SetValue(s.Board, new Vec3(Cell.x, Cell.y, 0f)); break;
-            case BomBoxEffect e: e.SetValue(s.Board, new Vec3(Cell.x, Cell.y, 0f)); break;
-            case BomEffect e: e.SetValue(new Vec3(g.x, g.y, 0f)); break;
-            case FireEffect e: e.SetValue(new Vec3(Cell.x, Cell.y, 0f), true); break;
-            case HitTxt e: e.SetValue(Cell, 30); break;
+            case SaluteEffect e: e.SetValue(display, 350, 350); break;
+            case BallsAddedEffect e: e.SetValue(s.Board, new Vec3(Cell.X, Cell.Y, 0f)); break;
+            case RowBombCellEffect e: e.SetValue(s.Board, new Vec3(Cell.X, Cell.Y, 0f)); break;
+            case ScreenBombEffect e: e.SetValue(new Vec3(g.X, g.Y, 0f)); break;
+            case FireEffect e: e.SetValue(new Vec3(Cell.X, Cell.Y, 0f), true); break;
+            case HitText e: e.SetValue(Cell, 30); break;
             default: throw new ArgumentException(o.GetType().Name);
         }
     }
 
     /// <summary>Particles still alive in the effect's object (0 for the beam and the text).</summary>
-    private static int Particles(IPool o) => o switch
+    private static int Particles(IPooled o) => o switch
     {
-        RootParticleEffect r => r.sys!.particleCount,
-        SceneParticleEffect c => c.clip!.particleCount,
+        RootParticleEffect r => r.Particles!.ParticleCount,
+        SceneParticleEffect c => c.Particles!.ParticleCount,
         _ => 0,
     };
 
     /// <summary>Every effect that gives itself back, with its time in seconds of game time.</summary>
-    public static TheoryData<PoolType, float> SelfReturning => new()
+    public static TheoryData<PoolKey, float> SelfReturning => new()
     {
-        { PoolType.ZfxEffect, 0.7f },
-        { PoolType.SjxEffect, 1f },
-        { PoolType.StarEffect, 1f },
-        { PoolType.SmallStarEffect, 1f },
-        { PoolType.Lipao, 1f },
-        { PoolType.AddBallEffect, 0.9f },
-        { PoolType.BomBoxEffect, 4f },
-        { PoolType.BomEffect, 1f },
-        { PoolType.FireEffect, 0.4f },
-        { PoolType.HitTxt, 1f },
+        { PoolKey.SquareBreakEffect, 0.7f },
+        { PoolKey.TriangleBreakEffect, 1f },
+        { PoolKey.StarEffect, 1f },
+        { PoolKey.SmallStarEffect, 1f },
+        { PoolKey.SaluteEffect, 1f },
+        { PoolKey.BallsAddedEffect, 0.9f },
+        { PoolKey.RowBombCellEffect, 4f },
+        { PoolKey.ScreenBombEffect, 1f },
+        { PoolKey.FireEffect, 0.4f },
+        { PoolKey.HitText, 1f },
     };
 
     [Theory]
     [MemberData(nameof(SelfReturning))]
-    public void An_effect_gives_itself_back_after_its_time_with_its_particles_ended_and_is_reused_without_creating(PoolType key, float seconds)
+    public void An_effect_gives_itself_back_after_its_time_with_its_particles_ended_and_is_reused_without_creating(PoolKey key, float seconds)
     {
         using var s = new EffectScene();
         var first = s.Pools.Get(key)!;
-        Assert.Equal(key, first._PoolType);
+        Assert.Equal(key, first.Key);
 
         Start(s, first);
-        int objects = s.Root.numChildren + s.Board.numChildren + s.EffectRoot.numChildren;
+        int objects = s.Root.ChildCount + s.Board.ChildCount + s.EffectRoot.ChildCount;
         s.Seconds(seconds - 0.05f);
-        Assert.False(first._Reseted);
+        Assert.False(first.IsIdle);
         s.Seconds(0.1f);
-        Assert.True(first._Reseted);
+        Assert.True(first.IsIdle);
         Assert.Equal(0, Particles(first));
 
         var again = s.Pools.Get(key)!;
         Start(s, again);
         Assert.Same(first, again);
         Assert.Equal(1, s.Pools.Find(key)!.CreateCount);
-        Assert.Equal(objects, s.Root.numChildren + s.Board.numChildren + s.EffectRoot.numChildren);
+        Assert.Equal(objects, s.Root.ChildCount + s.Board.ChildCount + s.EffectRoot.ChildCount);
     }
 
     [Theory]
     [MemberData(nameof(SelfReturning))]
-    public void Effects_follow_game_time_and_wait_while_the_game_is_paused(PoolType key, float seconds)
+    public void Effects_follow_game_time_and_wait_while_the_game_is_paused(PoolKey key, float seconds)
     {
         using var s = new EffectScene();
         var o = s.Pools.Get(key)!;
         Start(s, o);
 
         s.Frames((int)(seconds * 60f) + 30, timeScale: 0f);
-        Assert.False(o._Reseted);
+        Assert.False(o.IsIdle);
         s.Frames((int)(seconds * 60f / 4f) + 2, timeScale: 4f);
-        Assert.True(o._Reseted);
+        Assert.True(o.IsIdle);
     }
 
     [Fact]
@@ -95,18 +95,18 @@ public class EffectTests
     {
         var lives = new Dictionary<string, float>
         {
-            [EffectResources.ZFX_TX] = ZfxEffect.LIFE_TIME,
-            [EffectResources.SJX_TX] = SjxEffect.LIFE_TIME,
-            [EffectResources.STAR_TX] = StarEffect.LIFE_TIME,
-            [EffectResources.SMALLSTAR_TX] = SmallStarEffect.LIFE_TIME,
-            [EffectResources.LIPAO] = Lipao.LIFE_TIME,
-            [EffectResources.ADD_BALL] = AddBallEffect.LIFE_TIME * AddBallEffect.SIMULATION_SPEED,
-            [EffectResources.FIRE_HIT] = BomBoxEffect.LIFE_TIME,
-            [EffectResources.BOM] = BomEffect.LIFE_TIME,
+            [EffectResources.SquareBreak] = SquareBreakEffect.Seconds,
+            [EffectResources.TriangleBreak] = TriangleBreakEffect.Seconds,
+            [EffectResources.Star] = StarEffect.Seconds,
+            [EffectResources.SmallStar] = SmallStarEffect.Seconds,
+            [EffectResources.Salute] = SaluteEffect.Seconds,
+            [EffectResources.BallsAdded] = BallsAddedEffect.Seconds * BallsAddedEffect.SimulationSpeed,
+            [EffectResources.FireHit] = RowBombCellEffect.Seconds,
+            [EffectResources.ScreenBomb] = ScreenBombEffect.Seconds,
         };
         foreach (var (path, life) in lives)
             Assert.True(EffectResources.Find(path)!.MaxSeconds <= life, path);
-        Assert.True(float.IsPositiveInfinity(EffectResources.Find(EffectResources.FIRE_WORK)!.MaxSeconds));
+        Assert.True(float.IsPositiveInfinity(EffectResources.Find(EffectResources.Firework)!.MaxSeconds));
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class EffectTests
         using var s = new EffectScene();
         var pkg = s.Root.Packages.GetByName("Game")!;
         foreach (var r in EffectResources.All)
-            foreach (var l in r.layers)
-                Assert.True(pkg.HasImage(l.image), $"{r.path}: {l.name} draws a missing picture {l.image}");
+            foreach (var l in r.Layers)
+                Assert.True(pkg.HasImage(l.Image), $"{r.Path}: {l.Name} draws a missing picture {l.Image}");
     }
 
     [Theory]
@@ -126,19 +126,19 @@ public class EffectTests
     public void A_break_effect_appears_on_the_block_at_every_window_size(int w, int h)
     {
         using var s = new EffectScene(w, h);
-        var zfx = (ZfxEffect)s.Pools.Get(PoolType.ZfxEffect)!;
-        var bom = (BomEffect)s.Pools.Get(PoolType.BomEffect)!;
+        var zfx = (SquareBreakEffect)s.Pools.Get(PoolKey.SquareBreakEffect)!;
+        var bom = (ScreenBombEffect)s.Pools.Get(PoolKey.ScreenBombEffect)!;
 
         Start(s, zfx);
         Start(s, bom);
 
         Vec2 expected = s.Board.LocalToGlobal(Cell);
-        foreach (UIObject placed in new UIObject[] { zfx.go!, bom.com! })
+        foreach (UIObject placed in new UIObject[] { zfx.Placed!, bom.Holder! })
         {
-            Vec2 at = placed.LocalToGlobal(Vec2.zero);
-            Assert.Equal(expected.x, at.x, 0.01f);
-            Assert.Equal(expected.y, at.y, 0.01f);
-            Assert.Same(s.Root, placed.parent);
+            Vec2 at = placed.LocalToGlobal(Vec2.Zero);
+            Assert.Equal(expected.X, at.X, 0.01f);
+            Assert.Equal(expected.Y, at.Y, 0.01f);
+            Assert.Same(s.Root, placed.Parent);
         }
     }
 
@@ -146,76 +146,76 @@ public class EffectTests
     public void A_replayed_root_effect_comes_back_on_top_of_windows_opened_since()
     {
         using var s = new EffectScene();
-        var star = (StarEffect)s.Pools.Get(PoolType.StarEffect)!;
+        var star = (StarEffect)s.Pools.Get(PoolKey.StarEffect)!;
         Start(s, star);
         s.Seconds(1.1f);
-        s.Root.AddChild(new UIComponent { name = "resultWindow" });
+        s.Root.AddChild(new UIComponent { Name = "resultWindow" });
 
-        Start(s, (StarEffect)s.Pools.Get(PoolType.StarEffect)!);
+        Start(s, (StarEffect)s.Pools.Get(PoolKey.StarEffect)!);
 
-        Assert.Same(star.go, s.Root.GetChildAt(s.Root.numChildren - 1));
+        Assert.Same(star.Placed, s.Root.GetChildAt(s.Root.ChildCount - 1));
     }
 
     [Theory]
-    [InlineData(PoolType.SjxEffect, -1, 1, -1f, 1f)]
-    [InlineData(PoolType.SjxEffect, 1, -1, 1f, -1f)]
-    [InlineData(PoolType.SjxEffect, -1, -1, -1f, -1f)]
-    [InlineData(PoolType.StarEffect, 1, -1, 1f, -1f)]
-    [InlineData(PoolType.SmallStarEffect, 1, 1, 1f, 1f)]
-    [InlineData(PoolType.Lipao, 350, 350, 1f, 1f)]
-    public void The_scale_argument_mirrors_the_effect_in_its_resources_units(PoolType key, int x, int y, float sx, float sy)
+    [InlineData(PoolKey.TriangleBreakEffect, -1, 1, -1f, 1f)]
+    [InlineData(PoolKey.TriangleBreakEffect, 1, -1, 1f, -1f)]
+    [InlineData(PoolKey.TriangleBreakEffect, -1, -1, -1f, -1f)]
+    [InlineData(PoolKey.StarEffect, 1, -1, 1f, -1f)]
+    [InlineData(PoolKey.SmallStarEffect, 1, 1, 1f, 1f)]
+    [InlineData(PoolKey.SaluteEffect, 350, 350, 1f, 1f)]
+    public void The_scale_argument_mirrors_the_effect_in_its_resources_units(PoolKey key, int x, int y, float sx, float sy)
     {
         using var s = new EffectScene();
         var o = s.Pools.Get(key)!;
         var pos = new Vec2(100f, -200f);
         switch (o)
         {
-            case SjxEffect e: e.SetValue(pos, x, y); break;
+            case TriangleBreakEffect e: e.SetValue(pos, x, y); break;
             case StarEffect e: e.SetValue(pos, x, y); break;
             case SmallStarEffect e: e.SetValue(pos, x, y); break;
-            case Lipao e: e.SetValue(pos, x, y); break;
+            case SaluteEffect e: e.SetValue(pos, x, y); break;
         }
-        var go = ((RootParticleEffect)o).go!;
-        Assert.Equal(sx, go.scaleX, 4);
-        Assert.Equal(sy, go.scaleY, 4);
-        Assert.Equal(new Vec2(100f, 200f), go.xy);
+        var go = ((RootParticleEffect)o).Placed!;
+        Assert.Equal(sx, go.ScaleX, 4);
+        Assert.Equal(sy, go.ScaleY, 4);
+        Assert.Equal(new Vec2(100f, 200f), go.XY);
     }
 
     [Theory]
-    [InlineData(PoolType.AddBallEffect, 0.1f)]
-    [InlineData(PoolType.BomBoxEffect, 1f)]
-    public void Board_effects_play_at_their_point_of_the_board_and_are_parked_when_given_back(PoolType key, float speed)
+    [InlineData(PoolKey.BallsAddedEffect, 0.1f)]
+    [InlineData(PoolKey.RowBombCellEffect, 1f)]
+    public void Board_effects_play_at_their_point_of_the_board_and_are_parked_when_given_back(PoolKey key, float speed)
     {
         using var s = new EffectScene();
         var o = (SceneParticleEffect)s.Pools.Get(key)!;
         var pos = new Vec3(319f, 790f, 0f);
-        if (o is AddBallEffect a) a.SetValue(null, pos);
-        else ((BomBoxEffect)o).SetValue(s.Board, pos);
+        if (o is BallsAddedEffect a) a.SetValue(null, pos);
+        else ((RowBombCellEffect)o).SetValue(s.Board, pos);
 
-        Assert.Same(s.Board, o.com!.parent);
-        Assert.Equal(new Vec2(319f, 790f), o.com.xy);
-        Assert.Equal(speed, o.clip!.simulationSpeed);
-        Assert.True(o.clip.isPlaying);
+        Assert.Same(s.Board, o.Holder!.Parent);
+        Assert.Equal(new Vec2(319f, 790f), o.Holder.XY);
+        Assert.Equal(speed, o.Particles!.SimulationSpeed);
+        Assert.True(o.Particles.IsPlaying);
 
-        s.Pools.Reset(o);
-        Assert.Equal(new Vec2(SceneParticleEffect.PARK, SceneParticleEffect.PARK), o.com.xy);
+        s.Pools.GiveBack(o);
+        Assert.Equal(new Vec2(SceneParticleEffect.Park, SceneParticleEffect.Park), o.Holder.XY);
     }
 
     [Fact]
     public void Eleven_row_blasts_at_once_are_eleven_objects_that_all_come_back()
     {
         using var s = new EffectScene();
-        var blasts = new List<BomBoxEffect>();
+        var blasts = new List<RowBombCellEffect>();
         for (int col = 0; col < 11; col++)
         {
-            var b = (BomBoxEffect)s.Pools.Get(PoolType.BomBoxEffect)!;
+            var b = (RowBombCellEffect)s.Pools.Get(PoolKey.RowBombCellEffect)!;
             b.SetValue(s.Board, new Vec3(627f - 56f * col - 26f, 400f, 0f));
             blasts.Add(b);
         }
         Assert.Equal(11, blasts.Distinct().Count());
         s.Seconds(4.1f);
-        Assert.All(blasts, b => Assert.True(b._Reseted));
-        Assert.Equal(11, s.Pools.Find(PoolType.BomBoxEffect)!.queue.Count);
+        Assert.All(blasts, b => Assert.True(b.IsIdle));
+        Assert.Equal(11, s.Pools.Find(PoolKey.RowBombCellEffect)!.Idle.Count);
     }
 
     [Theory]
@@ -224,75 +224,75 @@ public class EffectTests
     public void The_beam_crosses_the_effect_layer_along_a_row_or_a_column(bool isPai)
     {
         using var s = new EffectScene();
-        s.EffectRoot.AddChild(new UIGraph { name = "good" });
-        var fire = (FireEffect)s.Pools.Get(PoolType.FireEffect)!;
+        s.EffectRoot.AddChild(new UIGraph { Name = "good" });
+        var fire = (FireEffect)s.Pools.Get(PoolKey.FireEffect)!;
 
         Assert.Same(fire, fire.SetValue(new Vec3(271f, 355f, 0f), isPai));
 
-        var beam = fire.com!;
-        Assert.Equal("jiguan", beam.sourceName);
+        var beam = fire.Beam!;
+        Assert.Equal("jiguan", beam.SourceName);
         Assert.Same(beam, s.EffectRoot.GetChildAt(0));
-        Assert.False(beam.touchable);
-        Assert.True(fire._Transition!.playing);
-        Assert.Equal(isPai ? -90f : 0f, beam.rotation);
-        Assert.Equal(isPai ? s.EffectRoot.width : s.EffectRoot.height, beam.height);
-        Assert.Equal(isPai ? new Vec2(0f, 355f) : new Vec2(271f, 0f), beam.xy);
+        Assert.False(beam.Touchable);
+        Assert.True(fire.ShowEffect!.Playing);
+        Assert.Equal(isPai ? -90f : 0f, beam.Rotation);
+        Assert.Equal(isPai ? s.EffectRoot.Width : s.EffectRoot.Height, beam.Height);
+        Assert.Equal(isPai ? new Vec2(0f, 355f) : new Vec2(271f, 0f), beam.XY);
 
         // The beam's middle line runs through the point: its top centre for a column, its left end for a row.
-        Vec2 start = beam.TransformPoint(new Vec2(beam.width / 2, 0f), s.EffectRoot);
-        Vec2 end = beam.TransformPoint(new Vec2(beam.width / 2, beam.height), s.EffectRoot);
-        Assert.Equal(isPai ? 0f : 271f, start.x, 2);
-        Assert.Equal(isPai ? 355f : 0f, start.y, 2);
-        Assert.Equal(isPai ? 640f : 271f, end.x, 2);
-        Assert.Equal(isPai ? 355f : 803f, end.y, 2);
+        Vec2 start = beam.TransformPoint(new Vec2(beam.Width / 2, 0f), s.EffectRoot);
+        Vec2 end = beam.TransformPoint(new Vec2(beam.Width / 2, beam.Height), s.EffectRoot);
+        Assert.Equal(isPai ? 0f : 271f, start.X, 2);
+        Assert.Equal(isPai ? 355f : 0f, start.Y, 2);
+        Assert.Equal(isPai ? 640f : 271f, end.X, 2);
+        Assert.Equal(isPai ? 355f : 803f, end.Y, 2);
 
         s.Seconds(0.5f);
-        Assert.True(fire._Reseted);
-        Assert.Equal(new Vec2(FireEffect.PARK, FireEffect.PARK), beam.xy);
+        Assert.True(fire.IsIdle);
+        Assert.Equal(new Vec2(FireEffect.Park, FireEffect.Park), beam.XY);
     }
 
     [Fact]
     public void The_fireworks_run_until_given_back_and_then_vanish()
     {
         using var s = new EffectScene();
-        var fw = ((Firework)s.Pools.Get(PoolType.Firework)!).SetValue();
+        var fw = ((Firework)s.Pools.Get(PoolKey.Firework)!).SetValue();
 
         s.Seconds(10f);
-        Assert.False(fw._Reseted);
-        Assert.True(fw.com!.visible);
-        Assert.True(fw.com.particleCount > 0);
-        Assert.Same(s.Root, fw.com.parent);
+        Assert.False(fw.IsIdle);
+        Assert.True(fw.Shell!.Visible);
+        Assert.True(fw.Shell.ParticleCount > 0);
+        Assert.Same(s.Root, fw.Shell.Parent);
 
-        s.Pools.Reset(fw);
-        Assert.False(fw.com.visible);
-        Assert.Equal(0, fw.com.particleCount);
-        Assert.False(fw.com.isPlaying);
+        s.Pools.GiveBack(fw);
+        Assert.False(fw.Shell.Visible);
+        Assert.Equal(0, fw.Shell.ParticleCount);
+        Assert.False(fw.Shell.IsPlaying);
 
-        var again = ((Firework)s.Pools.Get(PoolType.Firework)!).SetValue();
+        var again = ((Firework)s.Pools.Get(PoolKey.Firework)!).SetValue();
         Assert.Same(fw, again);
-        Assert.True(again.com!.visible);
-        Assert.True(again.com.isPlaying);
+        Assert.True(again.Shell!.Visible);
+        Assert.True(again.Shell.IsPlaying);
     }
 
     [Theory]
-    [InlineData(PoolType.HitTxt, 1f)]
-    [InlineData(PoolType.ZfxEffect, 0.7f)]
-    [InlineData(PoolType.AddBallEffect, 0.9f)]
-    [InlineData(PoolType.FireEffect, 0.4f)]
-    public void An_effect_given_back_early_and_reused_is_not_given_back_by_its_old_timer(PoolType key, float life)
+    [InlineData(PoolKey.HitText, 1f)]
+    [InlineData(PoolKey.SquareBreakEffect, 0.7f)]
+    [InlineData(PoolKey.BallsAddedEffect, 0.9f)]
+    [InlineData(PoolKey.FireEffect, 0.4f)]
+    public void An_effect_given_back_early_and_reused_is_not_given_back_by_its_old_timer(PoolKey key, float life)
     {
         using var s = new EffectScene();
         var o = s.Pools.Get(key)!;
         Start(s, o);
         s.Seconds(0.3f);
-        s.Pools.Reset(o);
+        s.Pools.GiveBack(o);
         var again = s.Pools.Get(key)!;
         Assert.Same(o, again);
         Start(s, again);
 
         s.Seconds(life - 0.15f); // past the first use's end, not yet the second's
-        Assert.False(again._Reseted);
+        Assert.False(again.IsIdle);
         s.Seconds(0.3f);
-        Assert.True(again._Reseted);
+        Assert.True(again.IsIdle);
     }
 }

@@ -23,7 +23,7 @@ public sealed class JsonWrapperTests
     [Fact]
     public void AScoreRowIsWrittenWithItsMembersInOrder()
     {
-        var row = new ScoreData("ann", 900) { sort = 2 };
+        var row = new ScoreData("ann", 900) { Rank = 2 };
         Assert.Equal("{\"_name\":\"ann\",\"_num\":900,\"IsMe\":false,\"sort\":2}", JsonUtil.ToJson(row));
     }
 
@@ -48,7 +48,7 @@ public sealed class JsonWrapperTests
 
         var rows = new List<ScoreData> { new("a", 3), new("b", 1) };
         var list = JsonUtil.FromJson<Serialization<ScoreData>>(JsonUtil.ToJson(new Serialization<ScoreData>(rows)))!.ToList();
-        Assert.Equal(new[] { ("a", 3), ("b", 1) }, list.Select(r => (r._name, r._num)));
+        Assert.Equal(new[] { ("a", 3), ("b", 1) }, list.Select(r => (r.Name, r.Score)));
 
         Assert.Equal(new byte[] { 7, 8 }, JsonUtil.FromJson<ArrayWrap<byte>>("{\"target\":[7,8]}")!.ToArray());
         Assert.Empty(JsonUtil.FromJson<ArrayWrap<byte>>("{}")!.ToArray());
@@ -60,7 +60,7 @@ public sealed class JsonWrapperTests
     {
         var rows = new List<ScoreData> { new("a", 10), new("b", 300), new("c", 20), new("d", 300) };
         rows.Sort();
-        Assert.Equal(new[] { 300, 300, 20, 10 }, rows.Select(r => r._num));
+        Assert.Equal(new[] { 300, 300, 20, 10 }, rows.Select(r => r.Score));
         Assert.Equal(0, new ScoreData("x", 5).CompareTo(new ScoreData("y", 5)));
         Assert.True(new ScoreData("x", 6).CompareTo(new ScoreData("y", 5)) < 0);
     }

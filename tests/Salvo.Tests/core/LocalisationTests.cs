@@ -14,50 +14,50 @@ public sealed class LocalisationTests
     };
 
     /// <summary>The desktop bridge of a game whose device speaks <paramref name="language"/>.</summary>
-    private static DesktopSDKUtils Platform(SystemLanguage language)
+    private static DesktopPlatform Platform(SystemLanguage language)
     {
-        var sdk = new DesktopSDKUtils();
+        var sdk = new DesktopPlatform();
         Scene.Compose(new EngineServices(new MemoryPreferenceStore(), new DataPaths(assets: TestPaths.Assets), language), sdk, seed: 1);
         return sdk;
     }
 
     public static IEnumerable<object[]> Entries() =>
-        typeof(LanguageLib).GetFields(BindingFlags.Public | BindingFlags.Static)
+        typeof(Texts).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => new object[] { f.Name });
 
     private static IReadOnlyDictionary<string, string> Entry(string name) =>
-        (IReadOnlyDictionary<string, string>)typeof(LanguageLib).GetField(name)!.GetValue(null)!;
+        (IReadOnlyDictionary<string, string>)typeof(Texts).GetField(name)!.GetValue(null)!;
 
     /// <summary>Every entry with its English text, which is binding.</summary>
     private static readonly (string entry, string english)[] English =
     {
-        (nameof(LanguageLib.SoundOff), "Sound Off"),
-        (nameof(LanguageLib.Matching), "MATCHING"),
-        (nameof(LanguageLib.MATCHING_SUCCESS), "MATCHING SUCCESS"),
-        (nameof(LanguageLib.Free), "Free"),
-        (nameof(LanguageLib.Use), "Use"),
-        (nameof(LanguageLib.Inuse), "Inuse"),
-        (nameof(LanguageLib.Lv), "Lv:"),
-        (nameof(LanguageLib.LEVEL), "LEVEL:"),
-        (nameof(LanguageLib.HomeName), "Want to end the game back to the main interface?"),
-        (nameof(LanguageLib.Replay), "Want to start the game again?"),
-        (nameof(LanguageLib.feedback), "feedback"),
-        (nameof(LanguageLib.email), "Do not modify the content below the horizontal line, thank you"),
-        (nameof(LanguageLib.Share), "Share"),
-        (nameof(LanguageLib.shareContent), "It is said that IQ 130 talents can pass this level!"),
-        (nameof(LanguageLib.beyond), "Beyond {0}"),
-        (nameof(LanguageLib.UpScore), "Previous one on the leaderboard"),
-        (nameof(LanguageLib.PHB), "[View Leaderboard]"),
-        (nameof(LanguageLib.Rank), "Current global ranking:"),
-        (nameof(LanguageLib.Player), "Player"),
-        (nameof(LanguageLib.HaveTime), "Effective Time "),
-        (nameof(LanguageLib.LevelUp), "Watch the video into the game, crushing the brick score +20 each time"),
-        (nameof(LanguageLib.SUCCESS), "SUCCESS"),
-        (nameof(LanguageLib.TIP), "Permanent"),
-        (nameof(LanguageLib.Claim), "Claim"),
-        (nameof(LanguageLib.PlayNow), "Challenge"),
-        (nameof(LanguageLib.Continue), "Keep playing!{0} Coins"),
-        (nameof(LanguageLib.EmailError), "There is no mail app available on your phone"),
+        (nameof(Texts.SoundOff), "Sound Off"),
+        (nameof(Texts.Matching), "MATCHING"),
+        (nameof(Texts.MatchFound), "MATCHING SUCCESS"),
+        (nameof(Texts.Free), "Free"),
+        (nameof(Texts.Use), "Use"),
+        (nameof(Texts.InUse), "Inuse"),
+        (nameof(Texts.LevelShort), "Lv:"),
+        (nameof(Texts.Level), "LEVEL:"),
+        (nameof(Texts.HomeName), "Want to end the game back to the main interface?"),
+        (nameof(Texts.Replay), "Want to start the game again?"),
+        (nameof(Texts.Feedback), "feedback"),
+        (nameof(Texts.Email), "Do not modify the content below the horizontal line, thank you"),
+        (nameof(Texts.Share), "Share"),
+        (nameof(Texts.ShareText), "It is said that IQ 130 talents can pass this level!"),
+        (nameof(Texts.Beyond), "Beyond {0}"),
+        (nameof(Texts.UpScore), "Previous one on the leaderboard"),
+        (nameof(Texts.Leaderboard), "[View Leaderboard]"),
+        (nameof(Texts.Rank), "Current global ranking:"),
+        (nameof(Texts.Player), "Player"),
+        (nameof(Texts.HaveTime), "Effective Time "),
+        (nameof(Texts.LevelUp), "Watch the video into the game, crushing the brick score +20 each time"),
+        (nameof(Texts.Success), "SUCCESS"),
+        (nameof(Texts.Tip), "Permanent"),
+        (nameof(Texts.Claim), "Claim"),
+        (nameof(Texts.PlayNow), "Challenge"),
+        (nameof(Texts.Continue), "Keep playing!{0} Coins"),
+        (nameof(Texts.EmailError), "There is no mail app available on your phone"),
     };
 
     public static IEnumerable<object[]> EnglishTexts() => English.Select(e => new object[] { e.entry, e.english });
@@ -116,16 +116,16 @@ public sealed class LocalisationTests
     {
         foreach (var n in Names)
         {
-            Assert.Contains("3", string.Format(LanguageLib.beyond[n], 3));
-            Assert.Contains("200", string.Format(LanguageLib.Continue[n], 200));
+            Assert.Contains("3", string.Format(Texts.Beyond[n], 3));
+            Assert.Contains("200", string.Format(Texts.Continue[n], 200));
         }
     }
 
     [Fact]
     public void TheSupportedLanguagesAreTheTenNamesWithEmptyTexts()
     {
-        Assert.Equal(Names.OrderBy(n => n), ISDKUtils.Fonts.Keys.OrderBy(n => n));
-        Assert.All(ISDKUtils.Fonts.Values, v => Assert.Equal("", v));
+        Assert.Equal(Names.OrderBy(n => n), IPlatform.Languages.Keys.OrderBy(n => n));
+        Assert.All(IPlatform.Languages.Values, v => Assert.Equal("", v));
     }
 
     [Theory]

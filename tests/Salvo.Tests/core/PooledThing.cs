@@ -3,16 +3,16 @@ using Salvo.Core;
 namespace Salvo.Tests.Core;
 
 /// <summary>A pooled object that counts what its pool does to it.</summary>
-public sealed class PooledThing : IPool
+public sealed class PooledThing : IPooled
 {
-    public PoolType key = PoolType.HitTxt;
+    public PoolKey key = PoolKey.HitText;
     public int resets;
     public int disposes;
     private bool _reseted;
 
-    public PoolType _PoolType => key;
+    public PoolKey Key => key;
 
-    public bool _Reseted
+    public bool IsIdle
     {
         get => _reseted;
         set => _reseted = value;

@@ -36,7 +36,7 @@ internal sealed class ProfileScene : IDisposable
     }
 
     private GameContext Compose(IPreferenceStore store) =>
-        Scene.Compose(TestEngine.Create(store, paths: new DataPaths(Dir, Path.Combine(Dir, "assets"))), new DesktopSDKUtils(), Features ?? Fakes.Features, seed: 1);
+        Scene.Compose(TestEngine.Create(store, paths: new DataPaths(Dir, Path.Combine(Dir, "assets"))), new DesktopPlatform(), Features ?? Fakes.Features, seed: 1);
 
     /// <summary>The features the game is built with; a test may give fakes before <see cref="Start"/> or <see cref="Restart"/>.</summary>
     public GameFeatures? Features { get; set; }
@@ -47,7 +47,7 @@ internal sealed class ProfileScene : IDisposable
     private void OnLog(LogType type, string message, string stack) => LogLines.Add((type, message));
 
     /// <summary>Creates the profile as the scene does; with <paramref name="deferred"/> also lets its half second pass.</summary>
-    public MyData Start(bool deferred = true)
+    public Profile Start(bool deferred = true)
     {
         var d = Ctx.Profile;
         d.Awake();
@@ -56,7 +56,7 @@ internal sealed class ProfileScene : IDisposable
     }
 
     /// <summary>Lets the deferred load run: real time passes while the game clock stands still.</summary>
-    public void PassDeferredLoad() => Ctx.Tweens.Update(0f, MyData.DeferredLoadSeconds + 0.1f);
+    public void PassDeferredLoad() => Ctx.Tweens.Update(0f, Profile.DeferredLoadSeconds + 0.1f);
 
     /// <summary>Closes the store and opens it again, as a restart of the program does: a new game on it.</summary>
     public void Restart()
@@ -69,8 +69,8 @@ internal sealed class ProfileScene : IDisposable
     /// <summary>A "Game" package holding the pictures named.</summary>
     public void AddGamePackage(params string[] pictures)
     {
-        var p = Ctx.Packages.CreateInMemory(MyData.PackageName);
-        foreach (var n in pictures) p.AddImage(new PackageImage(MyData.PackageName, n, "", 26, 26, null));
+        var p = Ctx.Packages.CreateInMemory(Profile.PackageName);
+        foreach (var n in pictures) p.AddImage(new PackageImage(Profile.PackageName, n, "", 26, 26, null));
     }
 
     /// <summary>Puts the coin clip in an assets folder of this scene so that one-shot plays are counted.</summary>

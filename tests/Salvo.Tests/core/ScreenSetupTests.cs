@@ -9,7 +9,7 @@ namespace Salvo.Tests.Core;
 public sealed class ScreenSetupTests : IDisposable
 {
     private readonly IDisposable _quiet;
-    private readonly DesktopSDKUtils _sdk = new();
+    private readonly DesktopPlatform _sdk = new();
 
     /// <summary>A game on a 1080 × 2340 screen whose bridge is <see cref="_sdk"/>; nothing started.</summary>
     private readonly GameContext _ctx;
@@ -34,9 +34,9 @@ public sealed class ScreenSetupTests : IDisposable
     [InlineData(null, 0)]
     public void TheThirdFieldOfTheAnswerIsTheCutOutHeight(string? answer, int fit)
     {
-        _sdk.GetFitHeight(answer);
+        _sdk.OnCutOutHeight(answer);
 
-        Assert.True(_sdk.isInitScreen);
+        Assert.True(_sdk.ScreenReady);
         Assert.Equal(fit, Layout.FitHeight);
         Assert.Equal(1080, Layout.ScreenWidth);
         Assert.Equal(2340 - fit, Layout.ScreenHeight);
@@ -49,7 +49,7 @@ public sealed class ScreenSetupTests : IDisposable
         IDisposable listening = Log.Listen((t, m, s) => lines.Add(m));
         try
         {
-            _sdk.GetFitHeight("x|y|40");
+            _sdk.OnCutOutHeight("x|y|40");
         }
         finally
         {
@@ -61,8 +61,8 @@ public sealed class ScreenSetupTests : IDisposable
     [Fact]
     public void ASecondAnswerChangesNothing()
     {
-        _sdk.GetFitHeight("a|b|96");
-        _sdk.GetFitHeight("a|b|40");
+        _sdk.OnCutOutHeight("a|b|96");
+        _sdk.OnCutOutHeight("a|b|40");
         _sdk.InitScreen(12);
         Assert.Equal(96, Layout.FitHeight);
         Assert.Equal(2340 - 96, Layout.ScreenHeight);
@@ -71,15 +71,15 @@ public sealed class ScreenSetupTests : IDisposable
     [Fact]
     public void WithoutAnAnswerTheFallBackSetsUpTheScreenWithNoCutOut()
     {
-        new SDKUtils(_ctx, _sdk).Awake();
+        new PlatformSetup(_ctx, _sdk).Awake();
 
-        _ctx.Tweens.Update(0f, SDKUtils.FitFallbackSeconds * 0.5f);
-        Assert.False(_sdk.isInitScreen);
-        _ctx.Tweens.Update(0f, SDKUtils.FitFallbackSeconds);
-        Assert.True(_sdk.isInitScreen);
+        _ctx.Tweens.Update(0f, PlatformSetup.FitFallbackSeconds * 0.5f);
+        Assert.False(_sdk.ScreenReady);
+        _ctx.Tweens.Update(0f, PlatformSetup.FitFallbackSeconds);
+        Assert.True(_sdk.ScreenReady);
         Assert.Equal(0, Layout.FitHeight);
 
-        _sdk.GetFitHeight("a|b|96");
+        _sdk.OnCutOutHeight("a|b|96");
         Assert.Equal(0, Layout.FitHeight);
         Assert.Equal(2340, Layout.ScreenHeight);
     }
@@ -87,8 +87,8 @@ public sealed class ScreenSetupTests : IDisposable
     [Fact]
     public void AnAnswerBeforeTheFallBackWins()
     {
-        new SDKUtils(_ctx, _sdk).Awake();
-        _sdk.GetFitHeight("a|b|64");
+        new PlatformSetup(_ctx, _sdk).Awake();
+        _sdk.OnCutOutHeight("a|b|64");
         _ctx.Tweens.Update(0f, 1f);
         Assert.Equal(64, Layout.FitHeight);
     }
@@ -96,15 +96,15 @@ public sealed class ScreenSetupTests : IDisposable
     [Fact]
     public void DesktopAnswersArriveOnlyWhenDelivered()
     {
-        var sdk = new DesktopSDKUtils();
+        var sdk = new DesktopPlatform();
         string? country = null, sign = null;
-        sdk.GetCountryCode(c => country = c);
-        sdk.RequestSign(s => sign = s);
+        sdk.AskCountryCode(c => country = c);
+        sdk.AskSignature(s => sign = s);
         Assert.Null(country);
         Assert.Null(sign);
 
-        sdk.ResultCountryCode("FR");
-        sdk.AnalyticsInfo("|key|channel");
+        sdk.OnCountryCode("FR");
+        sdk.OnAnalyticsInfo("|key|channel");
         Assert.Equal("FR", country);
         Assert.Equal("|key|channel", sign);
     }

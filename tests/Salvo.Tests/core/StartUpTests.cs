@@ -11,17 +11,17 @@ public class StartUpTests
     public void The_splash_plays_then_the_menu_and_the_top_bar_appear_with_the_saved_counts()
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(MyData.KeyCoin, 345);
+        store.SetInt(Profile.KeyCoin, 345);
         using var s = new GameScene(store);
         s.Frames(10);
-        Assert.Null(s.Main.mainWnd);
-        Assert.NotNull(s.Root.children.FirstOrDefault(c => (c as UIComponent)?.sourceName == "SplashWnd"));
+        Assert.Null(s.Main.MainMenu);
+        Assert.NotNull(s.Root.Children.FirstOrDefault(c => (c as UIComponent)?.SourceName == "SplashWnd"));
 
         s.PastSplash();
-        Assert.NotNull(s.Main.mainWnd);
-        Assert.DoesNotContain(s.Root.children, c => (c as UIComponent)?.sourceName == "SplashWnd");
-        Assert.Equal("345", s.Main.globalWnd!.goldBtn!.title);
-        Assert.Equal("0", s.Main.globalWnd.starBtn!.title);
+        Assert.NotNull(s.Main.MainMenu);
+        Assert.DoesNotContain(s.Root.Children, c => (c as UIComponent)?.SourceName == "SplashWnd");
+        Assert.Equal("345", s.Main.TopBar!.CoinButton!.Title);
+        Assert.Equal("0", s.Main.TopBar.StarButton!.Title);
         Assert.Empty(s.Errors);
     }
 
@@ -31,13 +31,13 @@ public class StartUpTests
         using var s = new GameScene();
         // The menu must be built from a fully loaded profile.
         int frames = 0;
-        while (s.Main.mainWnd == null && frames < 600)
+        while (s.Main.MainMenu == null && frames < 600)
         {
             s.Frames(1);
             frames++;
         }
-        Assert.True(frames * GameScene.FrameSeconds > MyData.DeferredLoadSeconds + 0.1f, $"menu after {frames} frames");
-        Assert.True(s.Game.Profile._BallData.ContainsKey(MyData._DefultBallIndex));
+        Assert.True(frames * GameScene.FrameSeconds > Profile.DeferredLoadSeconds + 0.1f, $"menu after {frames} frames");
+        Assert.True(s.Game.Profile.OwnedSkins.ContainsKey(Profile.DefaultSkinIndex));
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd(s.Game);
-        s.Main.mainWnd = probe;
+        var probe = new ProbeMainMenu(s.Game);
+        s.Main.MainMenu = probe;
         s.Loop.RunFrame(seconds);
         Assert.Equal(expectedMs, probe.LastDraw);
     }
@@ -67,8 +67,8 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd(s.Game);
-        s.Main.mainWnd = probe;
+        var probe = new ProbeMainMenu(s.Game);
+        s.Main.MainMenu = probe;
         s.Engine.Clock.TimeScale = 3f;
         s.Loop.RunFrame(0.08); // 0.24 s of game time: 15 steps
         Assert.Equal(15, probe.Ticks.Count);
@@ -83,8 +83,8 @@ public class StartUpTests
     {
         using var s = new GameScene();
         s.PastSplash();
-        var probe = new ProbeMainWnd(s.Game);
-        s.Main.mainWnd = probe;
+        var probe = new ProbeMainMenu(s.Game);
+        s.Main.MainMenu = probe;
         s.Loop.RunFrame(30.0);
         Assert.Equal(GameLoop.MaxStepsPerFrame, probe.Ticks.Count);
         s.Loop.RunFrame(1 / 60.0);
@@ -96,10 +96,10 @@ public class StartUpTests
     {
         // A returning player: a first start would go straight into level 1.
         var store = new MemoryPreferenceStore();
-        store.SetInt(MyData.KeyIsFirst, 1);
+        store.SetInt(Profile.KeyIsFirst, 1);
         using var s = new GameScene(store);
         s.Frames(45); // the splash is up and the profile's deferred load has run
-        Assert.Null(s.Main.mainWnd);
+        Assert.Null(s.Main.MainMenu);
         long splash = AllocatedOver(s, 30);
         s.PastSplash();
         s.Frames(60);
@@ -116,12 +116,12 @@ public class StartUpTests
     }
 
     /// <summary>Records the relays instead of running a menu.</summary>
-    private sealed class ProbeMainWnd(GameContext ctx) : Salvo.Screens.MainWnd(ctx)
+    private sealed class ProbeMainMenu(GameContext ctx) : Salvo.Screens.MainMenu(ctx)
     {
         public List<int> Ticks { get; } = new();
         public int LastDraw { get; private set; } = -1;
-        public override void Update(int tick) => Ticks.Add(tick);
-        public override void DrawUpdate(int tick) => LastDraw = tick;
+        public override void Tick(int tick) => Ticks.Add(tick);
+        public override void Frame(int tick) => LastDraw = tick;
     }
 }
 
@@ -158,7 +158,7 @@ public class PlayTimeCreditTests
         using var s = new GameScene();
         s.Frames(20);
         // 150 s since the last credit when the next tick runs.
-        s.Main._OnlineTime = s.Engine.Clock.Time - 150f;
+        s.Main.PlayTimeCredited = s.Engine.Clock.Time - 150f;
         int before = s.Fakes.Tasks.MinutesPlayed;
         s.Loop.RunFrame(0.016);
         Assert.Equal(2, s.Fakes.Tasks.MinutesPlayed - before);

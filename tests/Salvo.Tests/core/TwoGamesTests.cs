@@ -36,15 +36,15 @@ public sealed class TwoGamesTests : IDisposable
     {
         Assert.NotSame(_a.Game.Profile, _b.Game.Profile);
 
-        Assert.True(_a.Game.Profile.SetReward(250));
+        Assert.True(_a.Game.Profile.ChangeCoins(250));
         BothFrames(5);
 
-        Assert.Equal(350, _a.Game.Profile._Coin);
-        Assert.Equal(100, _b.Game.Profile._Coin);
-        Assert.Equal(350, _a.Engine.Prefs.GetInt(MyData.KeyCoin));
-        Assert.Equal(100, _b.Engine.Prefs.GetInt(MyData.KeyCoin, 100));
-        Assert.Equal("350", _a.Main.globalWnd!.goldBtn!.title);
-        Assert.Equal("100", _b.Main.globalWnd!.goldBtn!.title);
+        Assert.Equal(350, _a.Game.Profile.Coins);
+        Assert.Equal(100, _b.Game.Profile.Coins);
+        Assert.Equal(350, _a.Engine.Prefs.GetInt(Profile.KeyCoin));
+        Assert.Equal(100, _b.Engine.Prefs.GetInt(Profile.KeyCoin, 100));
+        Assert.Equal("350", _a.Main.TopBar!.CoinButton!.Title);
+        Assert.Equal("100", _b.Main.TopBar!.CoinButton!.Title);
         Assert.Empty(_a.Errors);
         Assert.Empty(_b.Errors);
     }
@@ -62,29 +62,29 @@ public sealed class TwoGamesTests : IDisposable
         Assert.True(_a.Root.Tweens.IsTweening(o));
         Assert.False(_b.Root.Tweens.IsTweening(o));
         Assert.Equal(otherTweens, _b.Root.Tweens.ActiveCount);
-        Assert.DoesNotContain(o, _b.Root.children);
+        Assert.DoesNotContain(o, _b.Root.Children);
 
         _b.Frames(90);
-        Assert.Equal(0f, o.x);
+        Assert.Equal(0f, o.X);
 
         _a.Frames(30);
-        Assert.InRange(o.x, 49f, 51f);
+        Assert.InRange(o.X, 49f, 51f);
         BothFrames(31);
-        Assert.Equal(100f, o.x);
+        Assert.Equal(100f, o.X);
     }
 
     [Fact]
     public void An_effect_given_back_in_one_game_is_not_handed_out_by_the_other()
     {
-        var mine = _a.Game.Pools.Get(PoolType.HitTxt)!;
-        _a.Game.Pools.Reset(mine);
-        Assert.Single(_a.Game.Pools.Find(PoolType.HitTxt)!.queue);
+        var mine = _a.Game.Pools.Get(PoolKey.HitText)!;
+        _a.Game.Pools.GiveBack(mine);
+        Assert.Single(_a.Game.Pools.Find(PoolKey.HitText)!.Idle);
 
-        var theirs = _b.Game.Pools.Get(PoolType.HitTxt)!;
+        var theirs = _b.Game.Pools.Get(PoolKey.HitText)!;
 
         Assert.NotSame(mine, theirs);
-        Assert.Equal(1, _b.Game.Pools.Find(PoolType.HitTxt)!.CreateCount);
-        Assert.Single(_a.Game.Pools.Find(PoolType.HitTxt)!.queue);
-        Assert.Same(mine, _a.Game.Pools.Get(PoolType.HitTxt));
+        Assert.Equal(1, _b.Game.Pools.Find(PoolKey.HitText)!.CreateCount);
+        Assert.Single(_a.Game.Pools.Find(PoolKey.HitText)!.Idle);
+        Assert.Same(mine, _a.Game.Pools.Get(PoolKey.HitText));
     }
 }

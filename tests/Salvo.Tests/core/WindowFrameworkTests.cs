@@ -20,7 +20,7 @@ public class WindowFrameworkTests
 
     private const string Plain = """{ "width": 640, "height": 1136, "pivot": [0.5, 0.5], "anchor": true, "children": [] }""";
 
-    private sealed class TestWindow : UIBase
+    private sealed class TestWindow : Window
     {
         public TestWindow(GameContext ctx, string name) : base(ctx, name) { }
     }
@@ -41,17 +41,17 @@ public class WindowFrameworkTests
         using var s = Scene();
         var w = new TestWindow(s.Game, "TestDialog");
         s.Frames(30); // the show effect has played
-        var btn = w.close_btn!;
+        var btn = w.CloseButton!;
         Vec2 at = btn.LocalToGlobal(new Vec2(20, 20));
-        s.Root.PointerDown(0, at.x, at.y);
-        s.Root.PointerUp(0, at.x, at.y);
+        s.Root.PointerDown(0, at.X, at.Y);
+        s.Root.PointerUp(0, at.X, at.Y);
         s.Frames(6);
-        s.Root.PointerDown(0, at.x, at.y);
-        s.Root.PointerUp(0, at.x, at.y);
-        Assert.NotNull(w.Wnd);
+        s.Root.PointerDown(0, at.X, at.Y);
+        s.Root.PointerUp(0, at.X, at.Y);
+        Assert.NotNull(w.Component);
         s.Frames(60);
-        Assert.Null(w.Wnd);
-        Assert.True(s.Root.touchable);
+        Assert.Null(w.Component);
+        Assert.True(s.Root.Touchable);
         Assert.Empty(s.Errors);
     }
 
@@ -62,18 +62,18 @@ public class WindowFrameworkTests
         var w = new TestWindow(s.Game, "TestDialog");
         s.Frames(30);
         int clicks = 0;
-        (w.Wnd!.GetChildByPath("content.other") as UIButton)!.onClick.Add(() => clicks++);
+        (w.Component!.GetChildByPath("content.other") as UIButton)!.OnClick.Add(() => clicks++);
         w.Close();
-        Assert.False(s.Root.touchable);
-        var other = w.Wnd.GetChildByPath("content.other")!;
+        Assert.False(s.Root.Touchable);
+        var other = w.Component.GetChildByPath("content.other")!;
         Vec2 at = other.LocalToGlobal(new Vec2(20, 20));
-        s.Root.PointerDown(0, at.x, at.y);
-        s.Root.PointerUp(0, at.x, at.y);
+        s.Root.PointerDown(0, at.X, at.Y);
+        s.Root.PointerUp(0, at.X, at.Y);
         Assert.Equal(0, clicks);
         w.Close(); // a second request during the effect is ignored
         s.Frames(30);
-        Assert.Null(w.Wnd);
-        Assert.True(s.Root.touchable);
+        Assert.Null(w.Component);
+        Assert.True(s.Root.Touchable);
     }
 
     [Fact]
@@ -81,11 +81,11 @@ public class WindowFrameworkTests
     {
         using var s = Scene();
         var w = new TestWindow(s.Game, "TestPlain");
-        Assert.Null(w.show_act);
-        var com = w.Wnd!;
+        Assert.Null(w.ShowEffects);
+        var com = w.Component!;
         w.Close();
-        Assert.Null(w.Wnd);
-        Assert.True(com.isDisposed);
+        Assert.Null(w.Component);
+        Assert.True(com.IsDisposed);
     }
 
     [Fact]
@@ -96,11 +96,11 @@ public class WindowFrameworkTests
         for (int i = 0; i < 30; i++)
         {
             var w = new TestWindow(s.Game, "TestDialog");
-            Assert.InRange(w.ran, 0, 2);
-            seen.Add(w.ran);
+            Assert.InRange(w.EffectIndex, 0, 2);
+            seen.Add(w.EffectIndex);
             string[] pairs = { "up_in/down_out", "down_in/up_out", "left_in/right_out" };
-            Assert.Equal(pairs[w.ran], w.show_act![w.ran]!.name + "/" + w.close_act![w.ran]!.name);
-            w.Wnd!.Dispose();
+            Assert.Equal(pairs[w.EffectIndex], w.ShowEffects![w.EffectIndex]!.Name + "/" + w.CloseEffects![w.EffectIndex]!.Name);
+            w.Component!.Dispose();
         }
         Assert.Equal(3, seen.Count);
     }
@@ -110,22 +110,22 @@ public class WindowFrameworkTests
     {
         using var s = Scene();
         var tip = s.Game.Tip;
-        tip.Names = new Dictionary<TaskType, IReadOnlyDictionary<string, string>>
+        tip.Names = new Dictionary<TaskKind, IReadOnlyDictionary<string, string>>
         {
-            [TaskType.AtkBox] = new Dictionary<string, string> { ["English"] = "Breaker" },
+            [TaskKind.BlockHits] = new Dictionary<string, string> { ["English"] = "Breaker" },
         };
-        var show = tip._ShowTransition!;
-        tip.ShowTip(2, TaskType.AtkBox);
-        Assert.True(show.playing);
-        Assert.Equal("Breaker", tip.com!.title);
-        Assert.Equal(2, tip._Lv!.selectedIndex);
+        var show = tip.ShowEffect!;
+        tip.ShowTip(2, TaskKind.BlockHits);
+        Assert.True(show.Playing);
+        Assert.Equal("Breaker", tip.Tip!.Title);
+        Assert.Equal(2, tip.LevelPage!.SelectedIndex);
         show.Stop();
-        tip.ShowTip(2, TaskType.AtkBox);
-        tip.ShowTip(1, TaskType.AtkBox);
-        Assert.False(show.playing);
-        tip.ShowTip(3, TaskType.AtkBox);
-        Assert.True(show.playing);
-        Assert.Equal(UIRoot.TipLayer, tip.Wnd!.layer);
+        tip.ShowTip(2, TaskKind.BlockHits);
+        tip.ShowTip(1, TaskKind.BlockHits);
+        Assert.False(show.Playing);
+        tip.ShowTip(3, TaskKind.BlockHits);
+        Assert.True(show.Playing);
+        Assert.Equal(UIRoot.TipLayer, tip.Component!.Layer);
     }
 
     [Fact]
@@ -135,14 +135,14 @@ public class WindowFrameworkTests
         var w = new TestWindow(s.Game, "TestDialog");
         int sounds0 = s.Game.Audio.OneShotCount;
         int done = 0;
-        UIUtils.ShowCoins(s.Game, () => done++, new Vec2(320, 600), UIUtils.CoinTargetIn(s.Game, w.Wnd!), w.Wnd);
-        Assert.False(s.Root.touchable);
+        CoinFlight.FlyThree(s.Game, () => done++, new Vec2(320, 600), CoinFlight.CoinTargetIn(s.Game, w.Component!), w.Component);
+        Assert.False(s.Root.Touchable);
         s.Frames(60);
         Assert.Equal(0, done);
         s.Frames(60);
         Assert.Equal(1, done);
         Assert.Equal(2, s.Game.Audio.OneShotCount - sounds0);
-        Assert.True(s.Root.touchable);
+        Assert.True(s.Root.Touchable);
         Assert.True(s.Root.IsLayerEnabled(UIRoot.CoinLayer));
     }
 
@@ -151,35 +151,35 @@ public class WindowFrameworkTests
     {
         using var s = Scene();
         var w = new TestWindow(s.Game, "TestPlain");
-        var com = w.Wnd!;
+        var com = w.Component!;
         w.Close();
         int done = 0;
-        UIUtils.ShowCoin(s.Game, () => done++, Vec2.zero, Vec2.zero, com, null, true);
+        CoinFlight.FlyOne(s.Game, () => done++, Vec2.Zero, Vec2.Zero, com, null, true);
         Assert.Equal(1, done);
-        Assert.True(s.Root.touchable);
+        Assert.True(s.Root.Touchable);
     }
 
     [Fact]
     public void Raising_the_top_bar_moves_its_buttons_to_the_coin_layer_and_back()
     {
         using var s = Scene();
-        var bar = s.Main.globalWnd!;
-        s.Main.SetTopLayer(true);
-        Assert.Equal(UIRoot.CoinLayer, bar.goldBtn!.layer);
-        Assert.Equal(UIRoot.CoinLayer, bar.goldBtn.GetChild("title")!.layer);
-        Assert.True(bar.coinCamera!.enabled);
-        s.Main.SetTopLayer(false);
-        Assert.Equal(UIRoot.DefaultLayer, bar.starBtn!.layer);
-        Assert.False(bar.coinCamera.enabled);
+        var bar = s.Main.TopBar!;
+        s.Main.RaiseTopBar(true);
+        Assert.Equal(UIRoot.CoinLayer, bar.CoinButton!.Layer);
+        Assert.Equal(UIRoot.CoinLayer, bar.CoinButton.GetChild("title")!.Layer);
+        Assert.True(bar.CoinCamera!.Enabled);
+        s.Main.RaiseTopBar(false);
+        Assert.Equal(UIRoot.DefaultLayer, bar.StarButton!.Layer);
+        Assert.False(bar.CoinCamera.Enabled);
     }
 
     [Fact]
     public void The_coin_count_follows_every_change_of_the_balance()
     {
         using var s = Scene();
-        Assert.True(s.Game.Profile.SetReward(25));
-        Assert.Equal("125", s.Main.globalWnd!.goldBtn!.title);
-        Assert.False(s.Game.Profile.SetReward(-500));
-        Assert.Equal("125", s.Main.globalWnd.goldBtn.title);
+        Assert.True(s.Game.Profile.ChangeCoins(25));
+        Assert.Equal("125", s.Main.TopBar!.CoinButton!.Title);
+        Assert.False(s.Game.Profile.ChangeCoins(-500));
+        Assert.Equal("125", s.Main.TopBar.CoinButton.Title);
     }
 }

@@ -5,7 +5,7 @@ namespace Salvo.Tests.Fakes;
 /// <summary>Daily tasks that remember every report; the free tools are the real ones.</summary>
 internal sealed class RecordingDailyTasks : IDailyTasks
 {
-    private readonly Dictionary<TaskType, int> _tools = new();
+    private readonly Dictionary<TaskKind, int> _tools = new();
 
     public List<int> SkinCounts { get; } = new();
     public int GoldenAimUses { get; private set; }
@@ -17,7 +17,7 @@ internal sealed class RecordingDailyTasks : IDailyTasks
     public FreeTools FreeTools { get; } = new();
 
     /// <summary>Tool or game events reported of a kind.</summary>
-    public int ToolUses(TaskType kind) => _tools.TryGetValue(kind, out int n) ? n : 0;
+    public int ToolUses(TaskKind kind) => _tools.TryGetValue(kind, out int n) ? n : 0;
 
     public void SkinsOwned(int count) => SkinCounts.Add(count);
     public void GoldenAimUsed() => GoldenAimUses++;
@@ -25,5 +25,5 @@ internal sealed class RecordingDailyTasks : IDailyTasks
     public void LevelPassed(bool isGuide, bool isNovice, bool isRegular, bool isOverPkg, bool isAllBasePkg, string title) => LevelsPassed++;
     public void StarsEarned(int stars) => Stars.Add(stars);
     public void WentToRate() => RateVisits++;
-    public void ToolUsed(TaskType kind) => _tools[kind] = ToolUses(kind) + 1;
+    public void ToolUsed(TaskKind kind) => _tools[kind] = ToolUses(kind) + 1;
 }

@@ -18,9 +18,9 @@ public class BuiltInTableTests : IDisposable
     public void The_level_count_follows_the_built_in_table()
     {
         var d = _s.Game.Levels;
-        Assert.True(d.LvDatas.Length >= LevelTableCheck.MinLevels);
-        Assert.Equal(d.LvDatas.Length, d.ballNum.Length);
-        Assert.Equal(d.LvDatas.Length, _s.Game.Profile.SUM_LV);
+        Assert.True(d.Levels.Length >= LevelTableCheck.MinLevels);
+        Assert.Equal(d.Levels.Length, d.Balls.Length);
+        Assert.Equal(d.Levels.Length, _s.Game.Profile.LevelCount);
         Assert.Empty(_s.Errors);
     }
 
@@ -31,16 +31,16 @@ public class BuiltInTableTests : IDisposable
         var ctx = _s.Game;
         var wnd = new PlayScreen(ctx, new GameRandom(1));
         var d = ctx.Levels;
-        ctx.Profile._GameModel = GameMode.Level;
-        for (int level = 1; level <= ctx.Profile.SUM_LV; level++)
+        ctx.Profile.Mode = GameMode.Level;
+        for (int level = 1; level <= ctx.Profile.LevelCount; level++)
         {
             wnd.Game.ClearBoard();
             wnd.Game.Balls.Remove(-1);
-            ctx.Profile._Level = level;
+            ctx.Profile.CurrentLevel = level;
             wnd.Game.Level = level;
             OpeningBoard.Build(ctx, wnd.Game, GameMode.Level);
 
-            var unit = d.LvDatas[level - 1];
+            var unit = d.Levels[level - 1];
             var expected = new List<(int cell, BlockType kind)>();
             for (int k = 0; k < unit.Kinds!.Length; k++)
             {
@@ -51,7 +51,7 @@ public class BuiltInTableTests : IDisposable
             var board = wnd.Game.ReadBoard().Select(c => ((int)c.Cell, c.Kind)).ToList();
             Assert.True(expected.Count > 0, "level " + level + " is empty");
             Assert.Equal(expected, board);
-            Assert.Equal(LevelLayout.BallCount(d.ballNum, level), wnd.Game.Balls.Count);
+            Assert.Equal(LevelLayout.BallCount(d.Balls, level), wnd.Game.Balls.Count);
         }
         Assert.Empty(_s.Errors);
     }

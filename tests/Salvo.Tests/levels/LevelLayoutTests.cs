@@ -15,23 +15,23 @@ public class LevelLayoutTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private LvData Data => _s.Game.Levels;
-    private MyData Profile => _s.Game.Profile;
+    private LevelTable Data => _s.Game.Levels;
+    private Profile Profile => _s.Game.Profile;
 
     /// <summary>A table of <paramref name="n"/> levels whose entry e holds one square numbered e + 1.</summary>
     private void UseTable(int n, byte[]? balls = null)
     {
         var t = new LevelEntry[n];
         for (int e = 0; e < n; e++) t[e] = new LevelEntry(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
-        Data.LvDatas = t;
-        Data.ballNum = balls ?? Tables.Balls(n);
-        Profile.SUM_LV = n;
+        Data.Levels = t;
+        Data.Balls = balls ?? Tables.Balls(n);
+        Profile.LevelCount = n;
     }
 
     private void Load(int level, GameMode mode = GameMode.Level)
     {
-        Profile._GameModel = mode;
-        Profile._Level = level;
+        Profile.Mode = mode;
+        Profile.CurrentLevel = level;
         OpeningBoard.Build(_s.Game, _board, mode);
     }
 
@@ -42,7 +42,7 @@ public class LevelLayoutTests : IDisposable
     public void Kinds_and_numbers_fill_the_cells_from_cell_22_and_missing_numbers_become_1()
     {
         UseTable(LevelTableCheck.MinLevels);
-        Data.LvDatas[0] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
+        Data.Levels[0] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
         Load(1);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
@@ -58,7 +58,7 @@ public class LevelLayoutTests : IDisposable
     {
         UseTable(LevelTableCheck.MinLevels);
         byte[] kinds = { 7, 8, 20, 21, 22, 23, 24, 25, 9, 0, 0, 12 };
-        Data.LvDatas[0] = new LevelEntry(kinds, new byte[] { 40, 41 });
+        Data.Levels[0] = new LevelEntry(kinds, new byte[] { 40, 41 });
         Load(1);
         Assert.All(_board.Added.Take(8), a => Assert.Equal(0, a.num));
         Assert.Equal((2, (ushort)30, BlockType.RowBomb, 40), _board.Added[8]);
@@ -107,7 +107,7 @@ public class LevelLayoutTests : IDisposable
         // The walk back used to fall off the start of the table from level 2n on.
         const int n = LevelTableCheck.MinLevels;
         UseTable(n);
-        Profile.SUM_LV = 10 * n;
+        Profile.LevelCount = 10 * n;
         for (int level = 1; level <= 10 * n; level++)
         {
             _board.Added.Clear();
@@ -135,12 +135,12 @@ public class LevelLayoutTests : IDisposable
     public void The_100_balls_day_picks_one_of_layouts_30_to_39(int stored, int now, int storedAfter, int entry)
     {
         UseTable(LevelTableCheck.MinLevels);
-        _s.Game.Prefs.SetInt(OpeningBoard.Key100BallLv, stored);
-        _s.Game.Timers.SetTimesTamp(now * 1000.0);
+        _s.Game.Prefs.SetInt(OpeningBoard.KeyHundredBallsLayout, stored);
+        _s.Game.Timers.SetTimestamp(now * 1000.0);
         Load(5, GameMode.HundredBalls);
         Assert.Equal(new[] { LevelLayout.HundredBalls }, _board.Balls);
         Assert.Equal(entry, EntryUsed());
-        Assert.Equal(storedAfter, _s.Game.Prefs.GetInt(OpeningBoard.Key100BallLv, 0));
+        Assert.Equal(storedAfter, _s.Game.Prefs.GetInt(OpeningBoard.KeyHundredBallsLayout, 0));
     }
 
     [Fact]
@@ -156,8 +156,8 @@ public class LevelLayoutTests : IDisposable
     public void The_endless_board_comes_from_the_saved_snapshot_with_its_full_numbers()
     {
         var d = Profile;
-        d.BlockTypeArr = new List<byte> { 0, 1, 21, 2 };
-        d.BlockNumArr = new List<int> { 300, 1234 };
+        d.EndlessKinds = new List<byte> { 0, 1, 21, 2 };
+        d.EndlessNumbers = new List<int> { 300, 1234 };
         Load(3, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {
@@ -175,8 +175,8 @@ public class LevelLayoutTests : IDisposable
     {
         UseTable(LevelTableCheck.MinLevels);
         var d = Profile;
-        d.BlockTypeArr = new List<byte> { 1, 1, 21, 1 };
-        d.BlockNumArr = new List<int> { 4 };
+        d.EndlessKinds = new List<byte> { 1, 1, 21, 1 };
+        d.EndlessNumbers = new List<int> { 4 };
         Load(17, GameMode.Endless);
         Assert.Equal(new (int, ushort, BlockType, int)[]
         {

@@ -30,11 +30,11 @@ internal sealed class LevelScene : IDisposable
         if (server != null) File.WriteAllText(Path.Combine(Dir, ServerHost.SettingsFileName), "{\"server\": \"" + server + "\"}");
         Store = new SqlitePreferenceStore(Path.Combine(Dir, SqlitePreferenceStore.FileName));
         // A returning player: on a first start the menu goes straight into level 1.
-        Store.SetInt(Salvo.Core.MyData.KeyIsFirst, 1);
+        Store.SetInt(Salvo.Core.Profile.KeyIsFirst, 1);
     }
 
     public GameScene S => Scene ?? throw new InvalidOperationException("not started");
-    public LvData Data => S.Game.Levels;
+    public LevelTable Data => S.Game.Levels;
     public string PathOf(string file) => Path.Combine(Dir, file);
 
     /// <summary>Builds the scene and runs its first frame (the level data's start-up).</summary>
@@ -90,7 +90,7 @@ internal sealed class LevelScene : IDisposable
 
     /// <summary>Files in the data folder that a download left half-way (its temporary names).</summary>
     public string[] LeftOvers() =>
-        Directory.GetFiles(Dir).Where(f => f.EndsWith(LvData.DownloadSuffix) || f.EndsWith(".part") || f.EndsWith(".tmp")).ToArray();
+        Directory.GetFiles(Dir).Where(f => f.EndsWith(LevelTable.DownloadSuffix) || f.EndsWith(".part") || f.EndsWith(".tmp")).ToArray();
 
     public void Dispose()
     {

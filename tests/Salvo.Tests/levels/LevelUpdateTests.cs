@@ -32,7 +32,7 @@ public class LevelUpdateTests : IDisposable
     public LevelUpdateTests()
     {
         _scene = new LevelScene(_server.BaseUrl);
-        _server.Serve(LvData.HelpPath, Config(NewTime, LvPath, BallPath));
+        _server.Serve(LevelTable.ConfigPath, Config(NewTime, LvPath, BallPath));
         _server.Serve(BallPath, Tables.BallsBundle(NewLevels, NewBalls));
         _server.Serve(LvPath, Tables.LevelsBundle(NewLevels, NewMark));
     }
@@ -51,21 +51,21 @@ public class LevelUpdateTests : IDisposable
     /// <summary>A table cached by an earlier update, to be kept when a new one fails.</summary>
     private void OldCache()
     {
-        File.WriteAllBytes(_scene.PathOf(LvData.LvDataFile), Tables.LevelsBundle(OldLevels, OldMark));
-        File.WriteAllBytes(_scene.PathOf(LvData.BallFile), Tables.BallsBundle(OldLevels, OldBalls));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.LevelsFile), Tables.LevelsBundle(OldLevels, OldMark));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.BallFile), Tables.BallsBundle(OldLevels, OldBalls));
     }
 
     /// <summary>Starts and waits until the configuration has been read.</summary>
     private void StartAndReadConfig(int expectTime = NewTime)
     {
         _scene.Start();
-        Assert.True(_scene.RunUntil(() => _scene.Data.help.time == expectTime), "the configuration never arrived");
+        Assert.True(_scene.RunUntil(() => _scene.Data.Config.Version == expectTime), "the configuration never arrived");
     }
 
     /// <summary>Runs past both delays and waits until every download has ended.</summary>
     private void PastBothDelays()
     {
-        _scene.Advance(LvData.LvDataDelaySeconds + 1);
+        _scene.Advance(LevelTable.LevelsDelaySeconds + 1);
         Assert.True(_scene.RunUntil(() => _scene.S.Game.Downloads.Running == 0), "a download never ended");
     }
 
@@ -75,37 +75,37 @@ public class LevelUpdateTests : IDisposable
         PlayerAt(801);
         StartAndReadConfig();
         var d = _scene.Data;
-        Assert.Equal(2, d.timesave);
+        Assert.Equal(2, d.PartsPending);
 
-        _scene.Advance(LvData.BallDelaySeconds - 2);
+        _scene.Advance(LevelTable.BallDelaySeconds - 2);
         Assert.Equal(0, _server.Count(BallPath));
 
         _scene.Advance(3);
-        Assert.True(_scene.RunUntil(() => d.timesave == 1), "the ball counts never arrived");
-        Assert.Equal(NewBalls, d.ballNum[0]);
-        Assert.True(File.Exists(_scene.PathOf(LvData.BallFile)));
+        Assert.True(_scene.RunUntil(() => d.PartsPending == 1), "the ball counts never arrived");
+        Assert.Equal(NewBalls, d.Balls[0]);
+        Assert.True(File.Exists(_scene.PathOf(LevelTable.BallFile)));
         Assert.Equal(0, _server.Count(LvPath));
-        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
 
-        _scene.Advance(LvData.LvDataDelaySeconds - LvData.BallDelaySeconds);
-        Assert.True(_scene.RunUntil(() => d.timesave == 0), "the level table never arrived");
+        _scene.Advance(LevelTable.LevelsDelaySeconds - LevelTable.BallDelaySeconds);
+        Assert.True(_scene.RunUntil(() => d.PartsPending == 0), "the level table never arrived");
         Assert.Equal(NewMark, Tables.Mark(d));
-        Assert.Equal(NewLevels, d.LvDatas.Length);
-        Assert.Equal(NewLevels, _scene.S.Game.Profile.SUM_LV);
-        Assert.Equal(NewTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
-        Assert.Equal((LvData.UpdateEvent, "在801关卡"), _scene.S.Fakes.Analytics.Events[^1]);
+        Assert.Equal(NewLevels, d.Levels.Length);
+        Assert.Equal(NewLevels, _scene.S.Game.Profile.LevelCount);
+        Assert.Equal(NewTime, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
+        Assert.Equal((LevelTable.UpdateEvent, "在801关卡"), _scene.S.Fakes.Analytics.Events[^1]);
         Assert.Empty(_scene.LeftOvers());
         Assert.Empty(_scene.S.Errors);
 
         // The next start takes the cached table at once and, the version being known, fetches nothing.
         _scene.Restart();
-        Assert.True(_scene.RunUntil(() => _scene.Data.LvDatas.Length == NewLevels && _scene.Data.ballNum[0] == NewBalls),
+        Assert.True(_scene.RunUntil(() => _scene.Data.Levels.Length == NewLevels && _scene.Data.Balls[0] == NewBalls),
             "the cached table was not used at the next start");
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
-        Assert.Equal(NewLevels, _scene.S.Game.Profile.SUM_LV);
-        Assert.True(_scene.RunUntil(() => _server.Count(LvData.HelpPath) == 2));
+        Assert.Equal(NewLevels, _scene.S.Game.Profile.LevelCount);
+        Assert.True(_scene.RunUntil(() => _server.Count(LevelTable.ConfigPath) == 2));
         _scene.Frame();
-        _scene.Advance(LvData.LvDataDelaySeconds + 1);
+        _scene.Advance(LevelTable.LevelsDelaySeconds + 1);
         Assert.Equal(1, _server.Count(BallPath));
         Assert.Equal(1, _server.Count(LvPath));
         Assert.Empty(_scene.S.Errors);
@@ -150,7 +150,7 @@ public class LevelUpdateTests : IDisposable
                 break;
             case "no target": Both(_ => Ok(LevelBundle.Create("{\"levels\":[]}"))); break;
             case "other host":
-                _server.Serve(LvData.HelpPath, Config(NewTime, "http://127.0.0.2:" + _server.Port + LvPath, "http://example.com" + BallPath));
+                _server.Serve(LevelTable.ConfigPath, Config(NewTime, "http://127.0.0.2:" + _server.Port + LvPath, "http://example.com" + BallPath));
                 break;
             case "stall":
                 Both(_ => new(200, Array.Empty<byte>(), LocalServer.Kind.Stall));
@@ -166,27 +166,27 @@ public class LevelUpdateTests : IDisposable
     {
         PlayerAt(900);
         OldCache();
-        byte[] oldLv = File.ReadAllBytes(_scene.PathOf(LvData.LvDataFile));
-        byte[] oldBall = File.ReadAllBytes(_scene.PathOf(LvData.BallFile));
+        byte[] oldLv = File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile));
+        byte[] oldBall = File.ReadAllBytes(_scene.PathOf(LevelTable.BallFile));
         ServeFault(fault);
         _scene.Start();
         // A stalled answer is given up after a second instead of the usual twenty.
-        if (fault == "stall") _scene.S.Game.Downloads.timeoutSeconds = 1;
-        Assert.True(_scene.RunUntil(() => _scene.Data.help.time == NewTime && _scene.Data.LvDatas.Length == OldLevels));
+        if (fault == "stall") _scene.S.Game.Downloads.TimeoutSeconds = 1;
+        Assert.True(_scene.RunUntil(() => _scene.Data.Config.Version == NewTime && _scene.Data.Levels.Length == OldLevels));
         int errorsBefore = _scene.S.Errors.Count();
 
         PastBothDelays();
 
         var d = _scene.Data;
         Assert.Equal(OldMark, Tables.Mark(d));
-        Assert.Equal(OldLevels, d.LvDatas.Length);
-        Assert.Equal(OldLevels, _scene.S.Game.Profile.SUM_LV);
-        Assert.Equal(OldBalls, d.ballNum[0]);
-        Assert.Equal(oldLv, File.ReadAllBytes(_scene.PathOf(LvData.LvDataFile)));
-        Assert.Equal(oldBall, File.ReadAllBytes(_scene.PathOf(LvData.BallFile)));
+        Assert.Equal(OldLevels, d.Levels.Length);
+        Assert.Equal(OldLevels, _scene.S.Game.Profile.LevelCount);
+        Assert.Equal(OldBalls, d.Balls[0]);
+        Assert.Equal(oldLv, File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile)));
+        Assert.Equal(oldBall, File.ReadAllBytes(_scene.PathOf(LevelTable.BallFile)));
         Assert.Empty(_scene.LeftOvers());
-        Assert.Equal(2, d.timesave);
-        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(2, d.PartsPending);
+        Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
         Assert.Empty(_scene.S.Fakes.Analytics.Events);
         // One error at least for each part.
         Assert.True(_scene.S.Errors.Count() - errorsBefore >= 2, string.Join("\n", _scene.S.Errors));
@@ -204,17 +204,17 @@ public class LevelUpdateTests : IDisposable
         _server.Serve(LvPath, new LocalServer.Answer(503, Array.Empty<byte>()));
         StartAndReadConfig();
         PastBothDelays();
-        Assert.Equal(1, _scene.Data.timesave);
-        Assert.Equal(NewBalls, _scene.Data.ballNum[0]);
-        Assert.Equal(0, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(1, _scene.Data.PartsPending);
+        Assert.Equal(NewBalls, _scene.Data.Balls[0]);
+        Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
 
         _server.Serve(LvPath, Tables.LevelsBundle(NewLevels, NewMark));
         _scene.Restart();
-        Assert.True(_scene.RunUntil(() => _scene.Data.help.time == NewTime));
+        Assert.True(_scene.RunUntil(() => _scene.Data.Config.Version == NewTime));
         PastBothDelays();
-        Assert.Equal(0, _scene.Data.timesave);
+        Assert.Equal(0, _scene.Data.PartsPending);
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
-        Assert.Equal(NewTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(NewTime, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
         Assert.Equal(2, _server.Count(LvPath));
     }
 
@@ -224,24 +224,24 @@ public class LevelUpdateTests : IDisposable
     public void No_update_for_players_up_to_level_800_nor_for_a_version_already_taken(int openMaxLv, int savedTime)
     {
         PlayerAt(openMaxLv);
-        _scene.Store.SetInt(LvData.KeyJsHelpTime, savedTime);
+        _scene.Store.SetInt(LevelTable.KeyConfigVersion, savedTime);
         StartAndReadConfig();
         PastBothDelays();
         Assert.Equal(0, _server.Count(BallPath));
         Assert.Equal(0, _server.Count(LvPath));
-        Assert.Equal(2, _scene.Data.timesave);
+        Assert.Equal(2, _scene.Data.PartsPending);
     }
 
     [Fact]
     public void An_unreadable_configuration_falls_back_to_the_built_in_one_and_is_logged()
     {
         PlayerAt(801);
-        _server.Serve(LvData.HelpPath, "{\"time\": \"soon\"");
-        StartAndReadConfig(JsHelp.BuiltInTime);
+        _server.Serve(LevelTable.ConfigPath, "{\"time\": \"soon\"");
+        StartAndReadConfig(RemoteConfig.BuiltInTime);
         Assert.Contains(_scene.S.Errors, e => e.StartsWith("异常：") && e.EndsWith("\n{\"time\": \"soon\""));
         PastBothDelays();
-        Assert.Equal(0, _scene.Data.timesave);
-        Assert.Equal(JsHelp.BuiltInTime, _scene.Store.GetInt(LvData.KeyJsHelpTime, 0));
+        Assert.Equal(0, _scene.Data.PartsPending);
+        Assert.Equal(RemoteConfig.BuiltInTime, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
     }
 
@@ -249,12 +249,12 @@ public class LevelUpdateTests : IDisposable
     public void A_configuration_that_cannot_be_fetched_skips_the_update()
     {
         PlayerAt(801);
-        _server.Serve(LvData.HelpPath, new LocalServer.Answer(404, Array.Empty<byte>()));
+        _server.Serve(LevelTable.ConfigPath, new LocalServer.Answer(404, Array.Empty<byte>()));
         _scene.Start();
-        Assert.True(_scene.RunUntil(() => _server.Count(LvData.HelpPath) == 1 && _scene.S.Game.Downloads.Running == 0));
-        Assert.Equal(JsHelp.ConstructedTime, _scene.Data.help.time);
+        Assert.True(_scene.RunUntil(() => _server.Count(LevelTable.ConfigPath) == 1 && _scene.S.Game.Downloads.Running == 0));
+        Assert.Equal(RemoteConfig.ConstructedTime, _scene.Data.Config.Version);
         PastBothDelays();
         Assert.Equal(0, _server.Count(BallPath));
-        Assert.Contains(_scene.S.Errors, e => e.Contains(LvData.HelpPath));
+        Assert.Contains(_scene.S.Errors, e => e.Contains(LevelTable.ConfigPath));
     }
 }

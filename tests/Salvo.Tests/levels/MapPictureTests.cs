@@ -18,7 +18,7 @@ public class MapPictureTests : IDisposable
     public MapPictureTests()
     {
         _scene = new LevelScene(_server.BaseUrl);
-        _server.Serve(LvData.MapPath + "FR.png", Png);
+        _server.Serve(LevelTable.MapPath + "FR.png", Png);
         _scene.Start();
     }
 
@@ -34,14 +34,14 @@ public class MapPictureTests : IDisposable
         UITexture? got = null;
         _scene.Data.GetMap("FR", t => got = t);
         Assert.True(_scene.RunUntil(() => got != null));
-        Assert.Equal(32, got!.width);
+        Assert.Equal(32, got!.Width);
         Assert.Equal(Png, File.ReadAllBytes(_scene.PathOf("FR.png")));
 
         // The next request is answered from the cache without asking the server.
         UITexture? again = null;
         _scene.Data.GetMap("FR", t => again = t);
         Assert.NotNull(again);
-        Assert.Equal(1, _server.Count(LvData.MapPath + "FR.png"));
+        Assert.Equal(1, _server.Count(LevelTable.MapPath + "FR.png"));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class MapPictureTests : IDisposable
     {
         bool called = false;
         _scene.Data.GetMap("DE", _ => called = true);
-        Assert.True(_scene.RunUntil(() => _server.Count(LvData.MapPath + "DE.png") == 1 && _scene.S.Game.Downloads.Running == 0));
+        Assert.True(_scene.RunUntil(() => _server.Count(LevelTable.MapPath + "DE.png") == 1 && _scene.S.Game.Downloads.Running == 0));
         Assert.False(called);
         Assert.False(File.Exists(_scene.PathOf("DE.png")));
     }
@@ -69,7 +69,7 @@ public class MapPictureTests : IDisposable
         _scene.Data.GetMap(key, _ => called = true);
         _scene.RunUntil(() => false, 0.2);
         Assert.False(called);
-        Assert.True(_server.Requests.All(p => !p.StartsWith(LvData.MapPath)));
+        Assert.True(_server.Requests.All(p => !p.StartsWith(LevelTable.MapPath)));
         Assert.Contains(_scene.S.Errors, e => e.StartsWith("map key refused"));
     }
 }

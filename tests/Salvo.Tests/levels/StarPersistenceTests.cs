@@ -14,12 +14,12 @@ public class StarPersistenceTests : IDisposable
     private void Win(int level, int n1, int n2, int removals)
     {
         var d = _scene.S.Game.Profile;
-        d._GameModel = GameMode.Level;
-        d._Level = level;
+        d.Mode = GameMode.Level;
+        d.CurrentLevel = level;
         var scoring = new Scoring();
         scoring.StartLevel(n1, n2);
         for (int i = 0; i < removals; i++) scoring.AddBreak(1, false, false);
-        d.OverGame(scoring.Stars);
+        d.RecordGameEnd(scoring.Stars);
     }
 
     [Fact]
@@ -30,17 +30,17 @@ public class StarPersistenceTests : IDisposable
         Win(7, 3, 2, 4);   // 100 of 48: three stars
         Win(8, 3, 2, 1);   // 10 of 33: one star
         Win(7, 3, 2, 1);   // a worse replay keeps three
-        _scene.S.Main.SetGlobalData();
-        Assert.Equal("4", _scene.S.Main.globalWnd!.starBtn!.title);
-        Assert.Contains("\"keys\":[7,8]", _scene.Store.GetString(MyData.KeyStarLv));
+        _scene.S.Main.RefreshBalances();
+        Assert.Equal("4", _scene.S.Main.TopBar!.StarButton!.Title);
+        Assert.Contains("\"keys\":[7,8]", _scene.Store.GetString(Profile.KeyLevelStars));
 
         _scene.Restart();
         _scene.S.PastSplash();
         var d = _scene.S.Game.Profile;
-        Assert.Equal(3, d.GetStar(7));
-        Assert.Equal(1, d.GetStar(8));
-        Assert.Equal(4, d.GetSumStar());
-        Assert.Equal("4", _scene.S.Main.globalWnd!.starBtn!.title);
+        Assert.Equal(3, d.StarsOf(7));
+        Assert.Equal(1, d.StarsOf(8));
+        Assert.Equal(4, d.StarTotal());
+        Assert.Equal("4", _scene.S.Main.TopBar!.StarButton!.Title);
         Assert.Empty(_scene.S.Errors);
     }
 }

@@ -36,5 +36,5 @@ internal static class Tables
     public static byte[] BallsBundle(int n, byte count = 20) => LevelBundle.Create(BallsText(Balls(n, count)));
 
     /// <summary>The mark of the table in use: the first number of its first layout.</summary>
-    public static int Mark(LvData d) => d.LvDatas[0].Numbers![0];
+    public static int Mark(LevelTable d) => d.Levels[0].Numbers![0];
 }

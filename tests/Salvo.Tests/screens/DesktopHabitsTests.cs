@@ -14,14 +14,14 @@ public class DesktopHabitsTests
         using var s = new MenuScene();
         var g = s.StartLevel(4);
         s.Esc();
-        var p = Assert.IsType<PauseWnd>(s.Menu.TopDialog());
+        var p = Assert.IsType<PauseWindow>(s.Menu.TopDialog());
         Assert.Equal(0f, s.Ctx.Clock.TimeScale);
         s.Seconds(0.5f);
         s.Esc();
         Assert.Equal(1f, s.Ctx.Clock.TimeScale);
         s.UntilClosed(p);
         Assert.Null(s.Menu.TopDialog());
-        Assert.True(g.Wnd!.visible);
+        Assert.True(g.Component!.Visible);
     }
 
     [Fact]
@@ -30,20 +30,20 @@ public class DesktopHabitsTests
         using var s = new MenuScene();
         var g = s.StartLevel(4);
         s.Esc();
-        var p = (PauseWnd)s.Menu.TopDialog()!;
+        var p = (PauseWindow)s.Menu.TopDialog()!;
         s.Seconds(0.5f);
-        MenuScene.Click(p._HomeBtn);
-        var fix = Assert.IsType<FixWnd>(s.Menu.TopDialog());
+        MenuScene.Click(p.HomeButton);
+        var fix = Assert.IsType<ConfirmDialog>(s.Menu.TopDialog());
         s.Seconds(0.5f);
         s.Esc();
         s.UntilClosed(fix);
         Assert.Same(p, s.Menu.TopDialog());
-        Assert.Null(p._FixWnd);
+        Assert.Null(p.Confirm);
         Assert.Equal(0f, s.Ctx.Clock.TimeScale);
-        Assert.True(g.Wnd!.visible);
+        Assert.True(g.Component!.Visible);
         // The way home can be asked again.
-        MenuScene.Click(p._HomeBtn);
-        Assert.IsType<FixWnd>(s.Menu.TopDialog());
+        MenuScene.Click(p.HomeButton);
+        Assert.IsType<ConfirmDialog>(s.Menu.TopDialog());
     }
 
     [Fact]
@@ -55,8 +55,8 @@ public class DesktopHabitsTests
         Assert.True(s.Menu.IsVisible);
         Assert.Null(s.Game);
 
-        MenuScene.Click(s.Menu.setting_btn);
-        var w = Assert.IsType<SettingWnd>(s.Menu.TopDialog());
+        MenuScene.Click(s.Menu.SettingsButton);
+        var w = Assert.IsType<SettingsWindow>(s.Menu.TopDialog());
         s.Seconds(0.5f);
         s.Esc();
         s.Esc(); // during the close effect: ignored
@@ -77,8 +77,8 @@ public class DesktopHabitsTests
         s.StartLevel(4);
         s.Menu.OnFocusLost();
         s.Menu.OnFocusLost();
-        Assert.IsType<PauseWnd>(s.Menu.TopDialog());
-        Assert.Equal(1, s.Root.children.Count(c => c is UIComponent k && k.sourceName == "PauseWnd"));
+        Assert.IsType<PauseWindow>(s.Menu.TopDialog());
+        Assert.Equal(1, s.Root.Children.Count(c => c is UIComponent k && k.SourceName == "PauseWnd"));
         Assert.Equal(0f, s.Ctx.Clock.TimeScale);
     }
 
@@ -86,11 +86,11 @@ public class DesktopHabitsTests
     public void The_top_dialog_is_the_one_drawn_last()
     {
         using var s = new MenuScene();
-        MenuScene.Click(s.Menu.setting_btn);
-        var settings = s.Menu.settingWnd!;
+        MenuScene.Click(s.Menu.SettingsButton);
+        var settings = s.Menu.Settings!;
         // A dialog on the overlay layer is above the settings even when built first.
-        var fix = new FixWnd(s.Ctx, _ => { }, "?");
-        s.Root.AddChild(settings.Wnd!);
+        var fix = new ConfirmDialog(s.Ctx, _ => { }, "?");
+        s.Root.AddChild(settings.Component!);
         Assert.Same(fix, s.Menu.TopDialog());
         fix.Close();
         s.UntilClosed(fix);

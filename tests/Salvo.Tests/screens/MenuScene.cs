@@ -22,8 +22,8 @@ internal sealed class MenuScene : IDisposable
         Store = new MemoryPreferenceStore();
         if (returning)
         {
-            Store.SetInt(MyData.KeyIsFirst, 1);
-            Store.SetInt(MainWnd.KeyLastTime, NowSeconds);
+            Store.SetInt(Profile.KeyIsFirst, 1);
+            Store.SetInt(MainMenu.KeyLastTime, NowSeconds);
         }
         setUp?.Invoke(Store);
         S = new GameScene(Store, features: features);
@@ -35,10 +35,10 @@ internal sealed class MenuScene : IDisposable
     public GameContext Ctx => S.Game;
     public Fakes.Fakes Fakes => S.Fakes;
     public UIRoot Root => S.Root;
-    public MainWnd Menu => Ctx.Main.mainWnd!;
-    public MyData Data => Ctx.Profile;
+    public MainMenu Menu => Ctx.Main.MainMenu!;
+    public Profile Data => Ctx.Profile;
     /// <summary>The game window the menu made (null before the first game).</summary>
-    public PlayScreen? Game => Ctx.Main.mainWnd?.gameWnd;
+    public PlayScreen? Game => Ctx.Main.MainMenu?.PlayScreen;
 
     /// <summary>Frames of the whole loop (ticks, toolkit clock, drawing) for about <paramref name="seconds"/>.</summary>
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
@@ -48,10 +48,10 @@ internal sealed class MenuScene : IDisposable
     public static void Click(UIObject? o)
     {
         Assert.NotNull(o);
-        Vec2 g = o!.LocalToGlobal(new Vec2(o.width * 0.5f, o.height * 0.5f));
+        Vec2 g = o!.LocalToGlobal(new Vec2(o.Width * 0.5f, o.Height * 0.5f));
         UIRoot root = o.RequireRoot();
-        root.PointerDown(0, g.x, g.y);
-        root.PointerUp(0, g.x, g.y);
+        root.PointerDown(0, g.X, g.Y);
+        root.PointerUp(0, g.X, g.Y);
     }
 
     /// <summary>A click at a point of the design area (the screen is the design size here).</summary>
@@ -63,18 +63,18 @@ internal sealed class MenuScene : IDisposable
 
     public void Esc() => Root.KeyDown(UIKey.Escape);
 
-    public static UIButton Button(UIBase w, string path)
+    public static UIButton Button(Window w, string path)
     {
-        var b = w.Wnd?.GetChildByPath(path) as UIButton;
-        Assert.True(b != null, (w.Wnd?.name ?? "?") + " has no button " + path);
+        var b = w.Component?.GetChildByPath(path) as UIButton;
+        Assert.True(b != null, (w.Component?.Name ?? "?") + " has no button " + path);
         return b!;
     }
 
     /// <summary>Starts a level-mode game from the menu and steps until the player may aim.</summary>
     public PlayScreen StartLevel(int level)
     {
-        Data._GameModel = GameMode.Level;
-        Menu.LvClick(level);
+        Data.Mode = GameMode.Level;
+        Menu.LevelClicked(level);
         UntilAimable();
         return Game!;
     }
@@ -86,10 +86,10 @@ internal sealed class MenuScene : IDisposable
     }
 
     /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>
-    public void UntilClosed(UIBase w, int maxFrames = 120)
+    public void UntilClosed(Window w, int maxFrames = 120)
     {
-        for (int i = 0; i < maxFrames && w.Wnd != null; i++) Frames(1);
-        Assert.Null(w.Wnd);
+        for (int i = 0; i < maxFrames && w.Component != null; i++) Frames(1);
+        Assert.Null(w.Component);
     }
 
     public IEnumerable<string> Errors => S.Errors;

@@ -10,7 +10,7 @@ public class RatePromptTests
     public void The_prompt_is_due_after_the_5th_8th_11th_finished_game_of_a_run()
     {
         using var s = new MenuScene();
-        var due = Enumerable.Range(1, 15).Where(_ => s.Ctx.RatePrompts.JumpGoodWnd()).ToList();
+        var due = Enumerable.Range(1, 15).Where(_ => s.Ctx.RatePrompts.MaybeOpen()).ToList();
         Assert.Equal(new[] { 5, 8, 11, 14 }, due);
     }
 
@@ -19,14 +19,14 @@ public class RatePromptTests
     {
         using (var s = new MenuScene())
         {
-            for (int i = 0; i < 4; i++) s.Ctx.RatePrompts.JumpGoodWnd();
-            GoodWnd.Good(s.Ctx);
-            Assert.Equal(1, s.Store.GetInt(GoodMgr.KeyJumpOk, 0));
-            Assert.DoesNotContain(Enumerable.Range(0, 20), _ => s.Ctx.RatePrompts.JumpGoodWnd());
+            for (int i = 0; i < 4; i++) s.Ctx.RatePrompts.MaybeOpen();
+            RatePromptWindow.Rate(s.Ctx);
+            Assert.Equal(1, s.Store.GetInt(RatePrompts.KeyRated, 0));
+            Assert.DoesNotContain(Enumerable.Range(0, 20), _ => s.Ctx.RatePrompts.MaybeOpen());
         }
-        using var later = new MenuScene(setUp: st => st.SetInt(GoodMgr.KeyJumpOk, 1));
-        Assert.Equal(0, later.Ctx.RatePrompts.lvAdd);
-        Assert.DoesNotContain(Enumerable.Range(0, 20), _ => later.Ctx.RatePrompts.JumpGoodWnd());
+        using var later = new MenuScene(setUp: st => st.SetInt(RatePrompts.KeyRated, 1));
+        Assert.Equal(0, later.Ctx.RatePrompts.s_gamesCounted);
+        Assert.DoesNotContain(Enumerable.Range(0, 20), _ => later.Ctx.RatePrompts.MaybeOpen());
     }
 
     [Theory]
@@ -37,18 +37,18 @@ public class RatePromptTests
     {
         using var s = new MenuScene();
         int runs = 0;
-        var w = new GoodWnd(s.Ctx, () => runs++);
-        Assert.Equal(MenuTexts.RatePrompt["English"], (w.Wnd!.GetChildByPath("content.text") as Salvo.UI.UITextField)!.text);
+        var w = new RatePromptWindow(s.Ctx, () => runs++);
+        Assert.Equal(MenuTexts.RatePrompt["English"], (w.Component!.GetChildByPath("content.text") as Salvo.UI.UITextField)!.Text);
         s.Seconds(0.5f);
         switch (how)
         {
-            case "good_btn": MenuScene.Click(w.good_btn); break;
-            case "close_btn": MenuScene.Click(w.close_btn); break;
+            case "good_btn": MenuScene.Click(w.RateButton); break;
+            case "close_btn": MenuScene.Click(w.CloseButton); break;
             default: s.ClickAt(5, 5); break;
         }
         s.UntilClosed(w);
         w.Close();
         Assert.Equal(1, runs);
-        Assert.Equal(how == "good_btn" ? 1 : 0, s.Ctx.RatePrompts.GoodOk);
+        Assert.Equal(how == "good_btn" ? 1 : 0, s.Ctx.RatePrompts.s_rated);
     }
 }

@@ -27,10 +27,10 @@ internal sealed class ResultScene : IDisposable
     public ResultScene(IPreferenceStore? store = null, Action<IPreferenceStore>? setUp = null, GameFeatures? features = null)
     {
         Store = store ?? new MemoryPreferenceStore();
-        if (Store.GetInt(MyData.KeyIsFirst, 0) == 0)
+        if (Store.GetInt(Profile.KeyIsFirst, 0) == 0)
         {
-            Store.SetInt(MyData.KeyIsFirst, 1);
-            Store.SetInt(MainWnd.KeyLastTime, MenuScene.NowSeconds);
+            Store.SetInt(Profile.KeyIsFirst, 1);
+            Store.SetInt(MainMenu.KeyLastTime, MenuScene.NowSeconds);
         }
         setUp?.Invoke(Store);
         S = new GameScene(Store, features: features);
@@ -40,7 +40,7 @@ internal sealed class ResultScene : IDisposable
     public GameContext Ctx => S.Game;
     public Fakes.Fakes Fakes => S.Fakes;
     public UIRoot Root => S.Root;
-    public MyData Data => Ctx.Profile;
+    public Profile Data => Ctx.Profile;
     public PlayScreen Game => Ctx.Play!;
 
     public void Seconds(float seconds) => S.Frames((int)MathF.Ceiling(seconds / GameScene.FrameSeconds));
@@ -58,8 +58,8 @@ internal sealed class ResultScene : IDisposable
     /// <summary>Starts a game of <paramref name="mode"/> from the menu and steps until the player may aim.</summary>
     public PlayScreen Start(GameMode mode = GameMode.Level, int level = 4)
     {
-        Data._GameModel = mode;
-        Ctx.Main.mainWnd!.LvClick(level);
+        Data.Mode = mode;
+        Ctx.Main.MainMenu!.LevelClicked(level);
         Until(() => Ctx.Play?.IsOpen == true && Game.Game.CanAim && !Game.Game.Held, 15f, "an aimable game");
         return Game;
     }
@@ -116,7 +116,7 @@ internal sealed class ResultScene : IDisposable
     }
 
     /// <summary>A shot that clears the board with a score worth <paramref name="stars"/> stars; the result follows a second later.</summary>
-    public GameOverWnd Win(int stars)
+    public ResultWindow Win(int stars)
     {
         int rounds = Game.Game.RoundCount;
         Shoot((OverLaunch, 1));
@@ -125,14 +125,14 @@ internal sealed class ResultScene : IDisposable
         Until(() => Game.Game.RoundCount > rounds, 15f, "the round end");
         // The score of the break itself must not lift the stars.
         if (stars < 3) d.Score = stars == 2 ? d.TwoStars : 0;
-        Until(() => Game.Ending.Result?.Wnd != null, 5f, "the result screen");
+        Until(() => Game.Ending.Result?.Component != null, 5f, "the result screen");
         return Game.Ending.Result!;
     }
 
     /// <summary>The continue offer, once it has slid in (its buttons are on the screen).</summary>
-    public ContinueWnd Continue()
+    public ContinueOffer Continue()
     {
-        Until(() => Game.Ending.Continue?.Wnd != null, 2f, "the continue offer");
+        Until(() => Game.Ending.Continue?.Component != null, 2f, "the continue offer");
         Seconds(SlideIn);
         return Game.Ending.Continue!;
     }
@@ -140,7 +140,7 @@ internal sealed class ResultScene : IDisposable
     /// <summary>Long enough for a window's slide-in.</summary>
     public const float SlideIn = 0.5f;
 
-    public static UIButton Button(UIBase w, string path) => MenuScene.Button(w, path);
+    public static UIButton Button(Window w, string path) => MenuScene.Button(w, path);
 
     public static void Click(UIObject? o) => MenuScene.Click(o);
 
@@ -153,15 +153,15 @@ internal sealed class ResultScene : IDisposable
 
     public void Esc() => Root.KeyDown(UIKey.Escape);
 
-    public static string Text(UIBase w, string path)
+    public static string Text(Window w, string path)
     {
-        var t = w.Wnd?.GetChildByPath(path) as UITextField;
-        Assert.True(t != null, (w.Wnd?.name ?? "?") + " has no text " + path);
-        return t!.text;
+        var t = w.Component?.GetChildByPath(path) as UITextField;
+        Assert.True(t != null, (w.Component?.Name ?? "?") + " has no text " + path);
+        return t!.Text;
     }
 
     /// <summary>Steps until <paramref name="w"/> has closed (its close effect is over).</summary>
-    public void UntilClosed(UIBase w, float seconds = 5f) => Until(() => w.Wnd == null, seconds, "the close of " + w.GetType().Name);
+    public void UntilClosed(Window w, float seconds = 5f) => Until(() => w.Component == null, seconds, "the close of " + w.GetType().Name);
 
     public IEnumerable<string> Errors => S.Errors;
 

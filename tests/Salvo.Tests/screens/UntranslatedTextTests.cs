@@ -68,10 +68,10 @@ public class UntranslatedTextTests
 
     private static void Walk(UIComponent c, List<string> found)
     {
-        foreach (var o in c.children)
+        foreach (var o in c.Children)
         {
-            if (!o.internalVisible || o.alpha <= 0.01f) continue;
-            if (o is UITextField t && Authored.Value.Contains(t.text)) found.Add($"{PathOf(t)}: \"{t.text}\"");
+            if (!o.InternalVisible || o.Alpha <= 0.01f) continue;
+            if (o is UITextField t && Authored.Value.Contains(t.Text)) found.Add($"{PathOf(t)}: \"{t.Text}\"");
             if (o is UIComponent cc) Walk(cc, found);
         }
     }
@@ -79,17 +79,17 @@ public class UntranslatedTextTests
     private static string PathOf(UIObject o)
     {
         var parts = new List<string>();
-        for (UIObject? p = o; p != null && p is not UIRoot; p = p.parent)
-            parts.Insert(0, (p as UIComponent)?.sourceName ?? p.name);
+        for (UIObject? p = o; p != null && p is not UIRoot; p = p.Parent)
+            parts.Insert(0, (p as UIComponent)?.SourceName ?? p.Name);
         return string.Join("/", parts);
     }
 
     private static GameScene Scene(string language, bool firstStart)
     {
         var store = new MemoryPreferenceStore();
-        if (!firstStart) store.SetInt(MyData.KeyIsFirst, 1);
+        if (!firstStart) store.SetInt(Profile.KeyIsFirst, 1);
         // The platform bridge answers the language as it does for a device set to it.
-        var s = new GameScene(store, platform: new DesktopSDKUtils { language = language });
+        var s = new GameScene(store, platform: new DesktopPlatform { Language = language });
         s.PastSplash();
         s.Frames(120);
         return s;
@@ -119,7 +119,7 @@ public class UntranslatedTextTests
     {
         using var s = Scene(language, firstStart: false);
         Check(language, "menu", s);
-        s.Main.mainWnd!.OpenSetting();
+        s.Main.MainMenu!.OpenSetting();
         s.Frames(60);
         Check(language, "settings", s);
     }
@@ -130,22 +130,22 @@ public class UntranslatedTextTests
     {
         using var s = Scene(language, firstStart: false);
         GameContext ctx = s.Game;
-        ctx.Profile._GameModel = GameMode.Level;
-        s.Main.mainWnd!.LvClick(1);
+        ctx.Profile.Mode = GameMode.Level;
+        s.Main.MainMenu!.LevelClicked(1);
         s.Frames(180);
         var g = ctx.Play!;
-        g.Ending.Continue = new ContinueWnd(ctx, 1);
+        g.Ending.Continue = new ContinueOffer(ctx, 1);
         s.Frames(60);
         Check(language, "continue offer", s);
         g.Ending.Continue.Close();
         s.Frames(60);
-        g.Ending.Result = new GameOverWnd(ctx, GameOverWnd.LOST);
+        g.Ending.Result = new ResultWindow(ctx, ResultWindow.LostResult);
         s.Frames(90);
         Check(language, "lost level", s);
         g.Ending.Result.Close();
         s.Frames(60);
-        ctx.Profile._GameModel = GameMode.HundredBalls;
-        g.Ending.HundredBallsResult = new LocalOverWnd(ctx);
+        ctx.Profile.Mode = GameMode.HundredBalls;
+        g.Ending.HundredBallsResult = new HundredBallsResult(ctx);
         s.Frames(90);
         Check(language, "100-balls result", s);
     }

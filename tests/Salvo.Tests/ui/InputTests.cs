@@ -7,9 +7,9 @@ public class InputTests
     private static (UITestScene s, UIButton btn, UIComponent panel) Setup()
     {
         var s = new UITestScene();
-        var panel = new UIComponent { name = "panel", opaque = true };
+        var panel = new UIComponent { Name = "panel", Opaque = true };
         panel.SetSize(400, 400);
-        var btn = new UIButton { name = "btn" };
+        var btn = new UIButton { Name = "btn" };
         btn.SetSize(100, 60);
         btn.SetXY(50, 50);
         panel.AddChild(btn);
@@ -23,8 +23,8 @@ public class InputTests
         var (s, btn, panel) = Setup();
         using var _ = s;
         var order = new List<string>();
-        btn.onClick.Add(() => order.Add("btn"));
-        panel.onClick.Add(() => order.Add("panel"));
+        btn.OnClick.Add(() => order.Add("btn"));
+        panel.OnClick.Add(() => order.Add("panel"));
         s.Click(60, 60);
         Assert.Equal(new[] { "btn", "panel" }, order);
     }
@@ -35,8 +35,8 @@ public class InputTests
         var (s, btn, panel) = Setup();
         using var _ = s;
         int panelClicks = 0;
-        btn.onClick.Add(c => c.StopPropagation());
-        panel.onClick.Add(() => panelClicks++);
+        btn.OnClick.Add(c => c.StopPropagation());
+        panel.OnClick.Add(() => panelClicks++);
         s.Click(60, 60);
         Assert.Equal(0, panelClicks);
     }
@@ -50,7 +50,7 @@ public class InputTests
         var (s, btn, _) = Setup();
         using var __ = s;
         int clicks = 0;
-        btn.onClick.Add(() => clicks++);
+        btn.OnClick.Add(() => clicks++);
         s.Root.PointerDown(0, 60, 60);
         s.Root.PointerMove(0, upX, upY);
         s.Root.PointerUp(0, upX, upY);
@@ -63,8 +63,8 @@ public class InputTests
         var (s, btn, _) = Setup();
         using var __ = s;
         var seen = new List<string>();
-        btn.onTouchMove.Add(c => seen.Add($"move {c.inputEvent.x}"));
-        btn.onTouchEnd.Add(c => seen.Add($"end {c.inputEvent.x}"));
+        btn.OnTouchMove.Add(c => seen.Add($"move {c.InputEvent.X}"));
+        btn.OnTouchEnd.Add(c => seen.Add($"end {c.InputEvent.X}"));
         s.Root.PointerDown(0, 60, 60);
         s.Root.PointerMove(0, 500, 60);
         s.Root.PointerUp(0, 600, 60);
@@ -77,12 +77,12 @@ public class InputTests
         var (s, btn, _) = Setup();
         using var __ = s;
         int events = 0;
-        btn.onTouchBegin.Add(() => events++);
-        btn.onClick.Add(() => events++);
-        s.Root.touchable = false;
+        btn.OnTouchBegin.Add(() => events++);
+        btn.OnClick.Add(() => events++);
+        s.Root.Touchable = false;
         s.Click(60, 60);
         Assert.Equal(0, events);
-        s.Root.touchable = true;
+        s.Root.Touchable = true;
         s.Click(60, 60);
         Assert.Equal(2, events);
     }
@@ -93,10 +93,10 @@ public class InputTests
         var (s, btn, _) = Setup();
         using var __ = s;
         int clicks = 0, ends = 0;
-        btn.onClick.Add(() => clicks++);
-        btn.onTouchEnd.Add(() => ends++);
+        btn.OnClick.Add(() => clicks++);
+        btn.OnTouchEnd.Add(() => ends++);
         s.Root.PointerDown(0, 60, 60);
-        s.Root.touchable = false;
+        s.Root.Touchable = false;
         s.Root.PointerUp(0, 60, 60);
         Assert.Equal(1, ends);
         Assert.Equal(0, clicks);
@@ -106,18 +106,18 @@ public class InputTests
     public void Typed_text_keeps_to_the_limit_and_drops_control_characters()
     {
         using var s = new UITestScene();
-        var field = new UIInputField { maxLength = 4 };
+        var field = new UIInputField { MaxLength = 4 };
         field.SetSize(200, 40);
         s.Root.AddChild(field);
         s.Click(10, 10);
-        Assert.Same(field, s.Root.focus);
+        Assert.Same(field, s.Root.Focus);
         foreach (int cp in new[] { 'a', 0x07, 0x1F600, 'b', '\n', 0xAC00, 'c', 'd' })
             s.Root.CharTyped(cp);
-        Assert.Equal("a\U0001F600b가", field.text);
+        Assert.Equal("a\U0001F600b가", field.Text);
         s.Root.KeyDown(UIKey.Backspace);
-        Assert.Equal("a\U0001F600b", field.text);
+        Assert.Equal("a\U0001F600b", field.Text);
         s.Root.KeyDown(UIKey.Backspace);
         s.Root.KeyDown(UIKey.Backspace);
-        Assert.Equal("a", field.text); // the emoji went as one character
+        Assert.Equal("a", field.Text); // the emoji went as one character
     }
 }

@@ -6,7 +6,7 @@ public class LayerTests
 {
     private static UITextField Label(string t, UIComponent parent)
     {
-        var l = new UITextField { text = t };
+        var l = new UITextField { Text = t };
         l.SetSize(50, 20);
         parent.AddChild(l);
         return l;
@@ -19,7 +19,7 @@ public class LayerTests
         var bar = Label("bar", s.Root);
         Label("window", s.Root);
         var tip = Label("tip", s.Root);
-        tip.layer = UIRoot.TipLayer;
+        tip.Layer = UIRoot.TipLayer;
 
         s.Root.Render(s.Renderer);
         Assert.Equal(new[] { "bar", "window", "tip" }, s.Renderer.Texts);
@@ -28,7 +28,7 @@ public class LayerTests
         s.Root.Render(s.Renderer);
         Assert.Equal(new[] { "window", "tip" }, s.Renderer.Texts); // the coin camera is off
 
-        UICamera.Find(s.Root, "CoinCamera")!.enabled = true;
+        UICamera.Find(s.Root, "CoinCamera")!.Enabled = true;
         s.Root.Render(s.Renderer);
         Assert.Equal(new[] { "window", "bar", "tip" }, s.Renderer.Texts);
     }

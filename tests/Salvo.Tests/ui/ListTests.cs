@@ -8,12 +8,12 @@ public class ListTests
     {
         var s = new UITestScene();
         s.Package.AddComponent("Item", """{ "type": "button", "width": 100, "height": 50, "children": [ { "type": "text", "name": "title", "width": 100, "height": 50 } ] }""");
-        var list = new UIList { defaultItem = "ui://Test/Item", isVirtual = true, lineGap = 10 };
+        var list = new UIList { DefaultItem = "ui://Test/Item", IsVirtual = true, LineGap = 10 };
         list.SetSize(100, 200);
         s.Root.AddChild(list);
         var rendered = new List<int>();
-        list.itemRenderer = (i, o) => { rendered.Add(i); o.text = i.ToString(); };
-        list.numItems = items;
+        list.ItemRenderer = (i, o) => { rendered.Add(i); o.Text = i.ToString(); };
+        list.ItemCount = items;
         return (s, list, rendered);
     }
 
@@ -24,8 +24,8 @@ public class ListTests
         using var _ = s;
         // 200 px of view, 60 px per line: lines 0 to 3 show.
         Assert.Equal(new[] { 0, 1, 2, 3 }, rendered);
-        Assert.Equal(4, list.numChildren);
-        Assert.Equal(1000 * 60 - 10, list.contentLength);
+        Assert.Equal(4, list.ChildCount);
+        Assert.Equal(1000 * 60 - 10, list.ContentLength);
     }
 
     [Fact]
@@ -34,12 +34,12 @@ public class ListTests
         var (s, list, rendered) = Setup(1000);
         using var _ = s;
         rendered.Clear();
-        list.scrollPos = 65; // lines 1 to 4
+        list.ScrollPos = 65; // lines 1 to 4
         Assert.Equal(new[] { 4 }, rendered);
-        Assert.Equal(4, list.numChildren);
-        Assert.Equal(-5f, list.GetItemAt(1)!.y);
-        list.scrollPos = 1e9f;
-        Assert.Equal(list.maxScroll, list.scrollPos);
+        Assert.Equal(4, list.ChildCount);
+        Assert.Equal(-5f, list.GetItemAt(1)!.Y);
+        list.ScrollPos = 1e9f;
+        Assert.Equal(list.MaxScroll, list.ScrollPos);
         Assert.NotNull(list.GetItemAt(999));
     }
 
@@ -49,12 +49,12 @@ public class ListTests
         var (s, list, _) = Setup(50);
         using var __ = s;
         int clicks = 0;
-        list.onClickItem.Add(() => clicks++);
+        list.OnClickItem.Add(() => clicks++);
         s.Root.PointerDown(0, 50, 150);
         s.Root.PointerMove(0, 50, 120);
         s.Root.PointerMove(0, 50, 90);
         s.Root.PointerUp(0, 50, 90);
-        Assert.Equal(60f, list.scrollPos, 1);
+        Assert.Equal(60f, list.ScrollPos, 1);
         Assert.Equal(0, clicks);
         s.Click(50, 20);
         Assert.Equal(1, clicks);
@@ -66,8 +66,8 @@ public class ListTests
         var (s, list, _) = Setup(50);
         using var __ = s;
         s.Root.MouseWheel(50, 50, -1f);
-        Assert.Equal(UIList.WheelStep, list.scrollPos);
+        Assert.Equal(UIList.WheelStep, list.ScrollPos);
         s.Root.MouseWheel(50, 50, 5f);
-        Assert.Equal(0f, list.scrollPos);
+        Assert.Equal(0f, list.ScrollPos);
     }
 }

@@ -48,8 +48,8 @@ public class PackageTests
         Assert.NotNull(w.GetController("mode"));
         Assert.NotNull(w.GetTransition("show"));
         var ok = Assert.IsType<UIButton>(w.GetChild("ok"));
-        Assert.Equal("OK", ok.title);
-        Assert.Equal("OK", ok.GetChild("title")!.text);
+        Assert.Equal("OK", ok.Title);
+        Assert.Equal("OK", ok.GetChild("title")!.Text);
         Assert.Equal("ui://Test/Btn", s.Root.Packages.GetItemURL("Test", "Btn"));
         Assert.Null(s.Root.Packages.GetItemURL("Test", "Nope"));
     }
@@ -62,21 +62,21 @@ public class PackageTests
         var label = w.GetChild("label")!;
         var box = w.GetChild("box")!;
 
-        mode.selectedPage = "b";
-        Assert.Equal("bee", label.text);
-        Assert.True(label.internalVisible);
+        mode.SelectedPage = "b";
+        Assert.Equal("bee", label.Text);
+        Assert.True(label.InternalVisible);
 
-        mode.selectedIndex = 2;
-        Assert.False(label.internalVisible);
-        Assert.Equal(new Vec2(100, 200), box.xy);
+        mode.SelectedIndex = 2;
+        Assert.False(label.InternalVisible);
+        Assert.Equal(new Vec2(100, 200), box.XY);
 
-        mode.selectedIndex = 0;
-        Assert.Equal("hello", label.text);
-        Assert.Equal(new Vec2(10, 20), box.xy);
-        Assert.True(label.internalVisible);
+        mode.SelectedIndex = 0;
+        Assert.Equal("hello", label.Text);
+        Assert.Equal(new Vec2(10, 20), box.XY);
+        Assert.True(label.InternalVisible);
 
-        mode.selectedPage = "no such page";
-        Assert.Equal(0, mode.selectedIndex);
+        mode.SelectedPage = "no such page";
+        Assert.Equal(0, mode.SelectedIndex);
     }
 
     [Fact]
@@ -88,14 +88,14 @@ public class PackageTests
         var show = w.GetTransition("show")!;
         int done = 0;
         show.Play(() => done++);
-        Assert.Equal(0f, box.alpha);
+        Assert.Equal(0f, box.Alpha);
         s.Frames(30, scaledFactor: 0f); // half a second of real time at time scale 0
-        Assert.InRange(box.alpha, 0.45f, 0.55f);
-        Assert.False(label.visible);
-        Assert.True(show.playing);
+        Assert.InRange(box.Alpha, 0.45f, 0.55f);
+        Assert.False(label.Visible);
+        Assert.True(show.Playing);
         s.Frames(40, scaledFactor: 0f);
-        Assert.Equal(1f, box.alpha);
-        Assert.False(show.playing);
+        Assert.Equal(1f, box.Alpha);
+        Assert.False(show.Playing);
         Assert.Equal(1, done);
     }
 
@@ -107,8 +107,8 @@ public class PackageTests
         int done = 0;
         show.Play(() => done++);
         show.Stop();
-        Assert.Equal(1f, w.GetChild("box")!.alpha);
-        Assert.False(show.playing);
+        Assert.Equal(1f, w.GetChild("box")!.Alpha);
+        Assert.False(show.Playing);
         s.Frames(120);
         Assert.Equal(0, done);
     }

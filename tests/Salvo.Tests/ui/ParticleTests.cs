@@ -21,12 +21,12 @@ public class ParticleTests
         var own = new ParticlePreset();
         return new()
         {
-            name = "test.burst", image = image, maxParticles = capacity ?? count, burstCount = count,
-            lifetimeMin = life, lifetimeMax = life, startSize = startSize, endSize = endSize,
-            startColor = startColor, endColor = endColor,
-            direction = direction ?? own.direction, spread = spread ?? own.spread, speedMin = speedMin, speedMax = speedMax,
-            gravity = gravity, drag = drag, shape = shape, shapeWidth = shapeWidth, shapeHeight = shapeHeight, outward = outward,
-            burstInterval = burstInterval, duration = duration, looping = looping, rate = rate,
+            Name = "test.burst", Image = image, MaxParticles = capacity ?? count, BurstCount = count,
+            LifetimeMin = life, LifetimeMax = life, StartSize = startSize, EndSize = endSize,
+            StartColor = startColor, EndColor = endColor,
+            Direction = direction ?? own.Direction, Spread = spread ?? own.Spread, SpeedMin = speedMin, SpeedMax = speedMax,
+            Gravity = gravity, Drag = drag, Shape = shape, ShapeWidth = shapeWidth, ShapeHeight = shapeHeight, Outward = outward,
+            BurstInterval = burstInterval, Duration = duration, Looping = looping, Rate = rate,
         };
     }
 
@@ -45,17 +45,17 @@ public class ParticleTests
         var e = Emitter(s, Burst());
 
         e.Play();
-        Assert.Equal(10, e.particleCount);
-        Assert.True(e.isPlaying);
-        Assert.False(e.isEmitting);
+        Assert.Equal(10, e.ParticleCount);
+        Assert.True(e.IsPlaying);
+        Assert.False(e.IsEmitting);
         s.Frames(1);
         Assert.Equal(1, s.Root.Particles.RunningCount);
 
         s.Frames(28); // 0.483 s
-        Assert.Equal(10, e.particleCount);
+        Assert.Equal(10, e.ParticleCount);
         s.Frames(2);
-        Assert.Equal(0, e.particleCount);
-        Assert.False(e.isPlaying);
+        Assert.Equal(0, e.ParticleCount);
+        Assert.False(e.IsPlaying);
         Assert.Equal(0, s.Root.Particles.RunningCount);
     }
 
@@ -68,13 +68,13 @@ public class ParticleTests
     {
         using var s = new UITestScene();
         var e = Emitter(s, Burst());
-        e.simulationSpeed = speed;
+        e.SimulationSpeed = speed;
         e.Play();
 
         s.Frames(aliveAfter);
-        Assert.True(e.isPlaying);
+        Assert.True(e.IsPlaying);
         s.Frames(goneAfter - aliveAfter);
-        Assert.False(e.isPlaying);
+        Assert.False(e.IsPlaying);
     }
 
     [Fact]
@@ -83,17 +83,17 @@ public class ParticleTests
         using var s = new UITestScene();
         var game = Emitter(s, Burst());
         var real = Emitter(s, Burst());
-        real.ignoreEngineTimeScale = true;
+        real.IgnoreEngineTimeScale = true;
         game.Play();
         real.Play();
 
         s.Frames(120, scaledFactor: 0f);
 
-        Assert.Equal(10, game.particleCount);
-        Assert.Equal(0f, game.time);
-        Assert.False(real.isPlaying);
+        Assert.Equal(10, game.ParticleCount);
+        Assert.Equal(0f, game.Time);
+        Assert.False(real.IsPlaying);
         s.Frames(31);
-        Assert.False(game.isPlaying);
+        Assert.False(game.IsPlaying);
     }
 
     [Fact]
@@ -149,15 +149,15 @@ public class ParticleTests
 
         s.Root.Render(r);
         var born = Assert.Single(r.Sprites);
-        Assert.Equal(100f, born.centre.x, 3);
-        Assert.Equal(200f, born.centre.y, 3);
+        Assert.Equal(100f, born.centre.X, 3);
+        Assert.Equal(200f, born.centre.Y, 3);
 
         s.Frames(6);
         s.Root.Render(r);
         var moved = Assert.Single(r.Sprites);
-        Assert.Equal(100f - 2f * 6f, moved.centre.x, 2); // moved right in its own space, left on screen
-        Assert.Equal(200f, moved.centre.y, 3);
-        Assert.Equal(-2f, moved.m.a, 3);
+        Assert.Equal(100f - 2f * 6f, moved.centre.X, 2); // moved right in its own space, left on screen
+        Assert.Equal(200f, moved.centre.Y, 3);
+        Assert.Equal(-2f, moved.m.A, 3);
     }
 
     [Fact]
@@ -195,8 +195,8 @@ public class ParticleTests
         s.Root.Render(r);
 
         // One second: a fall of about g/2 (50 px); a dragged throw covers (1 − e^−2)/2 of 100 px (about 43).
-        Assert.InRange(r.Sprites[0].centre.y, 48f, 52f);
-        Assert.InRange(r.Sprites[1].centre.x, 41f, 45f);
+        Assert.InRange(r.Sprites[0].centre.Y, 48f, 52f);
+        Assert.InRange(r.Sprites[1].centre.X, 41f, 45f);
     }
 
     public static TheoryData<EmitShape, float, float> Shapes => new()
@@ -224,7 +224,7 @@ public class ParticleTests
         const float eps = 0.01f;
         foreach (var d in r.Sprites)
         {
-            float x = d.centre.x, y = d.centre.y, dist = MathF.Sqrt(x * x + y * y);
+            float x = d.centre.X, y = d.centre.Y, dist = MathF.Sqrt(x * x + y * y);
             bool inside = shape switch
             {
                 EmitShape.Point => dist < eps,
@@ -251,7 +251,7 @@ public class ParticleTests
         s.Frames(30);
         s.Root.Render(r);
 
-        Assert.All(r.Sprites, d => Assert.InRange(d.centre.magnitude, 39.5f, 40.5f));
+        Assert.All(r.Sprites, d => Assert.InRange(d.centre.Magnitude, 39.5f, 40.5f));
     }
 
     [Theory]
@@ -268,8 +268,8 @@ public class ParticleTests
 
         s.Frames(121);
 
-        Assert.Equal(bursts, e.particleCount);
-        Assert.Equal(looping, e.isEmitting);
+        Assert.Equal(bursts, e.ParticleCount);
+        Assert.Equal(looping, e.IsEmitting);
     }
 
     [Fact]
@@ -280,7 +280,7 @@ public class ParticleTests
         var e = Emitter(s, p);
         e.Play();
         e.Play();
-        Assert.Equal(8, e.particleCount);
+        Assert.Equal(8, e.ParticleCount);
     }
 
     [Fact]
@@ -293,15 +293,15 @@ public class ParticleTests
         s.Frames(10);
 
         e.Stop();
-        int left = e.particleCount;
+        int left = e.ParticleCount;
         Assert.True(left > 0);
-        Assert.True(e.isPlaying);
+        Assert.True(e.IsPlaying);
         s.Frames(31);
-        Assert.False(e.isPlaying);
+        Assert.False(e.IsPlaying);
 
         e.Play();
         e.Stop(clear: true);
-        Assert.False(e.isPlaying);
+        Assert.False(e.IsPlaying);
     }
 
     [Fact]
@@ -347,15 +347,15 @@ public class ParticleTests
         s.Root.AddChild(g);
         g.AddEmitter(Burst(count: 3));
         g.AddEmitter(Burst(count: 4, life: 1f));
-        g.simulationSpeed = 2f;
+        g.SimulationSpeed = 2f;
 
         g.Play();
-        Assert.Equal(7, g.particleCount);
+        Assert.Equal(7, g.ParticleCount);
         Assert.Equal(1f, g.MaxSeconds);
         s.Frames(16); // 0.27 s, simulated 0.53
-        Assert.Equal(4, g.particleCount);
+        Assert.Equal(4, g.ParticleCount);
         s.Frames(15);
-        Assert.False(g.isPlaying);
+        Assert.False(g.IsPlaying);
     }
 
     [Fact]
@@ -365,11 +365,11 @@ public class ParticleTests
         s.Package.AddImage(new PackageImage("Test", "dot", "dot.png", 16, 16, null));
         var sparks = new ParticlePreset
         {
-            image = "dot", maxParticles = 200, burstCount = 20, burstInterval = 0.2f, looping = true,
-            rate = 40f, lifetimeMin = 0.3f, lifetimeMax = 0.9f, speedMin = 50f, speedMax = 300f,
-            gravity = new Vec2(0f, 400f), drag = 1f, palette = new[] { 0xFF0000FFu, 0x00FF00FFu },
-            alignToVelocity = true, stretch = 0.01f, fadeIn = 0.1f, spinMin = -90f, spinMax = 90f,
-            colorEase = EaseType.QuadIn, sizeEase = EaseType.QuadOut, shape = EmitShape.Circle, shapeWidth = 30f,
+            Image = "dot", MaxParticles = 200, BurstCount = 20, BurstInterval = 0.2f, Looping = true,
+            Rate = 40f, LifetimeMin = 0.3f, LifetimeMax = 0.9f, SpeedMin = 50f, SpeedMax = 300f,
+            Gravity = new Vec2(0f, 400f), Drag = 1f, Palette = new[] { 0xFF0000FFu, 0x00FF00FFu },
+            AlignToVelocity = true, Stretch = 0.01f, FadeIn = 0.1f, SpinMin = -90f, SpinMax = 90f,
+            ColorEase = EaseType.QuadIn, SizeEase = EaseType.QuadOut, Shape = EmitShape.Circle, ShapeWidth = 30f,
         };
         var g = new UIParticleGroup();
         s.Root.AddChild(g);

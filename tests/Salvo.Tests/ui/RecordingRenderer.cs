@@ -14,7 +14,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void EndFrame() { }
 
     public void DrawImage(PackageImage image, in Affine2 m, float w, float h, uint tint, bool grayed) =>
-        Sprites.Add(new Sprite(m.Apply(new Vec2(w / 2, h / 2)), w, h, tint, m, image.name));
+        Sprites.Add(new Sprite(m.Apply(new Vec2(w / 2, h / 2)), w, h, tint, m, image.Name));
 
     public void FillEllipse(in Affine2 m, float w, float h, uint color) =>
         Sprites.Add(new Sprite(m.Apply(new Vec2(w / 2, h / 2)), w, h, color, m, null));

@@ -28,9 +28,9 @@ public class TweenTests
         s.Root.AddChild(o);
         o.TweenMoveX(100f, 1f).SetEase(EaseType.Linear).SetIgnoreEngineTimeScale(false);
         s.Frames(60, scaledFactor: 0f);
-        Assert.Equal(0f, o.x);
+        Assert.Equal(0f, o.X);
         s.Frames(30);
-        Assert.InRange(o.x, 49f, 51f);
+        Assert.InRange(o.X, 49f, 51f);
     }
 
     [Fact]

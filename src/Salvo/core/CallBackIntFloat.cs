@@ -1,4 +1,0 @@
-namespace Salvo.Core;
-
-/// <summary>A timer's callback; interval timers pass 0 and the clock in milliseconds.</summary>
-public delegate void CallBackIntFloat(int i, float f);

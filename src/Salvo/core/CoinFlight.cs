@@ -1,0 +1,67 @@
+using Salvo.Engine;
+using Salvo.UI;
+
+namespace Salvo.Core;
+
+/// <summary>The coin flight to the top bar that every reward window uses.</summary>
+public static class CoinFlight
+{
+    public const float FlightSeconds = 1.4f;
+    public const float SecondCoinDelay = 0.2f;
+    public const float ThirdCoinDelay = 0.25f;
+    public const string CoinSound = "Sound/line_dingding";
+
+    /// <summary>One icon flies from <paramref name="startPos"/> to <paramref name="endPos"/> inside <paramref name="window"/>, then <paramref name="landed"/>.</summary>
+    public static void FlyOne(GameContext _ctx, Action? landed, Vec2 startPos, Vec2 endPos, UIComponent? window, string? iconName, bool alwaysSound)
+    {
+        _ctx.Main.RaiseTopBar(true);
+        _ctx.Root.Touchable = false;
+        if (window == null || window.IsDisposed)
+        {
+            // The window has gone: the reward must still arrive.
+            _ctx.Root.Touchable = true;
+            landed?.Invoke();
+            return;
+        }
+        var fly = _ctx.Packages.CreateObject(Window.PackageName, "iconfly") as UIComponent;
+        if (fly == null)
+        {
+            _ctx.Root.Touchable = true;
+            landed?.Invoke();
+            return;
+        }
+        if (!string.IsNullOrEmpty(iconName) && fly.GetChild("icon") is UILoader l)
+            l.Url = _ctx.Packages.GetItemURL(Window.PackageName, iconName);
+        window.AddChild(fly);
+        fly.XY = startPos - _ctx.Layout.WindowCentre;
+        fly.SetLayerRecursive(UIRoot.CoinLayer);
+        fly.TweenMove(endPos - _ctx.Layout.WindowCentre, FlightSeconds).OnComplete(() =>
+        {
+            fly.Dispose();
+            if (landed != null)
+            {
+                _ctx.Root.Touchable = true;
+                landed();
+            }
+            if (landed == null || alwaysSound)
+            {
+                var clip = _ctx.Audio.LoadClip(CoinSound);
+                if (clip != null) _ctx.Root.PlayOneShotSound(clip);
+            }
+        });
+    }
+
+    /// <summary>The end point of a coin flight inside <paramref name="wnd"/>: the top bar's coin icon.</summary>
+    public static Vec2 CoinTargetIn(GameContext ctx, UIComponent wnd) => wnd.GlobalToLocal(ctx.Layout.CoinTarget) + ctx.Layout.WindowCentre;
+
+    /// <summary>Three coins along the same path; <paramref name="action"/> runs when the third lands.</summary>
+    public static void FlyThree(GameContext _ctx, Action? action, Vec2 startPos, Vec2 endPos, UIComponent? window)
+    {
+        FlyOne(_ctx, null, startPos, endPos, window, null, false);
+        _ctx.Tweens.DelayedCall(SecondCoinDelay).OnComplete(() =>
+        {
+            FlyOne(_ctx, null, startPos, endPos, window, null, false);
+            _ctx.Tweens.DelayedCall(ThirdCoinDelay).OnComplete(() => FlyOne(_ctx, action, startPos, endPos, window, null, false));
+        });
+    }
+}

@@ -1,0 +1,48 @@
+using Salvo.Progression;
+using Salvo.Screens;
+using Salvo.UI;
+
+namespace Salvo.Core;
+
+/// <summary>The pop-up that announces a task or achievement level reached; one for the game.</summary>
+public sealed class ProgressTip : Window
+{
+    public const int TipLayer = UIRoot.TipLayer;
+
+    public UIButton? Tip;
+    public UIController? LevelPage;
+    public UITransition? ShowEffect;
+    public readonly Dictionary<int, int> ShownLevels;
+
+    /// <summary>The name of each kind that has a tip, per language; the achievements give theirs when they are built.</summary>
+    public IReadOnlyDictionary<TaskKind, IReadOnlyDictionary<string, string>> Names { get; set; } = AchievementNames.ByKind;
+
+    public ProgressTip(GameContext ctx) : base(ctx, "TipWnd")
+    {
+        ShownLevels = new Dictionary<int, int>();
+        if (Component == null) return;
+        Component.SetLayerRecursive(TipLayer);
+        Tip = Component.GetChild("tips") as UIButton;
+        LevelPage = Tip?.GetController("lv");
+        ShowEffect = Component.GetTransition("show");
+        Tip?.OnClick.Add(OnClick);
+    }
+
+    public void ShowTip(int level, TaskKind icon)
+    {
+        int key = (int)icon;
+        if (ShownLevels.TryGetValue(key, out int shown) && shown >= level) return;
+        ShownLevels[key] = level;
+        if (!Names.TryGetValue(icon, out var names)) return;
+        if (LevelPage != null) LevelPage.SelectedIndex = level;
+        if (Tip != null)
+        {
+            Tip.Title = names.TryGetValue(Context.Profile.Language, out var t) ? t : "";
+            Tip.Icon = Context.Packages.GetItemURL(PackageName, key.ToString());
+        }
+        Show();
+        if (ShowEffect != null && !ShowEffect.Playing) ShowEffect.Play();
+    }
+
+    public void OnClick() => Context.Main?.MainMenu?.OnAchievements();
+}

@@ -1,0 +1,38 @@
+namespace Salvo.Progression;
+
+/// <summary>Kinds of task events.</summary>
+public enum TaskKind
+{
+    None = 0,
+    PassLevel = 1,
+    LevelUp = 2,
+    PassTenLevels = 3,
+    PassGuide = 4,
+    Novice = 5,
+    PassPkg = 6,
+    Online = 7,
+    UseTip = 8,
+    Share = 9,
+    WatchAds = 10,
+    Regular = 11,
+    PassAllBasePkg = 12,
+    BlockHits = 13,
+    ShareBall = 14,
+    ThreeStarPass = 15,
+    Good = 16,
+    BackTip = 17,
+    HaveBall = 18,
+    OpenBuff = 19,
+    RowBombTip = 20,
+    MoreBallsTip = 21,
+    ScreenBombTip = 22,
+    RingTip = 23,
+    Fail3Line = 24,
+    Change = 25,
+    MultiGame = 26,
+    DownBall = 28,
+    DayThreeStarPass = 29,
+    DayWatchAds = 30,
+    OnlineTime = 31,
+    Target = 32,
+}

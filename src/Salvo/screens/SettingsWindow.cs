@@ -1,0 +1,124 @@
+using Salvo.Core;
+using Salvo.Levels;
+using Salvo.Platform;
+using Salvo.UI;
+
+namespace Salvo.Screens;
+
+/// <summary>
+/// The settings: the sound switch, the tutorial level, the privacy page, the store rating, a
+/// feedback e-mail and the share text. It opens with its own "Show" and leaves with "Close".
+/// </summary>
+public sealed class SettingsWindow : Window
+{
+    public const string ProductName = "Salvo";
+
+    /// <summary>Where feedback goes; a deployment setting.</summary>
+    public const string FeedbackAddress = "feedback@salvo.invalid";
+
+    public const string PrivacyPage = "privacy_policy_Vorn.html";
+
+    /// <summary>Five line breaks, a rule of 51 hyphens and a line break: the mail body above the details.</summary>
+    public static readonly string MailBodyHead = "\n\n\n\n\n" + new string('-', 51) + "\n";
+
+    public UIButton? SoundButton;
+    public UIButton? HowToPlayButton;
+    public UIButton? PrivacyButton;
+    public UIButton? RateUsButton;
+    public UIButton? ContactUsButton;
+    public UIButton? ShareButton;
+    public UITextField? Message;
+    public bool OpenedOnce;
+
+    private bool _closing;
+
+    public SettingsWindow(GameContext ctx) : base(ctx, "SettingWnd")
+    {
+        if (Component == null) return;
+        if (Component.GetChildByPath("content.head") is UITextField head) head.Text = Context.Text(MenuTexts.Settings);
+        Message = Component.GetChildByPath("content.msg") as UITextField;
+        if (Message != null) Message.Text = "";
+        SoundButton = Component.GetChildByPath("content.SoundBtn") as UIButton;
+        SoundSwitch.Show(Context, SoundButton, Context.Profile?.SoundOff ?? false);
+        SoundButton?.OnClick.Add(OnSound);
+        HowToPlayButton = Wire(Component.GetChildByPath("content.HowToPlayBtn"), MenuTexts.HowToPlay, OnHowToPlay);
+        PrivacyButton = Wire(Component.GetChildByPath("content.PrivacyBtn"), MenuTexts.Privacy, OnPrivacy);
+        RateUsButton = Wire(Component.GetChildByPath("content.RateUsBtn"), MenuTexts.RateUs, OnRateUs);
+        ContactUsButton = Wire(Component.GetChildByPath("content.ContactUsBtn"), MenuTexts.ContactUs, OnContactUs);
+        ShareButton = Wire(Component.GetChildByPath("content.Share"), Texts.Share, OnShare);
+    }
+
+    private UIButton? Wire(UIObject? o, IReadOnlyDictionary<string, string> title, EventCallback0 click)
+    {
+        if (o is not UIButton b) return null;
+        b.Title = Context.Text(title);
+        LabelFit.Shrink(b);
+        b.OnClick.Add(click);
+        return b;
+    }
+
+    /// <summary>One effect pair: "Show" and "Close".</summary>
+    public override void InitEffect()
+    {
+        ShowEffects = new UITransition?[] { Component?.GetTransition("Show") };
+        CloseEffects = new UITransition?[] { Component?.GetTransition("Close") };
+        EffectIndex = 0;
+    }
+
+    private void OnSound() => SoundSwitch.Flip(Context, SoundButton);
+
+    private void OnHowToPlay()
+    {
+        OpenedOnce = true;
+        CloseWithEffect(null);
+    }
+
+    /// <summary>
+    /// The page lives on the maker's server. A desktop build opens no browser: it shows the
+    /// address to visit, or says that there is none offline.
+    /// </summary>
+    private void OnPrivacy()
+    {
+        var b = Context.Server.Base;
+        if (b == null)
+        {
+            Say(Context.Text(MenuTexts.PrivacyOffline));
+            return;
+        }
+        // The page follows the server's address as a folder: "…/game" and "…/game/" both lead to "…/game/page".
+        string url = new Uri(new Uri(b.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"), PrivacyPage).ToString();
+        Salvo.Engine.Log.Info("privacy page: " + url);
+        Say(Context.Text(MenuTexts.PrivacyAt).Replace("{0}", url));
+    }
+
+    private void OnRateUs() => RatePromptWindow.Rate(Context);
+
+    private void OnContactUs()
+    {
+        var sdk = Context.Platform;
+        string error = Context.Text(Texts.EmailError);
+        sdk?.SendEmail(FeedbackAddress, Context.Text(Texts.Feedback),
+            MailBodyHead + ProductName + "\n" + Context.Text(Texts.Email), error);
+        // A desktop has no mail app to hand the message to: say so, as the phone would.
+        if (sdk == null || sdk is DesktopPlatform) Say(error);
+    }
+
+    private void OnShare() =>
+        Context.Platform?.CopyToClipboard(Context.Text(Texts.Share), Context.Text(Texts.ShareText));
+
+    private void Say(string text)
+    {
+        if (Message != null) Message.Text = text;
+    }
+
+    /// <summary>Every way of closing; the tutorial starts once the window is on its way out.</summary>
+    public override void CloseWithEffect(EventContext? e)
+    {
+        if (_closing || Component == null) return;
+        _closing = true;
+        base.CloseWithEffect(e);
+        if (!OpenedOnce) return;
+        OpenedOnce = false;
+        Context.Main.MainMenu?.LevelClicked(1);
+    }
+}
