@@ -4,18 +4,18 @@ namespace Salvo.Desktop.Tests;
 
 public sealed class FontSetTests : IClassFixture<FontsFixture>
 {
-    private readonly FontSet fonts;
+    private readonly FontSet _fonts;
 
     public FontSetTests(FontsFixture fixture)
     {
-        fonts = fixture.Fonts;
+        _fonts = fixture.Fonts;
     }
 
     [Theory]
     [MemberData(nameof(Samples.AllLanguages), MemberType = typeof(Samples))]
     public void Every_language_sample_is_covered(string sample)
     {
-        Assert.Equal(-1, fonts.FirstMissingChar(sample));
+        Assert.Equal(-1, _fonts.FirstMissingChar(sample));
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     [InlineData("a\u200Db\uFE0F\n\t", "joiners, variation selectors and controls need no glyph")]
     public void Covers(string text, string because)
     {
-        Assert.True(fonts.FirstMissingChar(text) == -1, because);
+        Assert.True(_fonts.FirstMissingChar(text) == -1, because);
     }
 
     [Theory]
@@ -37,15 +37,15 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     [InlineData("\uE000", 0)]
     public void Reports_the_first_character_no_font_has(string text, int index)
     {
-        Assert.Equal(index, fonts.FirstMissingChar(text));
+        Assert.Equal(index, _fonts.FirstMissingChar(text));
     }
 
     [Fact]
     public void A_lone_surrogate_is_missing()
     {
         // Built in code: theory data would be re-encoded on its way to the runner.
-        Assert.Equal(2, fonts.FirstMissingChar("ab" + (char)0xD800 + "c"));
-        Assert.Equal(1, fonts.FirstMissingChar("a" + (char)0xDC00));
+        Assert.Equal(2, _fonts.FirstMissingChar("ab" + (char)0xD800 + "c"));
+        Assert.Equal(1, _fonts.FirstMissingChar("a" + (char)0xDC00));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     [InlineData('5', FontRole.Latin)]
     public void Each_script_goes_to_its_slot(char c, FontRole role)
     {
-        Assert.Equal(role, fonts.Resolve(c, null, false)!.Role);
+        Assert.Equal(role, _fonts.Resolve(c, null, false)!.Role);
     }
 
     [Theory]
@@ -67,15 +67,15 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     [InlineData(FontRole.Hangul, '!')]
     public void Shared_characters_stay_with_the_font_before_them(FontRole before, char shared)
     {
-        FontFace previous = fonts.Face(before, false);
-        Assert.Same(previous, fonts.Resolve(shared, previous, false));
+        FontFace previous = _fonts.Face(before, false);
+        Assert.Same(previous, _fonts.Resolve(shared, previous, false));
     }
 
     [Fact]
     public void Shared_character_the_previous_font_lacks_falls_back()
     {
-        FontFace cjk = fonts.Face(FontRole.Cjk, false);
-        Assert.Equal(FontRole.Latin, fonts.Resolve('5', cjk, false)!.Role);
+        FontFace cjk = _fonts.Face(FontRole.Cjk, false);
+        Assert.Equal(FontRole.Latin, _fonts.Resolve('5', cjk, false)!.Role);
     }
 
     [Theory]
@@ -85,10 +85,10 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     [InlineData(FontRole.Cjk, true)]
     public void Bold_comes_from_a_file_or_is_synthetic(FontRole role, bool synthetic)
     {
-        FontFace bold = fonts.Face(role, true);
+        FontFace bold = _fonts.Face(role, true);
         Assert.True(bold.Bold);
         Assert.Equal(synthetic, bold.SyntheticBold);
-        Assert.False(fonts.Face(role, false).SyntheticBold);
+        Assert.False(_fonts.Face(role, false).SyntheticBold);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class FontSetTests : IClassFixture<FontsFixture>
     {
         string dir = Path.Combine(Path.GetTempPath(), "salvo-fonts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        foreach (string file in Directory.GetFiles(fonts.Directory, "*.ttf"))
+        foreach (string file in Directory.GetFiles(_fonts.Directory, "*.ttf"))
         {
             string name = Path.GetFileName(file);
             if (keep(name)) File.CreateSymbolicLink(Path.Combine(dir, name), file);

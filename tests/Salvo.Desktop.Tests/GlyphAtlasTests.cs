@@ -8,11 +8,11 @@ public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
     private const float Size = 30f;
     private const int Rounds = 1000;
 
-    private readonly FontsFixture fx;
+    private readonly FontsFixture _fx;
 
     public GlyphAtlasTests(FontsFixture fixture)
     {
-        fx = fixture;
+        _fx = fixture;
     }
 
     [Theory]
@@ -21,7 +21,7 @@ public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
     [InlineData(true, 2f)]
     public void Every_character_has_a_glyph_with_ink_inside_the_atlas(bool bold, float outline)
     {
-        GlyphAtlas atlas = GlyphAtlas.Create(fx.Fonts, Size, bold, outlinePx: outline);
+        GlyphAtlas atlas = GlyphAtlas.Create(_fx.Fonts, Size, bold, outlinePx: outline);
         Assert.Equal(atlas.Width * atlas.Height * 4, atlas.Pixels.Length);
         foreach (char c in GlyphAtlas.Charset)
         {
@@ -42,7 +42,7 @@ public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
     [Fact]
     public void Glyph_boxes_do_not_overlap()
     {
-        GlyphAtlas atlas = GlyphAtlas.Create(fx.Fonts, Size, true, outlinePx: 2f);
+        GlyphAtlas atlas = GlyphAtlas.Create(_fx.Fonts, Size, true, outlinePx: 2f);
         List<AtlasGlyph> boxes = [];
         foreach (char c in GlyphAtlas.Charset)
         {
@@ -72,7 +72,7 @@ public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
     [Fact]
     public void Characters_outside_the_atlas_are_not_found()
     {
-        GlyphAtlas atlas = GlyphAtlas.Create(fx.Fonts, Size, false);
+        GlyphAtlas atlas = GlyphAtlas.Create(_fx.Fonts, Size, false);
         Assert.False(atlas.TryGetGlyph('a', out _));
         Assert.False(atlas.TryGetGlyph('漢', out _));
         Assert.Equal(atlas.MeasureWidth("12"), atlas.MeasureWidth("1a2"));
@@ -85,14 +85,14 @@ public sealed class GlyphAtlasTests : IClassFixture<FontsFixture>
     [InlineData("3:07")]
     public void Width_matches_the_shaped_text(string s)
     {
-        GlyphAtlas atlas = GlyphAtlas.Create(fx.Fonts, Size, true);
-        Assert.Equal(fx.Text.Measure(s, Size, true).Width, atlas.MeasureWidth(s), 0.5f);
+        GlyphAtlas atlas = GlyphAtlas.Create(_fx.Fonts, Size, true);
+        Assert.Equal(_fx.Text.Measure(s, Size, true).Width, atlas.MeasureWidth(s), 0.5f);
     }
 
     [Fact]
     public void Lookups_and_measuring_allocate_nothing()
     {
-        GlyphAtlas atlas = GlyphAtlas.Create(fx.Fonts, Size, true);
+        GlyphAtlas atlas = GlyphAtlas.Create(_fx.Fonts, Size, true);
         const string score = "+1234 x5 99.5% 12:30 3/4";
         float sink = Draw(atlas, score);
 

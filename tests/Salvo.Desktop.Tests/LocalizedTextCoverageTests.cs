@@ -17,11 +17,11 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
     private static readonly Lazy<Dictionary<string, LocalizedTable>> Tables =
         new(() => LocalizedTables.OfGame().ToDictionary(t => t.Name, StringComparer.Ordinal));
 
-    private readonly FontSet fonts;
+    private readonly FontSet _fonts;
 
     public LocalizedTextCoverageTests(FontsFixture fixture)
     {
-        fonts = fixture.Fonts;
+        _fonts = fixture.Fonts;
     }
 
     /// <summary>One case per table and language name, so a failure names both.</summary>
@@ -41,7 +41,7 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
         IReadOnlyDictionary<string, string> texts = Tables.Value[table].Texts;
         Assert.True(texts.TryGetValue(language, out string? text), $"{table} has no text in {language}");
         Assert.NotNull(text);
-        int at = fonts.FirstMissingChar(text);
+        int at = _fonts.FirstMissingChar(text);
         if (at != -1) Assert.Fail($"{table} in {language}: no bundled font has {Describe(text, at)}");
     }
 

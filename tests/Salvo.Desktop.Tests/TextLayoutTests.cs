@@ -8,22 +8,22 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     private const float Size = 32f;
     private const float Tolerance = 0.01f;
 
-    private readonly FontsFixture fx;
+    private readonly FontsFixture _fx;
 
     public TextLayoutTests(FontsFixture fixture)
     {
-        fx = fixture;
+        _fx = fixture;
     }
 
     [Fact]
     public void Arabic_letters_are_joined_and_run_right_to_left_with_digits_left_to_right()
     {
         const string text = "مرحبا 123";
-        TextLayout layout = fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
         List<(int Cluster, float X, ushort Glyph, FontFace Face)> glyphs = Glyphs(layout);
 
         // Joined forms: the shaped letters are not the isolated forms the cmap maps them to.
-        SKFont arabic = fx.Fonts.Face(FontRole.Arabic, false).GetFont(Size);
+        SKFont arabic = _fx.Fonts.Face(FontRole.Arabic, false).GetFont(Size);
         int joined = 0;
         for (int i = 0; i < 5; i++)
         {
@@ -45,7 +45,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     public void Lam_alef_becomes_one_ligature()
     {
         const string text = "لا";
-        TextLayout layout = fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
         Assert.True(Glyphs(layout).Count < text.Length);
     }
 
@@ -57,8 +57,8 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     [InlineData("", 1)]
     public void Every_newline_starts_a_line_of_equal_height(string text, int lines)
     {
-        TextLayout layout = fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
-        TextLayout single = fx.Text.Layout("a", Size, false, 0f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size, false, 0f, TextAlign.Left);
+        TextLayout single = _fx.Text.Layout("a", Size, false, 0f, TextAlign.Left);
         Assert.Equal(lines, layout.Lines.Count);
         Assert.Equal(single.Height * lines, layout.Height, Tolerance);
     }
@@ -72,7 +72,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     [InlineData("شاهد الفيديو للدخول إلى اللعبة واحصل على 20 نقطة إضافية", 150f)]
     public void Wrapped_lines_fit_the_width(string text, float maxWidth)
     {
-        TextLayout layout = fx.Text.Layout(text, Size * 0.5f, false, maxWidth, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size * 0.5f, false, maxWidth, TextAlign.Left);
         Assert.True(layout.Lines.Count > 1);
         foreach (LayoutLine line in layout.Lines) Assert.True(line.Width <= maxWidth + Tolerance, $"{line.Width} > {maxWidth}");
         // Nothing is lost: the lines cover the text, wrap spaces aside.
@@ -84,7 +84,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     public void Latin_wraps_between_words_only()
     {
         const string text = "alpha beta gamma delta epsilon";
-        TextLayout layout = fx.Text.Layout(text, Size, false, 180f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size, false, 180f, TextAlign.Left);
         foreach (LayoutLine line in layout.Lines)
         {
             Assert.True(line.Start == 0 || text[line.Start - 1] == ' ');
@@ -96,8 +96,8 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     public void Closing_punctuation_never_starts_a_line()
     {
         const string text = "一二三四，五六七八。九十";
-        float fourChars = fx.Text.Measure("一二三四", Size, false).Width;
-        TextLayout layout = fx.Text.Layout(text, Size, false, fourChars + 1f, TextAlign.Left);
+        float fourChars = _fx.Text.Measure("一二三四", Size, false).Width;
+        TextLayout layout = _fx.Text.Layout(text, Size, false, fourChars + 1f, TextAlign.Left);
         Assert.True(layout.Lines.Count > 1);
         foreach (LayoutLine line in layout.Lines)
         {
@@ -109,7 +109,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     public void A_word_wider_than_the_line_is_cut()
     {
         const string text = "Supercalifragilisticexpialidocious";
-        TextLayout layout = fx.Text.Layout(text, Size, false, 100f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout(text, Size, false, 100f, TextAlign.Left);
         Assert.True(layout.Lines.Count > 2);
         foreach (LayoutLine line in layout.Lines) Assert.True(line.Width <= 100f + Tolerance);
         Assert.Equal(text, string.Concat(layout.Lines.Select(l => text[l.Start..l.End])));
@@ -118,7 +118,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     [Fact]
     public void A_line_narrower_than_one_character_still_takes_one()
     {
-        TextLayout layout = fx.Text.Layout("WW", Size, false, 1f, TextAlign.Left);
+        TextLayout layout = _fx.Text.Layout("WW", Size, false, 1f, TextAlign.Left);
         Assert.Equal(2, layout.Lines.Count);
     }
 
@@ -128,7 +128,7 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     [InlineData(TextAlign.Right)]
     public void Lines_are_aligned_inside_the_widest(TextAlign align)
     {
-        TextLayout layout = fx.Text.Layout("a much longer first line\nshort", Size, false, 0f, align);
+        TextLayout layout = _fx.Text.Layout("a much longer first line\nshort", Size, false, 0f, align);
         LayoutLine wide = layout.Lines[0];
         LayoutLine narrow = layout.Lines[1];
         Assert.Equal(0f, wide.X, Tolerance);
@@ -146,8 +146,8 @@ public sealed class TextLayoutTests : IClassFixture<FontsFixture>
     public void Arabic_lines_are_no_taller_than_their_ink_needs()
     {
         // The Arabic face's own line metrics are nearly twice the Latin ones; lines must not take them.
-        float latin = fx.Text.Measure("Hello", Size, false).Height;
-        float arabic = fx.Text.Measure("مرحبا بكم في اللعبة", Size, false).Height;
+        float latin = _fx.Text.Measure("Hello", Size, false).Height;
+        float arabic = _fx.Text.Measure("مرحبا بكم في اللعبة", Size, false).Height;
         Assert.InRange(arabic, latin, latin * 1.3f);
     }
 

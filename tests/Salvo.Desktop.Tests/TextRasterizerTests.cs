@@ -8,11 +8,11 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     private const uint Red = 0xFF0000FF;
     private const uint Blue = 0x0000FFFF;
 
-    private readonly TextRasterizer text;
+    private readonly TextRasterizer _text;
 
     public TextRasterizerTests(FontsFixture fixture)
     {
-        text = fixture.Text;
+        _text = fixture.Text;
     }
 
     public static TheoryData<string, bool> LanguagesAndWeights()
@@ -30,7 +30,7 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [MemberData(nameof(LanguagesAndWeights))]
     public void Every_language_draws_ink_inside_the_image(string sample, bool bold)
     {
-        TextImage image = text.Rasterize(sample, Size, RgbaColor.White, bold);
+        TextImage image = _text.Rasterize(sample, Size, RgbaColor.White, bold);
         Assert.Equal(image.Width * image.Height * 4, image.Pixels.Length);
         int inked = Inked(image);
         // A sentence of a few dozen glyphs covers a good share of its box.
@@ -47,8 +47,8 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [InlineData("Watch the video into the game, crushing the brick score", 2f, 180f)]
     public void Raster_holds_the_measured_box(string sample, float outline, float maxWidth)
     {
-        TextMetrics m = text.Measure(sample, Size, true, maxWidth);
-        TextImage image = text.Rasterize(sample, Size, RgbaColor.White, true, outline, RgbaColor.Black, maxWidth);
+        TextMetrics m = _text.Measure(sample, Size, true, maxWidth);
+        TextImage image = _text.Rasterize(sample, Size, RgbaColor.White, true, outline, RgbaColor.Black, maxWidth);
         Assert.Equal(m, image.Metrics);
         Assert.True(image.OriginX >= 0 && image.OriginY >= 0);
         Assert.True(image.OriginX + m.Width <= image.Width);
@@ -63,7 +63,7 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [Fact]
     public void Ink_sits_on_the_measured_baseline()
     {
-        TextImage image = text.Rasterize("HHHH", Size, RgbaColor.White);
+        TextImage image = _text.Rasterize("HHHH", Size, RgbaColor.White);
         int baseline = (int)MathF.Round(image.BaselineY);
         int x = image.OriginX + 3;
         Assert.True(image.AlphaAt(x, baseline - 2) > 200, "stem above the baseline");
@@ -73,7 +73,7 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [Fact]
     public void Pixels_are_straight_alpha()
     {
-        TextImage image = text.Rasterize("Smooth edges", Size, Red);
+        TextImage image = _text.Rasterize("Smooth edges", Size, Red);
         int partial = 0;
         for (int i = 0; i < image.Pixels.Length; i += 4)
         {
@@ -90,8 +90,8 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [Fact]
     public void Outline_surrounds_the_fill_in_its_own_colour()
     {
-        TextImage plain = text.Rasterize("O", Size * 2, Red);
-        TextImage outlined = text.Rasterize("O", Size * 2, Red, outlinePx: 3f, outlineColor: Blue);
+        TextImage plain = _text.Rasterize("O", Size * 2, Red);
+        TextImage outlined = _text.Rasterize("O", Size * 2, Red, outlinePx: 3f, outlineColor: Blue);
         Assert.True(outlined.Width > plain.Width && outlined.Height >= plain.Height);
         int blue = 0, red = 0;
         for (int i = 0; i < outlined.Pixels.Length; i += 4)
@@ -110,8 +110,8 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [InlineData("نص عريض")]
     public void Bold_lays_down_more_ink(string sample)
     {
-        Assert.True(Coverage(text.Rasterize(sample, Size, RgbaColor.White, true))
-            > Coverage(text.Rasterize(sample, Size, RgbaColor.White, false)) * 1.1);
+        Assert.True(Coverage(_text.Rasterize(sample, Size, RgbaColor.White, true))
+            > Coverage(_text.Rasterize(sample, Size, RgbaColor.White, false)) * 1.1);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [InlineData("   ")]
     public void Blank_text_gives_a_clear_image_one_line_high(string blank)
     {
-        TextImage image = text.Rasterize(blank, Size, RgbaColor.White);
+        TextImage image = _text.Rasterize(blank, Size, RgbaColor.White);
         Assert.Equal(0, Inked(image));
         Assert.Equal(1, image.Metrics.LineCount);
         Assert.True(image.Metrics.Height > Size);
@@ -132,7 +132,7 @@ public sealed class TextRasterizerTests : IClassFixture<FontsFixture>
     [InlineData(20f, -1f)]
     public void Bad_sizes_are_refused(float size, float outline)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => text.Rasterize("x", size, RgbaColor.White, outlinePx: outline));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _text.Rasterize("x", size, RgbaColor.White, outlinePx: outline));
     }
 
     [Theory]

@@ -13,15 +13,15 @@ public static class BandReport
         var sb = new StringBuilder();
         sb.AppendLine("| Levels | Won | Median shots | Median stars | Median spare rows |");
         sb.AppendLine("|---|---|---|---|---|");
-        foreach (var g in results.GroupBy(r => (r.level - 1) / Band).OrderBy(g => g.Key))
+        foreach (var g in results.GroupBy(r => (r.Level - 1) / Band).OrderBy(g => g.Key))
         {
             var list = g.ToList();
             int first = g.Key * Band + 1, last = first + Band - 1;
-            sb.Append(CultureInfo.InvariantCulture, $"| {first}–{Math.Min(last, list.Max(r => r.level))} ");
-            sb.Append(CultureInfo.InvariantCulture, $"| {list.Count(r => r.won)}/{list.Count} ");
-            sb.Append(CultureInfo.InvariantCulture, $"| {Median(list.Select(r => (double)r.shots))} ");
-            sb.Append(CultureInfo.InvariantCulture, $"| {Median(list.Select(r => (double)r.stars))} ");
-            sb.AppendLine(CultureInfo.InvariantCulture, $"| {Median(list.Where(r => r.level > Curve.TutorialLevels).Select(r => (double)r.spare))} |");
+            sb.Append(CultureInfo.InvariantCulture, $"| {first}–{Math.Min(last, list.Max(r => r.Level))} ");
+            sb.Append(CultureInfo.InvariantCulture, $"| {list.Count(r => r.Won)}/{list.Count} ");
+            sb.Append(CultureInfo.InvariantCulture, $"| {Median(list.Select(r => (double)r.Shots))} ");
+            sb.Append(CultureInfo.InvariantCulture, $"| {Median(list.Select(r => (double)r.Stars))} ");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| {Median(list.Where(r => r.Level > Curve.TutorialLevels).Select(r => (double)r.Spare))} |");
         }
         return sb.ToString();
     }

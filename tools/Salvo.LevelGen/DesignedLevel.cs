@@ -31,7 +31,7 @@ public sealed class DesignedLevel
     public int Shown(int r, int c, double scale)
     {
         var kind = (BlockType)Kind[r, c];
-        double hits = Plan.number * scale * Weight[r, c];
+        double hits = Plan.Number * scale * Weight[r, c];
         double shown = AutoPlayer.Hits(kind, 1) == 2 ? hits / 2 : hits;
         return (int)Math.Clamp(Math.Round(shown), 1, byte.MaxValue);
     }
@@ -49,7 +49,7 @@ public sealed class DesignedLevel
     /// <summary>The level in the table's form at <paramref name="scale"/>: kinds from cell 22 up, the numbers in cell order.</summary>
     public LevelEntry ToUnit(double scale)
     {
-        int gap = Plan.gap;
+        int gap = Plan.Gap;
         var kinds = new byte[(gap + Rows) * Columns];
         var numbers = new List<byte>();
         for (int r = 0; r < Rows; r++)

@@ -35,11 +35,11 @@ public static class Designer
 
     public static DesignedLevel Design(LevelPlan plan, int seed, int variant = 0)
     {
-        var rng = Rng.For(seed, plan.level, Purpose.Shape + 100 * variant);
-        var kr = Rng.For(seed, plan.level, Purpose.Kinds + 100 * variant);
-        var nr = Rng.For(seed, plan.level, Purpose.Numbers + 100 * variant);
+        var rng = Rng.For(seed, plan.Level, Purpose.Shape + 100 * variant);
+        var kr = Rng.For(seed, plan.Level, Purpose.Kinds + 100 * variant);
+        var nr = Rng.For(seed, plan.Level, Purpose.Numbers + 100 * variant);
         ShapeKind shape = PickShape(plan, rng);
-        bool[,] mask = plan.rows <= SECTION_MAX ? Shapes.Make(shape, plan.rows, plan.density, rng) : Sections(plan, shape, rng);
+        bool[,] mask = plan.Rows <= SECTION_MAX ? Shapes.Make(shape, plan.Rows, plan.Density, rng) : Sections(plan, shape, rng);
         int rows = mask.GetLength(0);
         var kind = new byte[rows, Cols];
         var weight = new double[rows, Cols];
@@ -61,19 +61,19 @@ public static class Designer
 
     private static bool[,] Sections(LevelPlan plan, ShapeKind first, Rng rng)
     {
-        var mask = new bool[plan.rows, Cols];
+        var mask = new bool[plan.Rows, Cols];
         int r = 0;
         ShapeKind shape = first;
-        while (r < plan.rows)
+        while (r < plan.Rows)
         {
-            int h = Math.Min(plan.rows - r, rng.Range(SECTION_MIN, SECTION_MAX + 1));
-            if (plan.rows - r - h is > 0 and < SECTION_MIN) h = plan.rows - r;
-            bool[,] part = Shapes.Make(shape, h, plan.density, rng);
+            int h = Math.Min(plan.Rows - r, rng.Range(SECTION_MIN, SECTION_MAX + 1));
+            if (plan.Rows - r - h is > 0 and < SECTION_MIN) h = plan.Rows - r;
+            bool[,] part = Shapes.Make(shape, h, plan.Density, rng);
             for (int i = 0; i < h; i++)
                 for (int c = 0; c < Cols; c++)
                     mask[r + i, c] = part[i, c];
             r += h;
-            if (r < plan.rows && rng.Chance(SECTION_GAP)) r++;
+            if (r < plan.Rows && rng.Chance(SECTION_GAP)) r++;
             shape = PickShape(plan, rng);
         }
         return mask;
@@ -92,7 +92,7 @@ public static class Designer
     {
         var w = new double[AllShapes.Length];
         for (int i = 0; i < w.Length; i++) w[i] = 1;
-        if (plan.role == LevelRole.HundredBalls)
+        if (plan.Role == LevelRole.HundredBalls)
         {
             // Full boards with pockets, where a shot that gets behind the blocks does a lot.
             w[(int)ShapeKind.Rooms] = FAVOURED;
@@ -101,7 +101,7 @@ public static class Designer
             w[(int)ShapeKind.Pillars] = RARE;
             w[(int)ShapeKind.Chevron] = RARE;
         }
-        if (plan.role == LevelRole.Solo)
+        if (plan.Role == LevelRole.Solo)
         {
             // Wide, open boards that break fast.
             w[(int)ShapeKind.Checker] = FAVOURED;
@@ -109,7 +109,7 @@ public static class Designer
             w[(int)ShapeKind.Wave] = LIKED;
             w[(int)ShapeKind.Rooms] = RARE;
         }
-        if (plan.rows <= SHORT_ROWS)
+        if (plan.Rows <= SHORT_ROWS)
         {
             w[(int)ShapeKind.Rooms] = RAREST;
             w[(int)ShapeKind.Diamonds] = RARE;

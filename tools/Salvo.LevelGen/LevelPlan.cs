@@ -8,23 +8,23 @@ namespace Salvo.LevelGen;
 /// the first time), and how much spare room the automatic player may have when it wins it.
 /// </summary>
 public sealed record LevelPlan(
-    int level,
-    LevelRole role,
-    bool breather,
-    bool boss,
-    int balls,
-    byte storedBalls,
-    double number,
-    int rows,
-    int gap,
-    double density,
-    IReadOnlySet<BlockType> kinds,
-    IReadOnlyList<BlockType> intro,
-    int minSpare,
-    int maxSpare,
-    int minShots,
-    double startScale)
+    int Level,
+    LevelRole Role,
+    bool Breather,
+    bool Boss,
+    int Balls,
+    byte StoredBalls,
+    double Number,
+    int Rows,
+    int Gap,
+    double Density,
+    IReadOnlySet<BlockType> Kinds,
+    IReadOnlyList<BlockType> Intro,
+    int MinSpare,
+    int MaxSpare,
+    int MinShots,
+    double StartScale)
 {
     /// <summary>The row of the layout's lowest content: the table starts at row 2.</summary>
-    public int FirstRow => Curve.TableFirstRow + gap;
+    public int FirstRow => Curve.TableFirstRow + Gap;
 }

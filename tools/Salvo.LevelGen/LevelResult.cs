@@ -9,19 +9,19 @@ namespace Salvo.LevelGen;
 /// </summary>
 public sealed class LevelResult
 {
-    public int level;
-    public byte[] kinds = Array.Empty<byte>();
-    public byte[] numbers = Array.Empty<byte>();
-    public byte balls;
-    public bool won;
-    public int shots;
-    public int stars;
-    public int spare;
-    public int tries;
-    public double scale;
-    public string shape = "";
-    public double hundredBallsShare = -1;
-    public int soloMargin = int.MinValue;
+    public int Level;
+    public byte[] Kinds = Array.Empty<byte>();
+    public byte[] Numbers = Array.Empty<byte>();
+    public byte Balls;
+    public bool Won;
+    public int Shots;
+    public int Stars;
+    public int Spare;
+    public int Tries;
+    public double Scale;
+    public string Shape = "";
+    public double HundredBallsShare = -1;
+    public int SoloMargin = int.MinValue;
 
-    public LevelEntry Unit => new(kinds, numbers);
+    public LevelEntry Unit => new(Kinds, Numbers);
 }

@@ -60,11 +60,11 @@ internal sealed class Placement
         _rows = kind.GetLength(0);
     }
 
-    private bool Known(BlockType t) => _p.kinds.Contains(t);
+    private bool Known(BlockType t) => _p.Kinds.Contains(t);
 
-    private bool Intro(BlockType t) => _p.intro.Contains(t);
+    private bool Intro(BlockType t) => _p.Intro.Contains(t);
 
-    private bool Fast => _p.role is LevelRole.Solo or LevelRole.HundredBalls;
+    private bool Fast => _p.Role is LevelRole.Solo or LevelRole.HundredBalls;
 
     public void PlaceAll()
     {
@@ -174,7 +174,7 @@ internal sealed class Placement
         if (!Known(BlockType.DoubledSquare)) return;
         double share = Intro(BlockType.DoubledSquare)
             ? DOUBLED_SHARE_INTRO
-            : DOUBLED_SHARE_MIN + DOUBLED_SHARE_GROWTH * _p.level / Curve.Levels + _rng.Range(0, DOUBLED_SHARE_SPREAD);
+            : DOUBLED_SHARE_MIN + DOUBLED_SHARE_GROWTH * _p.Level / Curve.Levels + _rng.Range(0, DOUBLED_SHARE_SPREAD);
         foreach (var (r, c) in Half(IsSquare))
         {
             if (!_rng.Chance(share)) continue;
@@ -211,8 +211,8 @@ internal sealed class Placement
             return;
         }
         double share = Math.Min(SHIELD_SHARE_MAX,
-            SHIELD_SHARE_START + SHIELD_SHARE_GROWTH * (_p.level - KindSchedule.Intro.First(i => i.kinds.Contains(BlockType.ShieldedFixedOpen)).level) / SHIELD_RAMP_LEVELS);
-        if (_p.role == LevelRole.Solo) share *= SOLO_SHIELDS;
+            SHIELD_SHARE_START + SHIELD_SHARE_GROWTH * (_p.Level - KindSchedule.Intro.First(i => i.kinds.Contains(BlockType.ShieldedFixedOpen)).level) / SHIELD_RAMP_LEVELS);
+        if (_p.Role == LevelRole.Solo) share *= SOLO_SHIELDS;
         foreach (var (r, c) in Half(IsSquare))
         {
             if (!_rng.Chance(share)) continue;
@@ -261,7 +261,7 @@ internal sealed class Placement
     {
         if (!Known(BlockType.OneBall)) return;
         bool intro = Intro(BlockType.OneBall) || Intro(BlockType.TwoBalls);
-        int n = intro ? PICK_UPS_INTRO : _rng.Range(1, PICK_UPS_MAX + 1) + (_p.breather || Fast ? 1 : 0);
+        int n = intro ? PICK_UPS_INTRO : _rng.Range(1, PICK_UPS_MAX + 1) + (_p.Breather || Fast ? 1 : 0);
         // Pockets first: empty cells with the most blocks around.
         var cells = Half((r, c) => _k[r, c] == 0 && Neighbours(r, c) >= 1).OrderByDescending(x => Neighbours(x.r, x.c)).ToList();
         foreach (var (r, c) in cells)
@@ -294,7 +294,7 @@ internal sealed class Placement
 
     private void PermanentShields()
     {
-        if (!Known(BlockType.ShieldedPermanent) || _p.role == LevelRole.Solo) return;
+        if (!Known(BlockType.ShieldedPermanent) || _p.Role == LevelRole.Solo) return;
         int pairs = Intro(BlockType.ShieldedPermanent) ? PERMANENT_SHIELD_INTRO_PAIRS : _rng.Chance(PERMANENT_SHIELD_CHANCE) ? 1 : 0;
         // Below the highest shown row: one that entered there would hold back its column for good.
         int below = Curve.TopVisibleRow - _p.FirstRow;

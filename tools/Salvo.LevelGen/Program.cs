@@ -85,24 +85,24 @@ public static class Program
             string from = fromDir ?? levelsDir;
             var played = Workers.Run(jobs, levels, "play", new[] { "--from", from }, Progress);
             Console.WriteLine(BandReport.Table(played));
-            return played.All(r => r.won) ? 0 : 1;
+            return played.All(r => r.Won) ? 0 : 1;
         }
 
         var made = Workers.Run(jobs, levels, "make", new[] { "--seed", seed.ToString(CultureInfo.InvariantCulture) }, Progress);
-        foreach (var r in made.Where(r => !r.won)) Console.Error.WriteLine("salvo-levelgen: level " + r.level + " is not cleared by the automatic player");
+        foreach (var r in made.Where(r => !r.Won)) Console.Error.WriteLine("salvo-levelgen: level " + r.Level + " is not cleared by the automatic player");
         Console.WriteLine(BandReport.Table(made));
         Console.WriteLine(Details(made, seed));
         if (partial)
         {
             foreach (var r in made)
             {
-                var plan = Curve.Plan(seed, r.level);
-                Console.WriteLine($"L{r.level} {plan.role}{(plan.breather ? " breather" : "")}{(plan.boss ? " boss" : "")} rows={plan.rows} balls={plan.balls} minShots={plan.minShots} spare=[{plan.minSpare},{plan.maxSpare}] {r.shape}: won={r.won} shots={r.shots} stars={r.stars} spare={r.spare} tries={r.tries} scale={r.scale:F2} max={(r.numbers.Length == 0 ? 0 : r.numbers.Max())}");
+                var plan = Curve.Plan(seed, r.Level);
+                Console.WriteLine($"L{r.Level} {plan.Role}{(plan.Breather ? " breather" : "")}{(plan.Boss ? " boss" : "")} rows={plan.Rows} balls={plan.Balls} minShots={plan.MinShots} spare=[{plan.MinSpare},{plan.MaxSpare}] {r.Shape}: won={r.Won} shots={r.Shots} stars={r.Stars} spare={r.Spare} tries={r.Tries} scale={r.Scale:F2} max={(r.Numbers.Length == 0 ? 0 : r.Numbers.Max())}");
             }
             Console.Error.WriteLine("salvo-levelgen: only some levels were made; nothing written");
             return 0;
         }
-        if (made.Any(r => !r.won)) return 1;
+        if (made.Any(r => !r.Won)) return 1;
         return Write(made, outDir ?? levelsDir);
     }
 
@@ -118,7 +118,7 @@ public static class Program
             if (table == null || balls == null) Read(fromDir, out table, out balls);
             s.Start(level, table[level - 1], balls);
             AutoPlayerGame g = AutoPlayer.Play(s.Game, Tuner.CheckSeed);
-            return new LevelResult { level = level, won = g.Won, shots = g.Shots, stars = g.Stars, spare = g.Spare };
+            return new LevelResult { Level = level, Won = g.Won, Shots = g.Shots, Stars = g.Stars, Spare = g.Spare };
         });
     }
 
@@ -136,7 +136,7 @@ public static class Program
     public static (string levels, string balls) Texts(IReadOnlyList<LevelResult> made)
     {
         var units = made.Select(r => r.Unit).ToArray();
-        var balls = made.Select(r => r.balls).ToArray();
+        var balls = made.Select(r => r.Balls).ToArray();
         string lvText = JsonUtil.ToJson(new ArrayWrap<LevelEntry>(units));
         string ballText = JsonUtil.ToJson(new ArrayWrap<byte>(balls));
         if (!LevelTableCheck.TryReadLevels(lvText, out _, out string error)) throw new InvalidOperationException("level table: " + error);
@@ -158,14 +158,14 @@ public static class Program
     private static string Details(IReadOnlyList<LevelResult> made, int seed)
     {
         var sb = new System.Text.StringBuilder();
-        var b100 = made.Where(r => r.hundredBallsShare >= 0).ToList();
+        var b100 = made.Where(r => r.HundredBallsShare >= 0).ToList();
         if (b100.Count > 0)
             sb.AppendLine("100-balls layouts (levels " + Curve.FirstHundredBallsLevel + "–" + Curve.LastHundredBallsLevel + "), share broken by the single shot: " +
-                string.Join(", ", b100.Select(r => r.hundredBallsShare.ToString("0.00", CultureInfo.InvariantCulture))));
-        sb.AppendLine("tries per level: median " + BandReport.Median(made.Select(r => (double)r.tries)) + ", most " + made.Max(r => r.tries));
-        var plans = made.ToDictionary(r => r.level, r => Curve.Plan(seed, r.level));
-        int tight = made.Count(r => r.level > Curve.TutorialLevels && r.spare < plans[r.level].minSpare);
-        int balls = made.Count(r => r.level > Curve.TutorialLevels && r.balls != plans[r.level].storedBalls);
+                string.Join(", ", b100.Select(r => r.HundredBallsShare.ToString("0.00", CultureInfo.InvariantCulture))));
+        sb.AppendLine("tries per level: median " + BandReport.Median(made.Select(r => (double)r.Tries)) + ", most " + made.Max(r => r.Tries));
+        var plans = made.ToDictionary(r => r.Level, r => Curve.Plan(seed, r.Level));
+        int tight = made.Count(r => r.Level > Curve.TutorialLevels && r.Spare < plans[r.Level].MinSpare);
+        int balls = made.Count(r => r.Level > Curve.TutorialLevels && r.Balls != plans[r.Level].StoredBalls);
         sb.AppendLine("levels kept with less spare room than planned: " + tight + "; with more balls than planned: " + balls);
         return sb.ToString();
     }

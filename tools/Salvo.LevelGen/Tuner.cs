@@ -57,15 +57,15 @@ public sealed class Tuner
     public LevelResult Make(int level)
     {
         LevelPlan plan = Curve.Plan(_seed, level);
-        if (plan.role == LevelRole.Tutorial) return MakeTutorial(level);
-        if (plan.role != LevelRole.HundredBalls) return TuneVariants(plan, 0);
+        if (plan.Role == LevelRole.Tutorial) return MakeTutorial(level);
+        if (plan.Role != LevelRole.HundredBalls) return TuneVariants(plan, 0);
         LevelResult? kept = null;
         for (int v = 0; v < HUNDRED_BALLS_VARIANTS; v++)
         {
             LevelResult r = TuneVariants(plan, v * VARIANTS);
-            r.hundredBallsShare = Checks.HundredBallsShare(_s, level, r.Unit);
-            bool good = r.won && r.hundredBallsShare >= HUNDRED_BALLS_MIN_SHARE && r.hundredBallsShare <= HUNDRED_BALLS_MAX_SHARE;
-            if (kept == null || (r.won && (!kept.won || Math.Abs(r.hundredBallsShare - HUNDRED_BALLS_AIM_SHARE) < Math.Abs(kept.hundredBallsShare - HUNDRED_BALLS_AIM_SHARE))))
+            r.HundredBallsShare = Checks.HundredBallsShare(_s, level, r.Unit);
+            bool good = r.Won && r.HundredBallsShare >= HUNDRED_BALLS_MIN_SHARE && r.HundredBallsShare <= HUNDRED_BALLS_MAX_SHARE;
+            if (kept == null || (r.Won && (!kept.Won || Math.Abs(r.HundredBallsShare - HUNDRED_BALLS_AIM_SHARE) < Math.Abs(kept.HundredBallsShare - HUNDRED_BALLS_AIM_SHARE))))
                 kept = r;
             if (good) return r;
         }
@@ -81,7 +81,7 @@ public sealed class Tuner
         balls[level - 1] = TutorialLevels.Balls;
         AutoPlayerGame g = Play(level, unit, balls);
         LevelResult r = Result(level, null, unit, TutorialLevels.Balls, g, 1);
-        r.tries = 1;
+        r.Tries = 1;
         return r;
     }
 
@@ -99,12 +99,12 @@ public sealed class Tuner
             LevelResult? r = Tune(plan, d, last ? LAST_MIN_SCALE : MIN_SCALE, ref tries);
             if (r != null)
             {
-                r.tries = tries;
+                r.Tries = tries;
                 return r;
             }
         }
         LevelResult result = _anyWon ?? MoreBalls(plan, d!, ref tries);
-        result.tries = tries;
+        result.Tries = tries;
         return result;
     }
 
@@ -112,52 +112,52 @@ public sealed class Tuner
     private LevelResult MoreBalls(LevelPlan plan, DesignedLevel d, ref int tries)
     {
         LevelEntry unit = d.ToUnit(LAST_MIN_SCALE);
-        var balls = new byte[plan.level];
-        for (int b = plan.storedBalls; ; b = Math.Min(byte.MaxValue, b + Math.Max(1, b / 4)))
+        var balls = new byte[plan.Level];
+        for (int b = plan.StoredBalls; ; b = Math.Min(byte.MaxValue, b + Math.Max(1, b / 4)))
         {
             tries++;
-            balls[plan.level - 1] = (byte)b;
-            AutoPlayerGame g = Play(plan.level, unit, balls);
-            if (g.Won || b == byte.MaxValue) return Result(plan.level, d, unit, (byte)b, g, LAST_MIN_SCALE);
+            balls[plan.Level - 1] = (byte)b;
+            AutoPlayerGame g = Play(plan.Level, unit, balls);
+            if (g.Won || b == byte.MaxValue) return Result(plan.Level, d, unit, (byte)b, g, LAST_MIN_SCALE);
         }
     }
 
     private LevelResult? Tune(LevelPlan plan, DesignedLevel d, double minScale, ref int tries)
     {
-        int level = plan.level;
-        double scale = plan.startScale;
+        int level = plan.Level;
+        double scale = plan.StartScale;
         LevelResult? best = null;
         double failed = double.NaN;
         var balls = new byte[level];
-        balls[level - 1] = plan.storedBalls;
+        balls[level - 1] = plan.StoredBalls;
         for (int t = 0; t < MAX_TRIES; t++)
         {
             tries++;
             LevelEntry unit = d.ToUnit(scale);
             AutoPlayerGame g = Play(level, unit, balls);
             bool raced = RaceWon(plan, unit, balls, g);
-            bool ok = g.Won && g.Spare >= plan.minSpare && raced;
-            if (g.Won && raced && (_anyWon == null || g.Spare > _anyWon.spare || (g.Spare == _anyWon.spare && scale > _anyWon.scale)))
-                _anyWon = Result(level, d, unit, plan.storedBalls, g, scale);
+            bool ok = g.Won && g.Spare >= plan.MinSpare && raced;
+            if (g.Won && raced && (_anyWon == null || g.Spare > _anyWon.Spare || (g.Spare == _anyWon.Spare && scale > _anyWon.Scale)))
+                _anyWon = Result(level, d, unit, plan.StoredBalls, g, scale);
             if (Trace) Console.Error.WriteLine($"  L{level} try {tries}: scale {scale:F3} won {g.Won} lost {g.Lost} shots {g.Shots} spare {g.Spare} ok {ok} ticks {g.ShotList.Sum(o => o.Ticks)} race {raced}");
             if (ok)
             {
-                best = Result(level, d, unit, plan.storedBalls, g, scale);
-                int roomy = Math.Max(0, g.Spare - plan.maxSpare), quick = Math.Max(0, plan.minShots - g.Shots);
+                best = Result(level, d, unit, plan.StoredBalls, g, scale);
+                int roomy = Math.Max(0, g.Spare - plan.MaxSpare), quick = Math.Max(0, plan.MinShots - g.Shots);
                 if ((roomy == 0 && quick == 0) || d.Saturated(scale)) break;
                 double up = Math.Min(MAX_RAISE, 1 + RAISE_PER_ROW * roomy + RAISE_PER_SHOT * quick);
                 // Between a cleared scale and one that was not, halfway (by ratio).
                 scale = double.IsNaN(failed) ? Math.Min(MAX_SCALE, scale * up) : Math.Sqrt(scale * failed);
-                if (!double.IsNaN(failed) && failed / best.scale < 1 + BISECT_END) break;
-                if (scale <= best.scale) break;
+                if (!double.IsNaN(failed) && failed / best.Scale < 1 + BISECT_END) break;
+                if (scale <= best.Scale) break;
             }
             else
             {
                 failed = scale;
                 if (best != null)
                 {
-                    if (scale / best.scale < 1 + BISECT_END) break;
-                    scale = Math.Sqrt(scale * best.scale);
+                    if (scale / best.Scale < 1 + BISECT_END) break;
+                    scale = Math.Sqrt(scale * best.Scale);
                     continue;
                 }
                 if (scale <= minScale) break;
@@ -170,8 +170,8 @@ public sealed class Tuner
     // A solo board must also leave the player well ahead of the opponent.
     private bool RaceWon(LevelPlan plan, LevelEntry unit, byte[] balls, AutoPlayerGame g)
     {
-        if (plan.role != LevelRole.Solo || !g.Won) return true;
-        _s.Start(plan.level, unit, balls);
+        if (plan.Role != LevelRole.Solo || !g.Won) return true;
+        _s.Start(plan.Level, unit, balls);
         int blocks = _s.Game.Board.CountToBreak();
         return Checks.SoloLead(g, blocks) >= Math.Max(1, Checks.SOLO_LEAD * blocks);
     }
@@ -184,15 +184,15 @@ public sealed class Tuner
 
     private static LevelResult Result(int level, DesignedLevel? d, LevelEntry unit, byte balls, AutoPlayerGame g, double scale) => new()
     {
-        level = level,
-        kinds = unit.Kinds!,
-        numbers = unit.Numbers!,
-        balls = balls,
-        won = g.Won,
-        shots = g.Shots,
-        stars = g.Stars,
-        spare = g.Spare,
-        scale = scale,
-        shape = d?.Shape.ToString() ?? "Tutorial",
+        Level = level,
+        Kinds = unit.Kinds!,
+        Numbers = unit.Numbers!,
+        Balls = balls,
+        Won = g.Won,
+        Shots = g.Shots,
+        Stars = g.Stars,
+        Spare = g.Spare,
+        Scale = scale,
+        Shape = d?.Shape.ToString() ?? "Tutorial",
     };
 }

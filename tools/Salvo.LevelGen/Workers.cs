@@ -71,7 +71,7 @@ public static class Workers
             p.Dispose();
         }
         if (failure != null) throw new InvalidOperationException(failure.Message, failure);
-        results.Sort((a, b) => a.level.CompareTo(b.level));
+        results.Sort((a, b) => a.Level.CompareTo(b.Level));
         return results;
     }
 

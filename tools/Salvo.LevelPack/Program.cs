@@ -63,16 +63,16 @@ public static class Program
     public static int Pack(string from, string outDir)
     {
         var source = JsonUtil.FromJson<SourceFile>(File.ReadAllText(from));
-        if (source?.levels == null) throw new FormatException(from + " holds no \"levels\" list");
-        var units = new LevelEntry[source.levels.Count];
-        var balls = new byte[source.levels.Count];
+        if (source?.Levels == null) throw new FormatException(from + " holds no \"levels\" list");
+        var units = new LevelEntry[source.Levels.Count];
+        var balls = new byte[source.Levels.Count];
         for (int i = 0; i < units.Length; i++)
         {
-            var level = source.levels[i];
+            var level = source.Levels[i];
             units[i] = SourceReader.ToUnit(level, i + 1);
-            if (level.balls < 1 || level.balls > byte.MaxValue)
+            if (level.Balls < 1 || level.Balls > byte.MaxValue)
                 throw new FormatException("level " + (i + 1) + ": balls must be 1 to 255");
-            balls[i] = (byte)level.balls;
+            balls[i] = (byte)level.Balls;
         }
         string lvText = JsonUtil.ToJson(new ArrayWrap<LevelEntry>(units));
         string ballText = JsonUtil.ToJson(new ArrayWrap<byte>(balls));

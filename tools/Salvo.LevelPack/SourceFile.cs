@@ -3,5 +3,5 @@ namespace Salvo.LevelPack;
 /// <summary>A hand-written level list: {"levels": [ … ]}.</summary>
 public sealed class SourceFile
 {
-    public List<SourceLevel>? levels;
+    public List<SourceLevel>? Levels;
 }

@@ -1,14 +1,14 @@
 namespace Salvo.LevelPack;
 
 /// <summary>
-/// One hand-written level. <see cref="rows"/> are drawn as the player sees them, top row first,
-/// eleven cells from left to right; <see cref="gap"/> empty rows lie below them, above the
+/// One hand-written level. <see cref="Rows"/> are drawn as the player sees them, top row first,
+/// eleven cells from left to right; <see cref="Gap"/> empty rows lie below them, above the
 /// level's first row (row 2). A cell is "." (empty), a kind code without a number ("21"), or a
 /// numbered kind with its number ("1:5").
 /// </summary>
 public sealed class SourceLevel
 {
-    public int balls;
-    public int gap;
-    public List<string>? rows;
+    public int Balls;
+    public int Gap;
+    public List<string>? Rows;
 }

@@ -12,9 +12,9 @@ public static class SourceReader
 
     public static LevelEntry ToUnit(SourceLevel level, int levelNumber)
     {
-        var rows = level.rows ?? throw new FormatException(Where(levelNumber) + "no rows");
-        if (level.gap < 0) throw new FormatException(Where(levelNumber) + "negative gap");
-        int height = level.gap + rows.Count;
+        var rows = level.Rows ?? throw new FormatException(Where(levelNumber) + "no rows");
+        if (level.Gap < 0) throw new FormatException(Where(levelNumber) + "negative gap");
+        int height = level.Gap + rows.Count;
         var kinds = new byte[height * Columns];
         var numbers = new List<byte>();
         // Bottom row first, and in each row column 0 (the right edge) first: the layout's cell order.
@@ -26,7 +26,7 @@ public static class SourceReader
             for (int column = 0; column < Columns; column++)
             {
                 string cell = cells[Columns - 1 - column];
-                int k = (level.gap + r) * Columns + column;
+                int k = (level.Gap + r) * Columns + column;
                 ReadCell(cell, levelNumber, out byte kind, out int? number);
                 kinds[k] = kind;
                 if (number is int n) numbers.Add((byte)n);

@@ -3,8 +3,8 @@ namespace Salvo.SoundGen;
 /// <summary>A second-order filter (the usual cookbook low-pass, high-pass and band-pass forms).</summary>
 public sealed class Biquad
 {
-    private float b0, b1, b2, a1, a2;
-    private float x1, x2, y1, y2;
+    private float _b0, _b1, _b2, _a1, _a2;
+    private float _x1, _x2, _y1, _y2;
 
     private Biquad()
     {
@@ -49,11 +49,11 @@ public sealed class Biquad
 
     public float Process(float x)
     {
-        float y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
-        x2 = x1;
-        x1 = x;
-        y2 = y1;
-        y1 = y;
+        float y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
+        _x2 = _x1;
+        _x1 = x;
+        _y2 = _y1;
+        _y1 = y;
         return y;
     }
 
@@ -66,10 +66,10 @@ public sealed class Biquad
 
     private void Set(float nb0, float nb1, float nb2, float na0, float na1, float na2)
     {
-        b0 = nb0 / na0;
-        b1 = nb1 / na0;
-        b2 = nb2 / na0;
-        a1 = na1 / na0;
-        a2 = na2 / na0;
+        _b0 = nb0 / na0;
+        _b1 = nb1 / na0;
+        _b2 = nb2 / na0;
+        _a1 = na1 / na0;
+        _a2 = na2 / na0;
     }
 }

@@ -3,19 +3,19 @@ namespace Salvo.SoundGen;
 /// <summary>A small seeded generator (xorshift32) so every run writes the same bytes on any runtime.</summary>
 public sealed class Rng
 {
-    private uint state;
+    private uint _state;
 
     public Rng(uint seed)
     {
-        state = seed == 0 ? 1u : seed;
+        _state = seed == 0 ? 1u : seed;
     }
 
     public uint NextUInt()
     {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state;
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
+        return _state;
     }
 
     /// <summary>Uniform in [0, 1).</summary>

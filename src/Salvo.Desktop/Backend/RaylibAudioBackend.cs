@@ -13,8 +13,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private sealed class Clip
     {
-        public Sound[] voices = Array.Empty<Sound>();
-        public int next;
+        public Sound[] Voices = Array.Empty<Sound>();
+        public int Next;
     }
 
     private readonly Dictionary<int, (Clip clip, int index, bool loop)> _playing = new();
@@ -36,9 +36,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!Available) return null;
         var first = Raylib.LoadSound(file);
         if (first.FrameCount == 0) return null;
-        var c = new Clip { voices = new Sound[VoicesPerClip] };
-        c.voices[0] = first;
-        for (int i = 1; i < VoicesPerClip; i++) c.voices[i] = Raylib.LoadSoundAlias(first);
+        var c = new Clip { Voices = new Sound[VoicesPerClip] };
+        c.Voices[0] = first;
+        for (int i = 1; i < VoicesPerClip; i++) c.Voices[i] = Raylib.LoadSoundAlias(first);
         _clips.Add(c);
         return c;
     }
@@ -46,9 +46,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(object clip, float volume, bool loop)
     {
         if (clip is not Clip c) return 0;
-        int idx = c.next;
-        c.next = (c.next + 1) % c.voices.Length;
-        var s = c.voices[idx];
+        int idx = c.Next;
+        c.Next = (c.Next + 1) % c.Voices.Length;
+        var s = c.Voices[idx];
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(s);
         int id = _nextId++;
@@ -57,17 +57,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     public bool IsPlaying(int voice) =>
-        _playing.TryGetValue(voice, out var v) && (v.loop || Raylib.IsSoundPlaying(v.clip.voices[v.index]));
+        _playing.TryGetValue(voice, out var v) && (v.loop || Raylib.IsSoundPlaying(v.clip.Voices[v.index]));
 
     public void Stop(int voice)
     {
         if (!_playing.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.clip.voices[v.index]);
+        Raylib.StopSound(v.clip.Voices[v.index]);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (_playing.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.clip.voices[v.index], Math.Clamp(volume, 0f, 1f));
+        if (_playing.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.clip.Voices[v.index], Math.Clamp(volume, 0f, 1f));
     }
 
     public void Update()
@@ -75,7 +75,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _done.Clear();
         foreach (var kv in _playing)
         {
-            var s = kv.Value.clip.voices[kv.Value.index];
+            var s = kv.Value.clip.Voices[kv.Value.index];
             if (Raylib.IsSoundPlaying(s)) continue;
             if (kv.Value.loop) Raylib.PlaySound(s);
             else _done.Add(kv.Key);
@@ -88,8 +88,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!Available) return;
         foreach (var c in _clips)
         {
-            for (int i = 1; i < c.voices.Length; i++) Raylib.UnloadSoundAlias(c.voices[i]);
-            Raylib.UnloadSound(c.voices[0]);
+            for (int i = 1; i < c.Voices.Length; i++) Raylib.UnloadSoundAlias(c.Voices[i]);
+            Raylib.UnloadSound(c.Voices[0]);
         }
         Raylib.CloseAudioDevice();
     }

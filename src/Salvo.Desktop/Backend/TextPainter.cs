@@ -27,22 +27,22 @@ public sealed class TextPainter : IDisposable
 
     private sealed class Entry
     {
-        public string text = "";
-        public Texture2D tex;
-        public TextImage? image;
-        public int lastFrame;
-        public float rasterPx;
-        public float lastPx;
-        public int steadyFrames;
+        public string Text = "";
+        public Texture2D Tex;
+        public TextImage? Image;
+        public int LastFrame;
+        public float RasterPx;
+        public float LastPx;
+        public int SteadyFrames;
     }
 
     private sealed class AtlasEntry
     {
-        public GlyphAtlas fill = null!;
-        public Texture2D fillTex;
-        public GlyphAtlas? silhouette;
-        public Texture2D silhouetteTex;
-        public int lastFrame;
+        public GlyphAtlas Fill = null!;
+        public Texture2D FillTex;
+        public GlyphAtlas? Silhouette;
+        public Texture2D SilhouetteTex;
+        public int LastFrame;
     }
 
     private readonly TextRasterizer _raster;
@@ -63,21 +63,21 @@ public sealed class TextPainter : IDisposable
         if (_frame % EvictEveryFrames != 0) return;
         _evict.Clear();
         foreach (var kv in _texts)
-            if (_frame - kv.Value.lastFrame > KeepUnusedFrames) _evict.Add(kv.Key);
+            if (_frame - kv.Value.LastFrame > KeepUnusedFrames) _evict.Add(kv.Key);
         foreach (long k in _evict)
         {
-            Raylib.UnloadTexture(_texts[k].tex);
+            Raylib.UnloadTexture(_texts[k].Tex);
             _texts.Remove(k);
         }
         // A scale tween passes through many raster sizes, each with its own atlas; keep only those in use.
         _evictAtlases.Clear();
         foreach (var kv in _atlases)
-            if (_frame - kv.Value.lastFrame > KeepUnusedFrames) _evictAtlases.Add(kv.Key);
+            if (_frame - kv.Value.LastFrame > KeepUnusedFrames) _evictAtlases.Add(kv.Key);
         foreach (var k in _evictAtlases)
         {
             var a = _atlases[k];
-            Raylib.UnloadTexture(a.fillTex);
-            if (a.silhouette != null) Raylib.UnloadTexture(a.silhouetteTex);
+            Raylib.UnloadTexture(a.FillTex);
+            if (a.Silhouette != null) Raylib.UnloadTexture(a.SilhouetteTex);
             _atlases.Remove(k);
         }
     }
@@ -110,27 +110,27 @@ public sealed class TextPainter : IDisposable
         float stepPx = Step(px, TextStepsPerOctave);
         float wrap = f.WordWrap ? MathF.Max(1f, w * (stepPx / f.Size)) : 0f;
         long key = HashCode.Combine(string.GetHashCode(text), stepPx, f.Color, f.Bold, f.Outline, f.OutlineColor, wrap, (int)f.Align) * 31L + text.Length;
-        bool found = _texts.TryGetValue(key, out var e) && text.SequenceEqual(e!.text);
+        bool found = _texts.TryGetValue(key, out var e) && text.SequenceEqual(e!.Text);
         if (found)
         {
             // Settled at a size other than the raster's: draw it again at exactly that size.
-            e!.steadyFrames = MathF.Abs(px - e.lastPx) < 0.01f ? e.steadyFrames + 1 : 0;
-            e.lastPx = px;
-            if (e.steadyFrames == SettleFrames && MathF.Abs(px - e.rasterPx) > 0.01f) Rasterize(e, px, f, wrap);
+            e!.SteadyFrames = MathF.Abs(px - e.LastPx) < 0.01f ? e.SteadyFrames + 1 : 0;
+            e.LastPx = px;
+            if (e.SteadyFrames == SettleFrames && MathF.Abs(px - e.RasterPx) > 0.01f) Rasterize(e, px, f, wrap);
         }
         else
         {
             e ??= new Entry();
-            e.text = text.ToString();
-            e.lastPx = px;
-            e.steadyFrames = 0;
+            e.Text = text.ToString();
+            e.LastPx = px;
+            e.SteadyFrames = 0;
             Rasterize(e, px, f, wrap);
             _texts[key] = e;
         }
-        e.lastFrame = _frame;
-        var im = e.image!;
+        e.LastFrame = _frame;
+        var im = e.Image!;
         // Raster pixels per local unit.
-        float s = e.rasterPx / f.Size;
+        float s = e.RasterPx / f.Size;
         float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
         float ox = Place(f.Align, w, boxW), oy = PlaceV(f.VerticalAlign, h, boxH);
         float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
@@ -139,21 +139,21 @@ public sealed class TextPainter : IDisposable
         if (f.ShadowOffset > 0)
         {
             Vec2 sp = Snap(m, x0 + f.ShadowOffset, y0 + f.ShadowOffset);
-            RaylibRenderer.Quad(e.tex.Id, m, sp.X, sp.Y, sp.X + iw, sp.Y + ih, 0, 0, 1, 1, ShadowTint(f.ShadowColor, alpha));
+            RaylibRenderer.Quad(e.Tex.Id, m, sp.X, sp.Y, sp.X + iw, sp.Y + ih, 0, 0, 1, 1, ShadowTint(f.ShadowColor, alpha));
         }
         Vec2 p = Snap(m, x0, y0);
-        RaylibRenderer.Quad(e.tex.Id, m, p.X, p.Y, p.X + iw, p.Y + ih, 0, 0, 1, 1, tint);
+        RaylibRenderer.Quad(e.Tex.Id, m, p.X, p.Y, p.X + iw, p.Y + ih, 0, 0, 1, 1, tint);
     }
 
     private void Rasterize(Entry e, float px, TextFormat f, float wrap)
     {
-        if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
-        e.tex = default;
+        if (e.Tex.Id != 0) Raylib.UnloadTexture(e.Tex);
+        e.Tex = default;
         float k = px / f.Size;
-        var img = _raster.Rasterize(e.text, px, f.Color, f.Bold, f.Outline * k, f.OutlineColor, wrap, AlignOf(f.Align));
-        e.image = img;
-        e.rasterPx = px;
-        e.tex = Upload(img.Pixels, img.Width, img.Height);
+        var img = _raster.Rasterize(e.Text, px, f.Color, f.Bold, f.Outline * k, f.OutlineColor, wrap, AlignOf(f.Align));
+        e.Image = img;
+        e.RasterPx = px;
+        e.Tex = Upload(img.Pixels, img.Width, img.Height);
     }
 
     /// <summary>
@@ -181,28 +181,28 @@ public sealed class TextPainter : IDisposable
             // Both atlases are white and tinted when drawn: the fill alone, and the outlined
             // silhouette (fill and stroke as one shape) that carries the outline and the shadow.
             var fill = GlyphAtlas.Create(_raster.Fonts, px, f.Bold);
-            a = new AtlasEntry { fill = fill, fillTex = Upload(fill.Pixels, fill.Width, fill.Height) };
+            a = new AtlasEntry { Fill = fill, FillTex = Upload(fill.Pixels, fill.Width, fill.Height) };
             if (f.Outline > 0)
             {
                 var shape = GlyphAtlas.Create(_raster.Fonts, px, f.Bold, RgbaColor.White, f.Outline * s, RgbaColor.White);
-                a.silhouette = shape;
-                a.silhouetteTex = Upload(shape.Pixels, shape.Width, shape.Height);
+                a.Silhouette = shape;
+                a.SilhouetteTex = Upload(shape.Pixels, shape.Width, shape.Height);
             }
             _atlases[key] = a;
         }
-        a.lastFrame = _frame;
-        var g = a.fill;
+        a.LastFrame = _frame;
+        var g = a.Fill;
         float boxW = g.MeasureWidth(text) / s, boxH = g.LineHeight / s;
         float x = Place(f.Align, w, boxW), baseline = PlaceV(f.VerticalAlign, h, boxH) + g.Ascent / s;
         // Whole passes, as the rasteriser does: an outline drawn per glyph would cover the
         // neighbouring glyph's fill where the two come close.
-        var shadowSource = a.silhouette ?? g;
-        uint shadowTex = a.silhouette != null ? a.silhouetteTex.Id : a.fillTex.Id;
+        var shadowSource = a.Silhouette ?? g;
+        uint shadowTex = a.Silhouette != null ? a.SilhouetteTex.Id : a.FillTex.Id;
         if (f.ShadowOffset > 0)
             DrawGlyphs(text, shadowSource, shadowTex, m, x + f.ShadowOffset, baseline + f.ShadowOffset, s, ShadowTint(f.ShadowColor, alpha));
-        if (a.silhouette != null)
-            DrawGlyphs(text, a.silhouette, a.silhouetteTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.OutlineColor, alpha));
-        DrawGlyphs(text, g, a.fillTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.Color, alpha));
+        if (a.Silhouette != null)
+            DrawGlyphs(text, a.Silhouette, a.SilhouetteTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.OutlineColor, alpha));
+        DrawGlyphs(text, g, a.FillTex.Id, m, x, baseline, s, UIColor.WithAlpha(f.Color, alpha));
     }
 
     private static void DrawGlyphs(ReadOnlySpan<char> text, GlyphAtlas g, uint texId, in Affine2 m, float x, float baseline, float s, uint tint)
@@ -248,11 +248,11 @@ public sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _texts.Values) Raylib.UnloadTexture(e.tex);
+        foreach (var e in _texts.Values) Raylib.UnloadTexture(e.Tex);
         foreach (var a in _atlases.Values)
         {
-            Raylib.UnloadTexture(a.fillTex);
-            if (a.silhouette != null) Raylib.UnloadTexture(a.silhouetteTex);
+            Raylib.UnloadTexture(a.FillTex);
+            if (a.Silhouette != null) Raylib.UnloadTexture(a.SilhouetteTex);
         }
         _texts.Clear();
         _atlases.Clear();

@@ -10,9 +10,9 @@ namespace Salvo.Desktop.Text;
 /// </summary>
 public sealed class FontFace : IDisposable
 {
-    private readonly SKFont coverage;
-    private SKFont? font;
-    private float fontSize;
+    private readonly SKFont _coverage;
+    private SKFont? _font;
+    private float _fontSize;
 
     internal FontFace(FontRole role, bool bold, bool syntheticBold, string filePath, SKTypeface typeface, SKShaper shaper)
     {
@@ -22,7 +22,7 @@ public sealed class FontFace : IDisposable
         FilePath = filePath;
         Typeface = typeface;
         Shaper = shaper;
-        coverage = new SKFont(typeface);
+        _coverage = new SKFont(typeface);
     }
 
     public FontRole Role { get; }
@@ -37,18 +37,18 @@ public sealed class FontFace : IDisposable
 
     public bool Covers(int codepoint)
     {
-        return coverage.ContainsGlyph(codepoint);
+        return _coverage.ContainsGlyph(codepoint);
     }
 
     /// <summary>The font at a pixel size; the last size asked for is kept, as labels mostly repeat one size.</summary>
     internal SKFont GetFont(float sizePx)
     {
-        if (font != null && fontSize == sizePx)
+        if (_font != null && _fontSize == sizePx)
         {
-            return font;
+            return _font;
         }
-        font?.Dispose();
-        font = new SKFont(Typeface, sizePx)
+        _font?.Dispose();
+        _font = new SKFont(Typeface, sizePx)
         {
             Subpixel = true,
             LinearMetrics = true,
@@ -56,14 +56,14 @@ public sealed class FontFace : IDisposable
             Hinting = SKFontHinting.Slight,
             Embolden = SyntheticBold,
         };
-        fontSize = sizePx;
-        return font;
+        _fontSize = sizePx;
+        return _font;
     }
 
     public void Dispose()
     {
-        font?.Dispose();
-        font = null;
-        coverage.Dispose();
+        _font?.Dispose();
+        _font = null;
+        _coverage.Dispose();
     }
 }

@@ -33,28 +33,28 @@ public sealed class FontSet : IDisposable
         [FontRole.Cjk, FontRole.Hangul, FontRole.Latin, FontRole.Arabic],
     ];
 
-    private readonly FontFace[] faces;
-    private readonly List<IDisposable> owned = [];
+    private readonly FontFace[] _faces;
+    private readonly List<IDisposable> _owned = [];
 
     private FontSet(string directory)
     {
         Directory = directory;
-        faces = new FontFace[Files.Length * WeightCount];
+        _faces = new FontFace[Files.Length * WeightCount];
         foreach ((FontRole role, string regular, string? bold) in Files)
         {
             string regularPath = Path.Combine(directory, regular);
             (SKTypeface regularFace, SKShaper regularShaper) = Open(regularPath);
-            faces[Index(role, false)] = new FontFace(role, false, false, regularPath, regularFace, regularShaper);
+            _faces[Index(role, false)] = new FontFace(role, false, false, regularPath, regularFace, regularShaper);
 
             string? boldPath = bold == null ? null : Path.Combine(directory, bold);
             if (boldPath != null && File.Exists(boldPath))
             {
                 (SKTypeface boldFace, SKShaper boldShaper) = Open(boldPath);
-                faces[Index(role, true)] = new FontFace(role, true, false, boldPath, boldFace, boldShaper);
+                _faces[Index(role, true)] = new FontFace(role, true, false, boldPath, boldFace, boldShaper);
             }
             else
             {
-                faces[Index(role, true)] = new FontFace(role, true, true, regularPath, regularFace, regularShaper);
+                _faces[Index(role, true)] = new FontFace(role, true, true, regularPath, regularFace, regularShaper);
             }
         }
     }
@@ -98,7 +98,7 @@ public sealed class FontSet : IDisposable
 
     public FontFace Face(FontRole role, bool bold)
     {
-        return faces[Index(role, bold)];
+        return _faces[Index(role, bold)];
     }
 
     /// <summary>
@@ -150,9 +150,9 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        foreach (FontFace face in faces) face.Dispose();
-        foreach (IDisposable d in owned) d.Dispose();
-        owned.Clear();
+        foreach (FontFace face in _faces) face.Dispose();
+        foreach (IDisposable d in _owned) d.Dispose();
+        _owned.Clear();
     }
 
     private static ImmutableArray<FontRole> Chain(FontRole? preferred)
@@ -174,8 +174,8 @@ public sealed class FontSet : IDisposable
         SKTypeface typeface = SKTypeface.FromFile(path)
             ?? throw new InvalidDataException($"Not a readable font: {path}");
         SKShaper shaper = new(typeface);
-        owned.Add(shaper);
-        owned.Add(typeface);
+        _owned.Add(shaper);
+        _owned.Add(typeface);
         return (typeface, shaper);
     }
 }

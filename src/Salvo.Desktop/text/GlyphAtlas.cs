@@ -18,8 +18,8 @@ public sealed class GlyphAtlas
     private const int GapPx = 1;
     private const int BytesPerPixel = 4;
 
-    private readonly AtlasGlyph[] table = new AtlasGlyph[TableSize];
-    private readonly bool[] present = new bool[TableSize];
+    private readonly AtlasGlyph[] _table = new AtlasGlyph[TableSize];
+    private readonly bool[] _present = new bool[TableSize];
 
     private GlyphAtlas(float sizePx, bool bold, float outlinePx)
     {
@@ -72,9 +72,9 @@ public sealed class GlyphAtlas
 
     public bool TryGetGlyph(char c, out AtlasGlyph glyph)
     {
-        if (c < TableSize && present[c])
+        if (c < TableSize && _present[c])
         {
-            glyph = table[c];
+            glyph = _table[c];
             return true;
         }
         glyph = default;
@@ -87,7 +87,7 @@ public sealed class GlyphAtlas
         float width = 0f;
         foreach (char c in text)
         {
-            if (c < TableSize && present[c]) width += table[c].Advance;
+            if (c < TableSize && _present[c]) width += _table[c].Advance;
         }
         return width;
     }
@@ -127,8 +127,8 @@ public sealed class GlyphAtlas
                 y += rowHeight + GapPx;
                 rowHeight = 0;
             }
-            table[c] = new AtlasGlyph(x, y, w, h, offX, offY, advance[0]);
-            present[c] = true;
+            _table[c] = new AtlasGlyph(x, y, w, h, offX, offY, advance[0]);
+            _present[c] = true;
             glyphIds[i] = id;
             faces[i] = face;
             cells[i] = new SKRect(x - offX, y - offY, 0f, 0f);
@@ -149,7 +149,7 @@ public sealed class GlyphAtlas
             canvas.Clear(SKColors.Transparent);
             for (int i = 0; i < count; i++)
             {
-                if (table[Charset[i]].Width == 0) continue;
+                if (_table[Charset[i]].Width == 0) continue;
                 using SKTextBlobBuilder builder = new();
                 builder.AddPositionedRun([glyphIds[i]], faces[i].GetFont(SizePx), [new SKPoint(0f, 0f)]);
                 using SKTextBlob? blob = builder.Build();

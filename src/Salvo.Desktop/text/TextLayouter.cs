@@ -8,11 +8,11 @@ namespace Salvo.Desktop.Text;
 /// </summary>
 internal sealed class TextLayouter
 {
-    private readonly FontSet fonts;
+    private readonly FontSet _fonts;
 
     public TextLayouter(FontSet fonts)
     {
-        this.fonts = fonts;
+        this._fonts = fonts;
     }
 
     /// <param name="maxWidth">Wrap width in pixels; 0 or less keeps each paragraph on one line.</param>
@@ -84,7 +84,7 @@ internal sealed class TextLayouter
         for (int i = start; i < end;)
         {
             int len = CharClass.LengthAt(text, i);
-            FontFace face = fonts.ResolveForDrawing(CharClass.CodepointAt(text, i), previous, bold);
+            FontFace face = _fonts.ResolveForDrawing(CharClass.CodepointAt(text, i), previous, bold);
             for (int k = 0; k < len; k++) faces[i - start + k] = face;
             previous = face;
             i += len;
@@ -164,7 +164,7 @@ internal sealed class TextLayouter
     /// </summary>
     private (float Ascent, float Descent) LineExtents(List<LayoutLine> lines, float sizePx, bool bold)
     {
-        SKFontMetrics latin = fonts.Face(FontRole.Latin, bold).GetFont(sizePx).Metrics;
+        SKFontMetrics latin = _fonts.Face(FontRole.Latin, bold).GetFont(sizePx).Metrics;
         float ascent = -latin.Ascent;
         float descent = latin.Descent;
         foreach (LayoutLine line in lines)

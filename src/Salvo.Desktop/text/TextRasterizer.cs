@@ -25,12 +25,12 @@ public sealed class TextRasterizer
 
     private const int BytesPerPixel = 4;
 
-    private readonly TextLayouter layouter;
+    private readonly TextLayouter _layouter;
 
     public TextRasterizer(FontSet fonts)
     {
         Fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
-        layouter = new TextLayouter(fonts);
+        _layouter = new TextLayouter(fonts);
     }
 
     public FontSet Fonts { get; }
@@ -45,7 +45,7 @@ public sealed class TextRasterizer
     /// <param name="maxWidth">Wrap width in pixels; 0 keeps each '\n'-separated line whole.</param>
     public TextMetrics Measure(string text, float sizePx, bool bold, float maxWidth = 0f)
     {
-        return layouter.Layout(text, sizePx, bold, maxWidth, TextAlign.Left).Metrics;
+        return _layouter.Layout(text, sizePx, bold, maxWidth, TextAlign.Left).Metrics;
     }
 
     /// <summary>Draws text into a new straight-alpha RGBA8 image.</summary>
@@ -82,7 +82,7 @@ public sealed class TextRasterizer
 
     internal TextLayout Layout(string text, float sizePx, bool bold, float maxWidth, TextAlign align)
     {
-        return layouter.Layout(text, sizePx, bold, maxWidth, align);
+        return _layouter.Layout(text, sizePx, bold, maxWidth, align);
     }
 
     /// <summary>Draws a laid-out text with the box's top-left corner at (x, y): outlines first, then fills.</summary>

@@ -37,7 +37,7 @@ public sealed class UIController
             ApplyGears();
             if (!OnChanged.IsEmpty)
             {
-                var ctx = Owner?.root?.SharedContext ?? new EventContext();
+                var ctx = Owner?.Root?.SharedContext ?? new EventContext();
                 ctx.Data = this;
                 OnChanged.Call(ctx);
             }

@@ -59,7 +59,7 @@ public sealed class UITransition
     {
         if (!Playing) return;
         Playing = false;
-        Owner?.root?.TransitionRunner.Remove(this);
+        Owner?.Root?.TransitionRunner.Remove(this);
         if (setToEnd)
             foreach (var it in _items) ApplyEnd(it);
         var cb = _onComplete;
@@ -68,7 +68,7 @@ public sealed class UITransition
     }
 
     private UITransitionRunner RequireRunner() =>
-        (Owner?.root ?? throw new InvalidOperationException("transition '" + Name + "' belongs to no root")).TransitionRunner;
+        (Owner?.Root ?? throw new InvalidOperationException("transition '" + Name + "' belongs to no root")).TransitionRunner;
 
     private void ResolveTargets()
     {
@@ -139,7 +139,7 @@ public sealed class UITransition
                 if (it.Target != null) it.Target.Visible = it.Flag;
                 break;
             case TransitionProp.Sound:
-                if (!string.IsNullOrEmpty(it.Text) && Owner?.root is UIRoot r && r.Audio.LoadClip(it.Text) is AudioClip clip)
+                if (!string.IsNullOrEmpty(it.Text) && Owner?.Root is UIRoot r && r.Audio.LoadClip(it.Text) is AudioClip clip)
                     r.PlayOneShotSound(clip);
                 break;
             case TransitionProp.Page:

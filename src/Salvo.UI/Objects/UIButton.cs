@@ -90,7 +90,7 @@ public class UIButton : UIComponent
     private void OnClicked()
     {
         if (Mode == ButtonMode.Check) Selected = !_selected;
-        if (root is UIRoot r && r.Config.ButtonSound is AudioClip click) r.PlayOneShotSound(click);
+        if (Root is UIRoot r && r.Config.ButtonSound is AudioClip click) r.PlayOneShotSound(click);
     }
 
     private void UpdateState()

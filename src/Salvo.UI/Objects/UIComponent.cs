@@ -39,7 +39,7 @@ public class UIComponent : UIObject
         index = Math.Clamp(index, 0, _children.Count);
         _children.Insert(index, child);
         child.Parent = this;
-        if (root is UIRoot r) child.AdoptRoot(r);
+        if (Root is UIRoot r) child.AdoptRoot(r);
         return child;
     }
 

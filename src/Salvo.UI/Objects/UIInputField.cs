@@ -109,7 +109,7 @@ public class UIInputField : UITextField
         {
             base.Draw(r, m, alpha, grayed);
         }
-        if (Focused && (int)((root?.UnscaledTime ?? 0f) * 2) % 2 == 0)
+        if (Focused && (int)((Root?.UnscaledTime ?? 0f) * 2) % 2 == 0)
         {
             float cx = CaretX();
             r.FillRect(m.Multiply(Affine2.Translation(Math.Clamp(cx, 0f, Width - 2f), Height * 0.15f)), 2f, Height * 0.7f, Color, 0f);

@@ -315,7 +315,7 @@ public class UIList : UIComponent
 
     public override void Dispose()
     {
-        root?.Flinging.Remove(this);
+        Root?.Flinging.Remove(this);
         while (_pool.Count > 0) _pool.Pop().Dispose();
         base.Dispose();
     }

@@ -28,10 +28,10 @@ public class UIObject
     private UIRoot? _root;
 
     /// <summary>The root this object belongs to, or null for one never placed in a tree.</summary>
-    public UIRoot? root => _root ?? Parent?.root;
+    public UIRoot? Root => _root ?? Parent?.Root;
 
     /// <summary>The root; an object that belongs to none cannot tween, sound or measure text.</summary>
-    public UIRoot RequireRoot() => root ?? throw new InvalidOperationException("UI object '" + Name + "' belongs to no root");
+    public UIRoot RequireRoot() => Root ?? throw new InvalidOperationException("UI object '" + Name + "' belongs to no root");
 
     /// <summary>This object and its descendants that have no root yet belong to <paramref name="r"/>.</summary>
     internal void AdoptRoot(UIRoot r)
@@ -205,7 +205,7 @@ public class UIObject
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        root?.Tweens.Kill(this);
+        Root?.Tweens.Kill(this);
         RemoveFromParent();
         OnClick.Clear();
         OnTouchBegin.Clear();

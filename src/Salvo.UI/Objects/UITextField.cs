@@ -51,7 +51,7 @@ public class UITextField : UIObject
     // Fields not in a tree yet measure by the font-free estimate; in a tree, by their root's fonts.
     private static readonly ApproximateTextMeasurer Estimate = new();
 
-    private ITextMeasurer Measurer => root?.Config.TextMeasurer ?? Estimate;
+    private ITextMeasurer Measurer => Root?.Config.TextMeasurer ?? Estimate;
 
     public Vec2 TextSize => Measurer.Measure(Chars, _format, AutoSize == AutoSizeType.Height ? Width : 0f);
 

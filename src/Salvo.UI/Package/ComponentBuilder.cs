@@ -25,7 +25,7 @@ internal static class ComponentBuilder
         };
         // Built objects belong to the packages' root from the start, so a tween or a text
         // measure on them works before they are placed in the tree.
-        com.AdoptRoot(pkg.registry.Root);
+        com.AdoptRoot(pkg.Registry.Root);
         com.Name = name;
         com.SourceName = name;
         ApplyCommon(com, def);
@@ -120,7 +120,7 @@ internal static class ComponentBuilder
                 string? src = Str(cd, "image");
                 if (src != null)
                 {
-                    img.Image = pkg.GetImage(src) ?? pkg.registry.GetImageByURL(src);
+                    img.Image = pkg.GetImage(src) ?? pkg.Registry.GetImageByURL(src);
                     if (img.Image == null) Log.Error("UI package " + pkg.Name + ": picture not found: " + src);
                     else img.SetSize(img.Image.Width, img.Image.Height);
                 }
@@ -204,7 +204,7 @@ internal static class ComponentBuilder
     // picture up there and a text field measures itself with the root's fonts.
     private static T Own<T>(UIPackage pkg, T o) where T : UIObject
     {
-        o.AdoptRoot(pkg.registry.Root);
+        o.AdoptRoot(pkg.Registry.Root);
         return o;
     }
 

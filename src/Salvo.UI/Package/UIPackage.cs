@@ -18,11 +18,11 @@ public sealed class UIPackage
     public string Folder { get; }
 
     /// <summary>The packages this one was loaded into; sub-components and pictures are found through them.</summary>
-    public UIPackages registry { get; }
+    public UIPackages Registry { get; }
 
     internal UIPackage(UIPackages registry, string name, string folder)
     {
-        this.registry = registry;
+        this.Registry = registry;
         this.Name = name;
         this.Folder = folder;
     }

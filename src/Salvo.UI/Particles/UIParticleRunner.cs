@@ -32,7 +32,7 @@ public sealed class UIParticleRunner
                 e.Simulate((e.IgnoreEngineTimeScale ? unscaledDt : scaledDt) * e.SimulationSpeed);
             if (gone || !e.IsPlaying)
             {
-                e.listed = false;
+                e.Listed = false;
                 int last = _running.Count - 1;
                 _running[i] = _running[last];
                 _running.RemoveAt(last);

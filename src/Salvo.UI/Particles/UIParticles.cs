@@ -23,7 +23,7 @@ public class UIParticles : UIObject
     private bool _imageLooked;
     private bool _emitting;
     private bool _seeded;
-    internal bool listed;
+    internal bool Listed;
     private float _time;
     private float _nextBurst;
     private int _rateEmitted;
@@ -87,9 +87,9 @@ public class UIParticles : UIObject
         _rateEmitted = 0;
         _emitting = true;
         _nextBurst = _preset.BurstCount > 0 ? _preset.StartDelay : float.PositiveInfinity;
-        if (!listed && !IsDisposed)
+        if (!Listed && !IsDisposed)
         {
-            listed = true;
+            Listed = true;
             root.Particles.Add(this);
         }
         Emit();

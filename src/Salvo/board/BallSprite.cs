@@ -35,9 +35,9 @@ public sealed class BallSprite
     /// <summary>The frame that last found its ball in play.</summary>
     internal int SeenAt;
 
-    public static BallSprite? Create(GameContext _ctx, UIComponent board)
+    public static BallSprite? Create(GameContext ctx, UIComponent board)
     {
-        if (_ctx.Packages.CreateObject(Window.PackageName, "ball") is not UIButton button) return null;
+        if (ctx.Packages.CreateObject(Window.PackageName, "ball") is not UIButton button) return null;
         board.AddChild(button);
         return new BallSprite(button);
     }

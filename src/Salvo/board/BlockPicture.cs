@@ -48,10 +48,10 @@ public sealed class BlockPicture
     /// A picture for <paramref name="block"/> on <paramref name="board"/>, under the ball count so
     /// the balls and their count stay in sight over the blocks; null for a kind the package does not draw.
     /// </summary>
-    public static BlockPicture? Create(GameContext _ctx, Block block, UIComponent board, UIObject? below)
+    public static BlockPicture? Create(GameContext ctx, Block block, UIComponent board, UIObject? below)
     {
         string? name = BlockComponents.Of(block.Kind);
-        if (name == null || _ctx.Packages.CreateObject(Window.PackageName, name) is not UIButton button) return null;
+        if (name == null || ctx.Packages.CreateObject(Window.PackageName, name) is not UIButton button) return null;
         board.AddChildAt(button, below != null && below.Parent == board ? board.GetChildIndex(below) : board.ChildCount);
         return new BlockPicture(block, button);
     }

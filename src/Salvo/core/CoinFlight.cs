@@ -12,41 +12,41 @@ public static class CoinFlight
     public const string CoinSound = "Sound/line_dingding";
 
     /// <summary>One icon flies from <paramref name="startPos"/> to <paramref name="endPos"/> inside <paramref name="window"/>, then <paramref name="landed"/>.</summary>
-    public static void FlyOne(GameContext _ctx, Action? landed, Vec2 startPos, Vec2 endPos, UIComponent? window, string? iconName, bool alwaysSound)
+    public static void FlyOne(GameContext ctx, Action? landed, Vec2 startPos, Vec2 endPos, UIComponent? window, string? iconName, bool alwaysSound)
     {
-        _ctx.Main.RaiseTopBar(true);
-        _ctx.Root.Touchable = false;
+        ctx.Main.RaiseTopBar(true);
+        ctx.Root.Touchable = false;
         if (window == null || window.IsDisposed)
         {
             // The window has gone: the reward must still arrive.
-            _ctx.Root.Touchable = true;
+            ctx.Root.Touchable = true;
             landed?.Invoke();
             return;
         }
-        var fly = _ctx.Packages.CreateObject(Window.PackageName, "iconfly") as UIComponent;
+        var fly = ctx.Packages.CreateObject(Window.PackageName, "iconfly") as UIComponent;
         if (fly == null)
         {
-            _ctx.Root.Touchable = true;
+            ctx.Root.Touchable = true;
             landed?.Invoke();
             return;
         }
         if (!string.IsNullOrEmpty(iconName) && fly.GetChild("icon") is UILoader l)
-            l.Url = _ctx.Packages.GetItemURL(Window.PackageName, iconName);
+            l.Url = ctx.Packages.GetItemURL(Window.PackageName, iconName);
         window.AddChild(fly);
-        fly.XY = startPos - _ctx.Layout.WindowCentre;
+        fly.XY = startPos - ctx.Layout.WindowCentre;
         fly.SetLayerRecursive(UIRoot.CoinLayer);
-        fly.TweenMove(endPos - _ctx.Layout.WindowCentre, FlightSeconds).OnComplete(() =>
+        fly.TweenMove(endPos - ctx.Layout.WindowCentre, FlightSeconds).OnComplete(() =>
         {
             fly.Dispose();
             if (landed != null)
             {
-                _ctx.Root.Touchable = true;
+                ctx.Root.Touchable = true;
                 landed();
             }
             if (landed == null || alwaysSound)
             {
-                var clip = _ctx.Audio.LoadClip(CoinSound);
-                if (clip != null) _ctx.Root.PlayOneShotSound(clip);
+                var clip = ctx.Audio.LoadClip(CoinSound);
+                if (clip != null) ctx.Root.PlayOneShotSound(clip);
             }
         });
     }
@@ -55,13 +55,13 @@ public static class CoinFlight
     public static Vec2 CoinTargetIn(GameContext ctx, UIComponent wnd) => wnd.GlobalToLocal(ctx.Layout.CoinTarget) + ctx.Layout.WindowCentre;
 
     /// <summary>Three coins along the same path; <paramref name="action"/> runs when the third lands.</summary>
-    public static void FlyThree(GameContext _ctx, Action? action, Vec2 startPos, Vec2 endPos, UIComponent? window)
+    public static void FlyThree(GameContext ctx, Action? action, Vec2 startPos, Vec2 endPos, UIComponent? window)
     {
-        FlyOne(_ctx, null, startPos, endPos, window, null, false);
-        _ctx.Tweens.DelayedCall(SecondCoinDelay).OnComplete(() =>
+        FlyOne(ctx, null, startPos, endPos, window, null, false);
+        ctx.Tweens.DelayedCall(SecondCoinDelay).OnComplete(() =>
         {
-            FlyOne(_ctx, null, startPos, endPos, window, null, false);
-            _ctx.Tweens.DelayedCall(ThirdCoinDelay).OnComplete(() => FlyOne(_ctx, action, startPos, endPos, window, null, false));
+            FlyOne(ctx, null, startPos, endPos, window, null, false);
+            ctx.Tweens.DelayedCall(ThirdCoinDelay).OnComplete(() => FlyOne(ctx, action, startPos, endPos, window, null, false));
         });
     }
 }

@@ -90,10 +90,10 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     public const int DefaultLevelCount = 1000;
 
     /// <summary>Golden-aim shots left.</summary>
-    public int s_goldenAimShots;
+    private int _goldenAimShots;
 
     /// <summary>Golden-aim automatic renewal is on.</summary>
-    public bool s_goldenAimRenewal;
+    private bool _goldenAimRenewal;
 
     /// <summary>The golden-aim count has just been set to zero (cleared by a count above zero or by the renewal switch).</summary>
     public bool GoldenAimJustEmptied;
@@ -128,12 +128,12 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     public string OpponentPicturePath = "";
     public UITexture? OpponentPicture;
     public UITexture? PlayerPicture;
-    public int _screenBombs;
-    public int _soloPlayed;
-    public int _soloWon;
-    public int _rowBombs;
-    public int _rings;
-    public int _moreBalls;
+    private int _screenBombs;
+    private int _soloPlayed;
+    private int _soloWon;
+    private int _rowBombs;
+    private int _rings;
+    private int _moreBalls;
 
     /// <summary>Stars (0–3) per completed level.</summary>
     public Dictionary<ushort, byte> LevelStars = new();
@@ -149,7 +149,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// <summary>UI resource address of the selected skin's picture.</summary>
     public string? SkinPicture;
 
-    public int _skinIndex;
+    private int _skinIndex;
     public int HighestOpenLevel;
 
     /// <summary>The level being played or last chosen; never saved.</summary>
@@ -249,7 +249,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
         Load(KeySkinIndex, () => SkinIndex = _prefs.GetInt(KeySkinIndex, DefaultSkinIndex));
         Load(KeySoloPlayed, () => SoloPlayed = _prefs.GetInt(KeySoloPlayed, 0));
         Load(KeySoloWon, () => SoloWon = _prefs.GetInt(KeySoloWon, 0));
-        Load(KeyGoldenAimRenewal, () => s_goldenAimRenewal = _prefs.GetInt(KeyGoldenAimRenewal, 0) == 1);
+        Load(KeyGoldenAimRenewal, () => _goldenAimRenewal = _prefs.GetInt(KeyGoldenAimRenewal, 0) == 1);
         LoadEndless();
     }
 
@@ -521,13 +521,13 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// </summary>
     public int GoldenAimShots
     {
-        get => s_goldenAimShots;
+        get => _goldenAimShots;
         set
         {
             if (value >= 1)
             {
                 _prefs.SetInt(KeyGoldenAimShots, value);
-                if (value < s_goldenAimShots) _ctx.Tasks.GoldenAimUsed();
+                if (value < _goldenAimShots) _ctx.Tasks.GoldenAimUsed();
                 GoldenAimJustEmptied = false;
             }
             else
@@ -536,17 +536,17 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
                 GoldenAimJustEmptied = true;
                 _prefs.SetInt(KeyGoldenAimShots, 0);
             }
-            s_goldenAimShots = value;
+            _goldenAimShots = value;
             GoldenAimChanged?.Invoke();
         }
     }
 
     public bool GoldenAimRenewal
     {
-        get => s_goldenAimRenewal;
+        get => _goldenAimRenewal;
         set
         {
-            s_goldenAimRenewal = value;
+            _goldenAimRenewal = value;
             GoldenAimJustEmptied = false;
             _prefs.SetInt(KeyGoldenAimRenewal, value ? 1 : 0);
         }

@@ -58,7 +58,7 @@ public sealed class LevelTable : Behaviour
     /// <summary>The last remote configuration read.</summary>
     public RemoteConfig Config = new();
 
-    public int _partsPending;
+    private int _partsPending;
 
     private double _ballAt = NotScheduled;
     private double _levelsAt = NotScheduled;

@@ -15,17 +15,17 @@ public static class OpeningBoard
     public const int MissingNumber = 1;
 
     /// <summary>The opening board of <paramref name="mode"/> at the profile's level, built on <paramref name="game"/>.</summary>
-    public static void Build(GameContext _ctx, IBoardBuilder game, GameMode mode)
+    public static void Build(GameContext ctx, IBoardBuilder game, GameMode mode)
     {
-        var data = _ctx.Profile;
-        var lv = _ctx.Levels;
+        var data = ctx.Profile;
+        var lv = ctx.Levels;
         if (data == null || lv == null)
         {
             Log.Error("level loader: the profile or the level data is missing");
             return;
         }
         int level = data.CurrentLevel;
-        if (level > _ctx.Profile.LevelCount)
+        if (level > ctx.Profile.LevelCount)
         {
             Log.Error("没关卡了");
             return;
@@ -38,7 +38,7 @@ public static class OpeningBoard
             {
                 case GameMode.HundredBalls:
                     game.GiveBalls(LevelLayout.HundredBalls);
-                    var day = table[LevelLayout.HundredBallsLayout(HundredBallsDay(_ctx))];
+                    var day = table[LevelLayout.HundredBallsLayout(HundredBallsDay(ctx))];
                     PlaceTable(game, day.Kinds!, day.Numbers!);
                     break;
                 case GameMode.Endless:
@@ -59,13 +59,13 @@ public static class OpeningBoard
     }
 
     /// <summary>The start of the current 100-balls day; a new day starts when more than a day has passed.</summary>
-    public static int HundredBallsDay(GameContext _ctx)
+    public static int HundredBallsDay(GameContext ctx)
     {
-        int a = _ctx.Prefs.GetInt(KeyHundredBallsLayout, 0);
-        int t = _ctx.Timers.UnixSeconds;
+        int a = ctx.Prefs.GetInt(KeyHundredBallsLayout, 0);
+        int t = ctx.Timers.UnixSeconds;
         if (t - a > SecondsPerDay)
         {
-            _ctx.Prefs.SetInt(KeyHundredBallsLayout, t);
+            ctx.Prefs.SetInt(KeyHundredBallsLayout, t);
             a = t;
         }
         return a;

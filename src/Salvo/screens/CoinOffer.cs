@@ -12,12 +12,12 @@ public sealed class CoinOffer
     public const int VideoCountMax = 5;
 
     /// <summary>Rewarded videos counted since the program started; not saved.</summary>
-    private int s_videosWatched;
+    private int _videosWatched;
 
     public int VideosCounted
     {
-        get => Math.Min(s_videosWatched, VideoCountMax);
-        set => s_videosWatched = value;
+        get => Math.Min(_videosWatched, VideoCountMax);
+        set => _videosWatched = value;
     }
 
     /// <summary>75, 80, 85, 90, 95, then 100 from the fifth counted video on.</summary>

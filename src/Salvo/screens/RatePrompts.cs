@@ -19,7 +19,7 @@ public sealed class RatePrompts
     public RatePrompts(IPreferenceStore prefs) => _prefs = prefs;
 
     /// <summary>1 once the player has gone to the store page from a rate-us button.</summary>
-    public int s_rated
+    public int Rated
     {
         get
         {
@@ -29,7 +29,7 @@ public sealed class RatePrompts
     }
 
     /// <summary>Finished games counted in this run of the program; not saved.</summary>
-    public int s_gamesCounted { get; private set; }
+    public int GamesCounted { get; private set; }
 
     private void ReadOnce()
     {
@@ -42,9 +42,9 @@ public sealed class RatePrompts
     public bool MaybeOpen()
     {
         ReadOnce();
-        s_gamesCounted++;
+        GamesCounted++;
         if (_goodOk != 0) return false;
-        return s_gamesCounted == FirstPrompt || (s_gamesCounted > FirstPrompt && (s_gamesCounted - FirstPrompt) % PromptEvery == 0);
+        return GamesCounted == FirstPrompt || (GamesCounted > FirstPrompt && (GamesCounted - FirstPrompt) % PromptEvery == 0);
     }
 
     /// <summary>The player went to the store: never ask again.</summary>

@@ -10,23 +10,23 @@ namespace Salvo.Screens;
 public static class SoundSwitch
 {
     /// <summary>Shows the saved switch on the button.</summary>
-    public static void Show(GameContext _ctx, UIButton? btn, bool soundOff)
+    public static void Show(GameContext ctx, UIButton? btn, bool soundOff)
     {
         if (btn == null) return;
         btn.Selected = soundOff;
-        btn.Title = soundOff ? _ctx.Text(Texts.SoundOff) : _ctx.Text(MenuTexts.SoundOn);
+        btn.Title = soundOff ? ctx.Text(Texts.SoundOff) : ctx.Text(MenuTexts.SoundOn);
         btn.Icon = soundOff
-            ? _ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_off")
-            : _ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_on");
+            ? ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_off")
+            : ctx.Packages.GetItemURL(Window.PackageName, "ic_sound_on");
     }
 
     /// <summary>A click: the switch flips, is saved and applied (the toolkit's volume), and shows.</summary>
-    public static void Flip(GameContext _ctx, UIButton? btn)
+    public static void Flip(GameContext ctx, UIButton? btn)
     {
-        var d = _ctx.Profile;
+        var d = ctx.Profile;
         if (d == null) return;
         d.SoundOff = !d.SoundOff;
         d.SaveSound(d.SoundOff);
-        Show(_ctx, btn, d.SoundOff);
+        Show(ctx, btn, d.SoundOff);
     }
 }

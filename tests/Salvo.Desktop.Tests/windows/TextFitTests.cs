@@ -9,11 +9,11 @@ namespace Salvo.Desktop.Tests.Windows;
 /// </summary>
 public sealed class TextFitTests : IClassFixture<FontsFixture>
 {
-    private readonly FontsFixture fx;
+    private readonly FontsFixture _fx;
 
     public TextFitTests(FontsFixture fixture)
     {
-        fx = fixture;
+        _fx = fixture;
     }
 
     public static TheoryData<string, string> WindowsInEveryLanguage()
@@ -30,7 +30,7 @@ public sealed class TextFitTests : IClassFixture<FontsFixture>
     public void Every_text_fits_its_box_and_the_screen(string windows, string language)
     {
         WindowTour tour = WindowTours.All.Single(t => t.Name == windows);
-        using var s = new WindowScene(language, fx.Text, tour.FirstStart, tour.SetUp);
+        using var s = new WindowScene(language, _fx.Text, tour.FirstStart, tour.SetUp);
         tour.Walk(s);
         Assert.True(s.Overflows.Count == 0, language + ":\n" + string.Join("\n", s.Overflows));
         Assert.Empty(s.Errors);

@@ -39,10 +39,10 @@ public class GeneratedTableTests
         LevelResult made;
         made = new Tuner(new GenSession(Session()), Program.DefaultSeed).Make(level);
 
-        Assert.True(made.won);
-        Assert.Equal(table[level - 1].Kinds, made.kinds);
-        Assert.Equal(table[level - 1].Numbers, made.numbers);
-        Assert.Equal(balls[level - 1], made.balls);
+        Assert.True(made.Won);
+        Assert.Equal(table[level - 1].Kinds, made.Kinds);
+        Assert.Equal(table[level - 1].Numbers, made.Numbers);
+        Assert.Equal(balls[level - 1], made.Balls);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public sealed class PoolTests : IDisposable
 
         _pools.GiveBack(a);
         Assert.True(a.IsIdle);
-        Assert.Equal(1, a.resets);
+        Assert.Equal(1, a.Resets);
 
         Assert.Same(a, Take());
         Assert.False(a.IsIdle);
@@ -59,7 +59,7 @@ public sealed class PoolTests : IDisposable
         _pools.GiveBack(a);
         _pools.GiveBack(a);
 
-        Assert.Equal(2, a.resets);
+        Assert.Equal(2, a.Resets);
         Assert.Single(Pool.Idle);
         Assert.Same(a, Take());
         Assert.NotSame(a, Take());
@@ -76,8 +76,8 @@ public sealed class PoolTests : IDisposable
         _pools.GiveBack(a);
         _pools.GiveBack(b);
 
-        Assert.Equal(1, b.resets);
-        Assert.Equal(1, b.disposes);
+        Assert.Equal(1, b.Resets);
+        Assert.Equal(1, b.Disposes);
         Assert.False(b.IsIdle);
         Assert.Same(a, Assert.Single(Pool.Idle));
     }
@@ -100,12 +100,12 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void Giving_back_an_object_whose_kind_has_no_pool_warns_and_leaves_it()
     {
-        var stray = new PooledThing { key = PoolKey.Firework };
+        var stray = new PooledThing { Key = PoolKey.Firework };
 
         _pools.GiveBack(stray);
 
         Assert.Equal((LogType.Warning, "pools not have type list Firework"), Assert.Single(_log));
-        Assert.Equal(0, stray.resets);
+        Assert.Equal(0, stray.Resets);
         Assert.False(stray.IsIdle);
     }
 

@@ -5,12 +5,10 @@ namespace Salvo.Tests.Core;
 /// <summary>A pooled object that counts what its pool does to it.</summary>
 public sealed class PooledThing : IPooled
 {
-    public PoolKey key = PoolKey.HitText;
-    public int resets;
-    public int disposes;
+    public PoolKey Key { get; set; } = PoolKey.HitText;
+    public int Resets;
+    public int Disposes;
     private bool _reseted;
-
-    public PoolKey Key => key;
 
     public bool IsIdle
     {
@@ -18,7 +16,7 @@ public sealed class PooledThing : IPooled
         set => _reseted = value;
     }
 
-    public void Reset() => resets++;
+    public void Reset() => Resets++;
 
-    public void Dispose() => disposes++;
+    public void Dispose() => Disposes++;
 }

@@ -12,7 +12,7 @@ namespace Salvo.Tests.Screens;
 public class MainMenuTests
 {
     /// <summary>What an item showed for its level: its pages, whether it takes clicks, whether its path shows.</summary>
-    private readonly record struct Shown(int lv, int type, bool touchable, bool path);
+    private readonly record struct Shown(int Level, int Type, bool Touchable, bool Path);
 
     /// <summary>
     /// Every level the map shows while it is scrolled from top to bottom, as its item showed it
@@ -62,8 +62,8 @@ public class MainMenuTests
         var seen = WalkMap(s.Menu);
         Assert.Equal(Enumerable.Range(1, sumLv), seen.Keys.OrderBy(k => k));
         // The top of the map leads nowhere; every other level has its path.
-        Assert.False(seen[sumLv].path);
-        Assert.All(seen.Where(kv => kv.Key < sumLv), kv => Assert.True(kv.Value.path));
+        Assert.False(seen[sumLv].Path);
+        Assert.All(seen.Where(kv => kv.Key < sumLv), kv => Assert.True(kv.Value.Path));
         Assert.Empty(s.Errors);
     }
 
@@ -78,9 +78,9 @@ public class MainMenuTests
         s.Data.SetLevelCount(40);
         var seen = WalkMap(s.Menu);
         int[] stars = { 3, 2, 1, 0, 3, 2 };
-        for (int l = 1; l <= 6; l++) Assert.Equal((stars[l - 1], MainMenu.TypePassed, true), (seen[l].lv, seen[l].type, seen[l].touchable));
-        Assert.Equal((0, MainMenu.TypeCurrent, true), (seen[7].lv, seen[7].type, seen[7].touchable));
-        for (int l = 8; l <= 40; l++) Assert.Equal((MainMenu.LevelLocked, MainMenu.TypeLocked, false), (seen[l].lv, seen[l].type, seen[l].touchable));
+        for (int l = 1; l <= 6; l++) Assert.Equal((stars[l - 1], MainMenu.TypePassed, true), (seen[l].Level, seen[l].Type, seen[l].Touchable));
+        Assert.Equal((0, MainMenu.TypeCurrent, true), (seen[7].Level, seen[7].Type, seen[7].Touchable));
+        for (int l = 8; l <= 40; l++) Assert.Equal((MainMenu.LevelLocked, MainMenu.TypeLocked, false), (seen[l].Level, seen[l].Type, seen[l].Touchable));
 
         // A locked level ignores the click; the current one starts in the level mode.
         s.Data.Mode = GameMode.Endless;
@@ -108,7 +108,7 @@ public class MainMenuTests
         Assert.InRange(list.ScrollPos, 0f, list.MaxScroll);
         var seen = WalkMap(s.Menu);
         Assert.Equal(23, seen.Keys.Max());
-        Assert.DoesNotContain(seen.Values, v => v.type == MainMenu.TypeCurrent);
+        Assert.DoesNotContain(seen.Values, v => v.Type == MainMenu.TypeCurrent);
 
         s.Menu.LevelClicked(30);
         Assert.Equal(23, s.Data.CurrentLevel);

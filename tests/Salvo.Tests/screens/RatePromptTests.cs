@@ -25,7 +25,7 @@ public class RatePromptTests
             Assert.DoesNotContain(Enumerable.Range(0, 20), _ => s.Ctx.RatePrompts.MaybeOpen());
         }
         using var later = new MenuScene(setUp: st => st.SetInt(RatePrompts.KeyRated, 1));
-        Assert.Equal(0, later.Ctx.RatePrompts.s_gamesCounted);
+        Assert.Equal(0, later.Ctx.RatePrompts.GamesCounted);
         Assert.DoesNotContain(Enumerable.Range(0, 20), _ => later.Ctx.RatePrompts.MaybeOpen());
     }
 
@@ -49,6 +49,6 @@ public class RatePromptTests
         s.UntilClosed(w);
         w.Close();
         Assert.Equal(1, runs);
-        Assert.Equal(how == "good_btn" ? 1 : 0, s.Ctx.RatePrompts.s_rated);
+        Assert.Equal(how == "good_btn" ? 1 : 0, s.Ctx.RatePrompts.Rated);
     }
 }

@@ -78,7 +78,7 @@ public class SettingsWindowTests
         using var s = new MenuScene();
         var w = Open(s);
         MenuScene.Click(w.RateUsButton);
-        Assert.Equal(1, s.Ctx.RatePrompts.s_rated);
+        Assert.Equal(1, s.Ctx.RatePrompts.Rated);
         Assert.Equal(1, s.Store.GetInt(RatePrompts.KeyRated, 0));
         Assert.Equal(1, s.Fakes.Tasks.RateVisits);
         Assert.Equal(("good", "在第1关"), s.Fakes.Analytics.Events[^1]);

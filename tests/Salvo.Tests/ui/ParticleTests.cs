@@ -128,7 +128,7 @@ public class ParticleTests
 
             Assert.Single(errors);
             Assert.Equal(6, r.Sprites.Count);
-            Assert.All(r.Sprites, d => Assert.Null(d.image));
+            Assert.All(r.Sprites, d => Assert.Null(d.Image));
         }
         finally
         {
@@ -149,15 +149,15 @@ public class ParticleTests
 
         s.Root.Render(r);
         var born = Assert.Single(r.Sprites);
-        Assert.Equal(100f, born.centre.X, 3);
-        Assert.Equal(200f, born.centre.Y, 3);
+        Assert.Equal(100f, born.Centre.X, 3);
+        Assert.Equal(200f, born.Centre.Y, 3);
 
         s.Frames(6);
         s.Root.Render(r);
         var moved = Assert.Single(r.Sprites);
-        Assert.Equal(100f - 2f * 6f, moved.centre.X, 2); // moved right in its own space, left on screen
-        Assert.Equal(200f, moved.centre.Y, 3);
-        Assert.Equal(-2f, moved.m.A, 3);
+        Assert.Equal(100f - 2f * 6f, moved.Centre.X, 2); // moved right in its own space, left on screen
+        Assert.Equal(200f, moved.Centre.Y, 3);
+        Assert.Equal(-2f, moved.M.A, 3);
     }
 
     [Fact]
@@ -173,10 +173,10 @@ public class ParticleTests
         s.Root.Render(r);
 
         var d = Assert.Single(r.Sprites);
-        Assert.InRange(d.h, 19.5f, 20.5f);
-        Assert.InRange(UIColor.R(d.tint), 125, 130);
-        Assert.InRange(UIColor.B(d.tint), 125, 130);
-        Assert.InRange(UIColor.A(d.tint), 125, 130);
+        Assert.InRange(d.H, 19.5f, 20.5f);
+        Assert.InRange(UIColor.R(d.Tint), 125, 130);
+        Assert.InRange(UIColor.B(d.Tint), 125, 130);
+        Assert.InRange(UIColor.A(d.Tint), 125, 130);
     }
 
     [Fact]
@@ -195,8 +195,8 @@ public class ParticleTests
         s.Root.Render(r);
 
         // One second: a fall of about g/2 (50 px); a dragged throw covers (1 − e^−2)/2 of 100 px (about 43).
-        Assert.InRange(r.Sprites[0].centre.Y, 48f, 52f);
-        Assert.InRange(r.Sprites[1].centre.X, 41f, 45f);
+        Assert.InRange(r.Sprites[0].Centre.Y, 48f, 52f);
+        Assert.InRange(r.Sprites[1].Centre.X, 41f, 45f);
     }
 
     public static TheoryData<EmitShape, float, float> Shapes => new()
@@ -224,7 +224,7 @@ public class ParticleTests
         const float eps = 0.01f;
         foreach (var d in r.Sprites)
         {
-            float x = d.centre.X, y = d.centre.Y, dist = MathF.Sqrt(x * x + y * y);
+            float x = d.Centre.X, y = d.Centre.Y, dist = MathF.Sqrt(x * x + y * y);
             bool inside = shape switch
             {
                 EmitShape.Point => dist < eps,
@@ -251,7 +251,7 @@ public class ParticleTests
         s.Frames(30);
         s.Root.Render(r);
 
-        Assert.All(r.Sprites, d => Assert.InRange(d.centre.Magnitude, 39.5f, 40.5f));
+        Assert.All(r.Sprites, d => Assert.InRange(d.Centre.Magnitude, 39.5f, 40.5f));
     }
 
     [Theory]
@@ -317,7 +317,7 @@ public class ParticleTests
         var r = new RecordingRenderer();
         s.Root.Render(r);
 
-        for (int i = 0; i < 20; i++) Assert.Equal(r.Sprites[i].centre, r.Sprites[20 + i].centre);
+        for (int i = 0; i < 20; i++) Assert.Equal(r.Sprites[i].Centre, r.Sprites[20 + i].Centre);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Salvo.Tests.UI;
 /// <summary>Keeps where each picture or dot of the last frame was drawn: its centre on screen, its size and its tint.</summary>
 internal sealed class RecordingRenderer : IRenderer
 {
-    public readonly record struct Sprite(Vec2 centre, float w, float h, uint tint, Affine2 m, string? image);
+    public readonly record struct Sprite(Vec2 Centre, float W, float H, uint Tint, Affine2 M, string? Image);
 
     public List<Sprite> Sprites { get; } = new();
 
