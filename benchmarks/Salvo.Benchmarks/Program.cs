@@ -15,6 +15,8 @@ public static class Program
     /// <summary>Game time of one logic tick, in nanoseconds: the measure of "real time".</summary>
     public const double TickNs = 16e6;
 
+    private static readonly string[] AllBenchmarks = { "--filter", "*" };
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--stopwatch")
@@ -26,7 +28,7 @@ public static class Program
         bool quick = args.Contains("--quick");
         string[] rest = args.Where(a => a != "--quick").ToArray();
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly)
-            .Run(rest.Length == 0 ? new[] { "--filter", "*" } : rest, new ShotConfig(quick));
+            .Run(rest.Length == 0 ? AllBenchmarks : rest, new ShotConfig(quick));
         return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;
     }
 

@@ -13,7 +13,7 @@ namespace Salvo.Benchmarks;
 public class ShotBenchmarks
 {
     [ParamsSource(nameof(Boards))]
-    public string Board = Scenario.FullStrong;
+    public string Board { get; set; } = Scenario.FullStrong;
 
     public static IEnumerable<string> Boards => Scenario.Names;
 
@@ -24,7 +24,7 @@ public class ShotBenchmarks
     private const int WarmShots = 3;
 
     [GlobalSetup]
-    public void Setup()
+    public void StartSession()
     {
         _session = Program.NewSession();
         _scenario = Scenario.Get(Board);

@@ -149,7 +149,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         Run(_delete, key, null);
     }
 
-    private void Run(SqliteCommand c, string key, object? value)
+    private static void Run(SqliteCommand c, string key, object? value)
     {
         try
         {

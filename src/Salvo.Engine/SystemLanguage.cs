@@ -1,8 +1,13 @@
+using System.Buffers;
+
 namespace Salvo.Engine;
 
 /// <summary>The device language, named as the engine names languages ("English", "ChineseSimplified", …).</summary>
 public sealed class SystemLanguage
 {
+    // Where a locale's language and region end: "zh_CN.UTF-8", "sr_RS@latin".
+    private static readonly SearchValues<char> EncodingOrModifier = SearchValues.Create(".@");
+
     private string? _override;
 
     /// <summary>A name forced by a setting or a test, or null for the operating system's.</summary>
@@ -26,7 +31,7 @@ public sealed class SystemLanguage
         // A name that is already an engine name ("Arabic") stands as it is.
         if (char.IsUpper(l[0]) && l.All(char.IsLetter)) return l;
         string lower = l.ToLowerInvariant();
-        int cut = lower.IndexOfAny(new[] { '.', '@' });
+        int cut = lower.AsSpan().IndexOfAny(EncodingOrModifier);
         if (cut >= 0) lower = lower[..cut];
         string lang = lower.Split('_', '-')[0];
         string region = lower.Contains('_') || lower.Contains('-') ? lower.Split('_', '-')[1] : "";

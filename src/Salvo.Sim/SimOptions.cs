@@ -13,15 +13,15 @@ public sealed class SimOptions
 
     public const int DefaultBalls = 1;
 
-    public string? BoardFile;
-    public int? Level;
-    public int? Balls;
-    public int Skin = HeadlessSession.DefaultSkin;
-    public int Seed = HeadlessSession.DefaultSeed;
-    public readonly List<Vec2> Aims = new();
-    public bool Trace;
-    public bool Auto;
-    public bool Help;
+    public string? BoardFile { get; set; }
+    public int? Level { get; set; }
+    public int? Balls { get; set; }
+    public int Skin { get; set; } = HeadlessSession.DefaultSkin;
+    public int Seed { get; set; } = HeadlessSession.DefaultSeed;
+    public List<Vec2> Aims { get; } = new();
+    public bool Trace { get; set; }
+    public bool Auto { get; set; }
+    public bool Help { get; set; }
 
     /// <summary>The options in <paramref name="args"/>; false with a one-line reason when they are not usable.</summary>
     public static bool TryParse(string[] args, out SimOptions options, out string error)
@@ -69,10 +69,12 @@ public sealed class SimOptions
                     options.Balls = balls;
                     break;
                 case "--skin":
-                    if (!TryInt(a, v, 0, BallSkins.Count - 1, out options.Skin, out error)) return false;
+                    if (!TryInt(a, v, 0, BallSkins.Count - 1, out int skin, out error)) return false;
+                    options.Skin = skin;
                     break;
                 case "--seed":
-                    if (!TryInt(a, v, int.MinValue, int.MaxValue, out options.Seed, out error)) return false;
+                    if (!TryInt(a, v, int.MinValue, int.MaxValue, out int seed, out error)) return false;
+                    options.Seed = seed;
                     break;
                 case "--aim":
                     if (!TryAim(v, out Vec2 aim, out error)) return false;

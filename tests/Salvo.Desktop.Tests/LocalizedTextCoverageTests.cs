@@ -74,10 +74,10 @@ public sealed class LocalizedTextCoverageTests : IClassFixture<FontsFixture>
     [Fact]
     public void Walk_finds_tables_inside_maps_and_lists_and_skips_other_maps()
     {
-        const string Prefix = nameof(LocalizedTextCoverageTests) + "." + nameof(WalkFixture) + ".";
+        const string prefix = nameof(LocalizedTextCoverageTests) + "." + nameof(WalkFixture) + ".";
         List<string> names = LocalizedTables.In(typeof(LocalizedTextCoverageTests).Assembly)
-            .Where(t => t.Name.StartsWith(Prefix, StringComparison.Ordinal))
-            .Select(t => t.Name[Prefix.Length..])
+            .Where(t => t.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(t => t.Name[prefix.Length..])
             .ToList();
         Assert.Equal(
             [

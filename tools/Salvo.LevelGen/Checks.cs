@@ -15,13 +15,13 @@ public static class Checks
 
     // The solo opponent as the race plays it: a first move after 7 s of ticks, then one every
     // 1.95 to 7.8 s, taking 1 to 4 blocks (2.5 on average); the player takes about this long to aim.
-    public const double OPPONENT_FIRST_MS = 7000;
-    public const double OPPONENT_MEAN_GAP_MS = 0.65 * (3000 + 12000) / 2;
-    public const double OPPONENT_MEAN_TAKE = 2.5;
-    public const double AIM_MS = 2000;
+    public const double OpponentFirstMs = 7000;
+    public const double OpponentMeanGapMs = 0.65 * (3000 + 12000) / 2;
+    public const double OpponentMeanTake = 2.5;
+    public const double AimMs = 2000;
 
     /// <summary>What the player should have left over the opponent at its win, as a share of the blocks.</summary>
-    public const double SOLO_LEAD = 0.05;
+    public const double SoloLeadNeeded = 0.05;
 
     /// <summary>
     /// The tutorial level's first shot as the automatic player chooses it: it must be the shot the
@@ -64,9 +64,9 @@ public static class Checks
     /// </summary>
     public static int SoloLead(AutoPlayerGame g, int blocks)
     {
-        double ms = g.Shots * AIM_MS;
+        double ms = g.Shots * AimMs;
         foreach (AutoPlayerOutcome o in g.ShotList) ms += o.Ticks * BoardGame.TickMs;
-        double taken = ms < OPPONENT_FIRST_MS ? 0 : OPPONENT_MEAN_TAKE * (1 + (ms - OPPONENT_FIRST_MS) / OPPONENT_MEAN_GAP_MS);
+        double taken = ms < OpponentFirstMs ? 0 : OpponentMeanTake * (1 + (ms - OpponentFirstMs) / OpponentMeanGapMs);
         return blocks - (int)Math.Ceiling(Math.Min(blocks, taken));
     }
 }

@@ -18,9 +18,9 @@ public static class Designer
     private static readonly ShapeKind[] AllShapes = Enum.GetValues<ShapeKind>();
 
     // Numbers: up to this much more at the top row, this much jitter, and a few heavy blocks.
-    public const double MAX_TOP_GROWTH = 0.6;
+    public const double MaxTopGrowth = 0.6;
     public const double JITTER = 0.15;
-    public const double HEAVY_CHANCE = 0.07;
+    public const double HeavyChance = 0.07;
     public const double HEAVY = 1.7;
 
     /// <summary>Weight of a doubled block against a square: it shows the same number and needs twice the hits.</summary>
@@ -31,7 +31,7 @@ public static class Designer
 
     /// <summary>Share of edge cells that become triangles, on ordinary levels and on the level that shows them.</summary>
     public const double TRIANGLES = 0.35;
-    public const double TRIANGLES_INTRO = 0.9;
+    public const double TrianglesIntro = 0.9;
 
     public static DesignedLevel Design(LevelPlan plan, int seed, int variant = 0)
     {
@@ -39,7 +39,7 @@ public static class Designer
         var kr = Rng.For(seed, plan.Level, Purpose.Kinds + 100 * variant);
         var nr = Rng.For(seed, plan.Level, Purpose.Numbers + 100 * variant);
         ShapeKind shape = PickShape(plan, rng);
-        bool[,] mask = plan.Rows <= SECTION_MAX ? Shapes.Make(shape, plan.Rows, plan.Density, rng) : Sections(plan, shape, rng);
+        bool[,] mask = plan.Rows <= SectionMax ? Shapes.Make(shape, plan.Rows, plan.Density, rng) : Sections(plan, shape, rng);
         int rows = mask.GetLength(0);
         var kind = new byte[rows, Cols];
         var weight = new double[rows, Cols];
@@ -53,11 +53,11 @@ public static class Designer
     }
 
     /// <summary>A tall level is a stack of sections of 4 to 8 rows, each a figure of its own, the first one the level's own.</summary>
-    public const int SECTION_MIN = 4;
-    public const int SECTION_MAX = 8;
+    public const int SectionMin = 4;
+    public const int SectionMax = 8;
 
     /// <summary>Chance of an empty row between two sections.</summary>
-    public const double SECTION_GAP = 0.4;
+    public const double SectionGap = 0.4;
 
     private static bool[,] Sections(LevelPlan plan, ShapeKind first, Rng rng)
     {
@@ -66,14 +66,14 @@ public static class Designer
         ShapeKind shape = first;
         while (r < plan.Rows)
         {
-            int h = Math.Min(plan.Rows - r, rng.Range(SECTION_MIN, SECTION_MAX + 1));
-            if (plan.Rows - r - h is > 0 and < SECTION_MIN) h = plan.Rows - r;
+            int h = Math.Min(plan.Rows - r, rng.Range(SectionMin, SectionMax + 1));
+            if (plan.Rows - r - h is > 0 and < SectionMin) h = plan.Rows - r;
             bool[,] part = Shapes.Make(shape, h, plan.Density, rng);
             for (int i = 0; i < h; i++)
                 for (int c = 0; c < Cols; c++)
                     mask[r + i, c] = part[i, c];
             r += h;
-            if (r < plan.Rows && rng.Chance(SECTION_GAP)) r++;
+            if (r < plan.Rows && rng.Chance(SectionGap)) r++;
             shape = PickShape(plan, rng);
         }
         return mask;
@@ -83,10 +83,10 @@ public static class Designer
     public const double FAVOURED = 3, LIKED = 2, RARE = 0.3, RAREST = 0.2;
 
     /// <summary>Levels this short get few rooms and diamonds: they need height.</summary>
-    public const int SHORT_ROWS = 4;
+    public const int ShortRows = 4;
 
     /// <summary>The numbers may also shrink toward the top by this much.</summary>
-    public const double MAX_TOP_SHRINK = 0.1;
+    public const double MaxTopShrink = 0.1;
 
     private static ShapeKind PickShape(LevelPlan plan, Rng rng)
     {
@@ -109,7 +109,7 @@ public static class Designer
             w[(int)ShapeKind.Wave] = LIKED;
             w[(int)ShapeKind.Rooms] = RARE;
         }
-        if (plan.Rows <= SHORT_ROWS)
+        if (plan.Rows <= ShortRows)
         {
             w[(int)ShapeKind.Rooms] = RAREST;
             w[(int)ShapeKind.Diamonds] = RARE;
@@ -120,14 +120,14 @@ public static class Designer
     private static void Numbers(LevelPlan plan, double[,] weight, Rng rng)
     {
         int rows = weight.GetLength(0);
-        double grow = rng.Range(-MAX_TOP_SHRINK, MAX_TOP_GROWTH);
+        double grow = rng.Range(-MaxTopShrink, MaxTopGrowth);
         for (int r = 0; r < rows; r++)
         {
             double row = 1 + grow * (rows == 1 ? 0 : (double)r / (rows - 1));
             for (int dd = 0; dd <= Mid; dd++)
             {
                 double w = row * rng.Range(1 - JITTER, 1 + JITTER);
-                if (rng.Chance(HEAVY_CHANCE)) w *= HEAVY;
+                if (rng.Chance(HeavyChance)) w *= HEAVY;
                 weight[r, Mid + dd] = w;
                 weight[r, Mid - dd] = w;
             }

@@ -9,19 +9,19 @@ namespace Salvo.LevelGen;
 /// </summary>
 public sealed class LevelResult
 {
-    public int Level;
-    public byte[] Kinds = Array.Empty<byte>();
-    public byte[] Numbers = Array.Empty<byte>();
-    public byte Balls;
-    public bool Won;
-    public int Shots;
-    public int Stars;
-    public int Spare;
-    public int Tries;
-    public double Scale;
-    public string Shape = "";
-    public double HundredBallsShare = -1;
-    public int SoloMargin = int.MinValue;
+    public int Level { get; set; }
+    public byte[] Kinds { get; set; } = Array.Empty<byte>();
+    public byte[] Numbers { get; set; } = Array.Empty<byte>();
+    public byte Balls { get; set; }
+    public bool Won { get; set; }
+    public int Shots { get; set; }
+    public int Stars { get; set; }
+    public int Spare { get; set; }
+    public int Tries { get; set; }
+    public double Scale { get; set; }
+    public string Shape { get; set; } = "";
+    public double HundredBallsShare { get; set; } = -1;
+    public int SoloMargin { get; set; } = int.MinValue;
 
     public LevelEntry Unit => new(Kinds, Numbers);
 }

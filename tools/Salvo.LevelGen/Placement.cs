@@ -151,7 +151,7 @@ internal sealed class Placement
     private void Triangles()
     {
         if (!Known(BlockType.TriangleLowerLeft)) return;
-        double p = Intro(BlockType.TriangleLowerLeft) ? Designer.TRIANGLES_INTRO : Designer.TRIANGLES;
+        double p = Intro(BlockType.TriangleLowerLeft) ? Designer.TrianglesIntro : Designer.TRIANGLES;
         // Column c + 1 lies to the left on the screen, c − 1 to the right; outside the grid counts as full.
         foreach (var (r, c) in Half((r, c) => c > Mid && IsSquare(r, c)))
         {

@@ -144,7 +144,7 @@ public static class Program
         return (lvText, ballText);
     }
 
-    private static int Write(IReadOnlyList<LevelResult> made, string dir)
+    private static int Write(List<LevelResult> made, string dir)
     {
         var (lvText, ballText) = Texts(made);
         Directory.CreateDirectory(dir);

@@ -10,48 +10,48 @@ public static class Shapes
     public const int Middle = 5;
 
     /// <summary>The mask is moved toward the fullness asked until it is within this much of it.</summary>
-    public const double FULLNESS_SLACK = 0.12;
+    public const double FullnessSlack = 0.12;
 
     /// <summary>While filling up, a cell away from the figure is taken this often.</summary>
-    public const double STRAY_CELL = 0.1;
+    public const double StrayCell = 0.1;
 
     // Bars: every row or every other one, with a hole every few cells (or none).
-    public const double BARS_EVERY_ROW = 0.5;
+    public const double BarsEveryRow = 0.5;
     private static readonly int[] BarHoles = { 3, 4, 6, 99 };
-    public const int BAR_PHASES = 3;
+    public const int BarPhases = 3;
 
     // Checker: single cells or 2 × 2 squares.
-    public const double CHECKER_SINGLE = 0.6;
+    public const double CheckerSingle = 0.6;
 
     // Pyramid and funnel: the narrow end's half-width, and a hollow middle column now and then.
-    public const double PYRAMID_TOP_MAX = 1.5;
-    public const double PYRAMID_HOLLOW = 0.4;
+    public const double PyramidTopMax = 1.5;
+    public const double PyramidHollow = 0.4;
 
     // Diamonds: one in the middle or two side by side (3 from the middle), and a dotted middle between two.
-    public const double DIAMONDS_TWO = 0.5;
-    public const int DIAMONDS_SIDE = 3;
-    public const double DIAMONDS_DOTS = 0.5;
+    public const double DiamondsTwo = 0.5;
+    public const int DiamondsSide = 3;
+    public const double DiamondsDots = 0.5;
 
     // Pillars: every second or third column, some hanging from the top, a roof now and then.
     private static readonly int[] PillarPeriods = { 2, 3 };
-    public const double PILLARS_HANGING = 0.3;
-    public const double PILLARS_ROOF = 0.5;
+    public const double PillarsHanging = 0.3;
+    public const double PillarsRoof = 0.5;
 
     // Rooms: 3 or 4 rows high, 2 to 5 cells from the middle to the wall, a door in the floor or the ceiling.
-    public const int ROOM_MIN_HEIGHT = 3, ROOM_MAX_HEIGHT = 4, ROOM_MIN_HALF_WIDTH = 2;
-    public const double ROOM_DOOR_BELOW = 0.5;
+    public const int RoomMinHeight = 3, RoomMaxHeight = 4, RoomMinHalfWidth = 2;
+    public const double RoomDoorBelow = 0.5;
 
     // Wave: the amplitude, frequency and thickness of the band; a second band on tall levels.
-    public const double WAVE_AMP_MIN = 1.0, WAVE_AMP_LOW_CAP = 1.5, WAVE_ROWS_PER_AMP = 2.5;
-    public const double WAVE_FREQ_MIN = 0.6, WAVE_FREQ_MAX = 1.4;
-    public const int WAVE_MIN_THICK = 2, WAVE_SECOND_BAND_ROWS = 8, WAVE_BAND_GAP = 2;
+    public const double WaveAmpMin = 1.0, WaveAmpLowCap = 1.5, WaveRowsPerAmp = 2.5;
+    public const double WaveFreqMin = 0.6, WaveFreqMax = 1.4;
+    public const int WaveMinThick = 2, WaveSecondBandRows = 8, WaveBandGap = 2;
 
     // Blobs: rounds of smoothing.
-    public const int BLOB_SMOOTHING = 2;
+    public const int BlobSmoothing = 2;
 
     // Chevrons: stripes every 3 or 4 rows, pointing up or down.
-    public const int CHEVRON_MIN_PERIOD = 3, CHEVRON_MAX_PERIOD = 4;
-    public const double CHEVRON_DOWN = 0.5;
+    public const int ChevronMinPeriod = 3, ChevronMaxPeriod = 4;
+    public const double ChevronDown = 0.5;
 
     public static bool[,] Make(ShapeKind kind, int rows, double density, Rng rng)
     {
@@ -89,19 +89,19 @@ public static class Shapes
     private static void Bars(bool[,] m, Rng rng)
     {
         int rows = m.GetLength(0);
-        int period = rng.Chance(BARS_EVERY_ROW) ? 1 : 2;
+        int period = rng.Chance(BarsEveryRow) ? 1 : 2;
         int holes = rng.Pick(BarHoles);
         for (int r = 0; r < rows; r++)
         {
             if (r % period != 0 && r != rows - 1) continue;
-            int phase = rng.Range(0, BAR_PHASES);
+            int phase = rng.Range(0, BarPhases);
             for (int d = 0; d <= Middle; d++) Set(m, r, d, (d + phase) % holes != 0);
         }
     }
 
     private static void Checker(bool[,] m, Rng rng)
     {
-        int cell = rng.Chance(CHECKER_SINGLE) ? 1 : 2;
+        int cell = rng.Chance(CheckerSingle) ? 1 : 2;
         int phase = rng.Range(0, 2);
         for (int r = 0; r < m.GetLength(0); r++)
             for (int d = 0; d <= Middle; d++)
@@ -111,7 +111,7 @@ public static class Shapes
     private static void Pyramid(bool[,] m, Rng rng, bool up)
     {
         int rows = m.GetLength(0);
-        double top = rng.Range(0.0, PYRAMID_TOP_MAX);
+        double top = rng.Range(0.0, PyramidTopMax);
         for (int r = 0; r < rows; r++)
         {
             double k = rows == 1 ? 1 : (double)r / (rows - 1);
@@ -119,21 +119,21 @@ public static class Shapes
             for (int d = 0; d <= Middle; d++) Set(m, r, d, d <= w + 0.01);
         }
         // A hollow middle now and then, for balls to get behind.
-        if (rng.Chance(PYRAMID_HOLLOW))
+        if (rng.Chance(PyramidHollow))
             for (int r = 1; r < rows - 1; r++) Set(m, r, 0, false);
     }
 
     private static void Diamonds(bool[,] m, Rng rng)
     {
         int rows = m.GetLength(0);
-        bool two = rng.Chance(DIAMONDS_TWO);
-        int dc = two ? DIAMONDS_SIDE : 0;
+        bool two = rng.Chance(DiamondsTwo);
+        int dc = two ? DiamondsSide : 0;
         int size = two ? Math.Max(2, Math.Min(3, rows / 2)) : Math.Max(2, Math.Min(Middle, rows / 2));
         int rc = rows / 2;
         for (int r = 0; r < rows; r++)
             for (int d = 0; d <= Middle; d++)
                 Set(m, r, d, Math.Abs(d - dc) + Math.Abs(r - rc) <= size);
-        if (two && rng.Chance(DIAMONDS_DOTS))
+        if (two && rng.Chance(DiamondsDots))
             for (int r = 0; r < rows; r++) Set(m, r, 0, r % 2 == 0);
     }
 
@@ -146,26 +146,26 @@ public static class Shapes
         {
             if ((d + phase) % period != 0) continue;
             int h = rng.Range(rows / 2, rows + 1);
-            int from = rng.Chance(PILLARS_HANGING) ? rows - h : 0;
+            int from = rng.Chance(PillarsHanging) ? rows - h : 0;
             for (int r = from; r < from + h; r++) Set(m, r, d, true);
         }
         // A roof over the pillars.
-        if (rng.Chance(PILLARS_ROOF))
+        if (rng.Chance(PillarsRoof))
             for (int d = 0; d <= Middle; d++) Set(m, rows - 1, d, true);
     }
 
     private static void Rooms(bool[,] m, Rng rng)
     {
         int rows = m.GetLength(0);
-        int h = Math.Clamp(rng.Range(ROOM_MIN_HEIGHT, ROOM_MAX_HEIGHT + 1), ROOM_MIN_HEIGHT, rows);
+        int h = Math.Clamp(rng.Range(RoomMinHeight, RoomMaxHeight + 1), RoomMinHeight, rows);
         for (int r0 = 0; r0 + h <= rows; r0 += h)
         {
-            int w = rng.Range(ROOM_MIN_HALF_WIDTH, Middle + 1);
+            int w = rng.Range(RoomMinHalfWidth, Middle + 1);
             for (int r = r0; r < r0 + h; r++)
                 for (int d = 0; d <= w; d++)
                     Set(m, r, d, r == r0 || r == r0 + h - 1 || d == w);
             // A door in the floor or the ceiling.
-            Set(m, rng.Chance(ROOM_DOOR_BELOW) ? r0 : r0 + h - 1, rng.Range(0, w), false);
+            Set(m, rng.Chance(RoomDoorBelow) ? r0 : r0 + h - 1, rng.Range(0, w), false);
         }
         for (int r = rows - rows % h; r < rows; r++)
             for (int d = 0; d <= Middle; d++) Set(m, r, d, d % 2 == 0);
@@ -174,17 +174,17 @@ public static class Shapes
     private static void Wave(bool[,] m, Rng rng)
     {
         int rows = m.GetLength(0);
-        double amp = rng.Range(WAVE_AMP_MIN, Math.Max(WAVE_AMP_LOW_CAP, rows / WAVE_ROWS_PER_AMP));
-        double om = rng.Range(WAVE_FREQ_MIN, WAVE_FREQ_MAX);
+        double amp = rng.Range(WaveAmpMin, Math.Max(WaveAmpLowCap, rows / WaveRowsPerAmp));
+        double om = rng.Range(WaveFreqMin, WaveFreqMax);
         double ph = rng.Range(0, Math.PI * 2);
-        int thick = Math.Max(WAVE_MIN_THICK, rows / 3 + rng.Range(0, 2));
+        int thick = Math.Max(WaveMinThick, rows / 3 + rng.Range(0, 2));
         for (int d = 0; d <= Middle; d++)
         {
             int b = (int)Math.Round(amp * (1 + Math.Sin(d * om + ph)));
             for (int r = b; r < b + thick; r++) Set(m, r, d, true);
             // A second band higher up.
-            if (rows >= WAVE_SECOND_BAND_ROWS)
-                for (int r = b + thick + WAVE_BAND_GAP; r < b + 2 * thick + 1; r++) Set(m, r, d, true);
+            if (rows >= WaveSecondBandRows)
+                for (int r = b + thick + WaveBandGap; r < b + 2 * thick + 1; r++) Set(m, r, d, true);
         }
     }
 
@@ -194,7 +194,7 @@ public static class Shapes
         for (int r = 0; r < rows; r++)
             for (int d = 0; d <= Middle; d++) Set(m, r, d, rng.Chance(density));
         // Two rounds of smoothing: a cell takes the majority of its neighbourhood.
-        for (int it = 0; it < BLOB_SMOOTHING; it++)
+        for (int it = 0; it < BlobSmoothing; it++)
         {
             var next = new bool[rows, Columns];
             for (int r = 0; r < rows; r++)
@@ -217,9 +217,9 @@ public static class Shapes
 
     private static void Chevron(bool[,] m, Rng rng)
     {
-        int period = rng.Range(CHEVRON_MIN_PERIOD, CHEVRON_MAX_PERIOD + 1);
+        int period = rng.Range(ChevronMinPeriod, ChevronMaxPeriod + 1);
         int thick = rng.Range(1, period);
-        bool down = rng.Chance(CHEVRON_DOWN);
+        bool down = rng.Chance(ChevronDown);
         for (int r = 0; r < m.GetLength(0); r++)
             for (int d = 0; d <= Middle; d++)
             {
@@ -242,10 +242,10 @@ public static class Shapes
         for (int guard = 0; guard < m.Length; guard++)
         {
             double f = Fullness(m);
-            if (Math.Abs(f - density) <= FULLNESS_SLACK) break;
+            if (Math.Abs(f - density) <= FullnessSlack) break;
             int r = rng.Range(0, rows), d = rng.Range(0, Middle + 1);
             bool on = m[r, Middle + d];
-            if (f < density && !on && (Near(m, r, Middle + d) || rng.Chance(STRAY_CELL))) Set(m, r, d, true);
+            if (f < density && !on && (Near(m, r, Middle + d) || rng.Chance(StrayCell))) Set(m, r, d, true);
             else if (f > density && on) Set(m, r, d, false);
         }
         if (Fullness(m) == 0)

@@ -13,24 +13,24 @@ public sealed class Tuner
     /// <summary>The seed the automatic player checks every level with (the simulator's --auto default).</summary>
     public const int CheckSeed = 1;
 
-    public const int MAX_TRIES = 9;
-    public const double LOSS_STEP = 0.72;
-    public const double TIGHT_STEP = 0.88;
-    public const double RAISE_PER_ROW = 0.15;
-    public const double RAISE_PER_SHOT = 0.12;
-    public const double MAX_RAISE = 1.6;
+    public const int MaxTries = 9;
+    public const double LossStep = 0.72;
+    public const double TightStep = 0.88;
+    public const double RaisePerRow = 0.15;
+    public const double RaisePerShot = 0.12;
+    public const double MaxRaise = 1.6;
     /// <summary>The scale stays within these bounds of the curve's numbers; a drawing that needs less is drawn again.</summary>
-    public const double MIN_SCALE = 0.4;
-    public const double MAX_SCALE = 2.5;
+    public const double MinScale = 0.4;
+    public const double MaxScale = 2.5;
 
     /// <summary>Drawings tried before the last one is taken with whatever numbers clear it.</summary>
     public const int VARIANTS = 3;
 
     /// <summary>The least scale of the last drawing.</summary>
-    public const double LAST_MIN_SCALE = 0.05;
+    public const double LastMinScale = 0.05;
 
     /// <summary>The search between a cleared and a failed scale ends when they are this close.</summary>
-    public const double BISECT_END = 0.08;
+    public const double BisectEnd = 0.08;
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("LEVELGEN_TRACE") != null;
 
@@ -47,12 +47,12 @@ public sealed class Tuner
     }
 
     /// <summary>A 100-balls layout should let its single shot break this share of its blocks.</summary>
-    public const double HUNDRED_BALLS_MIN_SHARE = 0.3;
-    public const double HUNDRED_BALLS_MAX_SHARE = 0.85;
-    public const double HUNDRED_BALLS_AIM_SHARE = (HUNDRED_BALLS_MIN_SHARE + HUNDRED_BALLS_MAX_SHARE) / 2;
+    public const double HundredBallsMinShare = 0.3;
+    public const double HundredBallsMaxShare = 0.85;
+    public const double HundredBallsAimShare = (HundredBallsMinShare + HundredBallsMaxShare) / 2;
 
     /// <summary>Drawings tried for a 100-balls layout before the best one is kept.</summary>
-    public const int HUNDRED_BALLS_VARIANTS = 3;
+    public const int HundredBallsVariants = 3;
 
     public LevelResult Make(int level)
     {
@@ -60,12 +60,12 @@ public sealed class Tuner
         if (plan.Role == LevelRole.Tutorial) return MakeTutorial(level);
         if (plan.Role != LevelRole.HundredBalls) return TuneVariants(plan, 0);
         LevelResult? kept = null;
-        for (int v = 0; v < HUNDRED_BALLS_VARIANTS; v++)
+        for (int v = 0; v < HundredBallsVariants; v++)
         {
             LevelResult r = TuneVariants(plan, v * VARIANTS);
             r.HundredBallsShare = Checks.HundredBallsShare(_s, level, r.Unit);
-            bool good = r.Won && r.HundredBallsShare >= HUNDRED_BALLS_MIN_SHARE && r.HundredBallsShare <= HUNDRED_BALLS_MAX_SHARE;
-            if (kept == null || (r.Won && (!kept.Won || Math.Abs(r.HundredBallsShare - HUNDRED_BALLS_AIM_SHARE) < Math.Abs(kept.HundredBallsShare - HUNDRED_BALLS_AIM_SHARE))))
+            bool good = r.Won && r.HundredBallsShare >= HundredBallsMinShare && r.HundredBallsShare <= HundredBallsMaxShare;
+            if (kept == null || (r.Won && (!kept.Won || Math.Abs(r.HundredBallsShare - HundredBallsAimShare) < Math.Abs(kept.HundredBallsShare - HundredBallsAimShare))))
                 kept = r;
             if (good) return r;
         }
@@ -96,7 +96,7 @@ public sealed class Tuner
         {
             bool last = v == VARIANTS - 1;
             d = Designer.Design(plan, _seed, firstVariant + v);
-            LevelResult? r = Tune(plan, d, last ? LAST_MIN_SCALE : MIN_SCALE, ref tries);
+            LevelResult? r = Tune(plan, d, last ? LastMinScale : MinScale, ref tries);
             if (r != null)
             {
                 r.Tries = tries;
@@ -111,14 +111,14 @@ public sealed class Tuner
     // The last drawing at its least numbers, with a quarter more balls at a time until it is cleared.
     private LevelResult MoreBalls(LevelPlan plan, DesignedLevel d, ref int tries)
     {
-        LevelEntry unit = d.ToUnit(LAST_MIN_SCALE);
+        LevelEntry unit = d.ToUnit(LastMinScale);
         var balls = new byte[plan.Level];
         for (int b = plan.StoredBalls; ; b = Math.Min(byte.MaxValue, b + Math.Max(1, b / 4)))
         {
             tries++;
             balls[plan.Level - 1] = (byte)b;
             AutoPlayerGame g = Play(plan.Level, unit, balls);
-            if (g.Won || b == byte.MaxValue) return Result(plan.Level, d, unit, (byte)b, g, LAST_MIN_SCALE);
+            if (g.Won || b == byte.MaxValue) return Result(plan.Level, d, unit, (byte)b, g, LastMinScale);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class Tuner
         double failed = double.NaN;
         var balls = new byte[level];
         balls[level - 1] = plan.StoredBalls;
-        for (int t = 0; t < MAX_TRIES; t++)
+        for (int t = 0; t < MaxTries; t++)
         {
             tries++;
             LevelEntry unit = d.ToUnit(scale);
@@ -145,10 +145,10 @@ public sealed class Tuner
                 best = Result(level, d, unit, plan.StoredBalls, g, scale);
                 int roomy = Math.Max(0, g.Spare - plan.MaxSpare), quick = Math.Max(0, plan.MinShots - g.Shots);
                 if ((roomy == 0 && quick == 0) || d.Saturated(scale)) break;
-                double up = Math.Min(MAX_RAISE, 1 + RAISE_PER_ROW * roomy + RAISE_PER_SHOT * quick);
+                double up = Math.Min(MaxRaise, 1 + RaisePerRow * roomy + RaisePerShot * quick);
                 // Between a cleared scale and one that was not, halfway (by ratio).
-                scale = double.IsNaN(failed) ? Math.Min(MAX_SCALE, scale * up) : Math.Sqrt(scale * failed);
-                if (!double.IsNaN(failed) && failed / best.Scale < 1 + BISECT_END) break;
+                scale = double.IsNaN(failed) ? Math.Min(MaxScale, scale * up) : Math.Sqrt(scale * failed);
+                if (!double.IsNaN(failed) && failed / best.Scale < 1 + BisectEnd) break;
                 if (scale <= best.Scale) break;
             }
             else
@@ -156,12 +156,12 @@ public sealed class Tuner
                 failed = scale;
                 if (best != null)
                 {
-                    if (scale / best.Scale < 1 + BISECT_END) break;
+                    if (scale / best.Scale < 1 + BisectEnd) break;
                     scale = Math.Sqrt(scale * best.Scale);
                     continue;
                 }
                 if (scale <= minScale) break;
-                scale = Math.Max(minScale, scale * (g.Won ? TIGHT_STEP : LOSS_STEP));
+                scale = Math.Max(minScale, scale * (g.Won ? TightStep : LossStep));
             }
         }
         return best;
@@ -173,7 +173,7 @@ public sealed class Tuner
         if (plan.Role != LevelRole.Solo || !g.Won) return true;
         _s.Start(plan.Level, unit, balls);
         int blocks = _s.Game.Board.CountToBreak();
-        return Checks.SoloLead(g, blocks) >= Math.Max(1, Checks.SOLO_LEAD * blocks);
+        return Checks.SoloLead(g, blocks) >= Math.Max(1, Checks.SoloLeadNeeded * blocks);
     }
 
     public AutoPlayerGame Play(int level, LevelEntry unit, byte[] balls)

@@ -14,7 +14,7 @@ namespace Salvo.LevelGen;
 /// </summary>
 public static class TutorialLevels
 {
-    public const byte Balls = Curve.TUTORIAL_BALLS;
+    public const byte Balls = Curve.TutorialBalls;
 
     /// <summary>The highest row drawn; the table starts at row 2.</summary>
     public const int TopRow = Curve.TopVisibleRow;

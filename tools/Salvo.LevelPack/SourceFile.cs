@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Salvo.LevelPack;
 
 /// <summary>A hand-written level list: {"levels": [ … ]}.</summary>
 public sealed class SourceFile
 {
-    public List<SourceLevel>? Levels;
+    [JsonPropertyName("levels")]
+    public List<SourceLevel>? Levels { get; set; }
 }

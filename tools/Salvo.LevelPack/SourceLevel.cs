@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Salvo.LevelPack;
 
 /// <summary>
@@ -8,7 +10,10 @@ namespace Salvo.LevelPack;
 /// </summary>
 public sealed class SourceLevel
 {
-    public int Balls;
-    public int Gap;
-    public List<string>? Rows;
+    [JsonPropertyName("balls")]
+    public int Balls { get; set; }
+    [JsonPropertyName("gap")]
+    public int Gap { get; set; }
+    [JsonPropertyName("rows")]
+    public List<string>? Rows { get; set; }
 }

@@ -11,7 +11,7 @@ public abstract class NumberedBlock : Block
     /// <summary>Side of the outline.</summary>
     public const int Side = 52;
 
-    protected int HitsLeft;
+    protected int HitsLeft { get; set; }
 
     protected override bool OnlyBounces => true;
 

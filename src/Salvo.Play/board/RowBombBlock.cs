@@ -4,7 +4,7 @@ namespace Salvo.Play;
 public sealed class RowBombBlock : SquareBlock
 {
     /// <summary>The blocks this bomb's blast takes; made once.</summary>
-    public readonly Func<Block, bool> InBlast;
+    public Func<Block, bool> InBlast { get; }
 
     public RowBombBlock()
     {

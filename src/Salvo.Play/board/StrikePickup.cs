@@ -16,7 +16,7 @@ public abstract class StrikePickup : Pickup
     public const float Never = -1000f;
 
     /// <summary>The blocks this strike takes; made once, handed to the strike.</summary>
-    public readonly Func<Block, bool> Struck;
+    public Func<Block, bool> Struck { get; }
 
     protected StrikePickup()
     {

@@ -12,16 +12,16 @@ public abstract class Shape
     public const float StartOverlap = 999999f;
 
     /// <summary>Corners in outline order; a circle has none.</summary>
-    public Vec2[] Corners = Array.Empty<Vec2>();
+    public Vec2[] Corners { get; set; } = Array.Empty<Vec2>();
 
     /// <summary>Cached unit test axes; grows once, then is refilled in place.</summary>
-    protected readonly List<Vec2> Axes = new(4);
+    protected List<Vec2> Axes { get; } = new(4);
 
     /// <summary>A circle's centre, a block's cell reference point, a wall's centre.</summary>
-    public Vec2 Position;
+    public Vec2 Position { get; set; }
 
     /// <summary>The point a contact normal must not point toward.</summary>
-    public Vec2 Centroid;
+    public Vec2 Centroid { get; set; }
 
     /// <summary>
     /// Rebuilds the axes from the corners: for each edge e the axis is normalise(-e.x, e.y).

@@ -11,7 +11,7 @@ public sealed class Gear
     public GearKind Kind { get; }
 
     /// <summary>The value for pages with no entry: what the object was authored with.</summary>
-    public GearValue DefaultValue;
+    public GearValue DefaultValue { get; set; }
 
     public Gear(UIObject owner, UIController controller, GearKind kind)
     {

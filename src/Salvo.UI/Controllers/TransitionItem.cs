@@ -6,24 +6,26 @@ namespace Salvo.UI;
 public sealed class TransitionItem
 {
     /// <summary>Child name, or empty for the owning component itself.</summary>
-    public string TargetName = "";
-    public TransitionProp Prop;
-    public float Time;
-    public float Duration;
-    public EaseType Easing = EaseType.QuadOut;
+    public string TargetName { get; set; } = "";
+    public TransitionProp Prop { get; set; }
+    public float Time { get; set; }
+    public float Duration { get; set; }
+    public EaseType Easing { get; set; } = EaseType.QuadOut;
 
     /// <summary>Start and end values; NaN leaves that number of the property as it is.</summary>
-    public Vec2 From, To;
+    public Vec2 From { get; set; }
+    public Vec2 To { get; set; }
 
     /// <summary>Colour start and end, for colour tweens.</summary>
-    public uint FromColor, ToColor;
+    public uint FromColor { get; set; }
+    public uint ToColor { get; set; }
 
     /// <summary>For Visible: the state; for Sound: the clip; for Page: "switch=page".</summary>
-    public bool Flag;
-    public string? Text;
+    public bool Flag { get; set; }
+    public string? Text { get; set; }
 
     /// <summary>For xy: the values are offsets from where the target was authored.</summary>
-    public bool Relative;
+    public bool Relative { get; set; }
 
     internal UIObject? Target;
     internal Vec2 BasePos;

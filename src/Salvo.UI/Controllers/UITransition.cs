@@ -17,8 +17,8 @@ public sealed class UITransition
     public string Name { get; }
     public UIComponent? Owner { get; internal set; }
     public bool Playing { get; private set; }
-    public bool IgnoreEngineTimeScale = true;
-    public float TimeScale = 1f;
+    public bool IgnoreEngineTimeScale { get; set; } = true;
+    public float TimeScale { get; set; } = 1f;
 
     public UITransition(string name) => this.Name = name;
 

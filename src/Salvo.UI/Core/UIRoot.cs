@@ -45,7 +45,7 @@ public sealed class UIRoot : UIComponent
     public float ContentScaleFactor { get; private set; } = 1f;
 
     /// <summary>Global volume of every toolkit sound, 0 (muted) to 1.</summary>
-    public float SoundVolume = 1f;
+    public float SoundVolume { get; set; } = 1f;
 
     /// <summary>Raised for every key press that no focused field took.</summary>
     public EventListener OnKeyDown { get; } = new();

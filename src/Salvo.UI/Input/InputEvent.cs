@@ -6,13 +6,13 @@ namespace Salvo.UI;
 public sealed class InputEvent
 {
     /// <summary>Position in global (screen) pixels.</summary>
-    public float X;
-    public float Y;
-    public int TouchId;
-    public int Button;
-    public UIKey Key;
-    public int Character;
-    public float MouseWheelDelta;
+    public float X { get; set; }
+    public float Y { get; set; }
+    public int TouchId { get; set; }
+    public int Button { get; set; }
+    public UIKey Key { get; set; }
+    public int Character { get; set; }
+    public float MouseWheelDelta { get; set; }
 
     public Vec2 Position => new(X, Y);
 }

@@ -16,10 +16,10 @@ public class UIButton : UIComponent
     private bool _down;
     private float _baseScaleX = 1f, _baseScaleY = 1f;
 
-    public ButtonMode Mode = ButtonMode.Common;
+    public ButtonMode Mode { get; set; } = ButtonMode.Common;
 
     /// <summary>Shrinks a little while held down.</summary>
-    public bool DownEffect = true;
+    public bool DownEffect { get; set; } = true;
 
     public UIButton()
     {

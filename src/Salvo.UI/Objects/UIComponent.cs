@@ -10,13 +10,13 @@ public class UIComponent : UIObject
     private readonly List<UITransition> _transitions = new();
 
     /// <summary>The component's own rectangle takes hits, not only its children.</summary>
-    public bool Opaque;
+    public bool Opaque { get; set; }
 
     /// <summary>Children are drawn and hit only inside the component's rectangle.</summary>
-    public bool ClipChildren;
+    public bool ClipChildren { get; set; }
 
     /// <summary>Kept for the artwork's draw-call batching switch; drawing is the same either way.</summary>
-    public bool Batching;
+    public bool Batching { get; set; }
 
     /// <summary>The package component this was built from, if any.</summary>
     public string? SourceName { get; internal set; }

@@ -7,14 +7,14 @@ public enum GraphShape { Empty, Rect, RoundRect, Ellipse, Polygon }
 /// <summary>A plain shape: backdrops, touch areas, simple art.</summary>
 public class UIGraph : UIObject
 {
-    public GraphShape Shape = GraphShape.Rect;
-    public uint Color = UIColor.White;
-    public uint LineColor = UIColor.Clear;
-    public float LineSize;
-    public float CornerRadius;
+    public GraphShape Shape { get; set; } = GraphShape.Rect;
+    public uint Color { get; set; } = UIColor.White;
+    public uint LineColor { get; set; } = UIColor.Clear;
+    public float LineSize { get; set; }
+    public float CornerRadius { get; set; }
 
     /// <summary>Corners of a polygon in the graph's space.</summary>
-    public Vec2[] Points = Array.Empty<Vec2>();
+    public Vec2[] Points { get; set; } = Array.Empty<Vec2>();
 
     protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
     {

@@ -3,8 +3,8 @@ namespace Salvo.UI;
 /// <summary>A package picture.</summary>
 public class UIImage : UIObject
 {
-    public PackageImage? Image;
-    public uint Color = UIColor.White;
+    public PackageImage? Image { get; set; }
+    public uint Color { get; set; } = UIColor.White;
 
     protected override void Draw(IRenderer r, in Affine2 m, float alpha, bool grayed)
     {

@@ -10,9 +10,9 @@ public class UIInputField : UITextField
 {
     private readonly StringBuilder _sb = new();
 
-    public int MaxLength = 16;
-    public string PromptText = "";
-    public uint PromptColor = 0xFFFFFF80;
+    public int MaxLength { get; set; } = 16;
+    public string PromptText { get; set; } = "";
+    public uint PromptColor { get; set; } = 0xFFFFFF80;
     public bool Focused { get; private set; }
 
     /// <summary>Raised after every change of the text by typing.</summary>

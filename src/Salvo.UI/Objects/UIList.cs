@@ -25,14 +25,14 @@ public class UIList : UIComponent
     private double _dragLastTime;
     private Vec2 _itemSize;
 
-    public string? DefaultItem;
-    public ListItemRenderer? ItemRenderer;
-    public ListLayout ItemLayout = ListLayout.SingleColumn;
-    public float LineGap;
-    public float ColumnGap;
-    public int ColumnCount = 1;
-    public bool IsVirtual;
-    public bool Scrollable = true;
+    public string? DefaultItem { get; set; }
+    public ListItemRenderer? ItemRenderer { get; set; }
+    public ListLayout ItemLayout { get; set; } = ListLayout.SingleColumn;
+    public float LineGap { get; set; }
+    public float ColumnGap { get; set; }
+    public int ColumnCount { get; set; } = 1;
+    public bool IsVirtual { get; set; }
+    public bool Scrollable { get; set; } = true;
 
     /// <summary>Called with the clicked item in <see cref="EventContext.Data"/>.</summary>
     public EventListener OnClickItem { get; } = new();

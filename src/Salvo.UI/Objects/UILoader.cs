@@ -7,8 +7,8 @@ public class UILoader : UIObject
     private PackageImage? _image;
     private UITexture? _texture;
 
-    public LoaderFill Fill = LoaderFill.Scale;
-    public uint Color = UIColor.White;
+    public LoaderFill Fill { get; set; } = LoaderFill.Scale;
+    public uint Color { get; set; } = UIColor.White;
 
     public string? Url
     {

@@ -20,8 +20,8 @@ public class UIObject
     internal bool GearVisible = true;
     private List<Gear>? _gears;
 
-    public string Name = "";
-    public object? Data;
+    public string Name { get; set; } = "";
+    public object? Data { get; set; }
     public UIComponent? Parent { get; internal set; }
 
     // Set once, when the object is built by a root's packages or first placed under a root.
@@ -44,13 +44,13 @@ public class UIObject
     public bool IsDisposed { get; private set; }
 
     /// <summary>Whether this object and its children take part in hit-testing.</summary>
-    public bool Touchable = true;
+    public bool Touchable { get; set; } = true;
 
     /// <summary>Drawn in greys; buttons that are greyed still receive clicks unless also untouchable.</summary>
-    public bool Grayed;
+    public bool Grayed { get; set; }
 
     /// <summary>Render layer; <see cref="InheritLayer"/> takes the parent's.</summary>
-    public int Layer = InheritLayer;
+    public int Layer { get; set; } = InheritLayer;
 
     public EventListener OnClick { get; } = new();
     public EventListener OnTouchBegin { get; } = new();
@@ -59,7 +59,7 @@ public class UIObject
     public EventListener OnMouseWheel { get; } = new();
 
     /// <summary>Follows the pointer while dragged.</summary>
-    public bool Draggable;
+    public bool Draggable { get; set; }
 
     public float X { get => _x; set => _x = value; }
     public float Y { get => _y; set => _y = value; }

@@ -11,7 +11,7 @@ public class UITextField : UIObject
     private ITextSource? _source;
     private TextFormat _format = new();
 
-    public AutoSizeType AutoSize = AutoSizeType.None;
+    public AutoSizeType AutoSize { get; set; } = AutoSizeType.None;
 
     public UITextField()
     {

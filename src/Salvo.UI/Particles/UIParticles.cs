@@ -29,10 +29,10 @@ public class UIParticles : UIObject
     private int _rateEmitted;
 
     /// <summary>How fast the simulation runs against its clock (0.5: half speed).</summary>
-    public float SimulationSpeed = 1f;
+    public float SimulationSpeed { get; set; } = 1f;
 
     /// <summary>Runs on real time instead of game time (game effects follow game time, so they speed up and pause with the round).</summary>
-    public bool IgnoreEngineTimeScale;
+    public bool IgnoreEngineTimeScale { get; set; }
 
     public UIParticles(ParticlePreset preset, uint seed = 0)
     {

@@ -11,8 +11,8 @@ public sealed class BottomWarning
     /// <summary>The pulse repeats until the warning closes.</summary>
     public const int Forever = -1;
 
-    public readonly UIController? Page;
-    public readonly UITransition? Effect;
+    public UIController? Page { get; }
+    public UITransition? Effect { get; }
 
     public BottomWarning(UIComponent? board)
     {

@@ -124,7 +124,7 @@ public sealed class PlayScreen : Window
         events.Clear();
     }
 
-    public override void RefreshBalances(int coin_num, int star_num) => Tools.ShowTools();
+    public override void RefreshBalances(int coins, int stars) => Tools.ShowTools();
 
     public override void Show()
     {

@@ -8,7 +8,7 @@ public static class PlayScreenSkins
     /// <summary>The diameter of the selected skin's size.</summary>
     public static int Diameter(Profile? d)
     {
-        int per = d?.SkinsOfOneSize ?? Profile.SkinsPerSize;
+        int per = Profile.SkinsPerSize;
         int skin = d?.SkinIndex ?? Profile.DefaultSkinIndex;
         int g = per == 0 ? 0 : skin / per;
         if (g < 0 || g >= Profile.SkinSizes.Length) g = 0;

@@ -18,13 +18,13 @@ public sealed class SpeedUp
     /// <summary>How fast the time scale rises toward its step, per second of frame time.</summary>
     public const float EasePerSecond = 0.5f;
 
-    public readonly float[] Speeds = { 1f, 2f, 3f, 4f, 5f };
-    public readonly string[] SpeedTexts = { "x1.0", "x2.0", "x3.0", "x4.0", "x5.0" };
-    public int Step;
-    public int ElapsedMs;
-    public float TargetSpeed = 1f;
-    public readonly UITextField? Label;
-    public readonly UITransition? StepEffect;
+    public float[] Speeds { get; } = { 1f, 2f, 3f, 4f, 5f };
+    public string[] SpeedTexts { get; } = { "x1.0", "x2.0", "x3.0", "x4.0", "x5.0" };
+    public int Step { get; set; }
+    public int ElapsedMs { get; set; }
+    public float TargetSpeed { get; set; } = 1f;
+    public UITextField? Label { get; }
+    public UITransition? StepEffect { get; }
 
     private readonly GameClock _clock;
 

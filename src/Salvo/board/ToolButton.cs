@@ -27,12 +27,12 @@ public sealed class ToolButton
 
     private readonly float _lockFontSize;
 
-    public readonly UIButton? Button;
-    public readonly UIController? LockPage;
-    public readonly UIObject? Light;
-    public readonly UITransition? ShowEffect;
-    public readonly UITextField? LockLabel;
-    public readonly UITextField? CountLabel;
+    public UIButton? Button { get; }
+    public UIController? LockPage { get; }
+    public UIObject? Light { get; }
+    public UITransition? ShowEffect { get; }
+    public UITextField? LockLabel { get; }
+    public UITextField? CountLabel { get; }
 
     public ToolButton(UIButton? b)
     {

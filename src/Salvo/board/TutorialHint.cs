@@ -12,7 +12,7 @@ public sealed class TutorialHint
     /// <summary>The hint's animation loops this many times (until a touch removes it).</summary>
     public const int Repeats = 100;
 
-    public UIComponent? Hint;
+    public UIComponent? Hint { get; set; }
 
     private readonly GameContext _ctx;
 

@@ -7,12 +7,12 @@ namespace Salvo.Core;
 public sealed class EffectResource
 {
     /// <summary>The path the effects load it by ("Box/zfx_tx").</summary>
-    public readonly string Path;
+    public string Path { get; }
 
     /// <summary>The scale at which the effect shows at its drawn size: callers that size the effect in their own units divide by it.</summary>
-    public readonly float UnitScale;
+    public float UnitScale { get; }
 
-    public readonly ImmutableArray<ParticlePreset> Layers;
+    public ImmutableArray<ParticlePreset> Layers { get; }
 
     public EffectResource(string path, float unitScale, params ParticlePreset[] layers)
     {

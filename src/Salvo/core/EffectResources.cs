@@ -48,7 +48,7 @@ public static class EffectResources
     /// <summary>The scale at which a resource shows at its drawn size (1 for an unknown path).</summary>
     public static float UnitScale(string path) => Find(path)?.UnitScale ?? 1f;
 
-    private static IReadOnlyDictionary<string, EffectResource> Build()
+    private static FrozenDictionary<string, EffectResource> Build()
     {
         var p = new EffectResource[]
         {

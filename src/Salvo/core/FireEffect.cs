@@ -16,11 +16,11 @@ public sealed class FireEffect : IPooled
     /// <summary>A row's beam is the column beam turned a quarter to the left.</summary>
     public const float RowRotation = -90f;
 
-    public UIComponent? Beam;
-    public UITransition? ShowEffect;
+    public UIComponent? Beam { get; set; }
+    public UITransition? ShowEffect { get; set; }
 
     /// <summary>Gives the effect back when "show" completes; made once.</summary>
-    public Action? GiveBackAction;
+    public Action? GiveBackAction { get; set; }
 
     private readonly GameContext _ctx;
     private bool _isIdle;

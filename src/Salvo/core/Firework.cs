@@ -14,7 +14,7 @@ public sealed class Firework : IPooled
     /// <summary>Centre of the show in design pixels of the root; the shells burst around it.</summary>
     public static readonly Vec2 ShowCentre = new(320f, 420f);
 
-    public UIParticleGroup? Shell;
+    public UIParticleGroup? Shell { get; set; }
 
     private readonly GameContext _ctx;
     private bool _isIdle;

@@ -20,13 +20,13 @@ public sealed class GameRoot : Behaviour
 
     private readonly GameContext _ctx;
 
-    public TopBar? TopBar;
-    public MainMenu? MainMenu;
+    public TopBar? TopBar { get; set; }
+    public MainMenu? MainMenu { get; set; }
 
     /// <summary>Base ball speed in design pixels per millisecond.</summary>
     public float BallSpeed { get; } = 1f;
 
-    public float PlayTimeCredited;
+    public float PlayTimeCredited { get; set; }
     private bool _initDone;
 
     /// <summary>Raised when the splash has finished and the menu and top bar exist.</summary>

@@ -25,17 +25,17 @@ public sealed class HitText : IPooled
     public const float NumberWidth = 72f;
     public const float NumberHeight = 30f;
 
-    public UITextField? Label;
-    public readonly NumberText Text = new(Capacity);
+    public UITextField? Label { get; set; }
+    public NumberText Text { get; } = new(Capacity);
 
     /// <summary>Seconds to stay after rising.</summary>
-    public float StaySeconds;
+    public float StaySeconds { get; set; }
 
     /// <summary>Runs when the rise ends: waits <see cref="StaySeconds"/>, then <see cref="GiveBackAction"/>.</summary>
-    public readonly Action OnRisenAction;
+    public Action OnRisenAction { get; }
 
     /// <summary>Gives the text back.</summary>
-    public readonly Action GiveBackAction;
+    public Action GiveBackAction { get; }
 
     private readonly GameContext _ctx;
     private bool _isIdle;

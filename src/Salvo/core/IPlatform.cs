@@ -26,17 +26,17 @@ public abstract class IPlatform : Behaviour
     public static readonly IReadOnlyDictionary<string, string> Languages = BuildFonts();
 
     /// <summary>The chosen language, cached after the first request.</summary>
-    public string? Language;
+    public string? Language { get; set; }
 
     /// <summary>The screen set-up has run.</summary>
-    public bool ScreenReady;
+    public bool ScreenReady { get; set; }
 
     private GameContext? _ctx;
 
     /// <summary>The game this bridge serves; the scene attaches it before the set-up.</summary>
     public void Attach(GameContext ctx) => _ctx = ctx;
 
-    private static IReadOnlyDictionary<string, string> BuildFonts()
+    private static Dictionary<string, string> BuildFonts()
     {
         var d = new Dictionary<string, string>(LanguageNames.Length);
         foreach (var n in LanguageNames) d[n] = "";

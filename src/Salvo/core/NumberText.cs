@@ -20,10 +20,10 @@ public sealed class NumberText : ITextSource
     private int _length;
 
     /// <summary>Scratch space for formatting a number.</summary>
-    public readonly char[] Digits = new char[IntParserLength];
+    public char[] Digits { get; } = new char[IntParserLength];
 
     /// <summary>Number of characters produced by the last number format.</summary>
-    public int DigitCount;
+    public int DigitCount { get; set; }
 
     public NumberText(int capacity)
     {

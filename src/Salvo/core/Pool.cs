@@ -6,14 +6,14 @@ public abstract class Pool
     /// <summary>Most idle objects a pool keeps.</summary>
     public const int MaxIdle = 999;
 
-    public int IdleLimit = MaxIdle;
+    public int IdleLimit { get; set; } = MaxIdle;
 
     /// <summary>Objects this pool has created so far.</summary>
     public int CreateCount { get; protected set; }
 
-    public readonly Queue<IPooled> Idle = new();
+    public Queue<IPooled> Idle { get; } = new();
 
-    public PoolKey Key;
+    public PoolKey Key { get; set; }
 
     public abstract IPooled? Get();
 

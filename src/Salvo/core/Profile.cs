@@ -82,10 +82,10 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     }
 
     /// <summary>The current game mode; per game, never saved.</summary>
-    public GameMode Mode = GameMode.Level;
+    public GameMode Mode { get; set; } = GameMode.Level;
 
     /// <summary>Number of levels that exist; replaced by the length of the downloaded level table.</summary>
-    public int LevelCount = DefaultLevelCount;
+    public int LevelCount { get; set; } = DefaultLevelCount;
 
     public const int DefaultLevelCount = 1000;
 
@@ -96,7 +96,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     private bool _goldenAimRenewal;
 
     /// <summary>The golden-aim count has just been set to zero (cleared by a count above zero or by the renewal switch).</summary>
-    public bool GoldenAimJustEmptied;
+    public bool GoldenAimJustEmptied { get; set; }
 
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
     public static readonly ImmutableArray<int> SkinSizes = [ 14, 18, 22, 26, 30 ];
@@ -114,20 +114,20 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// Called after <see cref="SetLevelCount"/> changed the level count. The main menu fills it:
     /// unless the game window is up, it re-shows itself so its level list takes the new count.
     /// </summary>
-    public Action? LevelCountChanged;
+    public Action? LevelCountChanged { get; set; }
 
     /// <summary>
     /// Called after the golden-aim count changed. The main menu refreshes its golden-aim button;
     /// the game window refreshes its own while it is visible and a game is running.
     /// </summary>
-    public Action? GoldenAimChanged;
+    public Action? GoldenAimChanged { get; set; }
 
     // ---- Instance state, in the order the profile defines it ----
 
-    public string OpponentName = "";
-    public string OpponentPicturePath = "";
-    public UITexture? OpponentPicture;
-    public UITexture? PlayerPicture;
+    public string OpponentName { get; set; } = "";
+    public string OpponentPicturePath { get; set; } = "";
+    public UITexture? OpponentPicture { get; set; }
+    public UITexture? PlayerPicture { get; set; }
     private int _screenBombs;
     private int _soloPlayed;
     private int _soloWon;
@@ -136,28 +136,28 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     private int _moreBalls;
 
     /// <summary>Stars (0–3) per completed level.</summary>
-    public Dictionary<ushort, byte> LevelStars = new();
+    public Dictionary<ushort, byte> LevelStars { get; set; } = new();
 
-    public int CoinBalance;
+    public int CoinBalance { get; set; }
 
     /// <summary>Local 100-balls high-score table, best first.</summary>
-    public List<ScoreData> HundredBallsScores = new();
+    public List<ScoreData> HundredBallsScores { get; set; } = new();
 
     /// <summary>Owned skins: index → name.</summary>
-    public Dictionary<int, string> OwnedSkins = new();
+    public Dictionary<int, string> OwnedSkins { get; set; } = new();
 
     /// <summary>UI resource address of the selected skin's picture.</summary>
-    public string? SkinPicture;
+    public string? SkinPicture { get; set; }
 
     private int _skinIndex;
-    public int HighestOpenLevel;
+    public int HighestOpenLevel { get; set; }
 
     /// <summary>The level being played or last chosen; never saved.</summary>
-    public int CurrentLevel;
+    public int CurrentLevel { get; set; }
 
 
     /// <summary>The sound-off switch: true mutes every toolkit sound.</summary>
-    public bool SoundOff;
+    public bool SoundOff { get; set; }
 
     /// <summary>The unfinished endless game as saved.</summary>
     public EndlessRecord Endless { get; } = new() { Height = 1 };
@@ -429,10 +429,8 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// <summary>Skins of one size: families × colours.</summary>
     public static int SkinsPerSize => SkinFamilies.Length * SkinColours.Length;
 
-    public int SkinsOfOneSize => SkinsPerSize;
-
     /// <summary>Every skin: sizes × families × colours.</summary>
-    public int SkinCount => SkinSizes.Length * SkinFamilies.Length * SkinColours.Length;
+    public static int SkinCount => SkinSizes.Length * SkinFamilies.Length * SkinColours.Length;
 
     /// <summary>The skin name of index <paramref name="k"/>, also its picture's name: "26_12_01" for 24.</summary>
     public static string SkinName(int k)

@@ -9,10 +9,10 @@ public sealed class ProgressTip : Window
 {
     public const int TipLayer = UIRoot.TipLayer;
 
-    public UIButton? Tip;
-    public UIController? LevelPage;
-    public UITransition? ShowEffect;
-    public readonly Dictionary<int, int> ShownLevels;
+    public UIButton? Tip { get; set; }
+    public UIController? LevelPage { get; set; }
+    public UITransition? ShowEffect { get; set; }
+    public Dictionary<int, int> ShownLevels { get; }
 
     /// <summary>The name of each kind that has a tip, per language; the achievements give theirs when they are built.</summary>
     public IReadOnlyDictionary<TaskKind, IReadOnlyDictionary<string, string>> Names { get; set; } = AchievementNames.ByKind;

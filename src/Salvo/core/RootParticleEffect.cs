@@ -11,13 +11,13 @@ namespace Salvo.Core;
 public abstract class RootParticleEffect : IPooled
 {
     /// <summary>The placed object.</summary>
-    public UIObject? Placed;
+    public UIObject? Placed { get; set; }
 
     /// <summary>Its particle system (the same object).</summary>
-    public UIParticleGroup? Particles;
+    public UIParticleGroup? Particles { get; set; }
 
     /// <summary>Gives the effect back when its time is up; made once.</summary>
-    public Action? GiveBackAction;
+    public Action? GiveBackAction { get; set; }
 
     private readonly GameContext _ctx;
     private bool _isIdle;

@@ -13,13 +13,13 @@ public abstract class SceneParticleEffect : IPooled
     public const float Park = 5000f;
 
     /// <summary>The placed object.</summary>
-    public UIParticleGroup? Holder;
+    public UIParticleGroup? Holder { get; set; }
 
     /// <summary>Its particle system (the same object).</summary>
-    public UIParticleGroup? Particles;
+    public UIParticleGroup? Particles { get; set; }
 
     /// <summary>Gives the effect back when its time is up; made once.</summary>
-    public Action? GiveBackAction;
+    public Action? GiveBackAction { get; set; }
 
     private bool _isIdle;
     private bool _timing;

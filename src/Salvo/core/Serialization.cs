@@ -6,7 +6,7 @@ namespace Salvo.Core;
 public sealed class Serialization<T>
 {
     [JsonPropertyName("target")]
-    public List<T>? Items;
+    public List<T>? Items { get; set; }
 
     public Serialization() { }
 

@@ -10,9 +10,9 @@ namespace Salvo.Core;
 public sealed class Serialization<TKey, TValue> : IJsonOnSerializing, IJsonOnDeserialized where TKey : notnull
 {
     [JsonPropertyName("keys")]
-    public List<TKey>? Keys;
+    public List<TKey>? Keys { get; set; }
     [JsonPropertyName("values")]
-    public List<TValue>? Values;
+    public List<TValue>? Values { get; set; }
 
     private Dictionary<TKey, TValue> _map;
 

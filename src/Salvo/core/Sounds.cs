@@ -21,17 +21,28 @@ public sealed class Sounds
     public const string ReleasePath = "Sound/19";
     public const string FireworksPath = "Sound/yanhua_2";
 
-    public AudioClip? TickingClip, HitClip, LightningClip, PickupClip, BombClip, ReleaseClip, FireworksClip;
-    public AudioSource TickingSource = null!, HitSource = null!, LightningSource = null!, PickupSource = null!,
-        BombSource = null!, ReleaseSource = null!, FireworksSource = null!;
+    public AudioClip? TickingClip { get; set; }
+    public AudioClip? HitClip { get; set; }
+    public AudioClip? LightningClip { get; set; }
+    public AudioClip? PickupClip { get; set; }
+    public AudioClip? BombClip { get; set; }
+    public AudioClip? ReleaseClip { get; set; }
+    public AudioClip? FireworksClip { get; set; }
+    public AudioSource TickingSource { get; private set; } = null!;
+    public AudioSource HitSource { get; private set; } = null!;
+    public AudioSource LightningSource { get; private set; } = null!;
+    public AudioSource PickupSource { get; private set; } = null!;
+    public AudioSource BombSource { get; private set; } = null!;
+    public AudioSource ReleaseSource { get; private set; } = null!;
+    public AudioSource FireworksSource { get; private set; } = null!;
 
-    public bool HitWanted;
-    public bool LightningWanted;
-    public bool BombWanted;
-    public bool PickupWanted;
+    public bool HitWanted { get; set; }
+    public bool LightningWanted { get; set; }
+    public bool BombWanted { get; set; }
+    public bool PickupWanted { get; set; }
 
     /// <summary>Frame milliseconds since the last block-hit sound.</summary>
-    public int SinceHitMs;
+    public int SinceHitMs { get; set; }
 
     private readonly GameContext _ctx;
 
@@ -43,20 +54,27 @@ public sealed class Sounds
 
     public void Load()
     {
-        TickingSource = MakeSource("didaSource", TickingPath, out TickingClip);
-        HitSource = MakeSource("hitSource", HitPath, out HitClip);
-        LightningSource = MakeSource("shandianSource", LightningPath, out LightningClip);
-        PickupSource = MakeSource("buffSource", PickupPath, out PickupClip);
-        BombSource = MakeSource("zhadanSource", BombPath, out BombClip);
-        ReleaseSource = MakeSource("fanshouSource", ReleasePath, out ReleaseClip);
-        FireworksSource = MakeSource("yanhuaSource", FireworksPath, out FireworksClip);
+        TickingSource = MakeSource("didaSource", TickingPath);
+        TickingClip = TickingSource.Clip;
+        HitSource = MakeSource("hitSource", HitPath);
+        HitClip = HitSource.Clip;
+        LightningSource = MakeSource("shandianSource", LightningPath);
+        LightningClip = LightningSource.Clip;
+        PickupSource = MakeSource("buffSource", PickupPath);
+        PickupClip = PickupSource.Clip;
+        BombSource = MakeSource("zhadanSource", BombPath);
+        BombClip = BombSource.Clip;
+        ReleaseSource = MakeSource("fanshouSource", ReleasePath);
+        ReleaseClip = ReleaseSource.Clip;
+        FireworksSource = MakeSource("yanhuaSource", FireworksPath);
+        FireworksClip = FireworksSource.Clip;
     }
 
-    private AudioSource MakeSource(string name, string path, out AudioClip? clip)
+    // The named source with the clip at the path (none when the file is missing).
+    private AudioSource MakeSource(string name, string path)
     {
-        clip = _ctx.Audio.LoadClip(path);
         AudioSource s = _ctx.Audio.Source(name);
-        s.Clip = clip;
+        s.Clip = _ctx.Audio.LoadClip(path);
         return s;
     }
 

@@ -13,13 +13,13 @@ public class TimerEvent : TimerEventBase
     public const int Endless = -1;
 
     /// <summary>Clock (ms) from which the next interval is counted.</summary>
-    public float LastTime;
+    public float LastTime { get; set; }
 
-    public int Interval;
-    public int SetInterval;
-    public int Loops;
-    public int Fired;
-    public int Index;
+    public int Interval { get; set; }
+    public int SetInterval { get; set; }
+    public int Loops { get; set; }
+    public int Fired { get; set; }
+    public int Index { get; set; }
 
     private readonly Timers _owner;
 

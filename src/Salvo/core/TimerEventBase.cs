@@ -3,11 +3,11 @@ namespace Salvo.Core;
 /// <summary>A timer event; the events of one kind form a singly linked chain.</summary>
 public class TimerEventBase
 {
-    public readonly TimerKind Kind;
-    public readonly TimerEventCallback? Callback;
+    public TimerKind Kind { get; }
+    public TimerEventCallback? Callback { get; }
 
     /// <summary>The next event of the same kind.</summary>
-    public TimerEventBase? Next;
+    public TimerEventBase? Next { get; set; }
 
     public TimerEventBase(TimerEventCallback? back, TimerKind type)
     {

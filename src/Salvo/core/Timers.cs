@@ -21,22 +21,22 @@ public sealed class Timers : Behaviour
     public int ClockMs { get; private set; }
 
     /// <summary>One chain head per event kind, in order of first use.</summary>
-    public List<TimerEventBase> Chains = new();
+    public List<TimerEventBase> Chains { get; set; } = new();
 
     /// <summary>Game time in milliseconds, as of this frame.</summary>
-    public float NowMs;
+    public float NowMs { get; set; }
 
     /// <summary>Game time (ms) when the timestamp was taken.</summary>
-    public float StampTakenAtMs;
+    public float StampTakenAtMs { get; set; }
 
     /// <summary>Unix time (ms, UTC) when the timestamp was taken.</summary>
-    public double StampUnixMs;
+    public double StampUnixMs { get; set; }
 
     /// <summary>Unix time in ms now.</summary>
-    public double UnixMs;
+    public double UnixMs { get; set; }
 
-    public TimerEvent? Previous;
-    public TimerEventBase? Current;
+    public TimerEvent? Previous { get; set; }
+    public TimerEventBase? Current { get; set; }
 
     /// <summary>Unix time in whole seconds.</summary>
     public int UnixSeconds => (int)(UnixMs * SecondsPerMs);

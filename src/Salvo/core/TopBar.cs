@@ -7,10 +7,10 @@ namespace Salvo.Core;
 /// <summary>The top bar with the star total and the coin balance; a click on the coins opens the shop.</summary>
 public sealed class TopBar : Window
 {
-    public UIButton? StarButton;
-    public UIButton? CoinButton;
+    public UIButton? StarButton { get; set; }
+    public UIButton? CoinButton { get; set; }
 
-    public UICamera? CoinCamera;
+    public UICamera? CoinCamera { get; set; }
 
     public TopBar(GameContext ctx) : base(ctx, "GoldPanel")
     {
@@ -24,7 +24,7 @@ public sealed class TopBar : Window
         CoinCamera = ctx.Root.FindCamera("CoinCamera");
     }
 
-    public override void RefreshBalances(int coin_num, int star_num)
+    public override void RefreshBalances(int coins, int stars)
     {
         var d = Context.Profile;
         if (d == null) return;
@@ -46,6 +46,4 @@ public sealed class TopBar : Window
         StarButton?.SetLayerRecursive(l);
     }
 
-    /// <summary>Kept for its callers; the bar is always shown.</summary>
-    public void Show(bool withBackdrop) { }
 }

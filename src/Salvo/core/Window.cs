@@ -13,12 +13,12 @@ public class Window
     public const float CloseButtonDelay = 0.3f;
     private const int EffectSlots = 4;
 
-    public UIObject? ClosePanel;
-    public UIButton? CloseButton;
-    public UIComponent? Component;
-    public UITransition?[]? ShowEffects;
-    public UITransition?[]? CloseEffects;
-    public int EffectIndex;
+    public UIObject? ClosePanel { get; set; }
+    public UIButton? CloseButton { get; set; }
+    public UIComponent? Component { get; set; }
+    public UITransition?[]? ShowEffects { get; set; }
+    public UITransition?[]? CloseEffects { get; set; }
+    public int EffectIndex { get; set; }
 
     public Window(GameContext ctx, string componentName)
     {

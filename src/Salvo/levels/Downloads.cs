@@ -117,7 +117,7 @@ public sealed class Downloads : Behaviour
         Call(fun, SavedAnswer);
     }
 
-    private IEnumerator ReadFileTask(string url, Action<string> fun)
+    private static IEnumerator ReadFileTask(string url, Action<string> fun)
     {
         // Stepped like the other operations: the text arrives on a later frame than the request.
         yield return null;

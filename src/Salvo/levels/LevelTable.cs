@@ -50,13 +50,13 @@ public sealed class LevelTable : Behaviour
     public LevelTable(GameContext ctx) => _ctx = ctx;
 
     /// <summary>The level table; level n uses entry n − 1.</summary>
-    public LevelEntry[] Levels = Array.Empty<LevelEntry>();
+    public LevelEntry[] Levels { get; set; } = Array.Empty<LevelEntry>();
 
     /// <summary>Balls per level; level n uses entry n − 1.</summary>
-    public byte[] Balls = Array.Empty<byte>();
+    public byte[] Balls { get; set; } = Array.Empty<byte>();
 
     /// <summary>The last remote configuration read.</summary>
-    public RemoteConfig Config = new();
+    public RemoteConfig Config { get; set; } = new();
 
     private int _partsPending;
 

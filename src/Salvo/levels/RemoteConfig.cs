@@ -9,15 +9,15 @@ public sealed class RemoteConfig
 
     /// <summary>Version stamp of the level data.</summary>
     [JsonPropertyName("time")]
-    public int Version = ConstructedTime;
+    public int Version { get; set; } = ConstructedTime;
 
     /// <summary>Address (a path on the server, or a whole address on it) of the level table.</summary>
     [JsonPropertyName("LvData")]
-    public string? LevelsUrl;
+    public string? LevelsUrl { get; set; }
 
     /// <summary>Address of the ball counts.</summary>
     [JsonPropertyName("Ball")]
-    public string? BallsUrl;
+    public string? BallsUrl { get; set; }
 
     // The configuration used when the server's cannot be read.
     public const int BuiltInTime = 1112;

@@ -25,15 +25,15 @@ public sealed class ScoreBar
     public const int LitPage = 1;
     public const int UnlitPage = 0;
 
-    public readonly UIProgressBar? StarBar;
-    public readonly UITextField? LevelScoreLabel;
-    public readonly UITextField? TotalLabel;
-    public readonly UITextField? BallsLabel;
-    public readonly UIComponent?[] StarViews = new UIComponent?[Stars];
-    public readonly UIController?[] StarPages = new UIController?[Stars];
-    public readonly UITransition?[] StarEffects = new UITransition?[Stars];
-    public readonly UITransition?[] StarHitEffects = new UITransition?[Stars];
-    public readonly NumberText ScoreText = new(ScoreChars);
+    public UIProgressBar? StarBar { get; }
+    public UITextField? LevelScoreLabel { get; }
+    public UITextField? TotalLabel { get; }
+    public UITextField? BallsLabel { get; }
+    public UIComponent?[] StarViews { get; } = new UIComponent?[Stars];
+    public UIController?[] StarPages { get; } = new UIController?[Stars];
+    public UITransition?[] StarEffects { get; } = new UITransition?[Stars];
+    public UITransition?[] StarHitEffects { get; } = new UITransition?[Stars];
+    public NumberText ScoreText { get; } = new(ScoreChars);
 
     // Made once: the bar's slide runs on every scoring removal.
     private readonly Action<UITweener> _barStep;

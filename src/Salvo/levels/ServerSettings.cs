@@ -7,5 +7,5 @@ public sealed class ServerSettings
 {
     /// <summary>Base address of the maker's server; empty or absent to play offline.</summary>
     [JsonPropertyName("server")]
-    public string? Server;
+    public string? Server { get; set; }
 }

@@ -9,11 +9,11 @@ namespace Salvo.Screens;
 /// </summary>
 public sealed class ConfirmDialog : Window
 {
-    public Action<bool>? Answered;
+    public Action<bool>? Answered { get; set; }
 
-    public UITextField? Title;
-    public UIButton? YesButton;
-    public UIButton? NoButton;
+    public UITextField? Title { get; set; }
+    public UIButton? YesButton { get; set; }
+    public UIButton? NoButton { get; set; }
 
     public ConfirmDialog(GameContext ctx, Action<bool> action, string titleText) : base(ctx, "FixWnd")
     {

@@ -29,23 +29,23 @@ public sealed class ContinueOffer : Window
     public const int ShopCoinPage = 3;
 
     /// <summary>True until the continue has been paid: closing then leads to the lost-game result.</summary>
-    public bool Unpaid;
+    public bool Unpaid { get; set; }
 
     /// <summary>The running countdown, or null while it waits for the shop or has ended.</summary>
-    public UITweener? Countdown;
+    public UITweener? Countdown { get; set; }
 
     /// <summary>The window may still run its close step.</summary>
-    public bool CanClose;
+    public bool CanClose { get; set; }
 
     /// <summary>The number of this continue within the game; the price is this × 100 coins.</summary>
-    public int ContinueNumber;
+    public int ContinueNumber { get; set; }
 
     /// <summary>The shop opened from here when the coins were short.</summary>
     private bool _waitingForShop;
 
-    public UIProgressBar? CountdownBar;
-    public UIButton? PayButton;
-    public UITextField? SecondsLabel;
+    public UIProgressBar? CountdownBar { get; set; }
+    public UIButton? PayButton { get; set; }
+    public UITextField? SecondsLabel { get; set; }
 
     /// <summary>Whole seconds left as shown, "0" to "10", made once.</summary>
     private static readonly ImmutableArray<string> SecondsText = MakeSecondsText();

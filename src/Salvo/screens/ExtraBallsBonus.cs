@@ -11,8 +11,8 @@ public sealed class ExtraBallsBonus
 {
     private readonly GameContext _ctx;
 
-    public UIButton? GiftButton;
-    public UIButton? OtherButton;
+    public UIButton? GiftButton { get; set; }
+    public UIButton? OtherButton { get; set; }
 
     public ExtraBallsBonus(GameContext ctx, UIButton? button)
     {
@@ -26,10 +26,4 @@ public sealed class ExtraBallsBonus
 
     public void AddButtonToPlayScreen(UIButton? button) => OtherButton = button;
 
-    public void SetEnabled(bool b) { }
-
-    public void Close() { }
-
-    /// <summary>The countdown, every frame; nothing counts down while the bonus is not built.</summary>
-    public void Update(int tick) { }
 }

@@ -21,17 +21,17 @@ public sealed class HundredBallsResult : Window
     public const string TempName = "temp";
 
     /// <summary>The score of the game just ended.</summary>
-    public int Score;
+    public int Score { get; set; }
 
-    public UIInputField? NameField;
+    public UIInputField? NameField { get; set; }
 
     /// <summary>The new row and the stored rows, best first.</summary>
-    public List<ScoreData> Rows = new();
+    public List<ScoreData> Rows { get; set; } = new();
 
     /// <summary>The new row; <see cref="ScoreData.IsCurrent"/> while the window is open.</summary>
-    public ScoreData NewRow = new(TempName, 0) { IsCurrent = true };
+    public ScoreData NewRow { get; set; } = new(TempName, 0) { IsCurrent = true };
 
-    public UIList? Table;
+    public UIList? Table { get; set; }
 
     /// <summary>The rows the list shows: every row but the new one.</summary>
     private readonly List<ScoreData> _shown = new();
@@ -104,7 +104,7 @@ public sealed class HundredBallsResult : Window
     }
 
     /// <summary>The new row and <paramref name="stored"/>, best first; equal scores keep the new row above the older ones.</summary>
-    public List<ScoreData> BuildTable(ScoreData mine, IReadOnlyList<ScoreData>? stored)
+    public static List<ScoreData> BuildTable(ScoreData mine, IReadOnlyList<ScoreData>? stored)
     {
         var all = new List<ScoreData>(1 + (stored?.Count ?? 0)) { mine };
         if (stored != null)
@@ -112,7 +112,7 @@ public sealed class HundredBallsResult : Window
                 if (r != null) all.Add(r);
         // A stable sort, so equal scores come out the same way every time.
         var sorted = new List<ScoreData>(all.Count);
-        sorted.AddRange(all.OrderBy(r => r, Comparer<ScoreData>.Default));
+        sorted.AddRange(all.OrderByDescending(r => r.Score));
         return sorted;
     }
 
@@ -134,7 +134,7 @@ public sealed class HundredBallsResult : Window
     }
 
     // Signing in and the services' leaderboard come with the game services; there are none here.
-    private void OnLeaderboard() => Salvo.Engine.Log.Info("leaderboard: no game services in this build");
+    private void OnLeaderboard() => Context.Windows.OpenLeaderboard();
 
     private void OnHome()
     {

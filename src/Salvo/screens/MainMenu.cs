@@ -43,22 +43,22 @@ public class MainMenu : Window
     public const int TypeCurrent = 2;
 
 
-    public UIList? LevelList;
-    public PlayScreen? PlayScreen;
-    public UIButton? SettingsButton;
-    public UIButton? HundredBallsButton;
-    public UIButton? CoinShopButton;
-    public UIButton? SkinShopButton;
-    public UIButton? ExtraBallsButton;
-    public UIButton? GoldenAimButton;
-    public UIButton? GiftButton;
-    public UIController? GiftPage;
-    public ExtraBallsBonus? ExtraBalls;
-    public UIButton? TaskButton;
-    public UIController? TaskPage;
+    public UIList? LevelList { get; set; }
+    public PlayScreen? PlayScreen { get; set; }
+    public UIButton? SettingsButton { get; set; }
+    public UIButton? HundredBallsButton { get; set; }
+    public UIButton? CoinShopButton { get; set; }
+    public UIButton? SkinShopButton { get; set; }
+    public UIButton? ExtraBallsButton { get; set; }
+    public UIButton? GoldenAimButton { get; set; }
+    public UIButton? GiftButton { get; set; }
+    public UIController? GiftPage { get; set; }
+    public ExtraBallsBonus? ExtraBalls { get; set; }
+    public UIButton? TaskButton { get; set; }
+    public UIController? TaskPage { get; set; }
 
     /// <summary>The settings opened from the menu, while open (one at a time).</summary>
-    public SettingsWindow? Settings;
+    public SettingsWindow? Settings { get; set; }
 
     private readonly LevelMap _map = new(0);
     private readonly Action<UITweener> _onMapScroll;
@@ -156,7 +156,6 @@ public class MainMenu : Window
         RefreshBalances(0, 0);
         Context.Clock.TimeScale = 1f;
         Context.Windows.CloseShop();
-        ExtraBalls?.Close();
         base.Show();
         Context.Main?.TopBar?.Show();
     }
@@ -353,8 +352,8 @@ public class MainMenu : Window
         Context.Windows.OpenAchievements();
     }
 
-    /// <summary>The leaderboard needs the game services, which this build does not have.</summary>
-    public void OnLeaderboard() => Log.Info("leaderboard: not available in this build");
+    /// <summary>The leaderboards of the game services.</summary>
+    public void OnLeaderboard() => Context.Windows.OpenLeaderboard();
 
     public void OpenSetting()
     {
@@ -388,11 +387,10 @@ public class MainMenu : Window
     }
 
     /// <summary>The game window re-reads its counts when it exists.</summary>
-    public override void RefreshBalances(int coin_num, int star_num) => PlayScreen?.RefreshBalances(0, 0);
+    public override void RefreshBalances(int coins, int stars) => PlayScreen?.RefreshBalances(0, 0);
 
     public void AddExtraBallsButton(UIButton? btn) => ExtraBalls?.AddButtonToPlayScreen(btn);
 
-    public void SetExtraBallsButtonEnabled(bool b) => ExtraBalls?.SetEnabled(b);
 
     // ---- relays ----
 
@@ -407,7 +405,6 @@ public class MainMenu : Window
     public virtual void Frame(int tick)
     {
         PlayScreen?.Frame(tick);
-        ExtraBalls?.Update(tick);
         int red = Context.Tasks.RewardsWaiting;
         Select(TaskPage, red > 0 ? 1 : 0);
         Select(GiftPage, red > 0 ? 1 : 0);

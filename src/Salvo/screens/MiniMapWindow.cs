@@ -32,7 +32,7 @@ public sealed class MiniMapWindow : Window
     public const uint FixedColour = 0x6A7090FF;
     public const uint RuleColour = 0xFFD54A90;
 
-    public UIComponent? Map;
+    public UIComponent? Map { get; set; }
 
     /// <summary>Tiles drawn: on the board and waiting above it.</summary>
     public int BoardTiles { get; private set; }

@@ -21,17 +21,17 @@ public sealed class PauseWindow : Window
 
     private const int EffectPairs = 2;
 
-    public UIButton? SoundButton;
-    public UIButton? HomeButton;
-    public UIButton? ReplayButton;
-    public UIButton? TipButton;
-    public float SavedTimeScale;
-    public ConfirmDialog? Confirm;
-    public bool OpenedOnce;
+    public UIButton? SoundButton { get; set; }
+    public UIButton? HomeButton { get; set; }
+    public UIButton? ReplayButton { get; set; }
+    public UIButton? TipButton { get; set; }
+    public float SavedTimeScale { get; set; }
+    public ConfirmDialog? Confirm { get; set; }
+    public bool OpenedOnce { get; set; }
 
     /// <summary>The mini-map opened from here, while open.</summary>
-    public UIButton? MapButton;
-    public MiniMapWindow? MiniMap;
+    public UIButton? MapButton { get; set; }
+    public MiniMapWindow? MiniMap { get; set; }
 
     private bool _closing;
 

@@ -14,8 +14,8 @@ public sealed class RatePromptWindow : Window
     /// <summary>The prompt closes this long after "good_btn" (seconds).</summary>
     public const float RateCloseDelay = 0.3f;
 
-    public UIButton? RateButton;
-    public Action? Closed;
+    public UIButton? RateButton { get; set; }
+    public Action? Closed { get; set; }
 
     public RatePromptWindow(GameContext ctx, Action action) : base(ctx, "GoodWnd")
     {

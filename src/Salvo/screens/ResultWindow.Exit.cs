@@ -35,7 +35,7 @@ public sealed partial class ResultWindow
     private readonly EventContext _homeContext = new();
 
     /// <summary>The endless score protection dialog, while it is open.</summary>
-    public ConfirmDialog? Confirm;
+    public ConfirmDialog? Confirm { get; set; }
 
     private void OnHomeBtn() => Context.Tweens.DelayedCall(HomeBtnDelay).OnComplete(() => CloseWithEffect(_homeContext));
 

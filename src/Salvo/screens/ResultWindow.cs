@@ -36,37 +36,37 @@ public sealed partial class ResultWindow : Window
 
     public const string LoseSound = "Sound/tq_lose";
 
-    public UIButton? NextButton;
-    public UIButton? VideoButton;
+    public UIButton? NextButton { get; set; }
+    public UIButton? VideoButton { get; set; }
 
     /// <summary>The reward bar after this game (before the modulo), and as it was saved before.</summary>
-    public int RewardBar;
-    public int SavedRewardBar;
+    public int RewardBar { get; set; }
+    public int SavedRewardBar { get; set; }
 
-    public bool Won;
-    public UIProgressBar? RewardBarView;
-    public UIController? Mode;
+    public bool Won { get; set; }
+    public UIProgressBar? RewardBarView { get; set; }
+    public UIController? Mode { get; set; }
 
     /// <summary>Closing has begun: later requests are ignored.</summary>
-    public bool Closing;
+    public bool Closing { get; set; }
 
     /// <summary>Set at the end of construction; requests before that are ignored.</summary>
-    public bool CanClose;
+    public bool CanClose { get; set; }
 
     /// <summary>Coins that closing pays out.</summary>
-    public int CoinsOnClose;
+    public int CoinsOnClose { get; set; }
 
-    public UIComponent? Leaderboard;
-    public UITextField? ScoreToBeat;
+    public UIComponent? Leaderboard { get; set; }
+    public UITextField? ScoreToBeat { get; set; }
 
     /// <summary>A rewarded video was watched here.</summary>
-    public bool VideoWatched;
+    public bool VideoWatched { get; set; }
 
     /// <summary>Close steps run by this screen; 1 after its first.</summary>
-    public int CloseSteps;
+    public int CloseSteps { get; set; }
 
     /// <summary>The body of the dialog, which slides in and out; the window's page switches are mirrored on it.</summary>
-    public UIComponent? Body;
+    public UIComponent? Body { get; set; }
 
     public ResultWindow(GameContext ctx, int index) : base(ctx, ComponentName)
     {

@@ -21,14 +21,14 @@ public sealed class SettingsWindow : Window
     /// <summary>Five line breaks, a rule of 51 hyphens and a line break: the mail body above the details.</summary>
     public static readonly string MailBodyHead = "\n\n\n\n\n" + new string('-', 51) + "\n";
 
-    public UIButton? SoundButton;
-    public UIButton? HowToPlayButton;
-    public UIButton? PrivacyButton;
-    public UIButton? RateUsButton;
-    public UIButton? ContactUsButton;
-    public UIButton? ShareButton;
-    public UITextField? Message;
-    public bool OpenedOnce;
+    public UIButton? SoundButton { get; set; }
+    public UIButton? HowToPlayButton { get; set; }
+    public UIButton? PrivacyButton { get; set; }
+    public UIButton? RateUsButton { get; set; }
+    public UIButton? ContactUsButton { get; set; }
+    public UIButton? ShareButton { get; set; }
+    public UITextField? Message { get; set; }
+    public bool OpenedOnce { get; set; }
 
     private bool _closing;
 

@@ -59,9 +59,9 @@ public sealed class JsonWrapperTests
     public void ScoreRowsSortWithTheLargestScoreFirst()
     {
         var rows = new List<ScoreData> { new("a", 10), new("b", 300), new("c", 20), new("d", 300) };
-        rows.Sort();
+        rows.Sort(ScoreData.BestFirst);
         Assert.Equal(new[] { 300, 300, 20, 10 }, rows.Select(r => r.Score));
-        Assert.Equal(0, new ScoreData("x", 5).CompareTo(new ScoreData("y", 5)));
-        Assert.True(new ScoreData("x", 6).CompareTo(new ScoreData("y", 5)) < 0);
+        Assert.Equal(0, ScoreData.BestFirst(new ScoreData("x", 5), new ScoreData("y", 5)));
+        Assert.True(ScoreData.BestFirst(new ScoreData("x", 6), new ScoreData("y", 5)) < 0);
     }
 }

@@ -31,7 +31,7 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(new Dictionary<int, string> { [24] = "26_12_01" }, d.OwnedSkins);
         Assert.Equal(24, d.SkinIndex);
         Assert.Equal("ui://Game/26_12_01", d.SkinPicture);
-        Assert.Equal(13, Profile.SkinSizes[d.SkinIndex / d.SkinsOfOneSize] / 2);
+        Assert.Equal(13, Profile.SkinSizes[d.SkinIndex / Profile.SkinsPerSize] / 2);
         Assert.False(d.SoundOff);
         Assert.Equal(1f, _scene.Ctx.Root.SoundVolume);
         Assert.Empty(d.LevelStars);
@@ -192,8 +192,8 @@ public sealed class ProfileTests : IDisposable
     public void TheCatalogueHoldsFortySkinsInGroupsOfEight()
     {
         var d = _scene.Start();
-        Assert.Equal(40, d.SkinCount);
-        Assert.Equal(8, d.SkinsOfOneSize);
+        Assert.Equal(40, Profile.SkinCount);
+        Assert.Equal(8, Profile.SkinsPerSize);
         Assert.Equal(8, Profile.SkinsPerSize);
     }
 
