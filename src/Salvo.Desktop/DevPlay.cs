@@ -107,7 +107,7 @@ public sealed class DevPlay
                 SpeedUp s = g.SpeedUp;
                 s.Step = Math.Min(_speedStep, SpeedUp.MaxStep);
                 s.TargetSpeed = s.Speeds[s.Step];
-                _game.Clock.TimeScale = s.TargetSpeed;
+                _game.Speed.Set(s.TargetSpeed);
                 if (s.Label != null) s.Label.Text = s.SpeedTexts[s.Step];
             }
         }

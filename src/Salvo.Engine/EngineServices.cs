@@ -8,9 +8,11 @@ namespace Salvo.Engine;
 public sealed class EngineServices
 {
     /// <param name="environment">Reads an environment variable (the process's by default; a test gives its own).</param>
+    /// <param name="wallClock">The date and time now (the system's by default; a test gives its own).</param>
     public EngineServices(IPreferenceStore? prefs = null, DataPaths? paths = null, SystemLanguage? language = null,
-        Func<string, string?>? environment = null)
+        Func<string, string?>? environment = null, Func<DateTimeOffset>? wallClock = null)
     {
+        WallClock = wallClock ?? (static () => DateTimeOffset.UtcNow);
         Environment = environment ?? System.Environment.GetEnvironmentVariable;
         Loop = new GameLoop();
         Prefs = prefs ?? new MemoryPreferenceStore();
@@ -28,6 +30,9 @@ public sealed class EngineServices
     public SystemLanguage Language { get; }
     public AudioSystem Audio { get; }
     public WebRequests Web { get; }
+
+    /// <summary>The date and time now: the only wall clock the game reads.</summary>
+    public Func<DateTimeOffset> WallClock { get; }
 
     /// <summary>The environment variables the game reads its settings from.</summary>
     public Func<string, string?> Environment { get; }

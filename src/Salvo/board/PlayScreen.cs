@@ -31,7 +31,7 @@ public sealed class PlayScreen : Window
         ctx.Layers.BoardRoot = Controls.Board;
         View = new BoardView(ctx, Game, Controls);
         Sounds = new Sounds(ctx);
-        SpeedUp = new SpeedUp(ctx.Clock, Controls.SpeedLabel, Controls.SpeedUp);
+        SpeedUp = new SpeedUp(ctx.Speed, ctx.Clock, Controls.SpeedLabel, Controls.SpeedUp);
         BottomWarning = new BottomWarning(Controls.Board);
         TutorialHint = new TutorialHint(ctx);
         Score = new ScoreBar(ctx, Game, Controls.StarBar, Controls.LevelScore, Controls.EndlessScore, Controls.HundredBallsScore);

@@ -1,3 +1,4 @@
+using Salvo.Core;
 using Salvo.Engine;
 using Salvo.UI;
 
@@ -26,10 +27,12 @@ public sealed class SpeedUp
     public UITextField? Label { get; }
     public UITransition? StepEffect { get; }
 
+    private readonly PlaySpeed _speed;
     private readonly GameClock _clock;
 
-    public SpeedUp(GameClock clock, UIObject? text, UITransition? addSpeed)
+    public SpeedUp(PlaySpeed speed, GameClock clock, UIObject? text, UITransition? addSpeed)
     {
+        _speed = speed;
         _clock = clock;
         Label = text as UITextField;
         StepEffect = addSpeed;
@@ -41,7 +44,7 @@ public sealed class SpeedUp
         Step = 0;
         ElapsedMs = 0;
         TargetSpeed = Speeds[0];
-        _clock.TimeScale = 1f;
+        _speed.Set(1f);
         if (Label != null) Label.Text = SpeedTexts[0];
     }
 
@@ -51,7 +54,7 @@ public sealed class SpeedUp
     /// </summary>
     public void Tick(int tick, bool canAim)
     {
-        if (_clock.TimeScale < PausedBelow || canAim) return;
+        if (_speed.Scale < PausedBelow || canAim) return;
         if (tick == 0) Reset();
         ElapsedMs += tick;
         if (ElapsedMs > StepSpeedTime)
@@ -70,6 +73,6 @@ public sealed class SpeedUp
 
     public void StepUp()
     {
-        if (_clock.TimeScale < TargetSpeed) _clock.TimeScale += EasePerSecond * _clock.DeltaTime;
+        if (_speed.Scale < TargetSpeed) _speed.Set(_speed.Scale + EasePerSecond * _clock.DeltaTime);
     }
 }

@@ -22,6 +22,7 @@ public sealed class GameContext
         Root = root;
         Features = features;
         Random = new GameRandom(seed);
+        Speed = new PlaySpeed(engine.Clock);
         Achievements = features.Achievements(engine.Prefs);
         Server = new ServerHost(engine.Paths, engine.Environment);
         Pools = new Pools(EffectFactories.For(this));
@@ -36,6 +37,9 @@ public sealed class GameContext
     public DataPaths Paths => Engine.Paths;
 
     public UIRoot Root { get; }
+
+    /// <summary>The one writer of the clock's time scale.</summary>
+    public PlaySpeed Speed { get; }
     public UIPackages Packages => Root.Packages;
     public UITweens Tweens => Root.Tweens;
 

@@ -34,7 +34,7 @@ public static class Scene
     public static GameContext Compose(EngineServices engine, IPlatform platform, GameFeatures? features = null, int? seed = null)
     {
         var root = new UIRoot(engine.Screen, engine.Audio, engine.Paths);
-        var ctx = new GameContext(engine, root, features ?? new GameFeatures(), seed ?? Environment.TickCount);
+        var ctx = new GameContext(engine, root, features ?? new GameFeatures(), seed ?? unchecked((int)engine.WallClock().ToUnixTimeMilliseconds()));
         ctx.Platform = platform;
         platform.Attach(ctx);
         ctx.Profile = new Profile(ctx);

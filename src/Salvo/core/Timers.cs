@@ -53,7 +53,7 @@ public sealed class Timers : Behaviour
 
     /// <summary>Takes the timestamp from the device clock.</summary>
     public void SetTimestamp() =>
-        SetTimestamp(Math.Round((DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds));
+        SetTimestamp(Math.Round((_ctx.Engine.WallClock() - DateTimeOffset.UnixEpoch).TotalMilliseconds));
 
     /// <summary>Takes <paramref name="ts"/> (Unix ms) as the time now.</summary>
     public void SetTimestamp(double ts)

@@ -17,11 +17,11 @@ public sealed class ServerHost
     private bool _read;
     private Uri? _base;
 
-    /// <param name="environment">Reads an environment variable; tests give their own.</param>
-    public ServerHost(DataPaths paths, Func<string, string?>? environment = null)
+    /// <param name="environment">Reads an environment variable (the engine's: tests give their own).</param>
+    public ServerHost(DataPaths paths, Func<string, string?> environment)
     {
         _paths = paths;
-        _environment = environment ?? Environment.GetEnvironmentVariable;
+        _environment = environment;
     }
 
     /// <summary>The server's base address, or null when none is set (offline).</summary>

@@ -154,7 +154,7 @@ public class MainMenu : Window
         // The play screen takes the golden-aim hook while it exists; the counter is redrawn here.
         TargetIcon();
         RefreshBalances(0, 0);
-        Context.Clock.TimeScale = 1f;
+        Context.Speed.Set(1f);
         Context.Windows.CloseShop();
         base.Show();
         Context.Main?.TopBar?.Show();

@@ -66,8 +66,7 @@ public sealed class PauseWindow : Window
             TipButton.Title = Context.Text(MenuTexts.Tutorial);
             TipButton.OnClick.Add(OnTip);
         }
-        SavedTimeScale = Context.Clock.TimeScale;
-        Context.Clock.TimeScale = 0f;
+        SavedTimeScale = Context.Speed.Pause();
         // The banner ads of the pause screen come with the ads; the desktop has none.
     }
 
@@ -142,7 +141,7 @@ public sealed class PauseWindow : Window
         if (_closing || Component == null) return;
         _closing = true;
         Confirm = null;
-        Context.Clock.TimeScale = SavedTimeScale;
+        Context.Speed.Set(SavedTimeScale);
         base.CloseWithEffect(e);
         if (OpenedOnce)
         {
