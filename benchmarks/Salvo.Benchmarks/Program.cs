@@ -1,7 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
-using Salvo.Play.Levels;
 using Salvo.Engine;
+using Salvo.Play.Levels;
 
 namespace Salvo.Benchmarks;
 

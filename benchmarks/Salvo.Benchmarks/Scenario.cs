@@ -1,6 +1,6 @@
+using Salvo.Engine;
 using Salvo.Play;
 using Salvo.Play.Levels;
-using Salvo.Engine;
 
 namespace Salvo.Benchmarks;
 

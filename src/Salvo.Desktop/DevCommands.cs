@@ -1,5 +1,5 @@
-using Salvo.Core;
 using System.Globalization;
+using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Play;
@@ -45,7 +45,7 @@ public sealed class DevCommands
                         d.SaveStars(d.StarTotal());
                         _game.Main.RefreshBalances();
                         break;
-                    case ["play", var mode, var lv, var balls, var ax, var ay, ..var rest]:
+                    case ["play", var mode, var lv, var balls, var ax, var ay, .. var rest]:
                         Play = new DevPlay(_game, _host, ParseMode(mode), int.Parse(lv), int.Parse(balls),
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
                             rest.Length > 0 ? int.Parse(rest[0]) : 0);

@@ -1,12 +1,12 @@
 using System.Collections.Immutable;
+using System.Text;
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Screens;
 using Salvo.UI;
-using System.Text;
-using Salvo.Play;
 
 namespace Salvo.Desktop;
 
@@ -36,16 +36,16 @@ public sealed class DevResults
             case ["lost", var s]:
                 Level(() => Lost(int.Parse(s)));
                 break;
-            case ["continue", ..var n]:
+            case ["continue", .. var n]:
                 Level(() => Continue(n.Length > 0 ? int.Parse(n[0]) : 1));
                 break;
             case ["endless", var rows, var score]:
                 Start(GameMode.Endless, () => Endless(int.Parse(rows), int.Parse(score)));
                 break;
-            case ["table", ..var scores]:
+            case ["table", .. var scores]:
                 Table(scores);
                 break;
-            case ["local", var score, ..var name]:
+            case ["local", var score, .. var name]:
                 Start(GameMode.HundredBalls, () => Local(int.Parse(score), name.Length > 0 ? name[0].Replace('_', ' ') : ""));
                 break;
             default:
@@ -96,7 +96,7 @@ public sealed class DevResults
         g.Ending.Result = new ResultWindow(_game, ResultWindow.LostResult);
     }
 
-    private static readonly ImmutableArray<string> SampleNames = [ "Mia", "Léo", "小明", "Олег", "ユウキ" ];
+    private static readonly ImmutableArray<string> SampleNames = ["Mia", "Léo", "小明", "Олег", "ユウキ"];
 
     private void Table(string[] scores)
     {

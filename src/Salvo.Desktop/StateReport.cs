@@ -1,7 +1,7 @@
 using Salvo.Board;
 using Salvo.Core;
-using Salvo.Play;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.Screens;
 
 namespace Salvo.Desktop;

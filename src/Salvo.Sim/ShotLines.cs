@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Salvo.Play;
 using Salvo.Engine;
+using Salvo.Play;
 
 namespace Salvo.Sim;
 

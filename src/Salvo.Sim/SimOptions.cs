@@ -1,6 +1,6 @@
 using System.Globalization;
-using Salvo.Play;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.Play.Levels;
 
 namespace Salvo.Sim;

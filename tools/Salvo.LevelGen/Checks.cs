@@ -1,5 +1,5 @@
-using Salvo.Play;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.Play.Levels;
 
 namespace Salvo.LevelGen;

@@ -6,7 +6,7 @@ namespace Salvo.Play;
 public static class BallSkins
 {
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
-    public static readonly ImmutableArray<int> Diameters = [ 14, 18, 22, 26, 30 ];
+    public static readonly ImmutableArray<int> Diameters = [14, 18, 22, 26, 30];
 
     public const int ColoursPerSize = 8;
 

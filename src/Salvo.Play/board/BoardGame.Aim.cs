@@ -10,7 +10,7 @@ public sealed partial class BoardGame
     public const float SnapDegrees = 2.5f;
 
     /// <summary>The directions the tutorial asks for on the first shot of levels 1, 2 and 3.</summary>
-    public static readonly ImmutableArray<Vec2> TutorialAims = [ new(230.9f, -328.8f), new(1f, -231.8f), new(213.4f, -240.4f) ];
+    public static readonly ImmutableArray<Vec2> TutorialAims = [new(230.9f, -328.8f), new(1f, -231.8f), new(213.4f, -240.4f)];
 
     /// <summary>The direction the tutorial asks for now: on the first shot of levels 1 to 3 of the level mode; null otherwise.</summary>
     public Vec2? TutorialAim

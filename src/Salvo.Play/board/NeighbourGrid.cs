@@ -6,12 +6,12 @@ namespace Salvo.Play;
 public sealed class NeighbourGrid
 {
     // Column and row offsets of each direction: a higher column lies further left, a higher row further up.
-    private static readonly ImmutableArray<int> Dx = [ 1, 0, -1, 1, 0, -1, 1, 0, -1 ];
-    private static readonly ImmutableArray<int> Dy = [ 1, 1, 1, 0, 0, 0, -1, -1, -1 ];
+    private static readonly ImmutableArray<int> Dx = [1, 0, -1, 1, 0, -1, 1, 0, -1];
+    private static readonly ImmutableArray<int> Dy = [1, 1, 1, 0, 0, 0, -1, -1, -1];
 
     // Wall number beyond the grid's edge for each direction: the four straight directions only.
     private static readonly ImmutableArray<short> WallOfDirection =
-        [ -1, BoardLayout.TopWall, -1, BoardLayout.LeftWall, -1, BoardLayout.RightWall, -1, BoardLayout.BottomWall, -1 ];
+        [-1, BoardLayout.TopWall, -1, BoardLayout.LeftWall, -1, BoardLayout.RightWall, -1, BoardLayout.BottomWall, -1];
 
     private readonly NeighbourCell[] _cells = new NeighbourCell[BoardLayout.Cells];
 

@@ -37,7 +37,7 @@ public sealed partial class RowFeed
     private const int StrikeEnd = (int)BlockType.ColumnStrike + 1;
 
     /// <summary>The kinds a generated numbered block can take: the square and the four triangles.</summary>
-    private static readonly ImmutableArray<int> Shapes = [ 1, 3, 4, 5, 6 ];
+    private static readonly ImmutableArray<int> Shapes = [1, 3, 4, 5, 6];
 
     /// <summary>Rows up to these heights draw their count of numbered blocks from [lo, hi).</summary>
     private static readonly ImmutableArray<(int upTo, int lo, int hi)> RowCounts =

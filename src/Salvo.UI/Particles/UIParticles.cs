@@ -207,19 +207,19 @@ public class UIParticles : UIObject
         switch (ps.Shape)
         {
             case EmitShape.Circle:
-            {
-                float r = hw * MathF.Sqrt(_rng.Next()), a = _rng.Next() * (2f * MathF.PI);
-                sx = r * MathF.Cos(a);
-                sy = r * MathF.Sin(a);
-                break;
-            }
+                {
+                    float r = hw * MathF.Sqrt(_rng.Next()), a = _rng.Next() * (2f * MathF.PI);
+                    sx = r * MathF.Cos(a);
+                    sy = r * MathF.Sin(a);
+                    break;
+                }
             case EmitShape.Ring:
-            {
-                float a = _rng.Next() * (2f * MathF.PI);
-                sx = hw * MathF.Cos(a);
-                sy = hw * MathF.Sin(a);
-                break;
-            }
+                {
+                    float a = _rng.Next() * (2f * MathF.PI);
+                    sx = hw * MathF.Cos(a);
+                    sy = hw * MathF.Sin(a);
+                    break;
+                }
             case EmitShape.Rect:
                 sx = _rng.Range(-hw, hw);
                 sy = _rng.Range(-hh, hh);
@@ -228,14 +228,14 @@ public class UIParticles : UIObject
                 sx = _rng.Range(-hw, hw);
                 break;
             case EmitShape.Triangle:
-            {
-                // A point of the square folded across the falling diagonal lands in the lower-right half.
-                float u = _rng.Range(-1f, 1f), v = _rng.Range(-1f, 1f);
-                if (u + v < 0f) (u, v) = (-v, -u);
-                sx = u * hw;
-                sy = v * hh;
-                break;
-            }
+                {
+                    // A point of the square folded across the falling diagonal lands in the lower-right half.
+                    float u = _rng.Range(-1f, 1f), v = _rng.Range(-1f, 1f);
+                    if (u + v < 0f) (u, v) = (-v, -u);
+                    sx = u * hw;
+                    sy = v * hh;
+                    break;
+                }
         }
         float angle = ps.Outward && (sx != 0f || sy != 0f) ? MathF.Atan2(sy, sx) * RadToDeg : ps.Direction;
         angle = (angle + (_rng.Next() - 0.5f) * ps.Spread) * DegToRad;

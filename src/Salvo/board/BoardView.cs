@@ -28,7 +28,7 @@ public sealed class BoardView
     public const int BlastOffset = 26;
 
     // The board's children that flash for walls 0 to 3.
-    private static readonly ImmutableArray<string> FlashNames = [ "0", "1", "2", "3" ];
+    private static readonly ImmutableArray<string> FlashNames = ["0", "1", "2", "3"];
 
     private readonly BoardGame _game;
     private readonly PlayControls _controls;

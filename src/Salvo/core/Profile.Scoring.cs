@@ -1,8 +1,8 @@
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.Levels;
-using Salvo.Progression;
 using Salvo.Play;
+using Salvo.Progression;
 
 namespace Salvo.Core;
 

@@ -2,8 +2,8 @@ using System.Collections.Immutable;
 using System.Globalization;
 using Salvo.Engine;
 using Salvo.Levels;
-using Salvo.Play;
 using Salvo.Platform;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.UI;
 
@@ -99,16 +99,16 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     public bool GoldenAimJustEmptied { get; set; }
 
     /// <summary>Ball sizes in millimetres as shown; the radius in design pixels is half.</summary>
-    public static readonly ImmutableArray<int> SkinSizes = [ 14, 18, 22, 26, 30 ];
+    public static readonly ImmutableArray<int> SkinSizes = [14, 18, 22, 26, 30];
 
     /// <summary>The one skin family code.</summary>
-    public static readonly ImmutableArray<string> SkinFamilies = [ "12" ];
+    public static readonly ImmutableArray<string> SkinFamilies = ["12"];
 
     /// <summary>The eight colour codes.</summary>
-    public static readonly ImmutableArray<string> SkinColours = [ "01", "02", "03", "04", "05", "06", "07", "08" ];
+    public static readonly ImmutableArray<string> SkinColours = ["01", "02", "03", "04", "05", "06", "07", "08"];
 
     /// <summary>Coin price of a skin by size group; the sixth entry is not used.</summary>
-    public static readonly ImmutableArray<int> SkinPrices = [ 300, 310, 320, 330, 340, 350 ];
+    public static readonly ImmutableArray<int> SkinPrices = [300, 310, 320, 330, 340, 350];
 
     /// <summary>
     /// Called after <see cref="SetLevelCount"/> changed the level count. The main menu fills it:

@@ -3,9 +3,9 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Screens;
 

@@ -3,8 +3,8 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
-using Salvo.UI;
 using Salvo.Play;
+using Salvo.UI;
 
 namespace Salvo.Screens;
 

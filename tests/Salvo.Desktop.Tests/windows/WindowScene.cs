@@ -5,9 +5,9 @@ using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
+using Salvo.Play;
 using Salvo.Screens;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Desktop.Tests.Windows;
 

@@ -1,8 +1,8 @@
 using Salvo.Board;
 using Salvo.Engine;
 using Salvo.Platform;
-using Salvo.Progression;
 using Salvo.Play;
+using Salvo.Progression;
 
 namespace Salvo.Tests.Board;
 

@@ -2,8 +2,8 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
-using Salvo.UI;
 using Salvo.Play;
+using Salvo.UI;
 
 namespace Salvo.Tests.Board;
 

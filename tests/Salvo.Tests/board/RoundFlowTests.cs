@@ -3,9 +3,9 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
-using Salvo.UI;
 using Salvo.Play;
 using Salvo.Play.Levels;
+using Salvo.UI;
 
 namespace Salvo.Tests.Board;
 

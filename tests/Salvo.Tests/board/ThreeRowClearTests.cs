@@ -2,10 +2,10 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.Tests.Screens;
-using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 

@@ -2,8 +2,8 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
-using Salvo.Progression;
 using Salvo.Play;
+using Salvo.Progression;
 
 namespace Salvo.Tests.Board;
 

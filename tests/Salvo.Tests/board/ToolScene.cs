@@ -2,11 +2,11 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.Tests.Screens;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 

@@ -1,9 +1,9 @@
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Screens;
-using Salvo.Play;
 
 namespace Salvo.Tests.Board;
 

@@ -1,7 +1,7 @@
 using Salvo.Core;
 using Salvo.Engine;
-using Salvo.UI;
 using Salvo.Play;
+using Salvo.UI;
 
 namespace Salvo.Tests.Core;
 

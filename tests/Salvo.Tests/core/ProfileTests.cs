@@ -1,7 +1,7 @@
 using Salvo.Core;
-using Salvo.Play;
 using Salvo.Engine;
 using Salvo.Platform;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.UI;
 

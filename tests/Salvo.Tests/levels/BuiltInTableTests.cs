@@ -1,7 +1,7 @@
 using Salvo.Board;
 using Salvo.Core;
-using Salvo.Levels;
 using Salvo.Engine;
+using Salvo.Levels;
 using Salvo.Play;
 using Salvo.Play.Levels;
 

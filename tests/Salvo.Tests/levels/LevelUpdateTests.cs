@@ -3,9 +3,9 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
-using Salvo.Progression;
 using Salvo.Play;
 using Salvo.Play.Levels;
+using Salvo.Progression;
 
 namespace Salvo.Tests.Levels;
 

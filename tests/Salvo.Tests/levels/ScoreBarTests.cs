@@ -1,8 +1,8 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
-using Salvo.UI;
 using Salvo.Play;
+using Salvo.UI;
 
 namespace Salvo.Tests.Levels;
 

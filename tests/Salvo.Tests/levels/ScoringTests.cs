@@ -1,10 +1,10 @@
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Tests.Core;
 using Salvo.Tests.Fakes;
-using Salvo.Play;
 
 namespace Salvo.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using Salvo.Board;
+using Salvo.Play;
 using Salvo.Screens;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 

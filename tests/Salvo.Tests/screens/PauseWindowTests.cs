@@ -2,9 +2,9 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Play;
 using Salvo.Screens;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 

@@ -2,10 +2,10 @@ using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
+using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Screens;
 using Salvo.UI;
-using Salvo.Play;
 
 namespace Salvo.Tests.Screens;
 

@@ -21,12 +21,30 @@ public class ParticleTests
         var own = new ParticlePreset();
         return new()
         {
-            Name = "test.burst", Image = image, MaxParticles = capacity ?? count, BurstCount = count,
-            LifetimeMin = life, LifetimeMax = life, StartSize = startSize, EndSize = endSize,
-            StartColor = startColor, EndColor = endColor,
-            Direction = direction ?? own.Direction, Spread = spread ?? own.Spread, SpeedMin = speedMin, SpeedMax = speedMax,
-            Gravity = gravity, Drag = drag, Shape = shape, ShapeWidth = shapeWidth, ShapeHeight = shapeHeight, Outward = outward,
-            BurstInterval = burstInterval, Duration = duration, Looping = looping, Rate = rate,
+            Name = "test.burst",
+            Image = image,
+            MaxParticles = capacity ?? count,
+            BurstCount = count,
+            LifetimeMin = life,
+            LifetimeMax = life,
+            StartSize = startSize,
+            EndSize = endSize,
+            StartColor = startColor,
+            EndColor = endColor,
+            Direction = direction ?? own.Direction,
+            Spread = spread ?? own.Spread,
+            SpeedMin = speedMin,
+            SpeedMax = speedMax,
+            Gravity = gravity,
+            Drag = drag,
+            Shape = shape,
+            ShapeWidth = shapeWidth,
+            ShapeHeight = shapeHeight,
+            Outward = outward,
+            BurstInterval = burstInterval,
+            Duration = duration,
+            Looping = looping,
+            Rate = rate,
         };
     }
 
@@ -365,11 +383,28 @@ public class ParticleTests
         s.Package.AddImage(new PackageImage("Test", "dot", "dot.png", 16, 16, null));
         var sparks = new ParticlePreset
         {
-            Image = "dot", MaxParticles = 200, BurstCount = 20, BurstInterval = 0.2f, Looping = true,
-            Rate = 40f, LifetimeMin = 0.3f, LifetimeMax = 0.9f, SpeedMin = 50f, SpeedMax = 300f,
-            Gravity = new Vec2(0f, 400f), Drag = 1f, Palette = new[] { 0xFF0000FFu, 0x00FF00FFu },
-            AlignToVelocity = true, Stretch = 0.01f, FadeIn = 0.1f, SpinMin = -90f, SpinMax = 90f,
-            ColorEase = EaseType.QuadIn, SizeEase = EaseType.QuadOut, Shape = EmitShape.Circle, ShapeWidth = 30f,
+            Image = "dot",
+            MaxParticles = 200,
+            BurstCount = 20,
+            BurstInterval = 0.2f,
+            Looping = true,
+            Rate = 40f,
+            LifetimeMin = 0.3f,
+            LifetimeMax = 0.9f,
+            SpeedMin = 50f,
+            SpeedMax = 300f,
+            Gravity = new Vec2(0f, 400f),
+            Drag = 1f,
+            Palette = new[] { 0xFF0000FFu, 0x00FF00FFu },
+            AlignToVelocity = true,
+            Stretch = 0.01f,
+            FadeIn = 0.1f,
+            SpinMin = -90f,
+            SpinMax = 90f,
+            ColorEase = EaseType.QuadIn,
+            SizeEase = EaseType.QuadOut,
+            Shape = EmitShape.Circle,
+            ShapeWidth = 30f,
         };
         var g = new UIParticleGroup();
         s.Root.AddChild(g);
