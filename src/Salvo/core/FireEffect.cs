@@ -23,7 +23,6 @@ public sealed class FireEffect : IPooled
     public Action? GiveBackAction { get; set; }
 
     private readonly GameContext _ctx;
-    private bool _isIdle;
 
     public FireEffect(GameContext ctx)
     {
@@ -33,11 +32,7 @@ public sealed class FireEffect : IPooled
 
     public PoolKey Key => PoolKey.FireEffect;
 
-    public bool IsIdle
-    {
-        get => _isIdle;
-        set => _isIdle = value;
-    }
+    public bool IsIdle { get; set; }
 
     /// <summary>
     /// Shows the beam through <paramref name="pos"/> (a point of the effect layer): across the

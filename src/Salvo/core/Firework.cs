@@ -17,17 +17,12 @@ public sealed class Firework : IPooled
     public UIParticleGroup? Shell { get; set; }
 
     private readonly GameContext _ctx;
-    private bool _isIdle;
 
     public Firework(GameContext ctx) => _ctx = ctx;
 
     public PoolKey Key => PoolKey.Firework;
 
-    public bool IsIdle
-    {
-        get => _isIdle;
-        set => _isIdle = value;
-    }
+    public bool IsIdle { get; set; }
 
     /// <summary>Starts the show on top of the screen; it runs until given back.</summary>
     public Firework SetValue()

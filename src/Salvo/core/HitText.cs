@@ -38,7 +38,6 @@ public sealed class HitText : IPooled
     public Action GiveBackAction { get; }
 
     private readonly GameContext _ctx;
-    private bool _isIdle;
 
     public HitText(GameContext ctx)
     {
@@ -49,11 +48,7 @@ public sealed class HitText : IPooled
 
     public PoolKey Key => PoolKey.HitText;
 
-    public bool IsIdle
-    {
-        get => _isIdle;
-        set => _isIdle = value;
-    }
+    public bool IsIdle { get; set; }
 
     /// <summary>Places the label beside <paramref name="pos"/> (a point of the effect layer) and starts its pop and rise.</summary>
     public void Start(Vec2 pos, float time)

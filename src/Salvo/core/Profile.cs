@@ -345,44 +345,34 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
 
     // ---- Tools: a count below 0 is kept in memory but never saved ----
 
+    private void SetToolCount(ref int count, string key, int value)
+    {
+        count = value;
+        if (value >= 0) _prefs.SetInt(key, value);
+    }
+
     public int ScreenBombs
     {
         get => _screenBombs;
-        set
-        {
-            _screenBombs = value;
-            if (value >= 0) _prefs.SetInt(KeyScreenBombs, value);
-        }
+        set => SetToolCount(ref _screenBombs, KeyScreenBombs, value);
     }
 
     public int RowBombs
     {
         get => _rowBombs;
-        set
-        {
-            _rowBombs = value;
-            if (value >= 0) _prefs.SetInt(KeyRowBombs, value);
-        }
+        set => SetToolCount(ref _rowBombs, KeyRowBombs, value);
     }
 
     public int Rings
     {
         get => _rings;
-        set
-        {
-            _rings = value;
-            if (value >= 0) _prefs.SetInt(KeyRings, value);
-        }
+        set => SetToolCount(ref _rings, KeyRings, value);
     }
 
     public int MoreBalls
     {
         get => _moreBalls;
-        set
-        {
-            _moreBalls = value;
-            if (value >= 0) _prefs.SetInt(KeyMoreBalls, value);
-        }
+        set => SetToolCount(ref _moreBalls, KeyMoreBalls, value);
     }
 
     // ---- Solo statistics ----

@@ -20,7 +20,7 @@ public sealed class ScreenBombEffect : SceneParticleEffect
     {
         Load();
         // The display space of the root has y up: the point goes in as (x, −y).
-        EffectSpace.PlaceInRoot(Context.Root, Holder!, pos.X, -pos.Y);
+        EffectSpace.PlaceInRoot(Context.Root, Particles!, pos.X, -pos.Y);
         PlayAndTime();
     }
 }

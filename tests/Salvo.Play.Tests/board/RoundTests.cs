@@ -184,14 +184,8 @@ public class RoundTests
     public void A_shot_through_a_board_breaks_blocks_and_scores_them()
     {
         using var s = new TestGame(level: 5);
-        var kinds = new byte[121];
-        var nums = new List<int>();
-        for (int k = 0; k < 33; k++)
-        {
-            kinds[k] = (byte)(k % 7 == 3 ? 21 : k % 5 == 1 ? 3 + k % 4 : 1);
-            if (kinds[k] != 21) nums.Add(1 + k % 3);
-        }
-        s.Game.StartBoard(kinds, nums.ToArray());
+        var (kinds, nums) = TestBoards.LowRows();
+        s.Game.StartBoard(kinds, nums);
         s.GiveBalls(30);
         int before = s.Blocks.CountNumbered();
         s.Game.Launch(BoardGame.AimDirection(new Vec2(-0.4f, -1)));
@@ -225,14 +219,8 @@ public class RoundTests
     {
         using var s = new TestGame(level: 7, seed: 42);
         s.Game.Events.Enabled = events;
-        var kinds = new byte[121];
-        var nums = new List<int>();
-        for (int k = 0; k < 99; k += 2)
-        {
-            kinds[k] = (byte)(k % 9 == 0 ? 24 : k % 11 == 0 ? 22 : k % 13 == 0 ? 8 : 1 + k % 6);
-            if (BlockKinds.CarriesNumber(kinds[k])) nums.Add(1 + k % 12);
-        }
-        s.Game.StartBoard(kinds, nums.ToArray());
+        var (kinds, nums) = TestBoards.Scattered();
+        s.Game.StartBoard(kinds, nums);
         s.GiveBalls(20);
         s.Game.Launch(BoardGame.AimDirection(new Vec2(0.35f, -1)));
         var trace = new List<Vec2>();

@@ -12,13 +12,7 @@ public class TickAllocationTests
     /// </summary>
     private static void FullBoard(TestGame s, int number, int balls)
     {
-        var kinds = new byte[121];
-        var nums = new int[121];
-        for (int k = 0; k < kinds.Length; k++)
-        {
-            kinds[k] = (byte)(k % 13 == 5 ? BlockType.TriangleUpperLeft : k % 17 == 3 ? BlockType.ShieldedFalling : BlockType.Square);
-            nums[k] = number + k % 7 * number;
-        }
+        var (kinds, nums) = TestBoards.Full(k => number + k % 7 * number);
         s.Game.StartBoard(kinds, nums);
         s.GiveBalls(balls);
     }

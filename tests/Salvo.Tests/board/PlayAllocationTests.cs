@@ -18,13 +18,7 @@ public class PlayAllocationTests
     // Rows 2 to 12 full of low-numbered squares, some triangles and shields, and 100 balls.
     private static void FullBoard(PlayScene p)
     {
-        var kinds = new byte[121];
-        var nums = new int[121];
-        for (int k = 0; k < kinds.Length; k++)
-        {
-            kinds[k] = (byte)(k % 13 == 5 ? BlockType.TriangleUpperLeft : k % 17 == 3 ? BlockType.ShieldedFalling : BlockType.Square);
-            nums[k] = 3 + k % 7 * 3;
-        }
+        var (kinds, nums) = TestBoards.Full(k => 3 + k % 7 * 3);
         p.Game.StartBoard(kinds, nums);
         p.Game.SetBalls(100);
         p.W.Drain();

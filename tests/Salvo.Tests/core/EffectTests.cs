@@ -133,7 +133,7 @@ public class EffectTests
         Start(s, bom);
 
         Vec2 expected = s.Board.LocalToGlobal(Cell);
-        foreach (UIObject placed in new UIObject[] { zfx.Placed!, bom.Holder! })
+        foreach (UIObject placed in new UIObject[] { zfx.Particles!, bom.Particles! })
         {
             Vec2 at = placed.LocalToGlobal(Vec2.Zero);
             Assert.Equal(expected.X, at.X, 0.01f);
@@ -153,7 +153,7 @@ public class EffectTests
 
         Start(s, (StarEffect)s.Pools.Get(PoolKey.StarEffect)!);
 
-        Assert.Same(star.Placed, s.Root.GetChildAt(s.Root.ChildCount - 1));
+        Assert.Same(star.Particles, s.Root.GetChildAt(s.Root.ChildCount - 1));
     }
 
     [Theory]
@@ -175,7 +175,7 @@ public class EffectTests
             case SmallStarEffect e: e.SetValue(pos, x, y); break;
             case SaluteEffect e: e.SetValue(pos, x, y); break;
         }
-        var go = ((RootParticleEffect)o).Placed!;
+        var go = ((RootParticleEffect)o).Particles!;
         Assert.Equal(sx, go.ScaleX, 4);
         Assert.Equal(sy, go.ScaleY, 4);
         Assert.Equal(new Vec2(100f, 200f), go.XY);
@@ -192,13 +192,13 @@ public class EffectTests
         if (o is BallsAddedEffect a) a.SetValue(null, pos);
         else ((RowBombCellEffect)o).SetValue(s.Board, pos);
 
-        Assert.Same(s.Board, o.Holder!.Parent);
-        Assert.Equal(new Vec2(319f, 790f), o.Holder.XY);
+        Assert.Same(s.Board, o.Particles!.Parent);
+        Assert.Equal(new Vec2(319f, 790f), o.Particles.XY);
         Assert.Equal(speed, o.Particles!.SimulationSpeed);
         Assert.True(o.Particles.IsPlaying);
 
         s.Pools.GiveBack(o);
-        Assert.Equal(new Vec2(SceneParticleEffect.Park, SceneParticleEffect.Park), o.Holder.XY);
+        Assert.Equal(new Vec2(SceneParticleEffect.Park, SceneParticleEffect.Park), o.Particles.XY);
     }
 
     [Fact]

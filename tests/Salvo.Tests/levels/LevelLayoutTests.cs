@@ -24,7 +24,7 @@ public class LevelLayoutTests : IDisposable
         var t = new LevelEntry[n];
         for (int e = 0; e < n; e++) t[e] = new LevelEntry(new byte[] { 1 }, new[] { (byte)((e + 1) % 256) });
         Data.Levels = t;
-        Data.Balls = balls ?? Tables.Balls(n);
+        Data.Balls = balls ?? TestTables.Balls(n);
         Profile.LevelCount = n;
     }
 
@@ -73,7 +73,7 @@ public class LevelLayoutTests : IDisposable
     [InlineData(12, 10, 9)]
     public void Levels_from_7_on_get_nine_tenths_of_their_balls(int level, byte balls, int expected)
     {
-        UseTable(LevelTableCheck.MinLevels, Tables.Balls(LevelTableCheck.MinLevels, balls));
+        UseTable(LevelTableCheck.MinLevels, TestTables.Balls(LevelTableCheck.MinLevels, balls));
         Load(level);
         Assert.Equal(new[] { expected }, _board.Balls);
     }
@@ -81,7 +81,7 @@ public class LevelLayoutTests : IDisposable
     [Fact]
     public void A_level_beyond_the_ball_table_gets_66_balls()
     {
-        UseTable(LevelTableCheck.MinLevels, Tables.Balls(10));
+        UseTable(LevelTableCheck.MinLevels, TestTables.Balls(10));
         Load(11);
         Assert.Equal(new[] { LevelLayout.MissingBallNum }, _board.Balls);
     }
@@ -146,7 +146,7 @@ public class LevelLayoutTests : IDisposable
     [Fact]
     public void The_solo_match_loads_the_level_as_the_level_mode_does()
     {
-        UseTable(LevelTableCheck.MinLevels, Tables.Balls(LevelTableCheck.MinLevels, 40));
+        UseTable(LevelTableCheck.MinLevels, TestTables.Balls(LevelTableCheck.MinLevels, 40));
         Load(12, GameMode.Solo);
         Assert.Equal(11, EntryUsed());
         Assert.Equal(new[] { 36 }, _board.Balls);

@@ -36,8 +36,8 @@ public class LevelTableStartUpTests : IDisposable
     [Fact]
     public void Cached_copies_replace_the_built_in_table_at_start()
     {
-        File.WriteAllBytes(_scene.PathOf(LevelTable.LevelsFile), Tables.LevelsBundle(50, 3));
-        File.WriteAllBytes(_scene.PathOf(LevelTable.BallFile), Tables.BallsBundle(50, 44));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.LevelsFile), TestTables.LevelsBundle(50, 3));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.BallFile), TestTables.BallsBundle(50, 44));
         _scene.Start();
         Assert.True(_scene.RunUntil(() => _scene.Data.Levels.Length == 50 && _scene.Data.Balls[0] == 44));
         Assert.Equal(3, Tables.Mark(_scene.Data));
@@ -47,9 +47,9 @@ public class LevelTableStartUpTests : IDisposable
     public static TheoryData<string, byte[]> BrokenCaches => new()
     {
         { "not a bundle", "garbage"u8.ToArray() },
-        { "truncated", Tables.LevelsBundle(50)[..40] },
+        { "truncated", TestTables.LevelsBundle(50)[..40] },
         { "bad JSON", LevelBundle.Create("{\"target\":[{") },
-        { "too few levels", Tables.LevelsBundle(12) },
+        { "too few levels", TestTables.LevelsBundle(12) },
     };
 
     [Theory]

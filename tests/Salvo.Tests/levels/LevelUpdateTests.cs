@@ -33,8 +33,8 @@ public class LevelUpdateTests : IDisposable
     {
         _scene = new LevelScene(_server.BaseUrl);
         _server.Serve(LevelTable.ConfigPath, Config(NewTime, LvPath, BallPath));
-        _server.Serve(BallPath, Tables.BallsBundle(NewLevels, NewBalls));
-        _server.Serve(LvPath, Tables.LevelsBundle(NewLevels, NewMark));
+        _server.Serve(BallPath, TestTables.BallsBundle(NewLevels, NewBalls));
+        _server.Serve(LvPath, TestTables.LevelsBundle(NewLevels, NewMark));
     }
 
     public void Dispose()
@@ -51,8 +51,8 @@ public class LevelUpdateTests : IDisposable
     /// <summary>A table cached by an earlier update, to be kept when a new one fails.</summary>
     private void OldCache()
     {
-        File.WriteAllBytes(_scene.PathOf(LevelTable.LevelsFile), Tables.LevelsBundle(OldLevels, OldMark));
-        File.WriteAllBytes(_scene.PathOf(LevelTable.BallFile), Tables.BallsBundle(OldLevels, OldBalls));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.LevelsFile), TestTables.LevelsBundle(OldLevels, OldMark));
+        File.WriteAllBytes(_scene.PathOf(LevelTable.BallFile), TestTables.BallsBundle(OldLevels, OldBalls));
     }
 
     /// <summary>Starts and waits until the configuration has been read.</summary>
@@ -126,7 +126,7 @@ public class LevelUpdateTests : IDisposable
             _server.Serve(LvPath, a(false));
         }
         LocalServer.Answer Ok(byte[] body) => new(200, body);
-        byte[] Good(bool ball) => ball ? Tables.BallsBundle(NewLevels, NewBalls) : Tables.LevelsBundle(NewLevels, NewMark);
+        byte[] Good(bool ball) => ball ? TestTables.BallsBundle(NewLevels, NewBalls) : TestTables.LevelsBundle(NewLevels, NewMark);
         switch (fault)
         {
             case "status 404": Both(b => new(404, Good(b))); break;
@@ -136,17 +136,17 @@ public class LevelUpdateTests : IDisposable
             case "cut bundle": Both(b => Ok(Good(b)[..(Good(b).Length / 2)])); break;
             case "bad JSON": Both(_ => Ok(LevelBundle.Create("{\"target\":[1,2,"))); break;
             case "too few levels":
-                Both(b => Ok(b ? Tables.BallsBundle(LevelTableCheck.MinLevels - 1) : Tables.LevelsBundle(LevelTableCheck.MinLevels - 1)));
+                Both(b => Ok(b ? TestTables.BallsBundle(LevelTableCheck.MinLevels - 1) : TestTables.LevelsBundle(LevelTableCheck.MinLevels - 1)));
                 break;
             case "unknown kind":
-                var t = Tables.Levels(NewLevels);
+                var t = TestTables.Levels(NewLevels);
                 t[3].Kinds = new byte[] { 1, 14 };
-                Both(b => Ok(b ? Tables.BallsBundle(3) : LevelBundle.Create(Tables.LevelsText(t))));
+                Both(b => Ok(b ? TestTables.BallsBundle(3) : LevelBundle.Create(TestTables.LevelsText(t))));
                 break;
             case "numbers beyond cells":
-                var u = Tables.Levels(NewLevels);
+                var u = TestTables.Levels(NewLevels);
                 u[0].Numbers = new byte[] { 1, 2, 3 };
-                Both(b => Ok(b ? LevelBundle.Create("{\"target\":null}") : LevelBundle.Create(Tables.LevelsText(u))));
+                Both(b => Ok(b ? LevelBundle.Create("{\"target\":null}") : LevelBundle.Create(TestTables.LevelsText(u))));
                 break;
             case "no target": Both(_ => Ok(LevelBundle.Create("{\"levels\":[]}"))); break;
             case "other host":
@@ -208,7 +208,7 @@ public class LevelUpdateTests : IDisposable
         Assert.Equal(NewBalls, _scene.Data.Balls[0]);
         Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
 
-        _server.Serve(LvPath, Tables.LevelsBundle(NewLevels, NewMark));
+        _server.Serve(LvPath, TestTables.LevelsBundle(NewLevels, NewMark));
         _scene.Restart();
         Assert.True(_scene.RunUntil(() => _scene.Data.Config.Version == NewTime));
         PastBothDelays();

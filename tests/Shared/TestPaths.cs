@@ -1,4 +1,4 @@
-namespace Salvo.Tests;
+namespace Salvo.TestSupport;
 
 /// <summary>Folders of the repository, found from the test's own location.</summary>
 internal static class TestPaths
