@@ -40,7 +40,6 @@ public sealed class AutoPlayerSnapshot
     private int _scoringBreaks;
     private int _scoreAtLaunch;
 
-    /// <summary>Balls in the snapshot.</summary>
     public int Balls => _balls.Count;
 
     /// <summary>Takes the state of <paramref name="game"/>, which must be between shots.</summary>

@@ -38,7 +38,6 @@ public sealed class UIRoot : UIComponent
     /// <summary>Real seconds this root's clock has run (list flings and caret blinks).</summary>
     public float UnscaledTime { get; private set; }
 
-    /// <summary>Transitions playing now.</summary>
     public int PlayingTransitions => TransitionRunner.Count;
 
     /// <summary>Screen pixels per design pixel.</summary>

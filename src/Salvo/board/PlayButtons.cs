@@ -59,7 +59,6 @@ public sealed class PlayButtons
         _screen.Context.Windows.OpenTasks(TaskPage);
     }
 
-    /// <summary>The task window's tick.</summary>
     public void TaskTick(int tick)
     {
         _screen.Context.Windows.TickTasks(tick);

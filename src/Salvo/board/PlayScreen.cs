@@ -50,7 +50,6 @@ public sealed class PlayScreen : Window
 
     public PlayControls Controls { get; }
 
-    /// <summary>The game on the board.</summary>
     public BoardGame Game { get; }
 
     public BoardView View { get; }

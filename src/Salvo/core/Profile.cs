@@ -89,7 +89,6 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
 
     public const int DefaultLevelCount = 1000;
 
-    /// <summary>Golden-aim shots left.</summary>
     private int _goldenAimShots;
 
     /// <summary>Golden-aim automatic renewal is on.</summary>
@@ -253,7 +252,6 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
         LoadEndless();
     }
 
-    /// <summary>Loads the endless snapshot.</summary>
     public void LoadEndless()
     {
         Load(KeyEndlessRowsDescended, () => EndlessRowsDescended = _prefs.GetInt(KeyEndlessRowsDescended, 0));

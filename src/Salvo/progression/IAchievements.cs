@@ -3,10 +3,8 @@ namespace Salvo.Progression;
 /// <summary>The achievement counters, and the highest unlocked level they keep.</summary>
 public interface IAchievements
 {
-    /// <summary>The highest unlocked level.</summary>
     int UnlockedLevel { get; set; }
 
-    /// <summary>The star total.</summary>
     void StarTotal(int stars);
 
     /// <summary>Coins spent, as a negative amount.</summary>

@@ -6,6 +6,5 @@ public interface IPlayProgress
     /// <summary>A numbered block broke.</summary>
     void BlockBroken();
 
-    /// <summary>A shot was launched.</summary>
     void ShotLaunched();
 }
