@@ -10,7 +10,8 @@ namespace Salvo.Desktop;
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
-/// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5). Used by the
+/// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
+/// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands

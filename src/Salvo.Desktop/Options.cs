@@ -13,9 +13,12 @@ public sealed class Options
         "  --trace            print the CPU time per frame (median, 99th percentile) at exit\n" +
         "  --dump-profile     print the saved profile's main values as one JSON line at exit\n" +
         "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\",\n" +
-        "                     \"play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]\" (MODE: level, endless, ball100, solo)\n" +
+        "                     \"play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]\" (MODE: level, endless, ball100, solo),\n" +
+        "                     \"result won|lost STARS\", \"result continue [N]\", \"result endless ROWS SCORE\",\n" +
+        "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots)\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
-        "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)";
+        "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)\n" +
+        "  --text-sheet FILE  draw every translated text to FILE-1.png, FILE-2.png, ... and exit";
 
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = -1;
