@@ -18,12 +18,26 @@ public sealed class NoAds : IAds
         done?.Invoke(false);
     }
 
-    public void ShowInterstitial(Action<bool>? done) => done?.Invoke(false);
+    public void ShowInterstitial(Action<bool>? done)
+    {
+        SayOnce();
+        done?.Invoke(false);
+    }
 
-    public void ShowTopBanner() { }
+    public void ShowTopBanner() => SayOnce();
     public void HideTopBanner() { }
-    public void ShowBottomBanner() { }
+    public void ShowBottomBanner() => SayOnce();
     public void HideBottomBanner() { }
-    public void ShowBigBanner() { }
+    public void ShowBigBanner() => SayOnce();
     public void HideBigBanner() { }
+
+    private bool _said;
+
+    // Banners and interstitials are asked for often: the log says once that none will show.
+    private void SayOnce()
+    {
+        if (_said) return;
+        _said = true;
+        Log.Info("no ads service: banners and full-screen ads show nothing");
+    }
 }

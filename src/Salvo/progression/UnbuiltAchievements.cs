@@ -9,8 +9,8 @@ namespace Salvo.Progression;
 /// </summary>
 public sealed class UnbuiltAchievements : NotBuilt, IAchievements
 {
-    public const string LvKey = "_LV";
-    public const int DefaultLv = 1;
+    public const string UnlockedLevelKey = "_LV";
+    public const int FirstLevel = 1;
 
     private readonly IPreferenceStore _prefs;
 
@@ -20,8 +20,8 @@ public sealed class UnbuiltAchievements : NotBuilt, IAchievements
 
     public int UnlockedLevel
     {
-        get => _prefs.GetInt(LvKey, DefaultLv);
-        set => _prefs.SetInt(LvKey, value);
+        get => _prefs.GetInt(UnlockedLevelKey, FirstLevel);
+        set => _prefs.SetInt(UnlockedLevelKey, value);
     }
 
     public void StarTotal(int stars) => Say();

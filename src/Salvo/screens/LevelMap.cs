@@ -32,11 +32,11 @@ public sealed class LevelMap
     /// <summary>Items of the list.</summary>
     public int Count => Padded - Skipped;
 
-    public LevelMap(int sumLv) => Reset(sumLv);
+    public LevelMap(int levelCount) => Reset(levelCount);
 
-    public void Reset(int sumLv)
+    public void Reset(int levelCount)
     {
-        LevelCount = Math.Max(0, sumLv);
+        LevelCount = Math.Max(0, levelCount);
         Padded = (LevelCount + Group - 1) / Group * Group;
         Skipped = Padded - LevelCount >= Columns ? Columns : 0;
     }
@@ -67,10 +67,10 @@ public sealed class LevelMap
     /// in range whatever the level, so a level count smaller than the unlocked level (a shorter
     /// downloaded table, or every level passed) still lands on the map.
     /// </summary>
-    public int ScrollIndex(int openMaxLv)
+    public int ScrollIndex(int highestOpenLevel)
     {
         if (Count == 0) return 0;
-        int level = Math.Clamp(openMaxLv, 1, Math.Max(1, LevelCount));
+        int level = Math.Clamp(highestOpenLevel, 1, Math.Max(1, LevelCount));
         return Math.Clamp(Padded - level - Skipped, 0, Count - 1);
     }
 }

@@ -74,7 +74,7 @@ public class MainMenu : Window
     {
         _onMapScroll = OnMapScroll;
         if (Component != null) Wire(Component);
-        Context.Profile.LevelCountChanged = OnSumLvChanged;
+        Context.Profile.LevelCountChanged = OnLevelCountChanged;
         Context.Profile.GoldenAimChanged = OnTargetChanged;
         Context.Root.OnKeyDown.Add(OnKeyDown);
         Show();
@@ -201,7 +201,7 @@ public class MainMenu : Window
     /// A new level table: the map takes the new count at once, but the menu only comes to the
     /// front when it is the screen on show, so a game or a result window is never covered.
     /// </summary>
-    private void OnSumLvChanged()
+    private void OnLevelCountChanged()
     {
         if (IsVisible) Show();
         else RefreshMap(false);

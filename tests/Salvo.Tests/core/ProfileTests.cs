@@ -246,15 +246,15 @@ public sealed class ProfileTests : IDisposable
     public void WindowHooksHearOfGoldenAimAndLevelCountChanges()
     {
         var d = _scene.Start();
-        int target = 0, sumLv = 0;
+        int target = 0, levelCount = 0;
         d.GoldenAimChanged = () => target++;
-        d.LevelCountChanged = () => sumLv++;
+        d.LevelCountChanged = () => levelCount++;
 
         d.GoldenAimShots = 3;
         d.SetLevelCount(250);
 
         Assert.Equal(1, target);
-        Assert.Equal(1, sumLv);
+        Assert.Equal(1, levelCount);
         Assert.Equal(250, d.LevelCount);
     }
 
@@ -264,14 +264,14 @@ public sealed class ProfileTests : IDisposable
     [InlineData(6, 7, 6, 6)]
     public void WinningTheHighestLevelUnlocksTheNext(int openMax, int won, int expectOpen, int expectSaved)
     {
-        _scene.Store.SetInt(UnbuiltAchievements.LvKey, openMax);
+        _scene.Store.SetInt(UnbuiltAchievements.UnlockedLevelKey, openMax);
         var d = _scene.Start();
         Assert.Equal(openMax, d.CurrentLevel);
 
         d.LevelWon(won);
 
         Assert.Equal(expectOpen, d.OpenMaxLevel);
-        Assert.Equal(expectSaved, _scene.Store.GetInt(UnbuiltAchievements.LvKey));
+        Assert.Equal(expectSaved, _scene.Store.GetInt(UnbuiltAchievements.UnlockedLevelKey));
     }
 
     [Theory]

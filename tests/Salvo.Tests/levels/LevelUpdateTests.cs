@@ -24,7 +24,7 @@ public class LevelUpdateTests : IDisposable
     private const byte OldMark = 5;
     private const byte OldBalls = 12;
     private const string BallPath = "/VornData/ball_v5";
-    private const string LvPath = "/VornData/lvdata_v5";
+    private const string LevelsPath = "/VornData/lvdata_v5";
 
     private readonly LocalServer _server = new();
     private readonly LevelScene _scene;
@@ -32,9 +32,9 @@ public class LevelUpdateTests : IDisposable
     public LevelUpdateTests()
     {
         _scene = new LevelScene(_server.BaseUrl);
-        _server.Serve(LevelTable.ConfigPath, Config(NewTime, LvPath, BallPath));
+        _server.Serve(LevelTable.ConfigPath, Config(NewTime, LevelsPath, BallPath));
         _server.Serve(BallPath, TestTables.BallsBundle(NewLevels, NewBalls));
-        _server.Serve(LvPath, TestTables.LevelsBundle(NewLevels, NewMark));
+        _server.Serve(LevelsPath, TestTables.LevelsBundle(NewLevels, NewMark));
     }
 
     public void Dispose()
@@ -46,7 +46,7 @@ public class LevelUpdateTests : IDisposable
     private static string Config(int time, string lv, string ball) =>
         "{\"time\":" + time + ",\"LvData\":\"" + lv + "\",\"Ball\":\"" + ball + "\"}";
 
-    private void PlayerAt(int openMaxLv) => _scene.Store.SetInt(UnbuiltAchievements.LvKey, openMaxLv);
+    private void PlayerAt(int highestOpenLevel) => _scene.Store.SetInt(UnbuiltAchievements.UnlockedLevelKey, highestOpenLevel);
 
     /// <summary>A table cached by an earlier update, to be kept when a new one fails.</summary>
     private void OldCache()
@@ -84,7 +84,7 @@ public class LevelUpdateTests : IDisposable
         Assert.True(_scene.RunUntil(() => d.PartsPending == 1), "the ball counts never arrived");
         Assert.Equal(NewBalls, d.Balls[0]);
         Assert.True(File.Exists(_scene.PathOf(LevelTable.BallFile)));
-        Assert.Equal(0, _server.Count(LvPath));
+        Assert.Equal(0, _server.Count(LevelsPath));
         Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
 
         _scene.Advance(LevelTable.LevelsDelaySeconds - LevelTable.BallDelaySeconds);
@@ -107,7 +107,7 @@ public class LevelUpdateTests : IDisposable
         _scene.Frame();
         _scene.Advance(LevelTable.LevelsDelaySeconds + 1);
         Assert.Equal(1, _server.Count(BallPath));
-        Assert.Equal(1, _server.Count(LvPath));
+        Assert.Equal(1, _server.Count(LevelsPath));
         Assert.Empty(_scene.S.Errors);
     }
 
@@ -123,7 +123,7 @@ public class LevelUpdateTests : IDisposable
         void Both(Func<bool, LocalServer.Answer> a)
         {
             _server.Serve(BallPath, a(true));
-            _server.Serve(LvPath, a(false));
+            _server.Serve(LevelsPath, a(false));
         }
         LocalServer.Answer Ok(byte[] body) => new(200, body);
         byte[] Good(bool ball) => ball ? TestTables.BallsBundle(NewLevels, NewBalls) : TestTables.LevelsBundle(NewLevels, NewMark);
@@ -150,7 +150,7 @@ public class LevelUpdateTests : IDisposable
                 break;
             case "no target": Both(_ => Ok(LevelBundle.Create("{\"levels\":[]}"))); break;
             case "other host":
-                _server.Serve(LevelTable.ConfigPath, Config(NewTime, "http://127.0.0.2:" + _server.Port + LvPath, "http://example.com" + BallPath));
+                _server.Serve(LevelTable.ConfigPath, Config(NewTime, "http://127.0.0.2:" + _server.Port + LevelsPath, "http://example.com" + BallPath));
                 break;
             case "stall":
                 Both(_ => new(200, Array.Empty<byte>(), LocalServer.Kind.Stall));
@@ -166,7 +166,7 @@ public class LevelUpdateTests : IDisposable
     {
         PlayerAt(900);
         OldCache();
-        byte[] oldLv = File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile));
+        byte[] oldLevels = File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile));
         byte[] oldBall = File.ReadAllBytes(_scene.PathOf(LevelTable.BallFile));
         ServeFault(fault);
         _scene.Start();
@@ -182,7 +182,7 @@ public class LevelUpdateTests : IDisposable
         Assert.Equal(OldLevels, d.Levels.Length);
         Assert.Equal(OldLevels, _scene.S.Game.Profile.LevelCount);
         Assert.Equal(OldBalls, d.Balls[0]);
-        Assert.Equal(oldLv, File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile)));
+        Assert.Equal(oldLevels, File.ReadAllBytes(_scene.PathOf(LevelTable.LevelsFile)));
         Assert.Equal(oldBall, File.ReadAllBytes(_scene.PathOf(LevelTable.BallFile)));
         Assert.Empty(_scene.LeftOvers());
         Assert.Equal(2, d.PartsPending);
@@ -193,7 +193,7 @@ public class LevelUpdateTests : IDisposable
         if (fault == "other host")
         {
             Assert.Equal(0, _server.Count(BallPath));
-            Assert.Equal(0, _server.Count(LvPath));
+            Assert.Equal(0, _server.Count(LevelsPath));
         }
     }
 
@@ -201,34 +201,34 @@ public class LevelUpdateTests : IDisposable
     public void When_one_part_fails_the_version_is_not_recorded_and_the_next_start_tries_again()
     {
         PlayerAt(801);
-        _server.Serve(LvPath, new LocalServer.Answer(503, Array.Empty<byte>()));
+        _server.Serve(LevelsPath, new LocalServer.Answer(503, Array.Empty<byte>()));
         StartAndReadConfig();
         PastBothDelays();
         Assert.Equal(1, _scene.Data.PartsPending);
         Assert.Equal(NewBalls, _scene.Data.Balls[0]);
         Assert.Equal(0, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
 
-        _server.Serve(LvPath, TestTables.LevelsBundle(NewLevels, NewMark));
+        _server.Serve(LevelsPath, TestTables.LevelsBundle(NewLevels, NewMark));
         _scene.Restart();
         Assert.True(_scene.RunUntil(() => _scene.Data.Config.Version == NewTime));
         PastBothDelays();
         Assert.Equal(0, _scene.Data.PartsPending);
         Assert.Equal(NewMark, Tables.Mark(_scene.Data));
         Assert.Equal(NewTime, _scene.Store.GetInt(LevelTable.KeyConfigVersion, 0));
-        Assert.Equal(2, _server.Count(LvPath));
+        Assert.Equal(2, _server.Count(LevelsPath));
     }
 
     [Theory]
     [InlineData(800, 0)]
     [InlineData(801, NewTime)]
-    public void No_update_for_players_up_to_level_800_nor_for_a_version_already_taken(int openMaxLv, int savedTime)
+    public void No_update_for_players_up_to_level_800_nor_for_a_version_already_taken(int highestOpenLevel, int savedTime)
     {
-        PlayerAt(openMaxLv);
+        PlayerAt(highestOpenLevel);
         _scene.Store.SetInt(LevelTable.KeyConfigVersion, savedTime);
         StartAndReadConfig();
         PastBothDelays();
         Assert.Equal(0, _server.Count(BallPath));
-        Assert.Equal(0, _server.Count(LvPath));
+        Assert.Equal(0, _server.Count(LevelsPath));
         Assert.Equal(2, _scene.Data.PartsPending);
     }
 

@@ -25,9 +25,9 @@ public class LevelMapTests
 
     [Theory]
     [MemberData(nameof(Counts))]
-    public void Every_level_from_1_to_the_count_shows_once_and_nothing_above_it(int sumLv)
+    public void Every_level_from_1_to_the_count_shows_once_and_nothing_above_it(int levelCount)
     {
-        var map = new LevelMap(sumLv);
+        var map = new LevelMap(levelCount);
         var shown = new List<int>();
         for (int i = 0; i < map.Count; i++)
         {
@@ -35,7 +35,7 @@ public class LevelMapTests
             if (l != LevelMap.None) shown.Add(l);
         }
         shown.Sort();
-        Assert.Equal(Enumerable.Range(1, sumLv), shown);
+        Assert.Equal(Enumerable.Range(1, levelCount), shown);
         // Whole rows, and never a row with nothing in it.
         Assert.Equal(0, map.Count % LevelMap.Columns);
         for (int row = 0; row < map.Count / LevelMap.Columns; row++)
@@ -46,16 +46,16 @@ public class LevelMapTests
 
     [Theory]
     [MemberData(nameof(Counts))]
-    public void Each_path_leads_to_the_item_of_the_next_level(int sumLv)
+    public void Each_path_leads_to_the_item_of_the_next_level(int levelCount)
     {
-        var map = new LevelMap(sumLv);
+        var map = new LevelMap(levelCount);
         var at = new Dictionary<int, (int item, int dir)>();
         for (int i = 0; i < map.Count; i++)
         {
             int l = map.LevelAt(i, out int d);
             if (l != LevelMap.None) at[l] = (i, d);
         }
-        for (int l = 1; l < sumLv; l++)
+        for (int l = 1; l < levelCount; l++)
         {
             var (item, dir) = at[l];
             int next = dir switch
@@ -80,13 +80,13 @@ public class LevelMapTests
     [InlineData(23, 23, 2)]
     [InlineData(23, 1, 24)]
     [InlineData(1, 1, 4)]
-    public void The_scroll_index_lands_on_the_row_of_the_level_and_stays_in_range(int sumLv, int openMaxLv, int index)
+    public void The_scroll_index_lands_on_the_row_of_the_level_and_stays_in_range(int levelCount, int highestOpenLevel, int index)
     {
-        var map = new LevelMap(sumLv);
-        int i = map.ScrollIndex(openMaxLv);
+        var map = new LevelMap(levelCount);
+        int i = map.ScrollIndex(highestOpenLevel);
         Assert.Equal(index, i);
         Assert.InRange(i, 0, map.Count - 1);
-        int level = Math.Clamp(openMaxLv, 1, sumLv);
+        int level = Math.Clamp(highestOpenLevel, 1, levelCount);
         int row = i / LevelMap.Columns;
         Assert.Contains(Enumerable.Range(row * LevelMap.Columns, LevelMap.Columns), k => map.LevelAt(k, out _) == level);
     }

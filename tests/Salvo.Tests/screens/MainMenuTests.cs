@@ -55,15 +55,15 @@ public class MainMenuTests
     [InlineData(23)]
     [InlineData(100)]
     [InlineData(7)]
-    public void The_map_shows_every_level_of_the_table_once_and_none_above_it(int sumLv)
+    public void The_map_shows_every_level_of_the_table_once_and_none_above_it(int levelCount)
     {
         using var s = new MenuScene();
-        s.Data.SetLevelCount(sumLv);
+        s.Data.SetLevelCount(levelCount);
         var seen = WalkMap(s.Menu);
-        Assert.Equal(Enumerable.Range(1, sumLv), seen.Keys.OrderBy(k => k));
+        Assert.Equal(Enumerable.Range(1, levelCount), seen.Keys.OrderBy(k => k));
         // The top of the map leads nowhere; every other level has its path.
-        Assert.False(seen[sumLv].Path);
-        Assert.All(seen.Where(kv => kv.Key < sumLv), kv => Assert.True(kv.Value.Path));
+        Assert.False(seen[levelCount].Path);
+        Assert.All(seen.Where(kv => kv.Key < levelCount), kv => Assert.True(kv.Value.Path));
         Assert.Empty(s.Errors);
     }
 
@@ -72,7 +72,7 @@ public class MainMenuTests
     {
         using var s = new MenuScene(setUp: st =>
         {
-            st.SetInt(UnbuiltAchievements.LvKey, 7);
+            st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 7);
             st.SetString(Profile.KeyLevelStars, "{\"keys\":[1,2,3,4,5,6],\"values\":[3,2,1,0,3,2]}");
         });
         s.Data.SetLevelCount(40);
@@ -102,7 +102,7 @@ public class MainMenuTests
     [Fact]
     public void An_unlocked_level_beyond_a_shorter_table_neither_shows_nor_opens()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 30));
+        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 30));
         s.Data.SetLevelCount(23);
         var list = s.Menu.LevelList!;
         Assert.InRange(list.ScrollPos, 0f, list.MaxScroll);
@@ -248,7 +248,7 @@ public class MainMenuTests
     [Fact]
     public void Coming_back_to_the_menu_ends_a_speed_up_and_scrolls_to_the_level_to_play()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.LvKey, 40));
+        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 40));
         var list = s.Menu.LevelList!;
         s.StartLevel(3);
         list.ScrollPos = 0;
