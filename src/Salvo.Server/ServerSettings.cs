@@ -68,5 +68,5 @@ public sealed class ServerSettings
         string.IsNullOrWhiteSpace(LevelsFolder) ? Path.Combine(AppContext.BaseDirectory, "assets", "levels") : LevelsFolder;
 
     public string ResolvedContentFolder() =>
-        string.IsNullOrWhiteSpace(ContentFolder) ? Path.Combine(AppContext.BaseDirectory, "content") : ContentFolder;
+        string.IsNullOrWhiteSpace(ContentFolder) ? Path.Combine(AppContext.BaseDirectory, "data") : ContentFolder;
 }
