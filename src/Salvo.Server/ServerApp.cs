@@ -21,12 +21,9 @@ public static class ServerApp
 
     public static async Task<WebApplication> BuildAsync(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
-        {
-            Args = args,
-            // appsettings.json is the one beside the program, wherever it is started from.
-            ContentRootPath = AppContext.BaseDirectory,
-        });
+        var builder = WebApplication.CreateBuilder(args);
+        // appsettings.json beside the program counts wherever the program is started from.
+        builder.Configuration.AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true);
         builder.Configuration.AddEnvironmentVariables(ServerSettings.EnvironmentPrefix);
         builder.Configuration.AddCommandLine(args);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
@@ -89,7 +86,7 @@ public static class ServerApp
         k.AddServerHeader = false;
         k.Limits.MaxRequestBodySize = Math.Max(l.MaxBodyBytes, l.MaxEventBodyBytes);
         k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(l.HeadersTimeoutSeconds);
-        k.Limits.MinRequestBodyDataRate = new MinDataRate(l.MinBodyBytesPerSecond, TimeSpan.FromSeconds(5));
+        k.Limits.MinRequestBodyDataRate = new MinDataRate(l.MinBodyBytesPerSecond, TimeSpan.FromSeconds(l.BodyGraceSeconds));
         k.Limits.MaxConcurrentConnections = l.MaxConnections;
         k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         // An error report travels in the query: room for a capped report, percent-encoded.

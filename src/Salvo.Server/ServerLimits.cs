@@ -9,8 +9,10 @@ public sealed class ServerLimits
     /// <summary>Seconds a client may take to send its request line and headers.</summary>
     public int HeadersTimeoutSeconds { get; set; } = 10;
 
-    /// <summary>Slowest body a client may send, after a grace of five seconds.</summary>
+    /// <summary>Slowest body a client may send, after a grace of <see cref="BodyGraceSeconds"/>.</summary>
     public int MinBodyBytesPerSecond { get; set; } = 240;
+
+    public int BodyGraceSeconds { get; set; } = 5;
 
     public int MaxConnections { get; set; } = 2000;
 
