@@ -15,6 +15,8 @@ public static class NameRules
     /// <summary>Longest text looked at; anything longer is refused before it is examined.</summary>
     public const int MaxRawChars = 200;
 
+    private const int ZeroWidthJoiner = 0x200D;
+
     private const string Markup = "<>[]{}&\\\"`";
 
     public static bool TryClean(string? raw, out string clean, out string error)
@@ -32,7 +34,7 @@ public static class NameRules
         }
         if (!raw.IsNormalized(NormalizationForm.FormC)) raw = raw.Normalize(NormalizationForm.FormC);
         var sb = new StringBuilder(raw.Length);
-        bool space = false;
+        bool space = false, joined = false;
         foreach (var rune in raw.EnumerateRunes())
         {
             var cat = Rune.GetUnicodeCategory(rune);
@@ -47,6 +49,19 @@ public static class NameRules
                 space = sb.Length > 0;
                 continue;
             }
+            // A joiner binds two pictures into one (a family emoji); alone or doubled it only hides.
+            if (rune.Value == ZeroWidthJoiner)
+            {
+                if (sb.Length == 0 || space || joined)
+                {
+                    error = "the name holds a control or invisible character";
+                    return false;
+                }
+                joined = true;
+                sb.Append(rune.ToString());
+                continue;
+            }
+            joined = false;
             if (cat is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse
                 or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
             {
@@ -61,6 +76,11 @@ public static class NameRules
             if (space) sb.Append(' ');
             space = false;
             sb.Append(rune.ToString());
+        }
+        if (joined)
+        {
+            error = "the name holds a control or invisible character";
+            return false;
         }
         string s = sb.ToString();
         int letters = new StringInfo(s).LengthInTextElements;
