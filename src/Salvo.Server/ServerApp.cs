@@ -86,7 +86,7 @@ public static class ServerApp
         k.AddServerHeader = false;
         k.Limits.MaxRequestBodySize = Math.Max(l.MaxBodyBytes, l.MaxEventBodyBytes);
         k.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(l.HeadersTimeoutSeconds);
-        k.Limits.MinRequestBodyDataRate = new MinDataRate(l.MinBodyBytesPerSecond, TimeSpan.FromSeconds(l.BodyGraceSeconds));
+        k.Limits.MinRequestBodyDataRate = new MinDataRate(l.MinBodyBytesPerSecond, TimeSpan.FromSeconds(Math.Max(2, l.BodyGraceSeconds)));
         k.Limits.MaxConcurrentConnections = l.MaxConnections;
         k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         // An error report travels in the query: room for a capped report, percent-encoded.

@@ -12,6 +12,7 @@ public sealed class ServerLimits
     /// <summary>Slowest body a client may send, after a grace of <see cref="BodyGraceSeconds"/>.</summary>
     public int MinBodyBytesPerSecond { get; set; } = 240;
 
+    /// <summary>Seconds before the slowest-body rule applies; at least 2 (Kestrel wants more than one).</summary>
     public int BodyGraceSeconds { get; set; } = 5;
 
     public int MaxConnections { get; set; } = 2000;

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Salvo.Server.Tests;
 
@@ -7,6 +8,7 @@ namespace Salvo.Server.Tests;
 public sealed class ServerUnderTest : WebApplicationFactory<Program>
 {
     private readonly List<KeyValuePair<string, string?>> _settings;
+    private TimeProvider? _clock;
 
     public ServerUnderTest(StoreUnderTest store, params (string Key, string Value)[] settings)
     {
@@ -21,8 +23,16 @@ public sealed class ServerUnderTest : WebApplicationFactory<Program>
         return this;
     }
 
+    /// <summary>The server's clock is <paramref name="clock"/>.</summary>
+    public ServerUnderTest WithClock(TimeProvider clock)
+    {
+        _clock = clock;
+        return this;
+    }
+
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         foreach (var (k, v) in _settings) builder.UseSetting(k, v);
+        if (_clock != null) builder.ConfigureServices(s => s.AddSingleton(_clock));
     }
 }
