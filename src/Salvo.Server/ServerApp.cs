@@ -48,8 +48,10 @@ public static class ServerApp
         app.UseForwardedHeaders();
         app.UseExceptionHandler(e => e.Run(async ctx =>
         {
-            // Nothing of the fault reaches the client: it is in the server's log.
-            ctx.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            // Nothing of the fault reaches the client: it is in the server's log. A request the
+            // server's limits refused (a form too large, a body too slow) keeps its own status.
+            var fault = ctx.Features.Get<Microsoft.AspNetCore.Diagnostics.IExceptionHandlerFeature>()?.Error;
+            ctx.Response.StatusCode = fault is Microsoft.AspNetCore.Http.BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
             await ctx.Response.WriteAsJsonAsync(new ErrorAnswer("the server could not answer")).ConfigureAwait(false);
         }));
         app.UseRateLimiter();

@@ -60,7 +60,23 @@ public sealed class SocketLimitTests
             await s.WriteAsync(Encoding.ASCII.GetBytes("POST /api/v1/players HTTP/1.1\r\nHost: x\r\nConnection: close\r\nContent-Type: application/json\r\nContent-Length: " + json.Length + "\r\n\r\n"));
             await DripAsync(s, Encoding.ASCII.GetBytes(json), 40);
         });
-        Assert.DoesNotContain(" 201 ", body, StringComparison.Ordinal);
+        // Refused as too slow, or simply closed: never a fault of the server's.
+        Assert.True(body.Length == 0 || body.StartsWith("HTTP/1.1 408 ", StringComparison.Ordinal), body);
+    }
+
+    [Fact]
+    public async Task A_chunked_body_with_no_length_is_refused_when_it_passes_the_cap()
+    {
+        await using var store = await StoreUnderTest.CreateAsync(StoreUnderTest.Sqlite);
+        await using var server = new ServerUnderTest(store).OnSocket();
+        server.StartServer();
+        using var http = new HttpClient { BaseAddress = server.ClientOptions.BaseAddress };
+        using var content = new StreamContent(new MemoryStream(new byte[1_000_000]));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        using var m = new HttpRequestMessage(HttpMethod.Post, "/api/v1/events") { Content = content };
+        m.Headers.TransferEncodingChunked = true;
+        using var r = await http.SendAsync(m);
+        Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, r.StatusCode);
     }
 
     [Fact]

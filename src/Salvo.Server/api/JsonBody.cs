@@ -15,11 +15,19 @@ public static class JsonBody
         var buffer = new MemoryStream();
         var chunk = new byte[1024];
         int n;
-        while ((n = await request.Body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+        try
         {
-            if (buffer.Length + n > maxBytes)
-                return (null, Answers.Error(StatusCodes.Status413PayloadTooLarge, "the body is larger than " + maxBytes + " bytes"));
-            buffer.Write(chunk, 0, n);
+            while ((n = await request.Body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + n > maxBytes)
+                    return (null, Answers.Error(StatusCodes.Status413PayloadTooLarge, "the body is larger than " + maxBytes + " bytes"));
+                buffer.Write(chunk, 0, n);
+            }
+        }
+        catch (BadHttpRequestException e)
+        {
+            // The server's own limits (too large, too slow) speak for themselves.
+            return (null, Answers.Error(e.StatusCode, "the body was refused by the server's limits"));
         }
         try
         {
