@@ -1,6 +1,6 @@
 using Salvo.Core;
-using Salvo.Engine;
 using Salvo.Desktop.Tests.Windows;
+using Salvo.Engine;
 using Salvo.Platform;
 
 namespace Salvo.Desktop.Tests;
