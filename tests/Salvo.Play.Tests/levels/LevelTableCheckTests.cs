@@ -29,6 +29,15 @@ public class LevelTableCheckTests
         { "unknown kind 26", Table(40, t => t[0].Kinds = new byte[] { 26 }) },
         { "more numbers than cells", Table(40, t => t[0].Numbers = new byte[] { 1, 2, 3 }) },
         { "too many cells", Table(40, t => t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells + 1]) },
+        { "a layout of 200 rows", Table(40, t => t[9] = new LevelEntry(Enumerable.Repeat((byte)1, 200 * BoardLayout.Columns).ToArray(), new byte[] { 5 })) },
+        { "all boards empty", Table(40, t => Array.Fill(t, new LevelEntry(Array.Empty<byte>(), Array.Empty<byte>()))) },
+        { "an empty board", Table(40, t => t[20] = new LevelEntry(new byte[] { 0, 0, 0 }, Array.Empty<byte>())) },
+        { "only pick-ups and strikes", Table(40, t => t[1] = new LevelEntry(new byte[] { 21, 7, 20, 25 }, new byte[] { 3 })) },
+        { "every number 0", Table(40, t => t[39].Numbers = new byte[] { 0, 0 }) },
+        { "two target arrays", Table(40).Replace("{\"target\":", "{\"target\":[],\"target\":") },
+        { "cut short", Table(40)[..^2] },
+        { "text after the table", Table(40) + "{}" },
+        { "a million levels", TestTables.LevelsText(Enumerable.Repeat(new LevelEntry(new byte[] { 1 }, new byte[] { 9 }), 400_000).ToArray()) },
     };
 
     [Theory]
@@ -54,12 +63,18 @@ public class LevelTableCheckTests
     {
         string text = Table(LevelTableCheck.MinLevels, t =>
         {
+            // The tallest layout, its one block in the top row.
             t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells];
+            t[0].Kinds![^1] = 1;
+            t[0].Numbers = new byte[] { 4 };
             t[1] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
-            t[2] = new LevelEntry(Array.Empty<byte>(), Array.Empty<byte>());
+            // A number 0 before a block to break; a block whose number the list lacks (it takes 1).
+            t[2] = new LevelEntry(new byte[] { 1, 21, 1 }, new byte[] { 0, 3 });
+            t[3] = new LevelEntry(new byte[] { 21, 0, 2 }, Array.Empty<byte>());
         });
         Assert.True(LevelTableCheck.TryReadLevels(text, out var table, out string error), error);
         Assert.Equal(LevelTableCheck.MinLevels, table.Length);
+        Assert.Equal(new byte[] { 0, 3 }, table[2].Numbers);
     }
 
     [Theory]
