@@ -75,7 +75,7 @@ public sealed class TargetArrayReader
             _pos += _consumed;
             _state = _stateAfter;
             if (found) return true;
-            if (_phase != Phase.Done && !Fill()) return false;
+            if (Error == null && _phase != Phase.Done && !Fill()) return false;
         }
         return false;
     }

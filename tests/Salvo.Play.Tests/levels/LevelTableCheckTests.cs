@@ -49,6 +49,39 @@ public class LevelTableCheckTests
         Assert.NotEqual("", error);
     }
 
+    public static TheoryData<string, string> Reasons => new()
+    {
+        { "[]", "not a JSON object" },
+        { Table(40).Replace("{\"target\":", "{\"target\":[],\"target\":"), "two \"target\" arrays" },
+        { Table(40, t => t[5] = new LevelEntry(new byte[] { 0, 21 }, Array.Empty<byte>())), "level 6: no block to break" },
+        { Table(40, t => t[9].Kinds = new byte[200 * BoardLayout.Columns]), "level 10: 2200 cells, more than " + LevelTableCheck.MaxLayoutCells },
+        { Table(LevelTableCheck.MaxLevels + 1), "more than " + LevelTableCheck.MaxLevels + " levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reasons))]
+    public void A_refused_table_says_why(string text, string reason)
+    {
+        Assert.False(LevelTableCheck.TryReadLevels(text, out _, out string error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_text_of_a_million_levels_is_refused_once_the_most_a_table_may_have_is_passed_not_read_to_its_end(bool balls)
+    {
+        string text = balls
+            ? TestTables.BallsText(TestTables.Balls(1_000_000))
+            : TestTables.LevelsText(Enumerable.Repeat(new LevelEntry(new byte[] { 1 }, new byte[] { 9 }), 400_000).ToArray());
+        var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
+        string error;
+        bool read = balls ? LevelTableCheck.TryReadBalls(stream, out _, out error) : LevelTableCheck.TryReadLevels(stream, out _, out error);
+        Assert.False(read);
+        Assert.Contains("more than " + LevelTableCheck.MaxLevels, error);
+        Assert.True(stream.Position < stream.Length / 10, stream.Position + " of " + stream.Length + " bytes read");
+    }
+
     [Fact]
     public void The_test_tables_are_written_in_the_form_the_bad_cases_edit()
     {
