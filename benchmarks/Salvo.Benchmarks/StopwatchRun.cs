@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Salvo.Play;
 using Salvo.Play.Levels;
 
@@ -10,7 +11,8 @@ namespace Salvo.Benchmarks;
 /// set-up and the round timed apart, bytes counted on this thread. For a quick look and for
 /// profilers, which want one process doing nothing else. Each scenario is first warmed up until
 /// its figure is steady: the runtime recompiles hot code with its profile only after some
-/// thousands of shots, and a loop timed before that measures the unoptimised code.
+/// thousands of shots, and a loop timed before that measures the unoptimised code. Steady means
+/// that the JIT compiled nothing for a second of shots and the last two batches agree.
 /// </summary>
 public static class StopwatchRun
 {
@@ -19,10 +21,14 @@ public static class StopwatchRun
     /// <summary>Shots of one warm-up batch, whose ns/tick is compared with the batch before.</summary>
     private const int WarmBatch = 100;
 
-    /// <summary>Batches in a row that must agree within <see cref="SteadyTolerance"/> for the figure to count as steady.</summary>
-    private const int SteadyBatches = 3;
+    /// <summary>
+    /// Seconds of shots in which the JIT must compile nothing for the code to count as optimised:
+    /// the runtime waits a tenth of a second of calls before it recompiles, and compiles behind.
+    /// </summary>
+    private const double QuietSeconds = 1.0;
 
-    private const double SteadyTolerance = 0.03;
+    /// <summary>How near the figures of the last two batches must be.</summary>
+    private const double SteadyTolerance = 0.05;
 
     /// <summary>Warm-up shots at most; a figure still moving then is reported as it stands.</summary>
     private const int MaxWarmShots = 20000;
@@ -62,17 +68,20 @@ public static class StopwatchRun
     }
 
     /// <summary>
-    /// Plays batches of the scenario's shot until the ns/tick of <see cref="SteadyBatches"/>
-    /// batches in a row each stays within <see cref="SteadyTolerance"/> of the batch before;
-    /// the shots played, and the ticks of a shot.
+    /// Plays batches of the scenario's shot until the JIT has compiled nothing for
+    /// <see cref="QuietSeconds"/> and the last batch's ns/tick is within
+    /// <see cref="SteadyTolerance"/> of the one before; the shots played, and the ticks of a shot.
     /// </summary>
     private static int WarmUp(HeadlessSession s, Scenario sc, out int ticks)
     {
         ticks = 0;
         double last = double.NaN;
-        int agreeing = 0, shots = 0;
+        bool agree = false;
+        int shots = 0;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        var quiet = Stopwatch.StartNew();
         var sw = new Stopwatch();
-        while (agreeing < SteadyBatches && shots < MaxWarmShots)
+        while ((quiet.Elapsed.TotalSeconds < QuietSeconds || !agree) && shots < MaxWarmShots)
         {
             long roundTicks = 0;
             for (int i = 0; i < WarmBatch; i++)
@@ -84,8 +93,11 @@ public static class StopwatchRun
             }
             shots += WarmBatch;
             double figure = (double)roundTicks / ((double)WarmBatch * ticks);
-            agreeing = Math.Abs(figure - last) <= SteadyTolerance * last ? agreeing + 1 : 0;
+            agree = Math.Abs(figure - last) <= SteadyTolerance * last;
             last = figure;
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled) quiet.Restart();
+            compiled = now;
         }
         return shots;
     }
