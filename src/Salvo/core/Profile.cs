@@ -508,7 +508,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     {
         WriteJson(KeyLevelStars, new Serialization<ushort, byte>(LevelStars));
         _ctx.Achievements.StarTotal(total);
-        _ctx.User?.ReportScore(total, _ctx.ServiceIds.StarLeaderboard);
+        _ctx.GameServices.ReportScore(total, _ctx.ServiceIds.StarLeaderboard);
     }
 
     // ---- Golden aim ----
@@ -580,6 +580,6 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     {
         HundredBallsScores = list;
         WriteJson(KeyHundredBallsScores, new Serialization<ScoreData>(list));
-        _ctx.User?.SetAchievement(_ctx.ServiceIds.HundredBallsAchievement, AchievementDone);
+        _ctx.GameServices.SetAchievement(_ctx.ServiceIds.HundredBallsAchievement, AchievementDone);
     }
 }

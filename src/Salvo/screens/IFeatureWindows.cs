@@ -20,12 +20,6 @@ public interface IFeatureWindows
 
     void OpenAchievements();
 
-    /// <summary>The leaderboards of the game services.</summary>
-    void OpenLeaderboard();
-
-    /// <summary>The search for a solo match; the match sets the mode itself when it starts.</summary>
-    void OpenSolo();
-
     /// <summary>The reward of a player back after three days away.</summary>
     void OpenWelcomeBack();
 

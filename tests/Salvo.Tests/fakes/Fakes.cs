@@ -9,6 +9,7 @@ internal sealed class Fakes
     public RecordingAds Ads { get; } = new();
     public RecordingDailyTasks Tasks { get; } = new();
     public RecordingWindows Windows { get; } = new();
+    public RecordingMatchWindows MatchWindows { get; } = new();
 
     /// <summary>The achievements, made when the game gives them its store.</summary>
     public RecordingAchievements? Achievements { get; private set; }
@@ -19,6 +20,7 @@ internal sealed class Fakes
         Ads = Ads,
         Tasks = Tasks,
         Windows = Windows,
+        MatchWindows = _ => MatchWindows,
         Achievements = prefs => Achievements = new RecordingAchievements(prefs),
     };
 }

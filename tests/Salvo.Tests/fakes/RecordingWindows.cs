@@ -8,8 +8,6 @@ internal sealed class RecordingWindows : IFeatureWindows
     public List<(int page, int sub)> Shops { get; } = new();
     public int TaskOpens { get; private set; }
     public int AchievementOpens { get; private set; }
-    public int LeaderboardOpens { get; private set; }
-    public int SoloOpens { get; private set; }
     public int WelcomeBacks { get; private set; }
     public int ExtraBallOffers { get; private set; }
 
@@ -23,8 +21,6 @@ internal sealed class RecordingWindows : IFeatureWindows
     public void OpenTasks(int page) => TaskOpens++;
     public void TickTasks(int ms) { }
     public void OpenAchievements() => AchievementOpens++;
-    public void OpenLeaderboard() => LeaderboardOpens++;
-    public void OpenSolo() => SoloOpens++;
     public void OpenWelcomeBack() => WelcomeBacks++;
     public void OfferExtraBalls() => ExtraBallOffers++;
 }
