@@ -11,7 +11,8 @@ namespace Salvo.Desktop;
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
-/// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
+/// (a result window over a game started for it; see <see cref="DevResults"/>), and "solo-seconds N"
+/// (solo matches last N seconds of game time instead of 120, for the end-to-end tests). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -51,6 +52,9 @@ public sealed class DevCommands
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
                             rest.Length > 0 ? int.Parse(rest[0]) : 0);
                         Play.Start();
+                        break;
+                    case ["solo-seconds", var n] when _game.Solo is SoloOpponent solo:
+                        solo.Rules.LengthMs = Math.Clamp(int.Parse(n), 1, SoloRules.MatchMs / 1000) * 1000;
                         break;
                     case ["result", .. var rest]:
                         new DevResults(_game).Run(rest);

@@ -54,6 +54,14 @@ public sealed class StateReport
         foreach (Block b in g.Game.Board.Blocks)
             if (b is NumberedBlock h) hp += h.Hits;
         return " coins=" + d.Coins + " bombs=" + d.ScreenBombs + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.X
-            + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count;
+            + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count + Solo(g);
+    }
+
+    // A solo match: the player's and the opponent's blocks of the total.
+    private string Solo(PlayScreen g)
+    {
+        if (g.Game.Mode != GameMode.Solo) return "";
+        var m = _game.Solo;
+        return " solo=" + m.PlayerBlocks + "/" + m.OpponentBlocks + "/" + m.Total;
     }
 }

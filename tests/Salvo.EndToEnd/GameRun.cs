@@ -35,6 +35,12 @@ public sealed class GameRun : IDisposable
     }
 
     public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
+        : this(display, alsaConfig, dataDir, new Dictionary<string, string?>(), args)
+    {
+    }
+
+    /// <summary>A run with more environment: a value of null removes the variable.</summary>
+    public GameRun(string? display, string alsaConfig, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -50,6 +56,12 @@ public sealed class GameRun : IDisposable
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         psi.Environment["SALVO_DATA_DIR"] = dataDir;
         psi.Environment.Remove("SALVO_LANG");
+        psi.Environment.Remove("SALVO_SERVER");
+        foreach (var (k, v) in environment)
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
         _p = new Process { StartInfo = psi };
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };

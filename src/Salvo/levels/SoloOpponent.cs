@@ -64,7 +64,7 @@ public sealed class SoloOpponent : ISoloMatch
         UIComponent? w = _ctx?.Play?.Component;
         if (w == null || _ctx == null) return;
         _timeBar = w.GetChild("timeBar") as UIProgressBar;
-        if (_timeBar != null) _timeBar.Max = SoloRules.MatchMs;
+        if (_timeBar != null) _timeBar.Max = Rules.LengthMs;
         (w.GetChild("me_score") as UITextField)?.SetSource(_playerText.Source);
         (w.GetChild("you_score") as UITextField)?.SetSource(_opponentText.Source);
         Profile p = _ctx.Profile;

@@ -29,6 +29,9 @@ public sealed class SoloRules
 
     public SoloRules(GameRandom random) => _random = random;
 
+    /// <summary>Length of the next match (a developer setting shortens it; the game's is <see cref="MatchMs"/>).</summary>
+    public int LengthMs { get; set; } = MatchMs;
+
     public int Total { get; private set; }
     public int PlayerBlocks { get; private set; }
     public int OpponentBlocks { get; private set; }
@@ -46,7 +49,7 @@ public sealed class SoloRules
         Total = Math.Max(0, blocks);
         PlayerBlocks = 0;
         OpponentBlocks = 0;
-        LeftMs = MatchMs;
+        LeftMs = LengthMs;
         _nextMoveMs = FirstMoveMs;
         Failed = false;
         Started = true;
