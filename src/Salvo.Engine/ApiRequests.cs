@@ -9,14 +9,15 @@ namespace Salvo.Engine;
 /// main thread; every request has a time-out and a cap on the answer. The token goes only into
 /// the request's header: it is never part of an address, a result or a log line.
 /// </summary>
-public sealed class ApiRequests
+public sealed class ApiRequests : IDisposable
 {
     public const int DefaultTimeoutSeconds = 15;
 
     /// <summary>Largest answer read: a page of 100 leaderboard rows is far smaller.</summary>
     public const int MaxAnswerBytes = 256 * 1024;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    // One client per game's services: it pools the connections to the one server they talk to.
+    private readonly HttpClient _client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
         ConnectTimeout = TimeSpan.FromSeconds(10),
@@ -35,13 +36,15 @@ public sealed class ApiRequests
 
     public int TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
+    public void Dispose() => _client.Dispose();
+
     public void Send(HttpMethod method, string url, string? token, string? json, Action<WebResult> done)
     {
         Interlocked.Increment(ref _inFlight);
         int timeout = TimeoutSeconds;
         _ = Task.Run(async () =>
         {
-            WebResult r = await Fetch(method, url, token, json, timeout).ConfigureAwait(false);
+            WebResult r = await Fetch(_client, method, url, token, json, timeout).ConfigureAwait(false);
             _mainThread.Post(() =>
             {
                 Interlocked.Decrement(ref _inFlight);
@@ -50,7 +53,7 @@ public sealed class ApiRequests
         });
     }
 
-    private static async Task<WebResult> Fetch(HttpMethod method, string url, string? token, string? json, int timeoutSeconds)
+    private static async Task<WebResult> Fetch(HttpClient client, HttpMethod method, string url, string? token, string? json, int timeoutSeconds)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new WebResult { Url = url, Error = "not an http address" };
@@ -60,7 +63,7 @@ public sealed class ApiRequests
         if (json != null) request.Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
         try
         {
-            using var resp = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var resp = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int status = (int)resp.StatusCode;
             if (resp.Content.Headers.ContentLength is long len && len > MaxAnswerBytes)
                 return new WebResult { Url = url, Status = status, Error = "answer larger than " + MaxAnswerBytes + " bytes" };
