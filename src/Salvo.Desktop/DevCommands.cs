@@ -11,7 +11,8 @@ namespace Salvo.Desktop;
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
-/// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
+/// (a result window over a game started for it; see <see cref="DevResults"/>), and "ads …"
+/// (the house ads and the consent window; see <see cref="DevAds"/>). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -54,6 +55,9 @@ public sealed class DevCommands
                         break;
                     case ["result", .. var rest]:
                         new DevResults(_game).Run(rest);
+                        break;
+                    case ["ads", .. var rest]:
+                        new DevAds(_game).Run(rest);
                         break;
                     default:
                         Log.Warning("unknown developer command: " + c);
