@@ -8,7 +8,8 @@ namespace Salvo.Desktop;
 /// Developer command "ads …", for screenshots of the house ads and the consent window:
 /// "ads unlock N" (the highest unlocked level becomes N: banners show from level 5),
 /// "ads game" (a level game, its top banner), "ads pause" (the pause window and its large
-/// rectangle), "ads card" (an interstitial), "ads reward" (a reward card) and "ads consent".
+/// rectangle), "ads card" (an interstitial), "ads reward" (a reward card), "ads consent" (the
+/// consent window) and "ads consent yes|no" (answers it, as its buttons do, and closes it).
 /// </summary>
 public sealed class DevAds
 {
@@ -41,6 +42,10 @@ public sealed class DevAds
                 break;
             case ["consent"]:
                 _ = new ConsentWindow(_game);
+                break;
+            case ["consent", "yes" or "no"]:
+                _game.Consent.Set(w[1] == "yes");
+                (_game.Analytics as Analytics)?.ConsentPrompt?.Close();
                 break;
             default:
                 throw new FormatException();

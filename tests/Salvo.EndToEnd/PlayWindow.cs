@@ -35,6 +35,19 @@ public sealed class PlayWindow
         return ((int)MathF.Round(ox + dx * s), (int)MathF.Round(oy + dy * s));
     }
 
+    /// <summary>The consent window's buttons in the design area.</summary>
+    public static readonly (float x, float y) ConsentAllow = (320, 750), ConsentRefuse = (320, 850);
+
+    /// <summary>A first start asks for consent over the menu: a click on one of its buttons answers it.</summary>
+    public void AnswerConsent(XInput x, string window, bool allow)
+    {
+        WaitFor(s => s["dialog"] == "ConsentWnd", "no consent window on a first start");
+        Thread.Sleep(700); // the slide-in
+        var (bx, by) = allow ? At(ConsentAllow.x, ConsentAllow.y) : At(ConsentRefuse.x, ConsentRefuse.y);
+        x.Click(window, bx, by);
+        WaitFor(s => s["dialog"] != "ConsentWnd", "the click did not answer the consent window");
+    }
+
     /// <summary>The last state line of the program, as key=value pairs.</summary>
     public Dictionary<string, string> State()
     {
