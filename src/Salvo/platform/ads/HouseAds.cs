@@ -8,10 +8,11 @@ namespace Salvo.Platform;
 
 /// <summary>
 /// The desktop's ad provider: the game's own promotions, drawn with the UI package, nothing
-/// fetched from outside. Banners are strips promoting a mode in the banner areas (the top of the
-/// play screen between the top bar's counters, bottom under the result and reward windows, a large rectangle in the pause
-/// window); an interstitial is <see cref="HouseInterstitial"/>, a rewarded video <see cref="HouseReward"/>.
-/// Every load succeeds at once. It answers on the main thread.
+/// fetched from outside. Banners are strips promoting a mode in the banner areas: the top of the
+/// play screen between the top bar's counters, the bottom under the result and reward windows,
+/// and a large rectangle in the pause window. An interstitial is <see cref="HouseInterstitial"/>,
+/// a rewarded video <see cref="HouseReward"/>. Every load succeeds at once; it answers on the
+/// main thread.
 /// </summary>
 public sealed class HouseAds : IAdProvider
 {
