@@ -17,7 +17,7 @@ public sealed class Consent
 
     public Consent(IPreferenceStore prefs) => _prefs = prefs;
 
-    public int Answer => _prefs.GetInt(Key, NotAsked);
+    public int Answer => _prefs.GetInt(Key, NotAsked, NotAsked, No);
 
     public bool Answered => Answer is Yes or No;
 
