@@ -58,9 +58,12 @@ public sealed class AdsTests
         Assert.Empty(second);
         // The first video ends later: its answer belongs to no one and reaches no one.
         s.Provider.Videos[0](true);
-        s.Provider.Interstitials[0]();
         s.Frames(3);
         Assert.Equal(new[] { false }, first);
+        Assert.Empty(second);
+        Assert.Equal(0, s.Tasks.ToolUses(TaskKind.WatchAds));
+        s.Provider.Interstitials[0]();
+        s.Frames(3);
         Assert.Equal(new[] { true }, second);
     }
 

@@ -38,6 +38,9 @@ public abstract class AdGroup
 
     public virtual float RetrySeconds => DefaultRetrySeconds;
 
+    /// <summary>The request the ad now showing answers (set by the ads service when it shows one).</summary>
+    public int Ticket { get; set; }
+
     /// <summary>The id now loaded (or being loaded).</summary>
     protected string CurrentId => Ids[IdIndex];
 

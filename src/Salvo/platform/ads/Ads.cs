@@ -22,6 +22,9 @@ public sealed class Ads : Behaviour, IAds
     private readonly Func<GameContext, IAdProvider> _makeProvider;
     private GameContext? _ctx;
     private Action<bool>? _pending;
+
+    // Counts the requests: an ad's answer reaches the caller only while its request is the one waiting.
+    private int _ticket;
     private float _lostAt = -1f;
 
     /// <param name="provider">Makes the provider for a game; the house provider by default.</param>
@@ -64,17 +67,18 @@ public sealed class Ads : Behaviour, IAds
         if (_ctx == null) return;
         float dt = _ctx.Clock.UnscaledDeltaTime;
         Provider!.Step(dt);
-        Deliver(Videos1!.Update(dt));
-        Deliver(Videos2!.Update(dt));
-        Deliver(Interstitials!.Update(dt));
+        Deliver(Videos1!, Videos1!.Update(dt));
+        Deliver(Videos2!, Videos2!.Update(dt));
+        Deliver(Interstitials!, Interstitials!.Update(dt));
         Top!.Update(dt);
         Bottom!.Update(dt);
         Big!.Update(dt);
     }
 
-    private void Deliver(AdAnswer a)
+    // An ad whose request was replaced (and so already heard false) answers no one.
+    private void Deliver(AdGroup group, AdAnswer a)
     {
-        if (a != AdAnswer.None) Answer(a == AdAnswer.Yes);
+        if (a != AdAnswer.None && group.Ticket == _ticket) Answer(a == AdAnswer.Yes);
     }
 
     /// <summary>Answers the waiting caller, if any, and forgets it.</summary>
@@ -90,6 +94,7 @@ public sealed class Ads : Behaviour, IAds
     {
         Answer(false);
         _pending = done;
+        _ticket++;
     }
 
     public bool CanShowVideo => Videos1?.CanShow == true || Videos2?.CanShow == true;
@@ -102,14 +107,23 @@ public sealed class Ads : Behaviour, IAds
             if (ok) _ctx?.Tasks.VideoWatched();
             done?.Invoke(ok);
         });
-        if (Videos1?.Show() == true || Videos2?.Show() == true) return;
+        RewardedVideos? g = Videos1?.Show() == true ? Videos1 : Videos2?.Show() == true ? Videos2 : null;
+        if (g != null)
+        {
+            g.Ticket = _ticket;
+            return;
+        }
         Answer(false);
     }
 
     public void ShowInterstitial(Action<bool>? done)
     {
         Wait(ok => done?.Invoke(ok));
-        if (Mode == AdsMode.House && Interstitials?.Show() == true) return;
+        if (Mode == AdsMode.House && Interstitials?.Show() == true)
+        {
+            Interstitials.Ticket = _ticket;
+            return;
+        }
         Answer(false);
     }
 
