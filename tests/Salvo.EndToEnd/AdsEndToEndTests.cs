@@ -53,9 +53,7 @@ public sealed class AdsEndToEndTests : IDisposable
         // The house banner between the star and coin counters: a violet strip in the top band's middle.
         Assert.True(before.Share(0.35, 0.0, 0.65, 0.06, c => c.Blue > 120 && c.Red > 90 && c.Green < 110) > 0.3, "no top banner in play at level 6");
 
-        var (ox, oy) = PlayWindow.At(OfferX, OfferY);
-        x.Click(win, ox, oy);
-        p.WaitFor(s => s["dialog"] == "HouseRewardWnd", "the video offer did not open the reward card");
+        p.ClickUntil(x, win, OfferX, OfferY, s => s["dialog"] == "HouseRewardWnd", "the video offer did not open the reward card");
         var opened = Stopwatch.StartNew();
         Thread.Sleep(1500);
         using var card = p.NextShot();
@@ -73,9 +71,7 @@ public sealed class AdsEndToEndTests : IDisposable
         }
         else
         {
-            var (cx, cy) = PlayWindow.At(CardCloseX, CardCloseY);
-            x.Click(win, cx, cy);
-            p.WaitFor(s => s["dialog"] == "-", "the close button did not close the card");
+            p.ClickUntil(x, win, CardCloseX, CardCloseY, s => s["dialog"] == "-", "the close button did not close the card");
             // Well past the end of the countdown: still nothing.
             Thread.Sleep(6000);
             Assert.Equal(balls, N(p.State(), "balls"));

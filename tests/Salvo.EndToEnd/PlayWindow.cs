@@ -42,11 +42,33 @@ public sealed class PlayWindow
     public void AnswerConsent(XInput x, string window, bool allow)
     {
         WaitFor(s => s["dialog"] == "ConsentWnd", "no consent window on a first start");
-        Thread.Sleep(700); // the slide-in
-        var (bx, by) = allow ? At(ConsentAllow.x, ConsentAllow.y) : At(ConsentRefuse.x, ConsentRefuse.y);
-        x.Click(window, bx, by);
-        WaitFor(s => s["dialog"] != "ConsentWnd", "the click did not answer the consent window");
+        var (dx, dy) = allow ? ConsentAllow : ConsentRefuse;
+        ClickUntil(x, window, dx, dy, s => s["dialog"] != "ConsentWnd", "the clicks did not answer the consent window");
     }
+
+    /// <summary>
+    /// A click at a design point, repeated until the state shows it was taken: on a loaded machine
+    /// a frame can outlast a click, and the program never sees it.
+    /// </summary>
+    public Dictionary<string, string> ClickUntil(XInput x, string window, float dx, float dy, Func<Dictionary<string, string>, bool> taken, string what)
+    {
+        var (px, py) = At(dx, dy);
+        for (int i = 0; i < ClickTries; i++)
+        {
+            Thread.Sleep(500);
+            x.Click(window, px, py);
+            var sw = Stopwatch.StartNew();
+            while (sw.Elapsed < TimeSpan.FromSeconds(3))
+            {
+                var s = State();
+                if (s.Count > 0 && taken(s)) return s;
+                Thread.Sleep(20);
+            }
+        }
+        throw new Xunit.Sdk.XunitException(what + "\nstdout:\n" + _run.Stdout + "\nstderr:\n" + _run.Stderr);
+    }
+
+    private const int ClickTries = 5;
 
     /// <summary>The last state line of the program, as key=value pairs.</summary>
     public Dictionary<string, string> State()
