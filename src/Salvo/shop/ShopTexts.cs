@@ -60,7 +60,7 @@ public static class ShopTexts
         "For 30 minutes every game starts with 20 more balls and scores more",
         "30分钟内，每局多20个球，得分更高",
         "30分鐘內，每局多20顆球，得分更高",
-        "30 минут каждая игра начинается с 20 доп. шарами и даёт больше очков",
+        "30 минут: +20 шаров в каждой игре и больше очков",
         "Pendant 30 minutes, 20 balles de plus par partie et plus de points",
         "Durante 30 minutos, 20 bolas más por partida y más puntos",
         "30分間、毎回ボール+20でスコアもアップ",
