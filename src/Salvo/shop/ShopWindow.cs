@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Screens;
@@ -35,6 +36,7 @@ public sealed class ShopWindow : Window
     private readonly UIButton?[] _tabs = new UIButton?[TabCount];
     private TimerEvent? _refresh;
     private bool _closing;
+    private bool _videoShown;
 
     public ShopWindow(GameContext ctx, ShopFeature feature, int origin, int page) : base(ctx, ComponentName)
     {
@@ -65,6 +67,7 @@ public sealed class ShopWindow : Window
         BuildSkinsPage(content);
         BuildGoldenAimPage(content);
         ShowPage(page);
+        _videoShown = Context.Ads.CanShowVideo;
         Refresh(0, 0f);
         _refresh = Context.Timers.AddInterval(Refresh, RefreshMs, TimerEvent.Endless);
     }
@@ -167,6 +170,10 @@ public sealed class ShopWindow : Window
         {
             status.SelectedPage = "free";
             SetText(c, "free_Title", Context.Text(Texts.Free));
+            // Without a video to show, the free offer looks as it is: unavailable.
+            bool video = Context.Ads.CanShowVideo;
+            foreach (string child in FreeTagParts)
+                if (c.GetChild(child) is UIObject part) part.Grayed = !video;
         }
         else
         {
@@ -176,6 +183,8 @@ public sealed class ShopWindow : Window
             SetText(c, "old_m", SkinOffers.OldPrice(price));
         }
     }
+
+    private static readonly ImmutableArray<string> FreeTagParts = ["tag", "video", "free_Title"];
 
     private static void SetText(UIComponent c, string child, string text)
     {
@@ -304,7 +313,13 @@ public sealed class ShopWindow : Window
     private void Refresh(int unused, float nowMs)
     {
         if (!IsOpen) return;
-        Buttons.Enable(FreeCoinsButton, Context.Ads.CanShowVideo);
+        bool video = Context.Ads.CanShowVideo;
+        if (video != _videoShown)
+        {
+            _videoShown = video;
+            Redraw();
+        }
+        Buttons.Enable(FreeCoinsButton, video);
         Buttons.Enable(GoldenAimButton, CanGetGoldenAim);
     }
 

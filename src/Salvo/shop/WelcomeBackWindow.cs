@@ -45,6 +45,7 @@ public sealed class WelcomeBackWindow : Window
         }
         DoubleButton = content?.GetChild("claimx2") as UIButton;
         DoubleButton?.OnClick.Add(WatchForDouble);
+        Buttons.Enable(DoubleButton, Context.Ads.CanShowVideo);
     }
 
     public UIButton? SingleButton { get; }
