@@ -26,8 +26,8 @@ public sealed class ExtraBallsClock
     {
         _prefs = prefs;
         _wallClock = wallClock;
-        _length = Math.Clamp(prefs.GetInt(KeyLength, 0), 0, LongestSeconds);
-        _end = _length > 0 ? prefs.GetInt(KeyEnd, 0) : 0;
+        _length = prefs.GetInt(KeyLength, 0, 0, LongestSeconds);
+        _end = _length > 0 ? prefs.GetLong(KeyEnd, 0, 0) : 0;
     }
 
     private long Now => _wallClock().ToUnixTimeSeconds();
@@ -63,7 +63,7 @@ public sealed class ExtraBallsClock
 
     private void Save()
     {
-        _prefs.SetInt(KeyEnd, (int)_end);
+        _prefs.SetLong(KeyEnd, _end);
         _prefs.SetInt(KeyLength, _length);
     }
 }

@@ -11,7 +11,6 @@ public static class StoreWrites
     public static void Together(IPreferenceStore prefs, Action writes)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        ArgumentNullException.ThrowIfNull(writes);
-        writes();
+        prefs.Batch(writes);
     }
 }
