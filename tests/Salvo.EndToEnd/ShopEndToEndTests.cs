@@ -4,8 +4,9 @@ namespace Salvo.EndToEnd;
 
 /// <summary>
 /// The shop in the real window with real X input: opened from level 1's skin button, a skin
-/// bought for 300 coins and worn, then 50 golden-aim shots for 10 coins with renewal; the
-/// program is killed, and after a restart the profile has all of it.
+/// bought for 300 coins and worn (the game's balls take it when the shop closes), then 50
+/// golden-aim shots for 10 coins with renewal; the program is killed, and after a restart the
+/// profile has all of it.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ShopEndToEndTests : IDisposable
@@ -43,38 +44,39 @@ public sealed class ShopEndToEndTests : IDisposable
     public void A_skin_and_the_golden_aim_bought_with_real_input_are_there_after_a_restart()
     {
         string data = Path.Combine(_dir, "data");
+        var x = new XInput(_display.Display);
         using (var r = new GameRun(_display.Display, _display.AlsaConfig, data,
             "--shots", _shots, "--every", ShotEvery.ToString(), "--report-state", "--dev", "reward 300"))
         {
-            var x = new XInput(_display.Display);
             var p = new PlayWindow(r, _shots, _dir);
             string win = x.FindWindow("Salvo");
             p.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s.ContainsKey("coins") && N(s, "coins") == 400, "no playable level 1 with 400 coins");
             Thread.Sleep(300);
 
-            Click(x, win, SkinButtonX, SkinButtonY);
-            p.WaitFor(s => s["dialog"] == "ShopWnd", "the skin button did not open the shop");
+            ClickUntil(x, win, p, SkinButtonX, SkinButtonY, s => s["dialog"] == "ShopWnd", "the skin button did not open the shop");
             Thread.Sleep(700); // the slide-in
             using var skins = p.NextShot();
 
-            Click(x, win, CardX, CardY);
-            p.WaitFor(s => N(s, "coins") == 100, "the skin was not bought for 300 coins");
+            ClickUntil(x, win, p, CardX, CardY, s => N(s, "coins") == 100, "the skin was not bought for 300 coins");
             Thread.Sleep(300);
-            Click(x, win, CardX, CardY); // worn
+            ClickUntil(x, win, p, CardX, CardY, s => N(s, "skin") == 1, "the bought skin was not worn");
 
             Thread.Sleep(300);
             Click(x, win, AimTabX, AimTabY);
             Thread.Sleep(400);
             using var aim = p.NextShot();
             Assert.True(aim.DifferenceFrom(skins) > 0.05, "the golden-aim page does not show");
-            Click(x, win, PackX, PackY);
-            p.WaitFor(s => N(s, "coins") == 90, "the golden aim was not bought for 10 coins");
+            ClickUntil(x, win, p, PackX, PackY, s => N(s, "coins") == 90, "the golden aim was not bought for 10 coins");
             Thread.Sleep(1800); // the icon's flight
 
-            Click(x, win, CloseX, CloseY);
-            p.WaitFor(s => s["dialog"] == "-" && s["game"] == "1", "the close button did not close the shop");
+            ClickUntil(x, win, p, CloseX, CloseY, s => s["dialog"] == "-" && s["game"] == "1", "the close button did not close the shop");
+            // Closed over the game, the shop gives its balls the new skin: 14 mm for skin 1.
+            p.WaitFor(s => N(s, "size") == 14, "the balls did not take the bought skin");
             Assert.False(r.HasExited, "the program ended\nstderr:\n" + r.Stderr);
-        } // killed: every change is already saved
+            // Killed: every change is already saved.
+            r.Kill();
+        }
+        x.WaitUntilGone("Salvo");
 
         using var again = new GameRun(_display.Display, _display.AlsaConfig, data, "--frames", "200", "--dump-profile");
         Assert.Equal(0, again.WaitForExit());
@@ -85,6 +87,29 @@ public sealed class ShopEndToEndTests : IDisposable
         Assert.Equal(50, q.GetProperty("goldenAim").GetInt32());
         Assert.True(q.GetProperty("renewal").GetBoolean());
     }
+
+    /// <summary>
+    /// A click, again if the program shows no sign of it after a while: on a loaded machine a
+    /// whole press can fall between two frames and never be seen (it is then not seen late either).
+    /// </summary>
+    private static void ClickUntil(XInput x, string win, PlayWindow p, float dx, float dy, Func<Dictionary<string, string>, bool> done, string what)
+    {
+        for (int attempt = 0; attempt < ClickAttempts; attempt++)
+        {
+            Click(x, win, dx, dy);
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            while (sw.Elapsed < ClickAnswer)
+            {
+                var s = p.State();
+                if (s.Count > 0 && done(s)) return;
+                Thread.Sleep(50);
+            }
+        }
+        p.WaitFor(done, what);
+    }
+
+    private const int ClickAttempts = 3;
+    private static readonly TimeSpan ClickAnswer = TimeSpan.FromSeconds(6);
 
     private static void Click(XInput x, string win, float dx, float dy)
     {

@@ -201,5 +201,30 @@ public sealed class ShopWindowTests
             w.Close();
             s.Menu.UntilClosed(w);
         }
+        MenuScene.Click(g.Controls.BonusButton);
+        s.Seconds(0.5f);
+        Assert.True(s.Feature.BonusWindow is { FromGame: true, Component: not null });
+    }
+
+    [Theory]
+    [InlineData("Shop_Btn", ShopWindow.FromMenu, ShopWindow.CoinsPage)]
+    [InlineData("THEME_Btn", ShopWindow.FromMenuButtons, ShopWindow.SkinsPage)]
+    [InlineData("targetBtn", ShopWindow.FromMenuButtons, ShopWindow.GoldenAimPage)]
+    [InlineData("gold_btn", ShopWindow.FromMenu, ShopWindow.CoinsPage)]
+    [InlineData("buff", -1, -1)]
+    public void The_menus_buttons_open_the_shop_on_their_page_or_the_bonus_offer(string button, int origin, int page)
+    {
+        using var s = new ShopScene();
+        UIButton b = (button == "gold_btn" ? s.Ctx.Main.TopBar!.CoinButton : s.Menu.Menu.Component!.GetChild(button) as UIButton)!;
+        MenuScene.Click(b);
+        s.Seconds(0.5f);
+        if (origin < 0)
+        {
+            Assert.NotNull(s.Feature.BonusWindow?.Component);
+            Assert.False(s.Feature.BonusWindow!.FromGame);
+            return;
+        }
+        ShopWindow w = Assert.IsType<ShopWindow>(s.Feature.Shop);
+        Assert.Equal((origin, page), (w.Origin, w.Pages!.SelectedIndex));
     }
 }
