@@ -1,7 +1,9 @@
 using Salvo.Board;
 using Salvo.Core;
 using Salvo.Platform;
+using Salvo.Progression;
 using Salvo.Screens;
+using Salvo.Shop;
 using Salvo.Tests.Screens;
 
 namespace Salvo.Tests.Platform;
@@ -69,6 +71,35 @@ public sealed class HouseCardTests
         s.Seconds(1.2f);
         Assert.True(w.VideoWatched);
         Assert.Equal(CoinOffer.VideoCoinsBase, w.CoinsOnClose);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shops_free_coins_come_after_the_countdown_and_not_when_the_card_is_closed_early(bool closeEarly)
+    {
+        var fakes = new Fakes.Fakes();
+        var ads = new Ads();
+        var features = new GameFeatures { Ads = ads, Analytics = fakes.Analytics, Tasks = fakes.Tasks };
+        using var s = new MenuScene(features: features);
+        // As a returning player's menu settles: the start-up bonus offer comes, and is closed.
+        s.Seconds(Profile.DeferredLoadSeconds + MainMenu.BonusOfferDelay + 0.1f);
+        if (features.ShopFeature.BonusWindow is { } offer)
+        {
+            offer.Close();
+            s.UntilClosed(offer);
+        }
+        ShopWindow w = features.ShopFeature.OpenShop(ShopWindow.FromMenu, ShopWindow.CoinsPage);
+        s.Seconds(0.5f);
+        int coins = s.Data.Coins;
+        MenuScene.Click(w.FreeCoinsButton);
+        var card = Assert.IsType<HouseReward>(Assert.Single(House(ads).Cards));
+        s.Seconds(HouseReward.Seconds - 1f);
+        Assert.Equal(coins, s.Data.Coins);
+        if (closeEarly) MenuScene.Click(card.CloseButton);
+        s.Seconds(2f);
+        Assert.Equal(closeEarly ? coins : coins + Profile.ShopVideoCoins, s.Data.Coins);
+        Assert.Equal(closeEarly ? 0 : 1, fakes.Tasks.ToolUses(TaskKind.WatchAds));
     }
 
     [Fact]
