@@ -136,15 +136,13 @@ public static class Program
                 LevelResult made = tuner.Make(level);
                 var ballTable = new byte[level];
                 ballTable[level - 1] = made.Balls;
-                made.HumanWins = Tuner.HumanWins(s, level, made.Unit, ballTable, humanFirst, humanCount);
-                made.HumanGames = humanCount;
+                LevelResult check = Tuner.Check(s, level, made.Unit, ballTable, humanFirst, humanCount);
+                made.HumanWins = check.HumanWins;
+                made.HumanGames = check.HumanGames;
                 return made;
             }
             if (table == null || balls == null) Read(fromDir, out table, out balls);
-            s.Start(level, table[level - 1], balls);
-            AutoPlayerGame g = AutoPlayer.Play(s.Game, Tuner.CheckSeed);
-            int wins = Tuner.HumanWins(s, level, table[level - 1], balls, humanFirst, humanCount);
-            return new LevelResult { Level = level, Won = g.Won, Shots = g.Shots, Stars = g.Stars, Spare = g.Spare, HumanWins = wins, HumanGames = humanCount };
+            return Tuner.Check(s, level, table[level - 1], balls, humanFirst, humanCount);
         });
     }
 

@@ -247,6 +247,21 @@ public sealed class Tuner
         return AutoPlayer.Play(_s.Game, CheckSeed);
     }
 
+    /// <summary>
+    /// A level as the report plays it: the automatic player's game with <see cref="CheckSeed"/>,
+    /// then the human-like player's games with <paramref name="seeds"/> seeds from
+    /// <paramref name="firstSeed"/> on. The automatic game comes first because a board game keeps
+    /// a trace of the games played on it before (the human-like player's results moved by a game
+    /// or two of twenty with what the worker had played): after it, they no longer depend on that.
+    /// </summary>
+    public static LevelResult Check(GenSession s, int level, LevelEntry unit, byte[] balls, int firstSeed, int seeds)
+    {
+        s.Start(level, unit, balls);
+        AutoPlayerGame g = AutoPlayer.Play(s.Game, CheckSeed);
+        int wins = HumanWins(s, level, unit, balls, firstSeed, seeds);
+        return new LevelResult { Level = level, Won = g.Won, Shots = g.Shots, Stars = g.Stars, Spare = g.Spare, HumanWins = wins, HumanGames = seeds };
+    }
+
     /// <summary>The games of <paramref name="seeds"/> seeds from <paramref name="firstSeed"/> on that the human-like player wins on the level.</summary>
     public static int HumanWins(GenSession s, int level, LevelEntry unit, byte[] balls, int firstSeed, int seeds)
     {

@@ -126,7 +126,7 @@ public class GeneratedTableTests
         int wins = 0;
         for (int level = 1; level <= Curve.HumanLevels; level++)
         {
-            int won = Tuner.HumanWins(g, level, table[level - 1], balls, Program.ReportFirstSeed, seeds);
+            int won = Tuner.Check(g, level, table[level - 1], balls, Program.ReportFirstSeed, seeds).HumanWins;
             wins += won;
             if (won < seeds) lost.Add("L" + level + ": " + won + "/" + seeds);
         }
