@@ -4,9 +4,9 @@ using System.Text;
 namespace Salvo.LevelGen;
 
 /// <summary>
-/// The players' results as Markdown tables: by band of 100 levels, and the first 100 levels by
-/// tens, where a new player spends the first hours. The human-like player's share is of all its
-/// games of the band (one per level and seed).
+/// The players' results as Markdown tables: by band of 100 levels, and by tens the levels where
+/// the human-like player's share is set, the first hours of a new player. The human-like
+/// player's share is of all its games of the band (one per level and seed).
 /// </summary>
 public static class BandReport
 {
@@ -15,7 +15,7 @@ public static class BandReport
 
     public static string Table(IReadOnlyList<LevelResult> results) => Table(results, Band);
 
-    /// <summary>The band table, the first 100 levels by tens, and the human-like player's share of the first hour, played with <paramref name="seeds"/>.</summary>
+    /// <summary>The band table, the early levels by tens, and the human-like player's share of the first hour, played with <paramref name="seeds"/>.</summary>
     public static string Full(IReadOnlyList<LevelResult> results, string seeds)
     {
         var first = results.Where(r => r.Level <= Curve.HumanLevels).ToList();
@@ -30,8 +30,8 @@ public static class BandReport
     public static string HumanByLevel(IEnumerable<LevelResult> results) =>
         string.Join(" ", results.Select(r => "L" + r.Level.ToString(CultureInfo.InvariantCulture) + ":" + r.HumanWins.ToString(CultureInfo.InvariantCulture) + "/" + r.HumanGames.ToString(CultureInfo.InvariantCulture)));
 
-    /// <summary>The first <see cref="Band"/> levels of <paramref name="results"/> by tens.</summary>
-    public static string Early(IReadOnlyList<LevelResult> results) => Table(results.Where(r => r.Level <= Band).ToList(), EarlyBand);
+    /// <summary>The levels of <paramref name="results"/> up to <see cref="Curve.HumanEnd"/> by tens: the human-like player's share of each.</summary>
+    public static string Early(IReadOnlyList<LevelResult> results) => Table(results.Where(r => r.Level <= Curve.HumanEnd).ToList(), EarlyBand);
 
     private static string Table(IReadOnlyList<LevelResult> results, int band)
     {
