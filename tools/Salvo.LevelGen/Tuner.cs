@@ -250,9 +250,8 @@ public sealed class Tuner
     /// <summary>
     /// A level as the report plays it: the automatic player's game with <see cref="CheckSeed"/>,
     /// then the human-like player's games with <paramref name="seeds"/> seeds from
-    /// <paramref name="firstSeed"/> on. The automatic game comes first because a board game keeps
-    /// a trace of the games played on it before (the human-like player's results moved by a game
-    /// or two of twenty with what the worker had played): after it, they no longer depend on that.
+    /// <paramref name="firstSeed"/> on. Making and reporting a level both play it this way, so
+    /// they print the same figures.
     /// </summary>
     public static LevelResult Check(GenSession s, int level, LevelEntry unit, byte[] balls, int firstSeed, int seeds)
     {
