@@ -40,9 +40,10 @@ public sealed class BridgeEndToEndTests : IDisposable
             ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH"),
             ["SALVO_STORE_URL"] = Store,
             ["SALVO_PRIVACY_URL"] = Privacy,
+            ["SALVO_ADS"] = "off",
         };
         string data = Path.Combine(_dir, "data");
-        using (var first = new GameRun(_display.Display, _display.AlsaConfig, data, env, "--frames", "240")) first.WaitForExit(TimeSpan.FromMinutes(3));
+        ReturningPlayer.Prepare(_display, data, _dir, env);
 
         string shots = Path.Combine(_dir, "shots");
         Directory.CreateDirectory(shots);
@@ -50,26 +51,14 @@ public sealed class BridgeEndToEndTests : IDisposable
         var p = new PlayWindow(r, shots, _dir);
         var x = new XInput(_display.Display);
         string win = x.FindWindow("Salvo");
-        p.WaitFor(s => s["menu"] == "1" && s["dialog"] == "-", "the menu never showed");
-        Thread.Sleep(500);
-        Click(x, win, 20 + 40, 92 + 40);
-        p.WaitFor(s => s["dialog"] == "SettingWnd", "the settings did not open");
+        ReturningPlayer.DismissOffer(p, x, win);
+        p.ClickUntil(x, win, 20 + 40, 92 + 40, s => s["dialog"] == "SettingWnd", "the settings did not open");
         Thread.Sleep(700);
 
-        Click(x, win, 320, 470 + 44);
-        Until(() => OpenedLines().Contains(Privacy), "privacy did not open the page", r);
-        Click(x, win, 320, 574 + 44);
-        Until(() => OpenedLines().Contains(Store), "rate did not open the store page", r);
-        Click(x, win, 320, 678 + 44);
-        Until(() => OpenedLines().Any(l => l.StartsWith("mailto:", StringComparison.Ordinal) && l.Contains("?subject=", StringComparison.Ordinal)), "contact wrote no mail", r);
-        Click(x, win, 320, 782 + 44);
-        Until(() => Clipboard().Contains("IQ 130", StringComparison.Ordinal), "share left nothing on the clipboard", r);
-    }
-
-    private static void Click(XInput x, string win, float dx, float dy)
-    {
-        var (cx, cy) = PlayWindow.At(dx, dy);
-        x.Click(win, cx, cy);
+        p.ClickUntil(x, win, 320, 470 + 44, _ => OpenedLines().Contains(Privacy), "privacy did not open the page");
+        p.ClickUntil(x, win, 320, 574 + 44, _ => OpenedLines().Contains(Store), "rate did not open the store page");
+        p.ClickUntil(x, win, 320, 678 + 44, _ => OpenedLines().Any(l => l.StartsWith("mailto:", StringComparison.Ordinal) && l.Contains("?subject=", StringComparison.Ordinal)), "contact wrote no mail");
+        p.ClickUntil(x, win, 320, 782 + 44, _ => Clipboard().Contains("IQ 130", StringComparison.Ordinal), "share left nothing on the clipboard");
     }
 
     private string Clipboard()
@@ -81,18 +70,6 @@ public sealed class BridgeEndToEndTests : IDisposable
         string text = p.StandardOutput.ReadToEnd();
         p.WaitForExit(5000);
         return text;
-    }
-
-    private static void Until(Func<bool> ok, string what, GameRun r)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < PlayWindow.StateWait)
-        {
-            if (ok()) return;
-            if (r.HasExited) break;
-            Thread.Sleep(50);
-        }
-        throw new Xunit.Sdk.XunitException(what + "\nstdout:\n" + r.Stdout + "\nstderr:\n" + r.Stderr);
     }
 
     public void Dispose()

@@ -25,14 +25,6 @@ public sealed class SoloEndToEndTests : IDisposable
     }
 
     private static (int x, int y) At(float dx, float dy) => PlayWindow.At(dx, dy);
-
-    // A profile past its first start, so the menu stays up instead of starting level 1.
-    private void Prepare(string data, IReadOnlyDictionary<string, string?> env)
-    {
-        using var first = new GameRun(_display.Display, _display.AlsaConfig, data, env, "--frames", "240");
-        first.WaitForExit(TimeSpan.FromMinutes(3));
-    }
-
     [Theory]
     [InlineData("en", false)]
     [InlineData("ar", false)]
@@ -40,9 +32,9 @@ public sealed class SoloEndToEndTests : IDisposable
     public void Versus_finds_an_opponent_plays_the_match_and_shows_both_scores(string lang, bool withServer)
     {
         using var server = withServer ? new ServerRun(Path.Combine(_dir, "server")) : null;
-        var env = new Dictionary<string, string?> { ["SALVO_SERVER"] = server?.Address };
+        var env = new Dictionary<string, string?> { ["SALVO_SERVER"] = server?.Address, ["SALVO_ADS"] = "off" };
         string data = Path.Combine(_dir, "data");
-        Prepare(data, env);
+        ReturningPlayer.Prepare(_display, data, _dir, env);
         string shots = Path.Combine(_dir, "shots");
         Directory.CreateDirectory(shots);
         using var r = new GameRun(_display.Display, _display.AlsaConfig, data, env,
@@ -52,11 +44,8 @@ public sealed class SoloEndToEndTests : IDisposable
         string win = x.FindWindow("Salvo");
         string name = lang + (withServer ? "-server" : "");
 
-        p.WaitFor(s => s["menu"] == "1" && s["game"] == "0" && s["dialog"] == "-", "the menu never showed");
-        Thread.Sleep(500);
-        var (vx, vy) = At(430 + 95, 902 + 50);
-        x.Click(win, vx, vy);
-        p.WaitFor(s => s["dialog"] == "SoloWnd", "Versus did not open the search");
+        ReturningPlayer.DismissOffer(p, x, win);
+        p.ClickUntil(x, win, 430 + 95, 902 + 50, s => s["dialog"] == "SoloWnd", "Versus did not open the search");
         Thread.Sleep(400);
         Keep(p, "search-" + name);
 

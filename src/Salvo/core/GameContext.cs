@@ -31,6 +31,7 @@ public sealed class GameContext
         Solo = features.Solo(this);
         Leaderboard = features.Leaderboard(this);
         MatchWindows = features.MatchWindows(this);
+        Consent = new Consent(engine.Prefs);
     }
 
     public EngineServices Engine { get; }
@@ -65,6 +66,9 @@ public sealed class GameContext
     public Pools Pools { get; }
     public ServerHost Server { get; }
     public RatePrompts RatePrompts { get; }
+
+    /// <summary>Whether usage statistics and error reports may be sent.</summary>
+    public Consent Consent { get; }
 
     /// <summary>Rewarded videos counted since the program started (they raise the result screen's video pay).</summary>
     public CoinOffer CoinVideos { get; } = new();

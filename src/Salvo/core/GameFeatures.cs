@@ -2,6 +2,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.Screens;
+using Salvo.Shop;
 
 namespace Salvo.Core;
 
@@ -17,9 +18,19 @@ public sealed class GameFeatures
     /// <summary>The endless game's leaderboard strip; built for the game it serves.</summary>
     public Func<GameContext, ILeaderboardStrip> Leaderboard { get; init; } = ctx => new LeaderboardStrip(ctx);
 
-    public IShopOffers Shop { get; init; } = new UnbuiltShopOffers();
+    public GameFeatures()
+    {
+        Shop = ShopFeature;
+        LevelStart = ShopFeature;
+        Windows = new ShopFeatureWindows(ShopFeature, new UnbuiltFeatureWindows());
+    }
 
-    public ILevelStartOffers LevelStart { get; init; } = new UnbuiltLevelStartOffers();
+    /// <summary>The shop, its offers and the timed rewards; the scene attaches it to the game and runs it.</summary>
+    public ShopFeature ShopFeature { get; } = new();
+
+    public IShopOffers Shop { get; init; }
+
+    public ILevelStartOffers LevelStart { get; init; }
 
     public IPlayProgress Progress { get; init; } = new UnbuiltPlayProgress();
 
@@ -29,13 +40,13 @@ public sealed class GameFeatures
     /// <summary>The solo search and the leaderboard window.</summary>
     public Func<GameContext, IMatchWindows> MatchWindows { get; init; } = ctx => new MatchWindows(ctx);
 
-    public IFeatureWindows Windows { get; init; } = new UnbuiltFeatureWindows();
+    public IFeatureWindows Windows { get; init; }
 
     public IDailyTasks Tasks { get; init; } = new UnbuiltDailyTasks();
 
-    public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
+    public IAnalytics Analytics { get; init; } = new Analytics();
 
-    public IAds Ads { get; init; } = new NoAds();
+    public IAds Ads { get; init; } = new Ads();
 
     /// <summary>The achievements; by default the stand-in that keeps the unlocked level in <c>prefs</c>.</summary>
     public Func<Engine.IPreferenceStore, IAchievements> Achievements { get; init; } = prefs => new UnbuiltAchievements(prefs);

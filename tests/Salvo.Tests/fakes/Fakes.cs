@@ -10,6 +10,8 @@ internal sealed class Fakes
     public RecordingDailyTasks Tasks { get; } = new();
     public RecordingWindows Windows { get; } = new();
     public RecordingMatchWindows MatchWindows { get; } = new();
+    public RecordingLevelStartOffers LevelStart { get; } = new();
+    public RecordingShopOffers Shop { get; } = new();
 
     /// <summary>The achievements, made when the game gives them its store.</summary>
     public RecordingAchievements? Achievements { get; private set; }
@@ -21,6 +23,8 @@ internal sealed class Fakes
         Tasks = Tasks,
         Windows = Windows,
         MatchWindows = _ => MatchWindows,
+        LevelStart = LevelStart,
+        Shop = Shop,
         Achievements = prefs => Achievements = new RecordingAchievements(prefs),
     };
 }
