@@ -21,17 +21,13 @@ public static class ReturningPlayer
         p.WaitFor(s => s["game"] == "1", "the first start did not begin level 1");
     }
 
-    /// <summary>Waits for the menu and its bonus offer, and closes the offer with Esc.</summary>
+    /// <summary>The offer's close button, in the design area.</summary>
+    public static readonly (float x, float y) OfferClose = (508 + 36, 268 + 36);
+
+    /// <summary>Waits for the menu and its bonus offer, and closes the offer with its close button.</summary>
     public static void DismissOffer(PlayWindow p, XInput x, string win)
     {
         p.WaitFor(s => s["menu"] == "1" && s["dialog"] == OfferDialog, "the returning start did not show the menu and its offer");
-        for (int i = 0; i < 5 && p.State()["dialog"] != "-"; i++)
-        {
-            Thread.Sleep(500);
-            x.Key(win, "Escape");
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(3) && p.State()["dialog"] != "-") Thread.Sleep(20);
-        }
-        p.WaitFor(s => s["menu"] == "1" && s["dialog"] == "-", "the offer did not close");
+        p.ClickUntil(x, win, OfferClose.x, OfferClose.y, s => s["menu"] == "1" && s["dialog"] == "-", "the offer did not close");
     }
 }
