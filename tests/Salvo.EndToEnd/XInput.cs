@@ -44,6 +44,9 @@ public sealed class XInput
         Up();
     }
 
+    /// <summary>A click as xdotool sends it, press and release back to back: both reach the program inside one frame.</summary>
+    public void QuickClick(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>A press at the first point, a move through the others, a release at the last.</summary>
     public void Drag(string window, params (int x, int y)[] points)
     {

@@ -1,0 +1,104 @@
+using System.Text.Json;
+
+namespace Salvo.EndToEnd;
+
+/// <summary>
+/// The window as the desktop treats it: a click with no pause between press and release, a close
+/// request whatever the game is doing, and the window destroyed by another program.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class WindowEndToEndTests : IDisposable
+{
+    /// <summary>Centre of the screen-bomb button in design space.</summary>
+    private const float BombX = 121f, ToolY = 1059f;
+
+    private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(30);
+
+    private readonly VirtualDisplay _display;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "salvo-e2e-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowEndToEndTests(VirtualDisplay display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_dir);
+    }
+
+    private string Data => Path.Combine(_dir, "data");
+
+    private GameRun Run(params string[] args) => new(_display.Display, _display.AlsaConfig, Data, args);
+
+    private static int N(Dictionary<string, string> s, string key) => int.Parse(s[key]);
+
+    [Fact]
+    public void A_click_whose_press_and_release_come_together_reaches_the_button()
+    {
+        using var r = Run("--report-state");
+        var play = new PlayWindow(r, _dir, _dir);
+        var x = new XInput(_display.Display);
+        string win = x.FindWindow("Salvo");
+        play.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s.ContainsKey("bombs") && N(s, "bombs") == 3, "no playable level 1");
+        var (bx, by) = PlayWindow.At(BombX, ToolY);
+        x.QuickClick(win, bx, by);
+        play.WaitFor(s => N(s, "bombs") == 2, "the quick click on the screen bomb was lost");
+    }
+
+    /// <summary>How the game is brought to the moment of the close request.</summary>
+    public static TheoryData<string> Moments => new() { "splash", "shot", "pause" };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void A_close_request_ends_the_program_at_once_with_everything_saved(string moment)
+    {
+        if (moment != "pause")
+        {
+            // A profile that has been through its first start, so the menu stays up.
+            using var first = Run("--frames", "200");
+            Assert.Equal(0, first.WaitForExit());
+        }
+        string[] args = moment == "shot"
+            ? ["--report-state", "--dev", "bombs 7", "--dev", "play level 5 100 0.3 -1"]
+            : ["--report-state"];
+        using var r = Run(args);
+        var play = new PlayWindow(r, _dir, _dir);
+        var x = new XInput(_display.Display);
+        string win = x.FindWindow("Salvo");
+        switch (moment)
+        {
+            case "shot":
+                play.WaitFor(s => s["playing"] == "1" && s["aim"] == "0" && N(s, "balls") >= 100, "the 100-ball shot never left");
+                break;
+            case "pause":
+                play.WaitFor(s => s["game"] == "1" && s["aim"] == "1", "no playable level 1");
+                x.Key(win, "Escape");
+                play.WaitFor(s => s["dialog"] == "PauseWnd" && s["paused"] == "1", "Esc did not pause the game");
+                break;
+        }
+        XWindowControl.RequestClose(_display.Display, win);
+        Assert.True(r.WaitForExit(ExitWait) == 0, "exit code " + r.ExitCode + "\nstderr:\n" + r.Stderr);
+        if (moment != "shot") return;
+        using var again = Run("--frames", "200", "--dump-profile");
+        Assert.Equal(0, again.WaitForExit());
+        string line = again.Stdout.Split('\n').First(l => l.StartsWith("profile ", StringComparison.Ordinal));
+        Assert.Equal(7, JsonDocument.Parse(line["profile ".Length..]).RootElement.GetProperty("bombs").GetInt32());
+    }
+
+    [Fact]
+    public void A_window_destroyed_from_outside_ends_the_program_cleanly()
+    {
+        using var r = Run("--report-state");
+        var play = new PlayWindow(r, _dir, _dir);
+        var x = new XInput(_display.Display);
+        string win = x.FindWindow("Salvo");
+        play.WaitFor(s => s["game"] == "1", "the game never started");
+        XWindowControl.Destroy(_display.Display, win);
+        int code = r.WaitForExit(ExitWait);
+        Assert.True(code == 0, "exit code " + code + "\nstderr:\n" + r.Stderr);
+        Assert.DoesNotContain("BadDrawable", r.Stderr);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); }
+        catch (IOException) { }
+    }
+}
