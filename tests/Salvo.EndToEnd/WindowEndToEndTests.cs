@@ -96,6 +96,21 @@ public sealed class WindowEndToEndTests : IDisposable
         Assert.DoesNotContain("BadDrawable", r.Stderr);
     }
 
+    [Fact]
+    public void F11_puts_the_window_over_the_whole_screen_and_back()
+    {
+        using var r = Run("--report-state");
+        var play = new PlayWindow(r, _dir, _dir);
+        var x = new XInput(_display.Display);
+        string win = x.FindWindow("Salvo");
+        play.WaitFor(s => s["menu"] == "1", "the menu never showed");
+        x.Key(win, "F11");
+        Assert.True(x.WaitForSize(win, s => s == (VirtualDisplay.Width, VirtualDisplay.Height), ExitWait), "F11: the window is " + x.Size(win));
+        x.Key(win, "F11");
+        Assert.True(x.WaitForSize(win, s => s == (PlayWindow.WindowW, PlayWindow.WindowH), ExitWait), "F11 again: the window is " + x.Size(win));
+        Assert.False(r.HasExited, r.Stderr);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); }

@@ -62,6 +62,30 @@ public sealed class XInput
         Up();
     }
 
+    /// <summary>The window's size in pixels.</summary>
+    public (int w, int h) Size(string window)
+    {
+        int w = 0, h = 0;
+        foreach (string line in Run("getwindowgeometry", "--shell", window).Split('\n'))
+        {
+            if (line.StartsWith("WIDTH=", StringComparison.Ordinal)) w = int.Parse(line[6..]);
+            if (line.StartsWith("HEIGHT=", StringComparison.Ordinal)) h = int.Parse(line[7..]);
+        }
+        return (w, h);
+    }
+
+    /// <summary>Waits until the window has the size <paramref name="ok"/> accepts; false when it never does.</summary>
+    public bool WaitForSize(string window, Func<(int w, int h), bool> ok, TimeSpan timeout)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < timeout)
+        {
+            if (ok(Size(window))) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
     public void Key(string window, string key) => Run("key", "--window", window, key);
 
     private string Run(params string[] args)

@@ -217,12 +217,17 @@ public sealed class DesktopHost : IDisposable
         else PollPointer(root, p.X, p.Y);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) root.MouseWheel(p.X, p.Y, wheel);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             if (k == (int)KeyboardKey.F12 && _shotsDir != null) _shotRequested = true;
+            if (k == (int)KeyboardKey.F11) ToggleFullScreen();
             var key = KeyMap.From(k);
-            if (key != UIKey.None) root.KeyDown(key);
+            if (key != UIKey.None) root.KeyDown(key, shift);
         }
+        // A held arrow repeats, as in a text field: the aim keeps turning.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Left)) root.KeyDown(UIKey.Left, shift);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Right)) root.KeyDown(UIKey.Right, shift);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             root.CharTyped(c);
     }
@@ -267,6 +272,16 @@ public sealed class DesktopHost : IDisposable
         {
             root.PointerMove(0, x, y);
         }
+    }
+
+    /// <summary>
+    /// F11: the window covers its monitor, borderless, or goes back to its size and place. No
+    /// video mode change, so switching is quick and other windows keep their layout.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _redraw = true;
     }
 
     /// <summary>Writes what is on screen now as a PNG.</summary>
