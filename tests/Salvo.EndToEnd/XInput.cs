@@ -88,6 +88,9 @@ public sealed class XInput
 
     public void Key(string window, string key) => Run("key", "--window", window, key);
 
+    /// <summary>Several keys, pressed and released one after the other.</summary>
+    public void Keys(string window, IEnumerable<string> keys) => Run(["key", "--window", window, .. keys]);
+
     private string Run(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool")
