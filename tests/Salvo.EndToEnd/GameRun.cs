@@ -18,6 +18,18 @@ public sealed class GameRun : IDisposable
     public bool HasExited => _p.HasExited;
     public int ProcessId => _p.Id;
 
+    /// <summary>The program's resident memory now, in bytes.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            foreach (string line in File.ReadLines($"/proc/{_p.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line[6..].Trim().Split(' ')[0]) * 1024;
+            return 0;
+        }
+    }
+
     /// <summary>The repository's root folder, above the tests' output.</summary>
     public static string RepositoryRoot
     {

@@ -97,6 +97,35 @@ public sealed class WindowEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void What_many_window_sizes_took_is_given_back_once_the_size_settles()
+    {
+        using (var first = Run("--frames", "200"))
+            Assert.Equal(0, first.WaitForExit());
+        using var r = Run("--report-state");
+        var play = new PlayWindow(r, _dir, _dir);
+        var x = new XInput(_display.Display);
+        string win = x.FindWindow("Salvo");
+        play.WaitFor(s => s["menu"] == "1" && s["dialog"] == "-", "the menu never showed");
+        Thread.Sleep(2000);
+        long rest = r.ResidentBytes;
+        var random = new Random(7);
+        x.Resize(win, Enumerable.Range(0, 600).Select(_ => (random.Next(300, 900), random.Next(500, 1200))), TimeSpan.FromMilliseconds(30));
+        long resized = r.ResidentBytes;
+        x.Resize(win, [(PlayWindow.WindowW, PlayWindow.WindowH)], TimeSpan.Zero);
+        // Half of what the sizes took must come back; before, none of it did.
+        long goal = rest + (resized - rest) / 2;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        long now = r.ResidentBytes;
+        while (now > goal && sw.Elapsed < ExitWait)
+        {
+            Thread.Sleep(200);
+            now = r.ResidentBytes;
+        }
+        Assert.True(now <= goal, $"resident memory {rest >> 20} MB at rest, {resized >> 20} MB after the resizes, still {now >> 20} MB");
+        Assert.False(r.HasExited, r.Stderr);
+    }
+
+    [Fact]
     public void F11_puts_the_window_over_the_whole_screen_and_back()
     {
         using var r = Run("--report-state");

@@ -88,6 +88,14 @@ public sealed class XInput
 
     public void Key(string window, string key) => Run("key", "--window", window, key);
 
+    /// <summary>Resizes the window to each size in turn, <paramref name="pause"/> apart, fifty to an xdotool run.</summary>
+    public void Resize(string window, IEnumerable<(int w, int h)> sizes, TimeSpan pause)
+    {
+        string seconds = pause.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var chunk in sizes.Chunk(50))
+            Run([.. chunk.SelectMany(s => new[] { "windowsize", window, s.w.ToString(), s.h.ToString(), "sleep", seconds })]);
+    }
+
     /// <summary>Several keys, pressed and released one after the other.</summary>
     public void Keys(string window, IEnumerable<string> keys) => Run(["key", "--window", window, .. keys]);
 

@@ -30,6 +30,11 @@ public sealed class DesktopHost : IDisposable
     private readonly TextPainter _text;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
+    /// <summary>After a resize, the rasters of other sizes go once the window has kept its size this long.</summary>
+    public const float ResizeSettleSeconds = 0.5f;
+
+    private readonly Stopwatch _resized = new();
+    private bool _releasePending;
     private readonly FramePacer _pacer;
     private readonly GlfwEvents _events;
     private readonly X11Errors _x11;
@@ -159,6 +164,9 @@ public sealed class DesktopHost : IDisposable
             bool shot = ShotDue(frame) || (last && screenshot != null);
             // Nothing on screen would change: leave the last picture up and draw nothing.
             ulong now = signature.Of(root);
+            bool settled = _releasePending && _resized.Elapsed.TotalSeconds >= ResizeSettleSeconds;
+            // The release needs one frame drawn at the size the window has kept.
+            if (settled) _redraw = true;
             bool draw = now != drawn || FramesDrawn == 0 || shot || _events.RefreshRequested || _redraw;
             if (draw)
             {
@@ -177,12 +185,25 @@ public sealed class DesktopHost : IDisposable
                 if (shot) WriteShot(frame);
                 Raylib.EndDrawing();
             }
+            if (draw && settled) ReleaseOtherSizes();
             if (perFrame != null && !perFrame(frame)) break;
             if (last) break;
             _pacer.Wait();
             if (!draw) Raylib.PollInputEvents();
         }
         if (_x11.WindowLost) Log.Info("the window was destroyed from outside (" + _x11.LastError + "); closing");
+    }
+
+    /// <summary>
+    /// The window has kept its size a while and has just been drawn at it: every raster not in
+    /// that frame belongs to a size no longer on screen.
+    /// </summary>
+    private void ReleaseOtherSizes()
+    {
+        _releasePending = false;
+        _text.ReleaseNotDrawnSince(_text.Frame);
+        // The allocators, the GL driver's above all, keep what each size's buffers took: give it back.
+        MemoryTrim.Now();
     }
 
     /// <summary>A close request, raylib's close flag, or the window gone.</summary>
@@ -196,6 +217,8 @@ public sealed class DesktopHost : IDisposable
             screen.Width = w;
             screen.Height = h;
             root.ApplyScreenSize(w, h);
+            _resized.Restart();
+            _releasePending = true;
         }
         bool f = Raylib.IsWindowFocused();
         if (_focused == null)
