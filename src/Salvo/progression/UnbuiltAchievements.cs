@@ -20,7 +20,8 @@ public sealed class UnbuiltAchievements : NotBuilt, IAchievements
 
     public int UnlockedLevel
     {
-        get => _prefs.GetInt(UnlockedLevelKey, FirstLevel);
+        // The level after the highest must still be a number: the last int is never unlocked.
+        get => _prefs.GetInt(UnlockedLevelKey, FirstLevel, FirstLevel, int.MaxValue - 1);
         set => _prefs.SetInt(UnlockedLevelKey, value);
     }
 
