@@ -258,8 +258,11 @@ public sealed class DesktopHost : IDisposable
     // Every transition since the last frame, in order: a press and a release in one frame make a click.
     private void ReplayPointer(UIRoot root)
     {
-        foreach (var e in _events.Queue)
+        var queue = _events.Queue;
+        // By index: an enumerator through the interface would be a new object every frame.
+        for (int i = 0; i < queue.Count; i++)
         {
+            var e = queue[i];
             switch (e.Action)
             {
                 case PointerAction.Press:
