@@ -60,11 +60,11 @@ measure() {
 
 seasoned="$work/seasoned"
 # A first run makes the profile (a fresh one would go straight into level 1).
-(cd "$(dirname "$dll")" && SALVO_DATA_DIR="$seasoned" dotnet "$(basename "$dll")" --frames 200 >/dev/null 2>&1)
+(cd "$(dirname "$dll")" && SALVO_DATA_DIR="$seasoned" dotnet "$(basename "$dll")" --frames 200 --dev "ads consent no" >/dev/null 2>&1)
 export SALVO_DATA_DIR="$seasoned"
 measure "menu at rest" "state menu=1 game=0 dialog=- " ""
 export SALVO_DATA_DIR="$work/fresh"
 measure "paused game" "game=1 dialog=- playing=1 aim=1" \
-  'win=$(xdotool search --name Salvo | head -n 1); xdotool key --window "$win" Escape'
+  'win=$(xdotool search --name Salvo | head -n 1); xdotool key --window "$win" Escape' --dev "ads consent no"
 export SALVO_DATA_DIR="$seasoned"
 measure "100-ball shot" "playing=1 aim=0" "" --dev "play level 5 100 0.3 -1"

@@ -23,7 +23,7 @@ export DISPLAY=:$n
 for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$n ] && break; sleep 0.1; done
 export SALVO_DATA_DIR="$work/data"
 # A first run makes the profile, so the second stays on the menu.
-(cd "$(dirname "$dll")" && dotnet "$(basename "$dll")" --frames 200 >/dev/null 2>&1)
+(cd "$(dirname "$dll")" && dotnet "$(basename "$dll")" --frames 200 --dev "ads consent no" >/dev/null 2>&1)
 (cd "$(dirname "$dll")" && exec dotnet "$(basename "$dll")" --report-state) > "$work/out" 2>&1 &
 pid=$!
 for _ in $(seq 600); do grep -q "state menu=1 game=0 dialog=- " "$work/out" && break; sleep 0.1; done

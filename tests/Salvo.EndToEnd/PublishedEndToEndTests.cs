@@ -44,6 +44,7 @@ public sealed class PublishedEndToEndTests : IClassFixture<PublishedProgram>, ID
             var x = new XInput(_display.Display);
             string win = x.FindWindow("Salvo");
             play.WaitFor(s => s["menu"] == "1", "the menu never showed");
+            play.AnswerConsent(x, win, allow: false);
             play.WaitFor(s => s["game"] == "1" && s["aim"] == "1", "the first start did not land in a playable level 1");
             int degrees = 0, shots = 0;
             while (true)

@@ -36,6 +36,7 @@ public sealed class WindowEndToEndTests : IDisposable
         var play = new PlayWindow(r, _dir, _dir);
         var x = new XInput(_display.Display);
         string win = x.FindWindow("Salvo");
+        play.AnswerConsent(x, win, allow: false);
         play.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s.ContainsKey("bombs") && N(s, "bombs") == 3, "no playable level 1");
         var (bx, by) = PlayWindow.At(BombX, ToolY);
         x.QuickClick(win, bx, by);
@@ -52,7 +53,7 @@ public sealed class WindowEndToEndTests : IDisposable
         if (moment != "pause")
         {
             // A profile that has been through its first start, so the menu stays up.
-            using var first = Run("--frames", "200");
+            using var first = Run("--frames", "200", "--dev", "ads consent no");
             Assert.Equal(0, first.WaitForExit());
         }
         string[] args = moment == "shot"
@@ -68,6 +69,7 @@ public sealed class WindowEndToEndTests : IDisposable
                 play.WaitFor(s => s["playing"] == "1" && s["aim"] == "0" && N(s, "balls") >= 100, "the 100-ball shot never left");
                 break;
             case "pause":
+                play.AnswerConsent(x, win, allow: false);
                 play.WaitFor(s => s["game"] == "1" && s["aim"] == "1", "no playable level 1");
                 x.Key(win, "Escape");
                 play.WaitFor(s => s["dialog"] == "PauseWnd" && s["paused"] == "1", "Esc did not pause the game");
@@ -89,7 +91,7 @@ public sealed class WindowEndToEndTests : IDisposable
         var play = new PlayWindow(r, _dir, _dir);
         var x = new XInput(_display.Display);
         string win = x.FindWindow("Salvo");
-        play.WaitFor(s => s["game"] == "1", "the game never started");
+        play.WaitFor(s => s["menu"] == "1", "the menu never showed");
         XWindowControl.Destroy(_display.Display, win);
         int code = r.WaitForExit(ExitWait);
         Assert.True(code == 0, "exit code " + code + "\nstderr:\n" + r.Stderr);
@@ -99,7 +101,7 @@ public sealed class WindowEndToEndTests : IDisposable
     [Fact]
     public void What_many_window_sizes_took_is_given_back_once_the_size_settles()
     {
-        using (var first = Run("--frames", "200"))
+        using (var first = Run("--frames", "200", "--dev", "ads consent no"))
             Assert.Equal(0, first.WaitForExit());
         using var r = Run("--report-state");
         var play = new PlayWindow(r, _dir, _dir);
