@@ -20,8 +20,8 @@ public sealed class ServerRun : IDisposable
         int port = ((IPEndPoint)l.LocalEndpoint).Port;
         l.Stop();
         Address = "http://127.0.0.1:" + port;
-        string dll = Path.Combine(Path.GetDirectoryName(GameRun.ProgramDll)!, "..", "..", "..", "..", "Salvo.Server", "bin",
-            new DirectoryInfo(Path.GetDirectoryName(GameRun.ProgramDll)!).Parent!.Name, new DirectoryInfo(Path.GetDirectoryName(GameRun.ProgramDll)!).Name, "salvo-server.dll");
+        var programDir = new DirectoryInfo(Path.GetDirectoryName(GameRun.ProgramDll)!);
+        string dll = Path.Combine(GameRun.RepositoryRoot, "src", "Salvo.Server", "bin", programDir.Parent!.Name, programDir.Name, "salvo-server.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("the server is not built: " + dll);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(dll);

@@ -78,7 +78,7 @@ public sealed class SoloEndToEndTests : IDisposable
     private static void Keep(PlayWindow p, string name)
     {
         using var shot = p.NextShot();
-        string dir = Path.Combine(Path.GetDirectoryName(GameRun.ProgramDll)!, "..", "..", "..", "..", "..", "out", "screenshots");
+        string dir = Path.Combine(GameRun.RepositoryRoot, "out", "screenshots");
         Directory.CreateDirectory(dir);
         File.Copy(shot.Path, Path.Combine(dir, "solo-" + name + ".png"), true);
     }
