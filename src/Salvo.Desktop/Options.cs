@@ -18,6 +18,7 @@ public sealed class Options
         "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots)\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
         "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)\n" +
+        "  --clock TIME       the wall clock starts at TIME (ISO 8601, for example 2026-12-26T12:00:00Z) and runs on\n" +
         "  --text-sheet FILE  draw every translated text to FILE-1.png, FILE-2.png, ... and exit";
 
     public string? Screenshot { get; private set; }
@@ -38,6 +39,9 @@ public sealed class Options
     /// <summary>Developer option, left out of the usage: draw every localised text to FILE-1.png, FILE-2.png, … and exit.</summary>
     public string? TextSheet { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Developer option: where the wall clock starts (the daily tasks' date), instead of now.</summary>
+    public DateTimeOffset? ClockStart { get; private set; }
 
     public static Options? Parse(string[] args, out string? error)
     {
@@ -91,6 +95,11 @@ public sealed class Options
                 case "--every":
                     if (!int.TryParse(Next(), out int every) || every < 1) { error = "--every needs a positive number of frames"; return null; }
                     o.ShotsEvery = every;
+                    break;
+                case "--clock":
+                    if (!DateTimeOffset.TryParse(Next(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out DateTimeOffset clock))
+                    { error = "--clock needs a date and time such as 2026-12-26T12:00:00Z"; return null; }
+                    o.ClockStart = clock;
                     break;
                 case "--report-state":
                     o.ReportState = true;

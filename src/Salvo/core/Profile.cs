@@ -217,7 +217,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
 
     public override void Awake()
     {
-        Load(UnbuiltAchievements.UnlockedLevelKey, () => HighestOpenLevel = _ctx.Achievements.UnlockedLevel);
+        Load(Achievements.UnlockedLevelKey, () => HighestOpenLevel = _ctx.Achievements.UnlockedLevel);
         Load(KeyLevelStars, () => LevelStars = ReadMap<ushort, byte>(KeyLevelStars) ?? new Dictionary<ushort, byte>());
         Load(KeyHundredBallsScores, () => HundredBallsScores = ReadList<ScoreData>(KeyHundredBallsScores) ?? new List<ScoreData>());
         CurrentLevel = HighestOpenLevel;

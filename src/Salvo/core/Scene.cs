@@ -21,6 +21,7 @@ public static class Scene
         loop.Add(new PlatformSetup(ctx, platform));
         loop.Add(ctx.Profile);
         loop.Add(ctx.Timers);
+        if (ctx.Tasks is Behaviour tasks) loop.Add(tasks);
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
         loop.Add(ctx.Main);

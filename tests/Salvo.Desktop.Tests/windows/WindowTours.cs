@@ -58,7 +58,7 @@ internal static class WindowTours
         new("solo", Solo),
     };
 
-    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, level);
+    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(Achievements.UnlockedLevelKey, level);
 
     private static void Splash(WindowScene s)
     {

@@ -17,8 +17,9 @@ internal sealed class Fakes
     {
         Analytics = Analytics,
         Ads = Ads,
-        Tasks = Tasks,
+        Tasks = _ => Tasks,
         Windows = Windows,
-        Achievements = prefs => Achievements = new RecordingAchievements(prefs),
+        ProgressWindows = _ => Windows,
+        Achievements = ctx => Achievements = new RecordingAchievements(ctx.Prefs),
     };
 }
