@@ -60,8 +60,8 @@ public sealed class ToolsEndToEndTests : IDisposable
         _out.WriteLine($"changed by the blast {blastShown:P2}");
         Assert.True(blastShown > 0.02, "the blast does not show");
 
-        // The shot leaves; while it flies, the undo.
-        Thread.Sleep(1500);
+        // The shot leaves; while it flies, the undo. First the tip of the bomb's task has come and gone.
+        Thread.Sleep(3500);
         var aiming = p.WaitFor(s => s["aim"] == "1", "no aim after the blast");
         using var ready = p.NextShot();
         x.Drag(win, PlayWindow.At(330, PlayWindow.BoardTop + 620), PlayWindow.At(300, PlayWindow.BoardTop + 560),

@@ -20,7 +20,7 @@ public sealed class PlayButtons
     public const int GoldenAimMax = 10000;
 
     /// <summary>The smallest size the goal text shrinks to.</summary>
-    public const float GoalMinSize = 9f;
+    public const float GoalMinSize = 11f;
 
     private readonly PlayScreen _screen;
     private PauseWindow? _pause;
@@ -94,6 +94,13 @@ public sealed class PlayButtons
             {
                 t.FontSize = _goalSize ??= t.FontSize;
                 LabelFit.ShrinkTo(t, GoalMinSize);
+                if (t.TextSize.X > t.Width - LabelFit.Margin)
+                {
+                    // Too long for the button even when small: the count alone.
+                    t.FontSize = _goalSize.Value;
+                    b.Title = goal[(goal.LastIndexOf(' ') + 1)..];
+                    LabelFit.ShrinkTo(t, GoalMinSize);
+                }
             }
         }
     }
