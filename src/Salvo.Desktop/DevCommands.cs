@@ -9,7 +9,8 @@ namespace Salvo.Desktop;
 /// <summary>
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", "progress KIND N"
-/// (N more for the tasks of the kind number KIND, as play would count them), and
+/// (N more for the tasks of the kind number KIND, as play would count them), "open tasks PAGE"
+/// and "open achievements" (the windows, for screenshots), and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
 /// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
@@ -55,6 +56,13 @@ public sealed class DevCommands
                         break;
                     case ["progress", var kind, var n]:
                         if (_game.Tasks is Progression.DailyTasks tasks) tasks.Add((Progression.TaskKind)int.Parse(kind), int.Parse(n));
+                        break;
+                    case ["open", "tasks", var page]:
+                        _game.ProgressWindows.OpenTasks(Progression.ProgressWindows.FromMenu);
+                        (_game.ProgressWindows as Progression.ProgressWindows)?.Tasks?.SelectPage(int.Parse(page));
+                        break;
+                    case ["open", "achievements"]:
+                        _game.ProgressWindows.OpenAchievements();
                         break;
                     case ["result", .. var rest]:
                         new DevResults(_game).Run(rest);
