@@ -45,6 +45,10 @@ public static class ProgressPictures
     {
         foreach (var (kind, color, glyph) in Kinds)
             yield return new Picture(kind.ToString(System.Globalization.CultureInfo.InvariantCulture), Icon, Icon, (c, w, h) => Disc(c, w, color, glyph));
+        // Buttons drawn at the size they are shown, so no nine-slice squeezes their gloss into a seam.
+        yield return new Picture("task_btn_green", 150, 66, (c, w, h) => Plate(c, w, h, new SKColor(0x2F, 0xC8, 0x6E)));
+        yield return new Picture("task_btn_orange", 150, 66, (c, w, h) => Plate(c, w, h, new SKColor(0xFF, 0x7A, 0x2E)));
+        yield return new Picture("task_btn_wide", 330, 76, (c, w, h) => Plate(c, w, h, new SKColor(0x2F, 0xC8, 0x6E)));
         yield return new Picture("tab_on", 250, 64, (c, w, h) => Tab(c, w, h, new SKColor(0xFF, 0xB6, 0x1E)));
         yield return new Picture("tab_off", 250, 64, (c, w, h) => Tab(c, w, h, new SKColor(0x3A, 0x42, 0x6E)));
     }
@@ -75,6 +79,14 @@ public static class ProgressPictures
         using (var fill = Draw.Vertical(Palette.Lighter(color, 0.2f), Palette.Darker(color, 0.12f), r.Top, r.Bottom)) c.DrawRoundRect(r, 18, 18, fill);
         using var rim = Draw.Stroke(Palette.Lighter(color, 0.4f), 2f);
         c.DrawRoundRect(new SKRect(r.Left + 1, r.Top + 1, r.Right - 1, r.Bottom - 1), 17, 17, rim);
+    }
+
+    private static void Plate(SKCanvas c, float w, float h, SKColor color)
+    {
+        var r = new SKRect(4, 3, w - 4, h - 8);
+        using (var sh = Draw.SoftShadow(3f, 110)) c.DrawRoundRect(new SKRect(r.Left, r.Top + 4, r.Right, r.Bottom + 4), 18, 18, sh);
+        using (var lip = Draw.Fill(Palette.Darker(color, 0.35f))) c.DrawRoundRect(new SKRect(r.Left, r.Top + 4, r.Right, r.Bottom + 4), 18, 18, lip);
+        Draw.GlossyRoundRect(c, r, 18, color, 0);
     }
 
     // ---- glyphs, in a square of side w ----
