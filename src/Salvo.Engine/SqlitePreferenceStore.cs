@@ -4,77 +4,52 @@ namespace Salvo.Engine;
 
 /// <summary>
 /// The preference store on disk: one SQLite table (key, integer value, text value) in WAL mode.
-/// Every write is its own committed transaction, so a crash loses at most the write under way.
-/// A file that cannot be opened is moved aside and a fresh one is used.
+/// Every write is its own committed transaction, and a batch is one, so a crash loses at most
+/// the change under way. A file that opens but is found damaged is moved aside under a name of
+/// its own and a fresh one is used; a store that cannot be used for another cause (a folder in
+/// its place, no right to write, the disk refusing) is left as it is and the constructor throws
+/// <see cref="PreferenceStoreException"/> saying why.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed class SqlitePreferenceStore : PreferenceCache
 {
     public const string FileName = "prefs.db";
 
+    /// <summary>The files SQLite keeps beside the store in WAL mode.</summary>
+    public static readonly IReadOnlyList<string> Companions = ["-wal", "-shm"];
+
     private readonly SqliteConnection _db;
-    private readonly SqliteCommand _get;
     private readonly SqliteCommand _setInt;
     private readonly SqliteCommand _setText;
     private readonly SqliteCommand _delete;
-    private readonly Dictionary<string, (long? i, string? s)> _cache = new();
+    private SqliteTransaction? _batch;
+    private string? _batchError;
 
     public string Path { get; }
 
-    public SqlitePreferenceStore(string path)
+    /// <param name="path">The store file.</param>
+    /// <param name="wallClock">Stamps the name of a damaged file moved aside (the system's clock by default).</param>
+    public SqlitePreferenceStore(string path, Func<DateTimeOffset>? wallClock = null) : base(ReadOrEmpty(path, wallClock, out var db))
     {
         Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        _db = OpenOrRecover(path);
-        _get = Prepare("SELECT ival, sval FROM prefs WHERE key = $k");
-        _setInt = Prepare("INSERT INTO prefs(key, ival, sval) VALUES($k, $v, NULL) ON CONFLICT(key) DO UPDATE SET ival = excluded.ival, sval = NULL");
-        _setText = Prepare("INSERT INTO prefs(key, ival, sval) VALUES($k, NULL, $v) ON CONFLICT(key) DO UPDATE SET ival = NULL, sval = excluded.sval");
-        _delete = Prepare("DELETE FROM prefs WHERE key = $k");
-        LoadAll();
+        _db = db;
+        _setInt = Prepare("INSERT INTO prefs(key, ival, sval) VALUES($k, $v, NULL) ON CONFLICT(key) DO UPDATE SET ival = excluded.ival, sval = NULL", SqliteType.Integer);
+        _setText = Prepare("INSERT INTO prefs(key, ival, sval) VALUES($k, NULL, $v) ON CONFLICT(key) DO UPDATE SET ival = NULL, sval = excluded.sval", SqliteType.Text);
+        _delete = Prepare("DELETE FROM prefs WHERE key = $k", null);
     }
 
     /// <summary>Opens the store in the data folder.</summary>
     public static SqlitePreferenceStore OpenIn(DataPaths paths) => new(System.IO.Path.Combine(paths.Persistent, FileName));
 
-    private static SqliteConnection OpenOrRecover(string path)
+    // The base class takes the values before this class's fields exist: the connection comes out here.
+    private static Dictionary<string, StoredValue> ReadOrEmpty(string path, Func<DateTimeOffset>? wallClock, out SqliteConnection db)
     {
+        string? folder = DataFolder.Prepare(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        if (folder != null) throw new PreferenceStoreException(folder);
+        db = StoreFile.OpenOrRecover(path, wallClock ?? (static () => DateTimeOffset.UtcNow));
         try
         {
-            return Open(path);
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            string aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            Log.Error("preference store " + path + " cannot be opened (" + e.Message + "); moved aside to " + aside + ", starting fresh");
-            SqliteConnection.ClearAllPools();
-            MoveAside(path, aside);
-            MoveAside(path + "-wal", aside + "-wal");
-            MoveAside(path + "-shm", aside + "-shm");
-            return Open(path);
-        }
-    }
-
-    private static void MoveAside(string from, string to)
-    {
-        if (File.Exists(from)) File.Move(from, to, overwrite: true);
-    }
-
-    private static SqliteConnection Open(string path)
-    {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
-        var db = new SqliteConnection(cs);
-        try
-        {
-            db.Open();
-            Exec(db, "PRAGMA journal_mode=WAL;");
-            Exec(db, "PRAGMA synchronous=NORMAL;");
-            Exec(db, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, ival INTEGER, sval TEXT);");
-            // A prefs table of another layout could not be read, or would refuse every write.
-            if (!HasOwnLayout(db)) throw new InvalidOperationException("the prefs table has another layout");
-            using var check = db.CreateCommand();
-            check.CommandText = "PRAGMA quick_check;";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok") throw new InvalidOperationException("integrity check: " + result);
-            return db;
+            StoreFile.CheckWritable(db, path);
+            return StoreFile.ReadAll(db);
         }
         catch
         {
@@ -83,74 +58,90 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>The prefs table has exactly the columns key (the primary key), ival and sval.</summary>
-    private static bool HasOwnLayout(SqliteConnection db)
-    {
-        using var c = db.CreateCommand();
-        c.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid;";
-        using var r = c.ExecuteReader();
-        var columns = new List<(string name, long pk)>();
-        while (r.Read()) columns.Add((r.GetString(0), r.GetInt64(1)));
-        return columns is [("key", 1), ("ival", 0), ("sval", 0)];
-    }
+    /// <summary>The values of a store that can be read but not written; null when it cannot be read either.</summary>
+    public static Dictionary<string, StoredValue>? ReadOnly(string path) => StoreFile.ReadOnly(path);
 
-    private static void Exec(SqliteConnection db, string sql)
-    {
-        using var c = db.CreateCommand();
-        c.CommandText = sql;
-        c.ExecuteNonQuery();
-    }
-
-    private SqliteCommand Prepare(string sql)
+    private SqliteCommand Prepare(string sql, SqliteType? valueType)
     {
         var c = _db.CreateCommand();
         c.CommandText = sql;
         c.Parameters.Add("$k", SqliteType.Text);
-        if (sql.Contains("$v")) c.Parameters.Add("$v", SqliteType.Text);
+        if (valueType is SqliteType t) c.Parameters.Add("$v", t);
         return c;
     }
 
-    private void LoadAll()
+    protected override void Write(string key, StoredValue? value)
     {
-        using var c = _db.CreateCommand();
-        c.CommandText = "SELECT key, ival, sval FROM prefs";
-        using var r = c.ExecuteReader();
-        while (r.Read())
+        if (value is not { } v) Run(_delete, key, null);
+        else if (v.Number is long n) Run(_setInt, key, n);
+        else Run(_setText, key, v.Text);
+    }
+
+    public override void Batch(Action writes)
+    {
+        if (_batch != null)
         {
-            long? i = r.IsDBNull(1) ? null : r.GetInt64(1);
-            string? s = r.IsDBNull(2) ? null : r.GetString(2);
-            _cache[r.GetString(0)] = (i, s);
+            writes();
+            return;
+        }
+        try
+        {
+            _batch = _db.BeginTransaction();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error("preference store: a change of several values cannot begin (" + e.Message + "); writing them one by one");
+            writes();
+            return;
+        }
+        _batchError = null;
+        SetTransaction(_batch);
+        bool done = false;
+        try
+        {
+            writes();
+            done = true;
+        }
+        finally
+        {
+            Finish(done);
         }
     }
 
-    public bool HasKey(string key) => _cache.ContainsKey(key);
-
-    public int GetInt(string key, int defaultValue = 0) =>
-        _cache.TryGetValue(key, out var v) && v.i.HasValue ? unchecked((int)v.i.Value) : defaultValue;
-
-    public string GetString(string key, string defaultValue = "") =>
-        _cache.TryGetValue(key, out var v) && v.s != null ? v.s : defaultValue;
-
-    public void SetInt(string key, int value)
+    // Commits the batch when every write in it went through, else rolls all of it back.
+    private void Finish(bool done)
     {
-        _cache[key] = (value, null);
-        Run(_setInt, key, value);
+        var tx = _batch!;
+        SetTransaction(null);
+        _batch = null;
+        try
+        {
+            if (done && _batchError == null) tx.Commit();
+            else tx.Rollback();
+        }
+        catch (SqliteException e)
+        {
+            _batchError ??= e.Message;
+        }
+        finally
+        {
+            tx.Dispose();
+        }
+        // The values stay in memory; the next write of each key tries the disk again.
+        if (_batchError != null) Log.Error("preference store: a change of several values failed, none of it written: " + _batchError);
     }
 
-    public void SetString(string key, string value)
+    private void SetTransaction(SqliteTransaction? tx)
     {
-        _cache[key] = (null, value);
-        Run(_setText, key, value);
+        _setInt.Transaction = tx;
+        _setText.Transaction = tx;
+        _delete.Transaction = tx;
     }
 
-    public void DeleteKey(string key)
+    private void Run(SqliteCommand c, string key, object? value)
     {
-        _cache.Remove(key);
-        Run(_delete, key, null);
-    }
-
-    private static void Run(SqliteCommand c, string key, object? value)
-    {
+        // After a failed write in a batch the rest of it is not tried: it will all roll back.
+        if (_batch != null && _batchError != null) return;
         try
         {
             c.Parameters[0].Value = key;
@@ -159,17 +150,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         catch (SqliteException e)
         {
+            if (_batch != null)
+            {
+                _batchError = "write of " + key + ": " + e.Message;
+                return;
+            }
             // The value stays in memory; the next write of the key tries the disk again.
             Log.Error("preference store: write of " + key + " failed: " + e.Message);
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _get.Dispose();
         _setInt.Dispose();
         _setText.Dispose();
         _delete.Dispose();
         _db.Dispose();
+        base.Dispose();
     }
 }

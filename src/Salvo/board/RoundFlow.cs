@@ -1,4 +1,5 @@
 using Salvo.Core;
+using Salvo.Engine;
 using Salvo.Platform;
 using Salvo.Play;
 using Salvo.UI;
@@ -168,7 +169,7 @@ public sealed class RoundFlow
         if (d == null || !_screen.Context.Profile.GoldenAimJustEmptied || !_screen.Context.Profile.GoldenAimRenewal) return;
         if (d.ChangeCoins(-Profile.GoldenAimPrice))
         {
-            _screen.Context.Profile.GoldenAimShots = _screen.Context.Profile.GoldenAimShots + GoldenAimShots;
+            _screen.Context.Profile.GoldenAimShots = Saturating.Add(_screen.Context.Profile.GoldenAimShots, GoldenAimShots);
             _screen.Features.Shop.GoldenAimBought();
         }
         else

@@ -47,7 +47,7 @@ public sealed partial class Profile
     public int CountLevelAttempt()
     {
         string key = KeyLevelAttemptsPrefix + CurrentLevel.ToString(CultureInfo.InvariantCulture);
-        int n = _prefs.GetInt(key, 0) + 1;
+        int n = Saturating.Add(_prefs.GetInt(key, 0, 0), 1);
         _prefs.SetInt(key, n);
         return n;
     }

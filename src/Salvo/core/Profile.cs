@@ -47,6 +47,10 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     public const int DefaultMoreBalls = 3;
     public const int DefaultEndlessBalls = EndlessRecord.DefaultBalls;
 
+    // Saved endless values beyond these are damage, not play (and would overflow the board's sums).
+    public const int MaxEndlessRows = 1_000_000;
+    public const int MaxEndlessBalls = 10_000;
+
     /// <summary>The profile's skin data, solo statistics and endless snapshot load this long after creation.</summary>
     public const float DeferredLoadSeconds = 0.5f;
 
@@ -217,23 +221,23 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
 
     public override void Awake()
     {
-        Load(Achievements.UnlockedLevelKey, () => HighestOpenLevel = _ctx.Achievements.UnlockedLevel);
+        Load(Achievements.UnlockedLevelKey, () => HighestOpenLevel = CheckedOpenLevel(_ctx.Achievements.UnlockedLevel));
         Load(KeyLevelStars, () => LevelStars = ReadMap<ushort, byte>(KeyLevelStars) ?? new Dictionary<ushort, byte>());
         Load(KeyHundredBallsScores, () => HundredBallsScores = ReadList<ScoreData>(KeyHundredBallsScores) ?? new List<ScoreData>());
         CurrentLevel = HighestOpenLevel;
         Load(KeySoundOff, () =>
         {
-            SoundOff = _prefs.GetInt(KeySoundOff, 0) == 1;
+            SoundOff = _prefs.GetInt(KeySoundOff, 0, 0, 1) == 1;
             SaveSound(SoundOff);
         });
-        Load(KeyCoin, () => Coins = _prefs.GetInt(KeyCoin, DefaultCoins));
+        Load(KeyCoin, () => Coins = _prefs.GetInt(KeyCoin, DefaultCoins, 0));
         // Unscaled: a game paused in its first half second still loads.
         _ctx.Tweens.DelayedCall(DeferredLoadSeconds).OnComplete(DeferredLoad);
-        Load(KeyScreenBombs, () => ScreenBombs = _prefs.GetInt(KeyScreenBombs, DefaultScreenBombs));
-        Load(KeyMoreBalls, () => MoreBalls = _prefs.GetInt(KeyMoreBalls, DefaultMoreBalls));
-        Load(KeyRowBombs, () => RowBombs = _prefs.GetInt(KeyRowBombs, 0));
-        Load(KeyGoldenAimShots, () => GoldenAimShots = _prefs.GetInt(KeyGoldenAimShots, 0));
-        Load(KeyRings, () => Rings = _prefs.GetInt(KeyRings, 0));
+        Load(KeyScreenBombs, () => ScreenBombs = _prefs.GetInt(KeyScreenBombs, DefaultScreenBombs, 0));
+        Load(KeyMoreBalls, () => MoreBalls = _prefs.GetInt(KeyMoreBalls, DefaultMoreBalls, 0));
+        Load(KeyRowBombs, () => RowBombs = _prefs.GetInt(KeyRowBombs, 0, 0));
+        Load(KeyGoldenAimShots, () => GoldenAimShots = _prefs.GetInt(KeyGoldenAimShots, 0, 0));
+        Load(KeyRings, () => Rings = _prefs.GetInt(KeyRings, 0, 0));
     }
 
     private void DeferredLoad()
@@ -245,19 +249,19 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
             OwnedSkins.TryAdd(DefaultSkinIndex, SkinName(DefaultSkinIndex));
         });
         Load("ComleteBall", () => _ctx.Tasks.SkinsOwned(OwnedSkins.Count));
-        Load(KeySkinIndex, () => SkinIndex = _prefs.GetInt(KeySkinIndex, DefaultSkinIndex));
-        Load(KeySoloPlayed, () => SoloPlayed = _prefs.GetInt(KeySoloPlayed, 0));
-        Load(KeySoloWon, () => SoloWon = _prefs.GetInt(KeySoloWon, 0));
-        Load(KeyGoldenAimRenewal, () => _goldenAimRenewal = _prefs.GetInt(KeyGoldenAimRenewal, 0) == 1);
+        Load(KeySkinIndex, () => SkinIndex = _prefs.GetInt(KeySkinIndex, DefaultSkinIndex, 0, SkinCount - 1));
+        Load(KeySoloPlayed, () => SoloPlayed = _prefs.GetInt(KeySoloPlayed, 0, 0));
+        Load(KeySoloWon, () => SoloWon = _prefs.GetInt(KeySoloWon, 0, 0));
+        Load(KeyGoldenAimRenewal, () => _goldenAimRenewal = _prefs.GetInt(KeyGoldenAimRenewal, 0, 0, 1) == 1);
         LoadEndless();
     }
 
     public void LoadEndless()
     {
-        Load(KeyEndlessRowsDescended, () => EndlessRowsDescended = _prefs.GetInt(KeyEndlessRowsDescended, 0));
-        Load(KeyEndlessScore, () => EndlessScore = _prefs.GetInt(KeyEndlessScore, 0));
-        Load(KeyEndlessHeight, () => EndlessHeight = _prefs.GetInt(KeyEndlessHeight, 0));
-        Load(KeyEndlessBalls, () => EndlessBalls = _prefs.GetInt(KeyEndlessBalls, DefaultEndlessBalls));
+        Load(KeyEndlessRowsDescended, () => EndlessRowsDescended = _prefs.GetInt(KeyEndlessRowsDescended, 0, 0, MaxEndlessRows));
+        Load(KeyEndlessScore, () => EndlessScore = _prefs.GetInt(KeyEndlessScore, 0, 0));
+        Load(KeyEndlessHeight, () => EndlessHeight = _prefs.GetInt(KeyEndlessHeight, 0, 0, MaxEndlessRows));
+        Load(KeyEndlessBalls, () => EndlessBalls = _prefs.GetInt(KeyEndlessBalls, DefaultEndlessBalls, 1, MaxEndlessBalls));
         Load(KeyEndlessNumbers, () => EndlessNumbers = ReadList<int>(KeyEndlessNumbers) ?? new List<int>());
         Load(KeyEndlessKinds, () => EndlessKinds = ReadList<byte>(KeyEndlessKinds) ?? new List<byte>());
     }
@@ -320,11 +324,11 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     {
         if (coins >= 1)
         {
-            Coins = CoinBalance + coins;
+            Coins = Saturating.Add(CoinBalance, coins);
             PlayCoinSound();
             return true;
         }
-        if (CoinBalance + coins < 0) return false;
+        if ((long)CoinBalance + coins < 0) return false;
         Coins = CoinBalance + coins;
         if (coins < 0)
         {
@@ -396,12 +400,12 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     }
 
     /// <summary>A solo match starts.</summary>
-    public void CountSoloStarted() => SoloPlayed += 1;
+    public void CountSoloStarted() => SoloPlayed = Saturating.Add(SoloPlayed, 1);
 
     /// <summary>A solo match ended.</summary>
     public void CountSoloEnded(bool win)
     {
-        if (win) SoloWon += 1;
+        if (win) SoloWon = Saturating.Add(SoloWon, 1);
     }
 
     /// <summary>The solo win rate for display, one decimal: "66.7%"; "100.0%" before any match.</summary>
@@ -477,6 +481,14 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
         _ctx.Achievements.UnlockedLevel = level + 1;
     }
 
+    /// <summary>An unlocked level below the first would lock every level for good: the first it is.</summary>
+    private static int CheckedOpenLevel(int level)
+    {
+        if (level >= Achievements.FirstLevel && level < int.MaxValue) return level;
+        Log.Error("profile: the unlocked level " + level.ToString(CultureInfo.InvariantCulture) + " is not a level, keeping " + Achievements.FirstLevel);
+        return Achievements.FirstLevel;
+    }
+
     public void SetLevelCount(int count)
     {
         LevelCount = count;
@@ -550,7 +562,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// <summary>True on the very first call in the life of the saved data.</summary>
     public bool IsFirstStart()
     {
-        int seen = _prefs.GetInt(KeyIsFirst, 0);
+        int seen = _prefs.GetInt(KeyIsFirst, 0, 0, 1);
         _prefs.SetInt(KeyIsFirst, 1);
         return seen == 0;
     }

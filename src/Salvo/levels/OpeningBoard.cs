@@ -61,7 +61,7 @@ public static class OpeningBoard
     /// <summary>The start of the current 100-balls day; a new day starts when more than a day has passed.</summary>
     public static int HundredBallsDay(GameContext ctx)
     {
-        int a = ctx.Prefs.GetInt(KeyHundredBallsLayout, 0);
+        int a = ctx.Prefs.GetInt(KeyHundredBallsLayout, 0, 0);
         int t = ctx.Timers.UnixSeconds;
         if (t - a > SecondsPerDay)
         {

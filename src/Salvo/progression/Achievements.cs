@@ -24,7 +24,8 @@ public sealed class Achievements : IAchievements
 
     public int UnlockedLevel
     {
-        get => _ctx.Prefs.GetInt(UnlockedLevelKey, FirstLevel);
+        // The level after the highest must still be a number: the last int is never unlocked.
+        get => _ctx.Prefs.GetInt(UnlockedLevelKey, FirstLevel, FirstLevel, int.MaxValue - 1);
         set
         {
             _ctx.Prefs.SetInt(UnlockedLevelKey, value);

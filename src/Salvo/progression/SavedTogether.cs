@@ -3,8 +3,8 @@ using Salvo.Engine;
 namespace Salvo.Progression;
 
 /// <summary>
-/// Runs several writes of the store as one, so a claim's coins and its claimed flag reach the disk
-/// together. Until the store can batch its writes they run one after another.
+/// Runs several writes of the store as one transaction, so a claim's coins and its claimed flag
+/// reach the disk together or not at all.
 /// </summary>
 public static class SavedTogether
 {
@@ -12,6 +12,6 @@ public static class SavedTogether
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(writes);
-        writes();
+        store.Batch(writes);
     }
 }

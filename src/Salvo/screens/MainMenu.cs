@@ -416,7 +416,7 @@ public class MainMenu : Window
     /// <summary>Once per start: first game, welcome back, or the bonus offer.</summary>
     private void FirstStart()
     {
-        long last = Context.Prefs.GetInt(KeyLastTime, 0);
+        long last = Context.Prefs.GetInt(KeyLastTime, 0, 0);
         int now = Context.Timers.UnixSeconds;
         Context.Prefs.SetInt(KeyLastTime, now);
         var d = Context.Profile;

@@ -35,7 +35,7 @@ public sealed class RatePrompts
     {
         if (_read) return;
         _read = true;
-        _goodOk = _prefs.GetInt(KeyRated, 0);
+        _goodOk = _prefs.GetInt(KeyRated, 0, 0, 1);
     }
 
     /// <summary>Counts a finished game and says whether the prompt is due now.</summary>

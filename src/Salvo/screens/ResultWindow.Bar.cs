@@ -50,7 +50,7 @@ public sealed partial class ResultWindow
         if (RewardBarView?.GetController("language") is UIController lang) lang.SelectedPage = Context.Profile.Language;
         LabelFit.Shrink(RewardBarView?.GetChild("caption") as UITextField);
         if (RewardBarView != null) RewardBarView.Max = RewardStarMax;
-        RewardBar = SavedRewardBar = Context.Prefs.GetInt(KeyRewardStar, 0);
+        RewardBar = SavedRewardBar = Context.Prefs.GetInt(KeyRewardStar, 0, 0, RewardStarMax - 1);
         if (mode == GameMode.Endless)
         {
             Leaderboard ??= Component?.GetChildByPath("content.tianti") as UIComponent;

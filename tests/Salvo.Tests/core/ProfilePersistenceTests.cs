@@ -154,4 +154,82 @@ public sealed class ProfilePersistenceTests : IDisposable
         _scene.Restart();
         Assert.Equal(105, _scene.Store.GetInt(Profile.KeyCoin));
     }
+
+    private static readonly Dictionary<string, Func<Profile, int>> Read = new()
+    {
+        [Profile.KeyCoin] = d => d.Coins,
+        [Profile.KeyScreenBombs] = d => d.ScreenBombs,
+        [Profile.KeyMoreBalls] = d => d.MoreBalls,
+        [Profile.KeySkinIndex] = d => d.SkinIndex,
+        [Profile.KeySoloPlayed] = d => d.SoloPlayed,
+        [Profile.KeyEndlessBalls] = d => d.EndlessBalls,
+        [Profile.KeyEndlessHeight] = d => d.EndlessHeight,
+        [Salvo.Progression.Achievements.UnlockedLevelKey] = d => d.OpenMaxLevel,
+    };
+
+    public static TheoryData<string, long, int> OutOfRange => new()
+    {
+        // The key, the number saved, what the profile holds after loading it.
+        { Profile.KeyCoin, long.MaxValue, Profile.DefaultCoins },
+        { Profile.KeyCoin, -2147483596, Profile.DefaultCoins },
+        { Profile.KeyScreenBombs, long.MaxValue, Profile.DefaultScreenBombs },
+        { Profile.KeyMoreBalls, 1L << 32, Profile.DefaultMoreBalls },
+        { Profile.KeySkinIndex, 999, Profile.DefaultSkinIndex },
+        { Profile.KeySoloPlayed, -1, 0 },
+        { Profile.KeyEndlessBalls, 0, Profile.DefaultEndlessBalls },
+        { Profile.KeyEndlessHeight, -1, 0 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, long.MaxValue, 1 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, 0, 1 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, -5, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void ASavedNumberOutsideItsRangeLoadsAsTheDefaultWithALogLine(string key, long saved, int expected)
+    {
+        _scene.Store.SetLong(key, saved);
+        _scene.Store.SetInt(Profile.KeyRings, 6);
+        _scene.Restart();
+
+        var d = _scene.Start();
+
+        Assert.Equal(expected, Read[key](d));
+        Assert.Equal(6, d.Rings);
+        Assert.Contains(_scene.Errors, e => e.Contains(key));
+    }
+
+    [Fact]
+    public void ATextInTheNumberColumnLoadsAsTheDefaultWithALogLine()
+    {
+        _scene.Store.Dispose();
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + _scene.StorePath + ";Pooling=False"))
+        {
+            db.Open();
+            using var c = db.CreateCommand();
+            c.CommandText = "INSERT INTO prefs(key, ival, sval) VALUES('Coin', 'lots', NULL);";
+            c.ExecuteNonQuery();
+        }
+        _scene.Restart();
+
+        Assert.Equal(Profile.DefaultCoins, _scene.Start().Coins);
+        Assert.Contains(_scene.Errors, e => e.Contains(Profile.KeyCoin) && e.Contains("lots"));
+    }
+
+    [Fact]
+    public void CoinsAndCountsStopAtTheLargestNumberInsteadOfTurningNegative()
+    {
+        _scene.Store.SetInt(Profile.KeyCoin, 2147483600);
+        _scene.Store.SetInt(Profile.KeySoloPlayed, int.MaxValue);
+        _scene.Restart();
+        var d = _scene.Start();
+
+        Assert.True(d.ChangeCoins(100));
+        d.CountSoloStarted();
+        Assert.False(d.ChangeCoins(int.MinValue));
+
+        _scene.Restart();
+        var r = _scene.Start();
+        Assert.Equal((int.MaxValue, int.MaxValue), (r.Coins, r.SoloPlayed));
+        Assert.Empty(_scene.Errors);
+    }
 }

@@ -12,7 +12,7 @@ internal sealed class RecordingAchievements : IAchievements
 
     public int UnlockedLevel
     {
-        get => _prefs.GetInt(Achievements.UnlockedLevelKey, Achievements.FirstLevel);
+        get => _prefs.GetInt(Achievements.UnlockedLevelKey, Achievements.FirstLevel, Achievements.FirstLevel, int.MaxValue - 1);
         set => _prefs.SetInt(Achievements.UnlockedLevelKey, value);
     }
 
