@@ -16,6 +16,7 @@ public sealed class Options
         "                     \"play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]\" (MODE: level, endless, ball100, solo),\n" +
         "                     \"result won|lost STARS\", \"result continue [N]\", \"result endless ROWS SCORE\",\n" +
         "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots)\n" +
+        "                     \"progress KIND N\" (N more for the tasks of a kind), \"open tasks PAGE\", \"open achievements\"\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
         "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)\n" +
         "  --clock TIME       the wall clock starts at TIME (ISO 8601, for example 2026-12-26T12:00:00Z) and runs on\n" +
