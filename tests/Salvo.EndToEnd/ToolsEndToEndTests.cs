@@ -75,8 +75,9 @@ public sealed class ToolsEndToEndTests : IDisposable
         var home = p.WaitFor(s => s["rounds"] == "1" && s["aim"] == "1", "the round did not end");
         foreach (string key in new[] { "hp", "blocks", "balls", "x", "score", "bombs" })
             Assert.True(aiming[key] == home[key], $"{key}: {aiming[key]} at the launch, {home[key]} after the undo");
-        // Once the success text has floated away, the screen is the one the shot left from.
-        Thread.Sleep(1800);
+        // Once the success text has floated away and the tip of the undo's task has faded, the
+        // screen is the one the shot left from.
+        Thread.Sleep(3500);
         using var after = p.NextShot();
         double changed = after.DifferenceFrom(ready);
         _out.WriteLine($"after the undo against the screen before the shot {changed:P2}");
