@@ -21,6 +21,7 @@ public static class Scene
         loop.Add(new PlatformSetup(ctx, platform));
         loop.Add(ctx.Profile);
         loop.Add(ctx.Timers);
+        loop.Add(ctx.Features.ShopFeature);
         if (ctx.Tasks is Behaviour tasks) loop.Add(tasks);
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
@@ -40,6 +41,7 @@ public static class Scene
         platform.Attach(ctx);
         ctx.Profile = new Profile(ctx);
         ctx.Timers = new Timers(ctx);
+        ctx.Features.ShopFeature.Attach(ctx);
         ctx.Levels = new LevelTable(ctx);
         ctx.Downloads = new Downloads(engine.Web, engine.Paths);
         ctx.Main = new GameRoot(ctx);

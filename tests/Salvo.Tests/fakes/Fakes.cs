@@ -9,6 +9,8 @@ internal sealed class Fakes
     public RecordingAds Ads { get; } = new();
     public RecordingDailyTasks Tasks { get; } = new();
     public RecordingWindows Windows { get; } = new();
+    public RecordingLevelStartOffers LevelStart { get; } = new();
+    public RecordingShopOffers Shop { get; } = new();
 
     /// <summary>The achievements, made when the game gives them its store.</summary>
     public RecordingAchievements? Achievements { get; private set; }
@@ -20,6 +22,8 @@ internal sealed class Fakes
         Tasks = _ => Tasks,
         Windows = Windows,
         ProgressWindows = _ => Windows,
+        LevelStart = LevelStart,
+        Shop = Shop,
         Achievements = ctx => Achievements = new RecordingAchievements(ctx.Prefs),
     };
 }

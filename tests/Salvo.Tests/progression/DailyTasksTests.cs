@@ -1,9 +1,9 @@
 using Salvo.Engine;
 using Salvo.Progression;
-using static Salvo.Tests.Progression.TaskScene;
+using static Salvo.Tests.ProgressionTests.TaskScene;
 using TaskStatus = Salvo.Progression.TaskStatus;
 
-namespace Salvo.Tests.Progression;
+namespace Salvo.Tests.ProgressionTests;
 
 /// <summary>Progress, claims, the daily reset and what is saved, over a store and a clock the test sets.</summary>
 public class DailyTasksTests

@@ -1,6 +1,6 @@
 using Salvo.Platform;
 
-namespace Salvo.Tests.Progression;
+namespace Salvo.Tests.ProgressionTests;
 
 /// <summary>Game services that remember the achievements reported.</summary>
 internal sealed class RecordingGameServices : IGameServices

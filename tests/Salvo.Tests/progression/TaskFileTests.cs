@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.Progression;
 
-namespace Salvo.Tests.Progression;
+namespace Salvo.Tests.ProgressionTests;
 
 /// <summary>The task file that comes with the game holds what the tasks and their windows rely on.</summary>
 public class TaskFileTests

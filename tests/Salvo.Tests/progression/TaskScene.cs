@@ -3,7 +3,7 @@ using Salvo.Engine;
 using Salvo.Platform;
 using Salvo.Progression;
 
-namespace Salvo.Tests.Progression;
+namespace Salvo.Tests.ProgressionTests;
 
 /// <summary>
 /// The daily tasks of one game over a store and a wall clock the test sets: the services composed

@@ -2,9 +2,9 @@ using Salvo.Core;
 using Salvo.Progression;
 using Salvo.Tests.Fakes;
 using Salvo.UI;
-using static Salvo.Tests.Progression.TaskScene;
+using static Salvo.Tests.ProgressionTests.TaskScene;
 
-namespace Salvo.Tests.Progression;
+namespace Salvo.Tests.ProgressionTests;
 
 /// <summary>The task window in the whole game: its pages, claims one by one and all at once, and its go buttons.</summary>
 public class TaskWindowTests
