@@ -100,12 +100,39 @@ public sealed class TasksEndToEndTests : IDisposable
         return (p, x, x.FindWindow("Salvo"));
     }
 
+    /// <summary>
+    /// The task window from the menu's button, once the tip has gone and any offer the menu opened
+    /// at its start is closed (Esc); a click the busy machine missed is tried again.
+    /// </summary>
     private static void OpenTasks(PlayWindow p, XInput x, string win)
     {
         Thread.Sleep(TipGone);
-        Click(x, win, TaskButtonX, TaskButtonY);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            if (p.State()["dialog"] != "-")
+            {
+                x.Key(win, "Escape");
+                Until(p, s => s["dialog"] == "-", TimeSpan.FromSeconds(5));
+                Thread.Sleep(SlideIn);
+                continue;
+            }
+            Click(x, win, TaskButtonX, TaskButtonY);
+            if (Until(p, s => s["dialog"] == "TaskWnd", TimeSpan.FromSeconds(5))) break;
+        }
         p.WaitFor(s => s["dialog"] == "TaskWnd", "the task window did not open");
         Thread.Sleep(SlideIn);
+    }
+
+    private static bool Until(PlayWindow p, Func<Dictionary<string, string>, bool> ok, TimeSpan wait)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < wait)
+        {
+            var s = p.State();
+            if (s.Count > 0 && ok(s)) return true;
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     private static void Click(XInput x, string win, float dx, float dy)
