@@ -76,10 +76,15 @@ public sealed class ToolsEndToEndTests : IDisposable
         foreach (string key in new[] { "hp", "blocks", "balls", "x", "score", "bombs" })
             Assert.True(aiming[key] == home[key], $"{key}: {aiming[key]} at the launch, {home[key]} after the undo");
         // Once the success text has floated away and the tip of the undo's task has faded, the
-        // screen is the one the shot left from.
-        Thread.Sleep(3500);
-        using var after = p.NextShot();
-        double changed = after.DifferenceFrom(ready);
+        // screen is the one the shot left from; a loaded machine draws the fade late, so look
+        // again for a while before judging.
+        double changed = 1;
+        for (int look = 0; look < 12 && changed >= SameScreen; look++)
+        {
+            Thread.Sleep(look == 0 ? 3500 : 500);
+            using var after = p.NextShot();
+            changed = after.DifferenceFrom(ready);
+        }
         _out.WriteLine($"after the undo against the screen before the shot {changed:P2}");
         Assert.True(changed < SameScreen, "the screen after the undo is not the one the shot left from");
         Assert.False(r.HasExited, "the program ended\nstderr:\n" + r.Stderr);
