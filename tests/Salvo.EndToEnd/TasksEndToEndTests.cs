@@ -45,10 +45,11 @@ public sealed class TasksEndToEndTests : IDisposable
     [Fact]
     public void A_claimed_daily_task_pays_once_across_a_kill_and_again_the_next_day()
     {
-        // A first start, so the later ones stay on the menu.
+        // A first start, its consent question answered, so the later ones stay on the menu.
         using (var first = Run("--report-state"))
         {
-            new PlayWindow(first, Path.Combine(_dir, "shots"), _dir).WaitFor(s => s["menu"] == "1" || s["game"] == "1", "no menu at the first start");
+            var (p, x, win) = Drive(first);
+            p.AnswerConsent(x, win, allow: false);
             Kill(first);
         }
 

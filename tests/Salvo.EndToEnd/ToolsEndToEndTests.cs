@@ -43,7 +43,8 @@ public sealed class ToolsEndToEndTests : IDisposable
         var p = new PlayWindow(r, _shots, _dir);
         string win = x.FindWindow("Salvo");
 
-        // A first start: level 1, three owned screen bombs, 100 coins.
+        // A first start: the consent window, then level 1, three owned screen bombs, 100 coins.
+        p.AnswerConsent(x, win, allow: true);
         var start = p.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s.ContainsKey("hp") && N(s, "hp") > 0, "no playable level 1");
         Assert.Equal(3, N(start, "bombs"));
         Assert.Equal(100, N(start, "coins"));

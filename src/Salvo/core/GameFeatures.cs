@@ -43,9 +43,9 @@ public sealed class GameFeatures
     /// <summary>The task and achievement windows.</summary>
     public Func<GameContext, IProgressWindows> ProgressWindows { get; init; } = ctx => new ProgressWindows(ctx);
 
-    public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
+    public IAnalytics Analytics { get; init; } = new Analytics();
 
-    public IAds Ads { get; init; } = new NoAds();
+    public IAds Ads { get; init; } = new Ads();
 
     /// <summary>The achievements, which keep the unlocked level; built for the game it serves.</summary>
     public Func<GameContext, IAchievements> Achievements { get; init; } = ctx => new Achievements(ctx);

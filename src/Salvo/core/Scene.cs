@@ -26,6 +26,7 @@ public static class Scene
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
         loop.Add(ctx.Main);
+        PlatformServices.Start(ctx);
         return ctx;
     }
 
@@ -45,6 +46,7 @@ public static class Scene
         ctx.Levels = new LevelTable(ctx);
         ctx.Downloads = new Downloads(engine.Web, engine.Paths);
         ctx.Main = new GameRoot(ctx);
+        PlatformServices.Attach(ctx);
         return ctx;
     }
 }

@@ -24,8 +24,12 @@ public interface IDailyTasks
     /// <summary>A tool or game event of <paramref name="kind"/> (one more for the tasks of that kind): a block broken, a shot, a share, a tool used.</summary>
     void ToolUsed(TaskKind kind);
 
-    /// <summary>A rewarded video was watched to its reward.</summary>
-    void VideoWatched();
+    /// <summary>A rewarded video granted its reward (one more for the video tasks, all-time and of the day).</summary>
+    void VideoWatched()
+    {
+        ToolUsed(TaskKind.WatchAds);
+        ToolUsed(TaskKind.DayWatchAds);
+    }
 
     /// <summary>The long-term goal and its progress for the play screen's task button; empty without one.</summary>
     string GoalText { get; }
