@@ -41,12 +41,6 @@ public sealed partial class DailyTasks
 
     public void ToolUsed(TaskKind kind) => Add(kind, 1);
 
-    public void VideoWatched()
-    {
-        Add(TaskKind.WatchAds, 1);
-        Add(TaskKind.DayWatchAds, 1);
-    }
-
     /// <summary>Every task of <paramref name="kind"/> gets <paramref name="amount"/> more, or that count when <paramref name="set"/>.</summary>
     public void Add(TaskKind kind, int amount, bool set = false)
     {

@@ -26,8 +26,6 @@ internal sealed class RecordingDailyTasks : IDailyTasks
     public void StarsEarned(int stars) => Stars.Add(stars);
     public void WentToRate() => RateVisits++;
     public void ToolUsed(TaskKind kind) => _tools[kind] = ToolUses(kind) + 1;
-    public int VideosWatched { get; private set; }
-    public void VideoWatched() => VideosWatched++;
     public string GoalText { get; set; } = "";
     public void SaveNow() { }
 }
