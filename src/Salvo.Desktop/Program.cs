@@ -70,7 +70,7 @@ public static class Program
         }
         // Progress of the last seconds that is not saved yet (claims are saved at once).
         game.Tasks.SaveNow();
-        if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary());
+        if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary() + "; frames drawn " + host.FramesDrawn + " of " + host.Frames);
         if (opts.DumpProfile) Console.WriteLine(dev.ProfileLine());
         return ExitOk;
     }
