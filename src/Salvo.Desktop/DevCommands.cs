@@ -8,7 +8,9 @@ namespace Salvo.Desktop;
 
 /// <summary>
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
-/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
+/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", "progress KIND N"
+/// (N more for the tasks of the kind number KIND, as play would count them), "open tasks PAGE"
+/// and "open achievements" (the windows, for screenshots), and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
 /// (a result window over a game started for it; see <see cref="DevResults"/>), "shop ORIGIN
@@ -53,6 +55,16 @@ public sealed class DevCommands
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
                             rest.Length > 0 ? int.Parse(rest[0]) : 0);
                         Play.Start();
+                        break;
+                    case ["progress", var kind, var n]:
+                        if (_game.Tasks is Progression.DailyTasks tasks) tasks.Add((Progression.TaskKind)int.Parse(kind), int.Parse(n));
+                        break;
+                    case ["open", "tasks", var page]:
+                        _game.ProgressWindows.OpenTasks(Progression.ProgressWindows.FromMenu);
+                        (_game.ProgressWindows as Progression.ProgressWindows)?.Tasks?.SelectPage(int.Parse(page));
+                        break;
+                    case ["open", "achievements"]:
+                        _game.ProgressWindows.OpenAchievements();
                         break;
                     case ["shop", var origin, var page]:
                         OpenShop(int.Parse(origin), int.Parse(page));

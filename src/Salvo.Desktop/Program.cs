@@ -41,7 +41,7 @@ public static class Program
         var paths = new DataPaths(opts.DataDir);
         using var store = SqlitePreferenceStore.OpenIn(paths);
         Log.Info("saved data: " + store.Path);
-        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language));
+        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language), wallClock: WallClock(opts.ClockStart));
 
         using var host = new DesktopHost();
         host.Configure(engine);
@@ -68,8 +68,18 @@ public static class Program
             Console.Error.WriteLine(e);
             return 1;
         }
+        // Progress of the last seconds that is not saved yet (claims are saved at once).
+        game.Tasks.SaveNow();
         if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary() + "; frames drawn " + host.FramesDrawn + " of " + host.Frames);
         if (opts.DumpProfile) Console.WriteLine(dev.ProfileLine());
         return ExitOk;
+    }
+
+    /// <summary>The system clock, or one that starts at <paramref name="start"/> and runs on with it.</summary>
+    private static Func<DateTimeOffset>? WallClock(DateTimeOffset? start)
+    {
+        if (start == null) return null;
+        TimeSpan shift = start.Value - DateTimeOffset.UtcNow;
+        return () => DateTimeOffset.UtcNow + shift;
     }
 }

@@ -221,7 +221,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
 
     public override void Awake()
     {
-        Load(UnbuiltAchievements.UnlockedLevelKey, () => HighestOpenLevel = CheckedOpenLevel(_ctx.Achievements.UnlockedLevel));
+        Load(Achievements.UnlockedLevelKey, () => HighestOpenLevel = CheckedOpenLevel(_ctx.Achievements.UnlockedLevel));
         Load(KeyLevelStars, () => LevelStars = ReadMap<ushort, byte>(KeyLevelStars) ?? new Dictionary<ushort, byte>());
         Load(KeyHundredBallsScores, () => HundredBallsScores = ReadList<ScoreData>(KeyHundredBallsScores) ?? new List<ScoreData>());
         CurrentLevel = HighestOpenLevel;
@@ -484,9 +484,9 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// <summary>An unlocked level below the first would lock every level for good: the first it is.</summary>
     private static int CheckedOpenLevel(int level)
     {
-        if (level >= UnbuiltAchievements.FirstLevel && level < int.MaxValue) return level;
-        Log.Error("profile: the unlocked level " + level.ToString(CultureInfo.InvariantCulture) + " is not a level, keeping " + UnbuiltAchievements.FirstLevel);
-        return UnbuiltAchievements.FirstLevel;
+        if (level >= Achievements.FirstLevel && level < int.MaxValue) return level;
+        Log.Error("profile: the unlocked level " + level.ToString(CultureInfo.InvariantCulture) + " is not a level, keeping " + Achievements.FirstLevel);
+        return Achievements.FirstLevel;
     }
 
     public void SetLevelCount(int count)
