@@ -100,6 +100,7 @@ public sealed class DevCommands
             skin = d.SkinIndex,
             stars = d.StarTotal(),
             soundOff = d.SoundOff,
+            endless = new { height = d.EndlessHeight, rows = d.EndlessRowsDescended, score = d.EndlessScore, balls = d.EndlessBalls, launchX = d.Endless.LaunchX },
         };
         return "profile " + System.Text.Json.JsonSerializer.Serialize(p);
     }

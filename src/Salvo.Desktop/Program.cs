@@ -59,6 +59,7 @@ public static class Program
         try
         {
             host.Run(engine, game.Root, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
+            game.Main.SaveBeforeClose();
         }
         catch (Exception e)
         {

@@ -90,6 +90,9 @@ public sealed class GameRoot : Behaviour
         PlayTimeCredited = t;
     }
 
+    /// <summary>The program is closing: what is kept only at certain moments (the endless game) is saved now.</summary>
+    public void SaveBeforeClose() => _ctx.Play?.Modes.SaveEndlessOnClose();
+
     public override void Update()
     {
         if (MainMenu == null) return;
