@@ -9,8 +9,9 @@ namespace Salvo.Desktop;
 /// <summary>
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
-/// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
-/// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
+/// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP [SHOTS]]" (MODE: level, endless, ball100, solo; shoots
+/// along the aim whenever it may, SHOTS times when given; SPEEDSTEP 1 to 4 runs every shot at ×2 to
+/// ×5), and "result …"
 /// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
@@ -49,7 +50,7 @@ public sealed class DevCommands
                     case ["play", var mode, var lv, var balls, var ax, var ay, .. var rest]:
                         Play = new DevPlay(_game, _host, ParseMode(mode), int.Parse(lv), int.Parse(balls),
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
-                            rest.Length > 0 ? int.Parse(rest[0]) : 0);
+                            rest.Length > 0 ? int.Parse(rest[0]) : 0, rest.Length > 1 ? int.Parse(rest[1]) : 0);
                         Play.Start();
                         break;
                     case ["result", .. var rest]:
