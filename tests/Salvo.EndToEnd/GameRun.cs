@@ -35,14 +35,36 @@ public sealed class GameRun : IDisposable
     }
 
     public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
+        : this(false, display, alsaConfig, dataDir, args)
     {
-        var psi = new ProcessStartInfo("dotnet")
+    }
+
+    /// <summary>
+    /// A run as a user without special rights, so that file modes apply to it: as the tests'
+    /// own user, or as "nobody" when the tests run as root (who may write any file).
+    /// </summary>
+    public static GameRun Unprivileged(string? display, string alsaConfig, string dataDir, params string[] args) =>
+        new(true, display, alsaConfig, dataDir, args);
+
+    /// <summary>The tests run as root: file modes do not hold them back.</summary>
+    public static bool AsRoot => Environment.UserName == "root";
+
+    private GameRun(bool unprivileged, string? display, string alsaConfig, string dataDir, string[] args)
+    {
+        bool drop = unprivileged && AsRoot;
+        var psi = new ProcessStartInfo(drop ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(ProgramDll)!,
         };
+        if (drop)
+        {
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) psi.ArgumentList.Add(a);
+            psi.Environment["HOME"] = Path.GetTempPath();
+            psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display == null) psi.Environment.Remove("DISPLAY");
