@@ -112,11 +112,12 @@ public sealed class SavedDataEndToEndTests : IDisposable
                 break;
             case "the data folder cannot be written":
                 SaveCoins();
-                File.SetUnixFileMode(Data, (UnixFileMode)0b111_101_101);
+                // Not even for its owner: the tests may run as the user the program runs as.
+                File.SetUnixFileMode(Data, (UnixFileMode)0b101_101_101);
                 break;
             case "the data folder is inside one that cannot be read":
                 Directory.CreateDirectory(_dir);
-                File.SetUnixFileMode(_dir, (UnixFileMode)0b111_000_000);
+                File.SetUnixFileMode(_dir, UnixFileMode.None);
                 break;
             case "the store is read-only":
                 SaveCoins();
@@ -152,7 +153,8 @@ public sealed class SavedDataEndToEndTests : IDisposable
         finally
         {
             File.Delete(shot);
-            if (Directory.Exists(_dir)) File.SetUnixFileMode(_dir, (UnixFileMode)0b111_101_101);
+            File.SetUnixFileMode(_dir, (UnixFileMode)0b111_101_101);
+            if (Directory.Exists(Data)) File.SetUnixFileMode(Data, (UnixFileMode)0b111_111_111);
         }
         if (Directory.Exists(Data)) Assert.Empty(Directory.GetFileSystemEntries(Data, "prefs.db.broken-*"));
     }
