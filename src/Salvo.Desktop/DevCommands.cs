@@ -11,8 +11,8 @@ namespace Salvo.Desktop;
 /// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP [SHOTS]]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may, SHOTS times when given; SPEEDSTEP 1 to 4 runs every shot at ×2 to
-/// ×5), and "result …"
-/// (a result window over a game started for it; see <see cref="DevResults"/>). Used by the
+/// ×5), and "result …" (a result window over a game started for it; see <see cref="DevResults"/>),
+/// and "shop ORIGIN PAGE" (the shop over the menu, for screenshots). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -53,6 +53,9 @@ public sealed class DevCommands
                             rest.Length > 0 ? int.Parse(rest[0]) : 0, rest.Length > 1 ? int.Parse(rest[1]) : 0);
                         Play.Start();
                         break;
+                    case ["shop", var origin, var page]:
+                        OpenShop(int.Parse(origin), int.Parse(page));
+                        break;
                     case ["result", .. var rest]:
                         new DevResults(_game).Run(rest);
                         break;
@@ -71,6 +74,21 @@ public sealed class DevCommands
             }
         }
     }
+
+    /// <summary>
+    /// The shop at an origin and page, once the start-up bonus offer of a returning player has
+    /// come; that offer is closed first, so the shop is on top.
+    /// </summary>
+    private void OpenShop(int origin, int page)
+    {
+        _game.Tweens.DelayedCall(ShopDelay).OnComplete(() =>
+        {
+            _game.Features.ShopFeature.CloseExtraBalls();
+            _game.Windows.OpenShop(origin, page);
+        });
+    }
+
+    private const float ShopDelay = Screens.MainMenu.BonusOfferDelay + 0.1f;
 
     /// <summary>The developer play started by "play", if any.</summary>
     public DevPlay? Play { get; private set; }
@@ -99,6 +117,8 @@ public sealed class DevCommands
             openMaxLevel = d.OpenMaxLevel,
             level = d.CurrentLevel,
             skin = d.SkinIndex,
+            owned = d.OwnedSkins.Keys.Order().ToArray(),
+            renewal = d.GoldenAimRenewal,
             stars = d.StarTotal(),
             soundOff = d.SoundOff,
             endless = new { height = d.EndlessHeight, rows = d.EndlessRowsDescended, score = d.EndlessScore, balls = d.EndlessBalls, launchX = d.Endless.LaunchX },

@@ -8,8 +8,9 @@ public sealed class Options
         "  --screenshot FILE  write the last frame as a PNG and exit (with --frames)\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --data-dir DIR     keep saved data in DIR (default: $XDG_DATA_HOME/salvo)\n" +
-        "  --lang NAME        force a language: English, ChineseSimplified, ChineseTraditional, Russian,\n" +
-        "                     French, Spanish, Japanese, Arabic, Korean, Portuguese\n" +
+        "  --lang NAME        force a language, by name in any case or by code: English (en),\n" +
+        "                     ChineseSimplified (zh-Hans), ChineseTraditional (zh-Hant), Russian (ru), French (fr),\n" +
+        "                     Spanish (es), Japanese (ja), Arabic (ar), Korean (ko), Portuguese (pt)\n" +
         "  --trace            print the CPU time per frame (median, 99th percentile) at exit\n" +
         "  --dump-profile     print the saved profile's main values as one JSON line at exit\n" +
         "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\",\n" +
@@ -39,7 +40,11 @@ public sealed class Options
     public string? TextSheet { get; private set; }
     public bool Help { get; private set; }
 
-    public static Options? Parse(string[] args, out string? error)
+    /// <summary>The variable that names a language when no --lang does.</summary>
+    public const string LanguageVariable = "SALVO_LANG";
+
+    /// <param name="environment">Reads an environment variable (none by default).</param>
+    public static Options? Parse(string[] args, out string? error, Func<string, string?>? environment = null)
     {
         var o = new Options();
         error = null;
@@ -66,8 +71,10 @@ public sealed class Options
                     if (o.DataDir == null) { error = "--data-dir needs a folder"; return null; }
                     break;
                 case "--lang":
-                    o.Language = Next();
-                    if (o.Language == null) { error = "--lang needs a language name"; return null; }
+                    string? lang = Next();
+                    if (lang == null) { error = "--lang needs a language name"; return null; }
+                    o.Language = LanguageOption.Find(lang);
+                    if (o.Language == null) { error = UnknownLanguage(lang); return null; }
                     break;
                 case "--text-sheet":
                     o.TextSheet = Next();
@@ -104,8 +111,15 @@ public sealed class Options
                     return null;
             }
         }
+        if (o.Language == null && environment?.Invoke(LanguageVariable) is { Length: > 0 } named)
+        {
+            o.Language = LanguageOption.Find(named);
+            if (o.Language == null) { error = LanguageVariable + ": " + UnknownLanguage(named); return null; }
+        }
         if (o.Screenshot != null && o.Frames < 0) o.Frames = 120;
         if (o.ShotsEvery > 0 && o.ShotsDir == null) { error = "--every needs --shots DIR"; return null; }
         return o;
     }
+
+    private static string UnknownLanguage(string name) => "unknown language \"" + name + "\"; the languages are " + LanguageOption.Listing;
 }

@@ -15,7 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var opts = Options.Parse(args, out string? error);
+        var opts = Options.Parse(args, out string? error, Environment.GetEnvironmentVariable);
         if (opts == null)
         {
             Console.Error.WriteLine("salvo: " + error);

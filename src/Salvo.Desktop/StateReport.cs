@@ -45,7 +45,8 @@ public sealed class StateReport
             + " paused=" + (_game.Clock.TimeScale == 0f ? 1 : 0) + Play(g);
     }
 
-    // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and the blocks' hits.
+    // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and
+    // the blocks' hits; and what the shop changes: the selected skin and the balls' diameter.
     private string Play(PlayScreen? g)
     {
         Profile? d = _game.Profile;
@@ -54,6 +55,7 @@ public sealed class StateReport
         foreach (Block b in g.Game.Board.Blocks)
             if (b is NumberedBlock h) hp += h.Hits;
         return " coins=" + d.Coins + " bombs=" + d.ScreenBombs + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.X
-            + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count;
+            + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count
+            + " skin=" + d.SkinIndex + " size=" + g.Game.BallDiameter;
     }
 }

@@ -54,4 +54,22 @@ public static class JsonUtil
             return false;
         }
     }
+
+    /// <summary>As <see cref="TryFromJson{T}(string?, out T?, out string)"/>, from UTF-8 bytes (one value read from a larger stream).</summary>
+    public static bool TryFromJson<T>(ReadOnlySpan<byte> utf8, out T? value, out string error) where T : class
+    {
+        value = null;
+        error = "";
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(utf8, Options);
+            if (value == null) error = "no object";
+            return value != null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or OverflowException or FormatException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
 }

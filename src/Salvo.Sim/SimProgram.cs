@@ -119,22 +119,38 @@ public static class SimProgram
     /// <summary>
     /// The automatic player's game: each shot chosen from a snapshot, then launched at once (so it
     /// plays as predicted) and run through the window's own tick and round end, until the board is
-    /// cleared or lost, a round does not end, or the player has taken its most shots.
+    /// cleared or lost, a round does not end, or the player has taken its most shots, or as many
+    /// shots in a row that took nothing as <see cref="AutoPlayer.Play"/> allows.
     /// </summary>
     private static int PlayAuto(HeadlessSession s, int seed, ShotLines lines, Action<int>? onTick, TextWriter output, TextWriter errors)
     {
         BoardGame w = s.Game;
         if (s.GameEnded) errors.WriteLine(Name + ": the board is cleared before any shot");
+        var before = new List<BoardCell>();
+        var after = new List<BoardCell>();
+        bool idleShot = false;
+        int idle = 0;
         for (int k = 1; k <= AutoPlayer.MaxGameShots; k++)
         {
             if (s.GameEnded) return 0;
-            Vec2 aim = AutoPlayer.ChooseAim(w, seed);
+            if (idle >= AutoPlayer.MaxIdleShots)
+            {
+                errors.WriteLine(Name + ": the automatic player gave up after " + idle + " shots in a row that took nothing");
+                return 0;
+            }
+            Vec2 aim = AutoPlayer.ChooseAim(w, seed, idleShot);
             int round = w.RoundCount;
+            w.ReadBoard(before);
+            int balls = w.Balls.Count;
+            AutoPlayer.Measure(w, out int hitsBefore, out _, out _);
             w.Launch(aim);
             int ticks = s.RunRound(AutoPlayer.MaxShotTicks, onTick);
             output.WriteLine(lines.Shot(k, ticks, w));
             if (w.RoundCount == round)
                 return Fail(errors, "shot " + k + " did not end within " + AutoPlayer.MaxShotTicks + " ticks", ExitFailed);
+            idleShot = AutoPlayer.LeftAsItWas(w, before, balls, after);
+            AutoPlayer.Measure(w, out int hitsAfter, out _, out _);
+            idle = hitsAfter < hitsBefore || w.Balls.Count > balls ? 0 : idle + 1;
         }
         if (!s.GameEnded) errors.WriteLine(Name + ": the automatic player gave up after " + AutoPlayer.MaxGameShots + " shots");
         return 0;

@@ -92,6 +92,13 @@ public sealed class GameRun : IDisposable
         return _p.ExitCode;
     }
 
+    /// <summary>Ends the program at once, as a crash would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        if (!_p.HasExited) _p.Kill(true);
+        _p.WaitForExit();
+    }
+
     public void Dispose()
     {
         try

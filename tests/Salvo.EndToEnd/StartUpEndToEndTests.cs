@@ -84,6 +84,16 @@ public sealed class StartUpEndToEndTests : IDisposable
         Assert.Contains("no display", r.Stderr);
     }
 
+    [Fact]
+    public void An_unknown_language_is_refused_with_the_list_of_languages_and_the_bad_option_code()
+    {
+        using var r = new GameRun(null, _display.AlsaConfig, Path.Combine(_dir, "data"), "--lang", "Klingon");
+        Assert.Equal(2, r.WaitForExit());
+        Assert.Contains("unknown language \"Klingon\"", r.Stderr);
+        Assert.Contains("French (fr)", r.Stderr);
+        Assert.Contains("ChineseTraditional (zh-Hant)", r.Stderr);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); }

@@ -23,7 +23,7 @@ public sealed class VirtualDisplay : IDisposable
             "Xvfb is not installed: the end-to-end tests run the real window on a virtual display (apt-get install xvfb)");
         for (int n = FirstDisplay; n <= LastDisplay; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            if (InUse(n)) continue;
             var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1024x1280x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -31,9 +31,11 @@ public sealed class VirtualDisplay : IDisposable
                 UseShellExecute = false,
             })!;
             var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            // Ours once the lock names this server and its socket is there (a dead server's stale
+            // lock and socket are replaced by the new one).
+            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !(LockPid(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}")))
                 Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (!p.HasExited && LockPid(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
             {
                 _xvfb = p;
                 Display = ":" + n;
@@ -43,6 +45,43 @@ public sealed class VirtualDisplay : IDisposable
         }
         throw new InvalidOperationException("no free display number for Xvfb");
     }
+
+    /// <summary>A display is taken while a live process holds its lock; a lock left by a dead server does not count.</summary>
+    private static bool InUse(int n)
+    {
+        int? pid = LockPid(n);
+        if (pid == null) return File.Exists($"/tmp/.X{n}-lock");
+        try
+        {
+            using var holder = Process.GetProcessById(pid.Value);
+            return !holder.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static int? LockPid(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    private const int SigTerm = 15;
 
     private static string? FindOnPath(string exe)
     {
@@ -58,7 +97,12 @@ public sealed class VirtualDisplay : IDisposable
     {
         try
         {
-            if (_xvfb is { HasExited: false }) _xvfb.Kill();
+            // Asked to end, the server removes its lock and socket; killed, it would leave them behind.
+            if (_xvfb is { HasExited: false })
+            {
+                _ = SendSignal(_xvfb.Id, SigTerm);
+                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+            }
             _xvfb?.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }

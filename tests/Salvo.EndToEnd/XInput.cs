@@ -9,7 +9,8 @@ namespace Salvo.EndToEnd;
 /// </summary>
 public sealed class XInput
 {
-    public static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(90);
+    /// <summary>Long enough that a frame slowed by a loaded machine still sees the button down.</summary>
+    public static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(250);
 
     private readonly string _display;
 
@@ -27,6 +28,19 @@ public sealed class XInput
             Thread.Sleep(200);
         }
         throw new TimeoutException("no window titled " + title + " on " + _display);
+    }
+
+    /// <summary>Waits until no window's title matches: a killed program's window has gone, so the next run's is the one found.</summary>
+    public void WaitUntilGone(string title, TimeSpan? timeout = null)
+    {
+        var sw = Stopwatch.StartNew();
+        var limit = timeout ?? TimeSpan.FromSeconds(10);
+        while (sw.Elapsed < limit)
+        {
+            if (Run("search", "--name", title).Trim().Length == 0) return;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("a window titled " + title + " is still on " + _display);
     }
 
     public void MoveTo(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString());

@@ -43,6 +43,27 @@ public class SimAutoTests : IDisposable
     }
 
     [Fact]
+    public void After_a_shot_that_took_nothing_the_player_takes_something_from_the_same_board_and_clears_it()
+    {
+        // With seed 3 the player met a board on level 741 where taking nothing scored best, and
+        // shot the same useless shot for the rest of its 300 shots.
+        var r = _sim.Run("--level", "741", "--auto", "--seed", "3");
+        Assert.Equal(0, r.Code);
+        var lines = r.Out.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        for (int k = 2; k < lines.Count; k++)
+        {
+            bool idle = Unchanged(lines[k - 2], lines[k - 1]);
+            Assert.False(idle && Unchanged(lines[k - 1], lines[k]), "shots " + k + " and " + (k + 1) + " both took nothing from the same board");
+        }
+        Assert.True(lines[^1].GetProperty("cleared").GetBoolean(), "not cleared after " + lines.Count + " shots");
+        Assert.Empty(r.Err);
+    }
+
+    private static bool Unchanged(JsonElement before, JsonElement after) =>
+        before.GetProperty("board").GetRawText() == after.GetProperty("board").GetRawText()
+        && before.GetProperty("balls").GetInt32() == after.GetProperty("balls").GetInt32();
+
+    [Fact]
     public void The_automatic_player_gives_the_same_game_every_time_and_clears_an_easy_board()
     {
         string f = _sim.Board("{\"LvType\":[1,0,1,0,1,0,1,0,1,0,1],\"LvNum\":[2,2,2,2,2,2]}");

@@ -36,6 +36,7 @@ public class SimCommandLineTests : IDisposable
         { "{\"LvType\":[1,1]}", new[] { "--board", "@", "--aim", "0,-1" }, "\"LvType\" or \"LvNum\" missing" },
         { "{\"LvNum\":[1]}", new[] { "--board", "@", "--aim", "0,-1" }, "\"LvType\" or \"LvNum\" missing" },
         { "{\"LvType\":[1],\"LvNum\":[1,2]}", new[] { "--board", "@", "--aim", "0,-1" }, "2 numbers for 1 cells" },
+        { Good.PadRight(BoardFile.MaxBytes + 1), new[] { "--board", "@", "--aim", "0,-1" }, "is larger than " + BoardFile.MaxBytes + " bytes" },
     };
 
     /// <summary>"@" in the arguments stands for the board file written from the first column.</summary>
@@ -51,6 +52,14 @@ public class SimCommandLineTests : IDisposable
         string line = Assert.Single(r.Err);
         Assert.StartsWith("salvo-sim: ", line);
         Assert.Contains(message, line);
+    }
+
+    [Fact]
+    public void A_board_file_as_large_as_the_cap_is_read()
+    {
+        var r = _sim.Run("--board", _sim.Board(Good.PadRight(BoardFile.MaxBytes)), "--aim", "0,-1");
+        Assert.Equal(0, r.Code);
+        Assert.Empty(r.Err);
     }
 
     [Fact]

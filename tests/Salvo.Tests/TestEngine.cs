@@ -9,10 +9,11 @@ namespace Salvo.Tests;
 /// </summary>
 internal static class TestEngine
 {
-    public static EngineServices Create(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, DataPaths? paths = null)
+    public static EngineServices Create(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, DataPaths? paths = null,
+        Func<DateTimeOffset>? wallClock = null)
     {
         var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(OwnDataFolder(), TestPaths.Assets), new SystemLanguage("English"),
-            environment: static _ => null);
+            environment: static _ => null, wallClock: wallClock);
         engine.Screen.Width = screenW;
         engine.Screen.Height = screenH;
         return engine;

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using Salvo.Engine;
 using Salvo.Play.Levels;
 
@@ -32,4 +34,24 @@ internal static class TestTables
     public static byte[] LevelsBundle(int n, byte mark = 7) => LevelBundle.Create(LevelsText(Levels(n, mark)));
 
     public static byte[] BallsBundle(int n, byte count = 20) => LevelBundle.Create(BallsText(Balls(n, count)));
+
+    /// <summary>
+    /// A bundle of some kilobytes whose text inflates to almost <see cref="LevelBundle.MaxTextBytes"/>:
+    /// the "target" array holds <paramref name="element"/> hundreds of thousands of times.
+    /// </summary>
+    public static byte[] InflatingBundle(string element)
+    {
+        var chunk = new StringBuilder();
+        while (chunk.Length < 64 * 1024) chunk.Append(element).Append(',');
+        byte[] bytes = Encoding.UTF8.GetBytes(chunk.ToString());
+        var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        using (var s = zip.CreateEntry(LevelBundle.DefaultAssetName, CompressionLevel.SmallestSize).Open())
+        {
+            s.Write("{\"target\":["u8);
+            for (int n = 0; n + bytes.Length < LevelBundle.MaxTextBytes - 16; n += bytes.Length) s.Write(bytes);
+            s.Write("]}"u8);
+        }
+        return ms.ToArray();
+    }
 }

@@ -8,5 +8,6 @@ public static class Catalogue
         .Concat(BoardPictures.All())
         .Concat(PlayPictures.All())
         .Concat(MenuPictures.All())
-        .Concat(ResultPictures.All());
+        .Concat(ResultPictures.All())
+        .Concat(ShopPictures.All());
 }

@@ -6,6 +6,7 @@ namespace Salvo.ArtGen;
 /// Renders every picture of the UI package "Game" to assets/ui/Game/images as PNG, at twice the
 /// design size so they stay crisp on large windows. Run from the repository:
 /// dotnet run --project tools/Salvo.ArtGen
+/// The server's flag pictures go to src/Salvo.Server/data/flags the same way.
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,15 @@ public static class Program
             n++;
         }
         Console.WriteLine($"{n} pictures written to {outDir}");
+        string flagDir = Path.Combine(Root, "src", "Salvo.Server", "data", "flags");
+        Directory.CreateDirectory(flagDir);
+        int f = 0;
+        foreach (var p in FlagPictures.All())
+        {
+            Render(p, Path.Combine(flagDir, p.Name + ".png"));
+            f++;
+        }
+        Console.WriteLine($"{f} flags written to {flagDir}");
         return 0;
     }
 

@@ -381,8 +381,8 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// The undo list becomes the board as it stands, so that undoing the next shot keeps what a
-    /// blast between the shots destroyed (the list was taken when the blocks were last filed).
+    /// The undo list becomes the board as it stands: at every launch, so that an undo brings back
+    /// exactly the shot's start, and after a blast, which an undo keeps.
     /// </summary>
     public void TakeUndoList()
     {

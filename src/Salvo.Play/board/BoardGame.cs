@@ -226,6 +226,8 @@ public sealed partial class BoardGame : IBoardBuilder
         LaunchDirection = dir;
         ShotLaunchPoint = LaunchPoint;
         Scoring.AtLaunch = Scoring.Score;
+        // The board at every launch, as the score: on the levels that never descend nothing else retakes it.
+        Board.TakeUndoList();
         Balls.LaunchAll(dir);
         Events.Add(BoardEventKind.ShotLaunched);
     }

@@ -9,7 +9,9 @@ namespace Salvo.Play.Levels;
 /// same snapshot and the same random source, and keeps the aim whose board is best: cleared
 /// beats everything, a loss is worst, and otherwise what counts is the hits left on the board,
 /// weighted the more the nearer a block stands to the bottom, less the worth of the balls won.
-/// Everything it does follows from the game and the seed, so a run is the same every time.
+/// After a shot that took nothing and left the board as it was, an aim that takes nothing again
+/// is worth less than any other that does not lose: else the same useless shot would be chosen
+/// from the same board for ever. Everything it does follows from the game and the seed, so a run is the same every time.
 /// </summary>
 public static class AutoPlayer
 {
@@ -42,6 +44,9 @@ public static class AutoPlayer
     public const double LostValue = -1e12;
     public const double UnfinishedValue = -1e15;
 
+    /// <summary>Value of a shot that would take nothing again from a board a useless shot left as it was: below every board but a lost one.</summary>
+    public const double IdleAgainValue = LostValue / 2;
+
     /// <summary>Row given to a board with no block that can come down: far from any danger.</summary>
     public const int NoDangerRow = BoardLayout.Rows;
 
@@ -51,16 +56,17 @@ public static class AutoPlayer
     private static readonly double MaxAngle = Math.PI - MinAngle;
 
     /// <summary>The aim chosen for the next shot of <paramref name="game"/>; see <see cref="Choose"/>.</summary>
-    public static Vec2 ChooseAim(BoardGame game, int seed) => Choose(game, seed).Aim;
+    public static Vec2 ChooseAim(BoardGame game, int seed, bool afterIdleShot = false) => Choose(game, seed, afterIdleShot: afterIdleShot).Aim;
 
     /// <summary>
     /// Chooses the next shot's aim. <paramref name="game"/> must be between shots. When it
     /// returns, the game is as it was, and its random source is seeded as it was for every aim
     /// tried (<see cref="ShotSeed"/>), so launching the chosen aim at once plays the shot exactly
     /// as predicted. The aims are tried with the board's own steps only: the solo opponent, which
-    /// draws on the same random source during a real shot, takes no part.
+    /// draws on the same random source during a real shot, takes no part. <paramref name="afterIdleShot"/>:
+    /// the last shot took nothing and left the board as it was (see <see cref="LeftAsItWas"/>).
     /// </summary>
-    public static AutoPlayerChoice Choose(BoardGame game, int seed, int fan = Fan)
+    public static AutoPlayerChoice Choose(BoardGame game, int seed, int fan = Fan, bool afterIdleShot = false)
     {
         if (fan < 2) throw new ArgumentOutOfRangeException(nameof(fan), "a fan has at least its two flattest aims");
         var snapshot = AutoPlayerSnapshot.Take(game);
@@ -81,7 +87,7 @@ public static class AutoPlayer
         foreach (Vec2 a in aims) outcomes.Add(Try(game, snapshot, shotSeed, a));
 
         double ballValue = BallValue(outcomes, ballsBefore, hitsBefore, threatBefore);
-        int best = Best(outcomes, ballValue);
+        int best = Best(outcomes, ballValue, afterIdleShot);
 
         // Finer aims between the best aim and its neighbours in the fan.
         double step = (MaxAngle - MinAngle) / (fan - 1);
@@ -97,14 +103,14 @@ public static class AutoPlayer
                 outcomes.Add(Try(game, snapshot, shotSeed, a));
             }
         }
-        best = Best(outcomes, ballValue);
+        best = Best(outcomes, ballValue, afterIdleShot);
 
         // The chosen shot once more, for the board it leaves; then the game as it was.
         AutoPlayerOutcome chosen = Try(game, snapshot, shotSeed, outcomes[best].Aim);
         var board = game.ReadBoard();
         snapshot.Restore(game);
         game.Random.Reseed(shotSeed);
-        var values = outcomes.Select(o => Value(o, ballValue)).ToList();
+        var values = outcomes.Select(o => Value(o, ballValue, afterIdleShot)).ToList();
         return new AutoPlayerChoice(chosen.Aim, chosen, board, outcomes, values);
     }
 
@@ -135,10 +141,16 @@ public static class AutoPlayer
         var shots = new List<AutoPlayerOutcome>();
         bool won = game.IsCleared, lost = false;
         int idle = 0;
+        bool idleShot = false;
+        var before = new List<BoardCell>();
+        var after = new List<BoardCell>();
         while (!won && !lost && shots.Count < maxShots && idle < MaxIdleShots)
         {
-            Vec2 aim = Choose(game, seed, fan).Aim;
+            Vec2 aim = Choose(game, seed, fan, idleShot).Aim;
+            game.ReadBoard(before);
+            int balls = game.Balls.Count;
             AutoPlayerOutcome o = PlayShot(game, aim);
+            idleShot = LeftAsItWas(game, before, balls, after);
             shots.Add(o);
             onShot?.Invoke(shots.Count, o);
             if (!o.Finished) break;
@@ -151,6 +163,13 @@ public static class AutoPlayer
         int stars = !won ? 0 : score >= threeStars ? 3 : score < twoStars ? 1 : 2;
         return new AutoPlayerGame(won, lost, shots, score, stars, twoStars, threeStars, spare);
     }
+
+    /// <summary>
+    /// Whether the shot just played left the game as it was: the same blocks with the same hits as
+    /// <paramref name="before"/> (read again into <paramref name="after"/>) and <paramref name="balls"/> balls.
+    /// </summary>
+    public static bool LeftAsItWas(BoardGame game, List<BoardCell> before, int balls, List<BoardCell> after) =>
+        !game.IsCleared && !game.LastLost && game.Balls.Count == balls && before.SequenceEqual(game.ReadBoard(after));
 
     /// <summary>Plays <paramref name="aim"/> as the game does: its launch, its ticks and its round end.</summary>
     public static AutoPlayerOutcome PlayShot(BoardGame game, Vec2 aim)
@@ -244,13 +263,13 @@ public static class AutoPlayer
         return BallShots * perBall * (threat / hits);
     }
 
-    private static int Best(List<AutoPlayerOutcome> outcomes, double ballValue)
+    private static int Best(List<AutoPlayerOutcome> outcomes, double ballValue, bool afterIdleShot)
     {
         int best = 0;
         double bestValue = double.NegativeInfinity;
         for (int i = 0; i < outcomes.Count; i++)
         {
-            double v = Value(outcomes[i], ballValue);
+            double v = Value(outcomes[i], ballValue, afterIdleShot);
             if (v > bestValue)
             {
                 bestValue = v;
@@ -261,12 +280,13 @@ public static class AutoPlayer
     }
 
     /// <summary>How good the board a shot leaves is; higher is better.</summary>
-    private static double Value(AutoPlayerOutcome o, double ballValue)
+    private static double Value(AutoPlayerOutcome o, double ballValue, bool afterIdleShot)
     {
         if (!o.Finished) return UnfinishedValue;
         double chain = ChainWeight * o.ChainScore;
         if (o.Cleared) return ClearedValue + o.ChainScore - o.Ticks * ChainWeight;
         if (o.Lost) return LostValue - o.Threat + chain;
+        if (afterIdleShot && o.HitsRemoved <= 0 && o.BallsGained <= 0) return IdleAgainValue - o.Threat;
         return -o.Threat + ballValue * o.BallsGained + chain;
     }
 

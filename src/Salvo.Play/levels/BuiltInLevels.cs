@@ -20,11 +20,9 @@ public static class BuiltInLevels
         string ballPath = Path.Combine(folder, BallsFile);
         levels = Array.Empty<LevelEntry>();
         balls = Array.Empty<byte>();
-        if (!LevelBundle.TryReadText(ballPath, out string ballText, out string error)
-            || !LevelTableCheck.TryReadBalls(ballText, out balls, out error))
+        if (!LevelBundle.TryReadBalls(ballPath, out balls, out string error))
             Log.Error("built-in ball counts " + ballPath + ": " + error);
-        if (!LevelBundle.TryReadText(lvPath, out string lvText, out error)
-            || !LevelTableCheck.TryReadLevels(lvText, out levels, out error))
+        if (!LevelBundle.TryReadLevels(lvPath, out levels, out error))
             Log.Error("built-in level table " + lvPath + ": " + error);
     }
 }

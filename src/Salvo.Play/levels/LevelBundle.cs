@@ -41,7 +41,60 @@ public static class LevelBundle
 
     public static bool TryReadText(Stream stream, out string text, out string error)
     {
-        text = "";
+        string read = "";
+        bool ok = TryReadAsset(stream, s =>
+        {
+            var bytes = ReadAtMost(s, MaxTextBytes, out bool tooLarge);
+            if (tooLarge) return "larger than " + MaxTextBytes + " bytes";
+            read = StrictUtf8.GetString(bytes);
+            return null;
+        }, out error);
+        text = ok ? read : "";
+        return ok;
+    }
+
+    /// <summary>
+    /// The level table in the bundle at <paramref name="path"/>, read from the archive as a
+    /// stream and refused at its first fault (see <see cref="LevelTableCheck"/>): nothing of a
+    /// refused table stays in memory.
+    /// </summary>
+    public static bool TryReadLevels(string path, out LevelEntry[] table, out string error)
+    {
+        LevelEntry[] read = Array.Empty<LevelEntry>();
+        bool ok = TryReadAsset(path, s => LevelTableCheck.TryReadLevels(s, out read, out string why) ? null : why, out error);
+        table = ok ? read : Array.Empty<LevelEntry>();
+        return ok;
+    }
+
+    /// <summary>The ball counts in the bundle at <paramref name="path"/>, read as the level table is.</summary>
+    public static bool TryReadBalls(string path, out byte[] balls, out string error)
+    {
+        byte[] read = Array.Empty<byte>();
+        bool ok = TryReadAsset(path, s => LevelTableCheck.TryReadBalls(s, out read, out string why) ? null : why, out error);
+        balls = ok ? read : Array.Empty<byte>();
+        return ok;
+    }
+
+    private static bool TryReadAsset(string path, Func<Stream, string?> read, out string error)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return TryReadAsset(file, read, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Opens the bundle's first text asset and hands its stream to <paramref name="read"/>, which
+    /// answers null when the text is sound, else why not.
+    /// </summary>
+    private static bool TryReadAsset(Stream stream, Func<Stream, string?> read, out string error)
+    {
         error = "";
         try
         {
@@ -56,14 +109,10 @@ public static class LevelBundle
                     return false;
                 }
                 using var s = entry.Open();
-                var bytes = ReadAtMost(s, MaxTextBytes, out bool tooLarge);
-                if (tooLarge)
-                {
-                    error = "text asset " + entry.FullName + " is larger than " + MaxTextBytes + " bytes";
-                    return false;
-                }
-                text = StrictUtf8.GetString(bytes);
-                return true;
+                string? why = read(s);
+                if (why == null) return true;
+                error = "text asset " + entry.FullName + ": " + why;
+                return false;
             }
             error = "the bundle holds no text asset";
             return false;

@@ -1,10 +1,14 @@
+using System.Buffers.Text;
+using System.Text;
 using Salvo.Engine;
 
 namespace Salvo.Play.Levels;
 
 /// <summary>
 /// Reads the level table and the ball counts from their JSON texts and checks them before they
-/// are taken into use, so a damaged or hostile file never replaces a good table.
+/// are taken into use, so a damaged or hostile file never replaces a good table. The texts are
+/// read as a stream, each level checked as it comes, so a file is refused at its first fault,
+/// its size or its count of levels, before the table is built.
 /// </summary>
 public static class LevelTableCheck
 {
@@ -14,8 +18,11 @@ public static class LevelTableCheck
     /// <summary>Most levels a table may have (level numbers are kept as 16-bit keys).</summary>
     public const int MaxLevels = 10000;
 
-    /// <summary>Most rows a layout may reach above its first row; rows beyond the board wait their turn.</summary>
-    public const int MaxLayoutRows = 200;
+    /// <summary>
+    /// Most rows a layout may reach above its first row; rows beyond the board wait their turn.
+    /// The tallest layout the level generator draws has 26 (22 rows of blocks over 4 empty ones).
+    /// </summary>
+    public const int MaxLayoutRows = 40;
 
     /// <summary>Most cells a layout may list.</summary>
     public const int MaxLayoutCells = BoardLayout.Columns * MaxLayoutRows;
@@ -24,23 +31,42 @@ public static class LevelTableCheck
     public static bool TryReadLevels(string? text, out LevelEntry[] table, out string error)
     {
         table = Array.Empty<LevelEntry>();
-        if (!JsonUtil.TryFromJson<ArrayWrap<LevelEntry>>(text, out var wrap, out error)) return false;
-        var entries = wrap!.Items;
-        if (entries == null)
+        if (!HasText(text, out error)) return false;
+        return TryReadLevels(new MemoryStream(Encoding.UTF8.GetBytes(text!)), out table, out error);
+    }
+
+    /// <summary>The level table in the UTF-8 text <paramref name="utf8"/>, read to its end or to its first fault.</summary>
+    public static bool TryReadLevels(Stream utf8, out LevelEntry[] table, out string error)
+    {
+        table = Array.Empty<LevelEntry>();
+        error = "";
+        var reader = new TargetArrayReader(utf8, LevelBundle.MaxTextBytes);
+        var entries = new List<LevelEntry>();
+        while (reader.TryNext(out ReadOnlySpan<byte> json))
         {
-            error = "no \"target\" array";
-            return false;
-        }
-        if (!CountInRange(entries.Length, out error)) return false;
-        for (int i = 0; i < entries.Length; i++)
-        {
-            if (!CheckEntry(entries[i], out string why))
+            if (entries.Count == MaxLevels)
             {
-                error = "level " + (i + 1) + ": " + why;
+                error = "more than " + MaxLevels + " levels";
                 return false;
             }
+            LevelEntry? entry = null;
+            string why = "";
+            bool sound = (json.SequenceEqual("null"u8) || JsonUtil.TryFromJson(json, out entry, out why))
+                && CheckEntry(entry, out why) && HasBlockToBreak(entry!, out why);
+            if (!sound)
+            {
+                error = "level " + (entries.Count + 1) + ": " + why;
+                return false;
+            }
+            entries.Add(entry!);
         }
-        table = entries;
+        if (reader.Error != null)
+        {
+            error = reader.Error;
+            return false;
+        }
+        if (!CountInRange(entries.Count, out error)) return false;
+        table = entries.ToArray();
         return true;
     }
 
@@ -48,16 +74,63 @@ public static class LevelTableCheck
     public static bool TryReadBalls(string? text, out byte[] balls, out string error)
     {
         balls = Array.Empty<byte>();
-        if (!JsonUtil.TryFromJson<ArrayWrap<byte>>(text, out var wrap, out error)) return false;
-        var counts = wrap!.Items;
-        if (counts == null)
+        if (!HasText(text, out error)) return false;
+        return TryReadBalls(new MemoryStream(Encoding.UTF8.GetBytes(text!)), out balls, out error);
+    }
+
+    /// <summary>The ball counts in the UTF-8 text <paramref name="utf8"/>, read to its end or to its first fault.</summary>
+    public static bool TryReadBalls(Stream utf8, out byte[] balls, out string error)
+    {
+        balls = Array.Empty<byte>();
+        error = "";
+        var reader = new TargetArrayReader(utf8, LevelBundle.MaxTextBytes);
+        var counts = new List<byte>();
+        while (reader.TryNext(out ReadOnlySpan<byte> json))
         {
-            error = "no \"target\" array";
+            if (counts.Count == MaxLevels)
+            {
+                error = "more than " + MaxLevels + " ball counts";
+                return false;
+            }
+            if (!Utf8Parser.TryParse(json, out byte count, out int used) || used != json.Length)
+            {
+                error = "ball count " + (counts.Count + 1) + " is not a whole number from 0 to 255";
+                return false;
+            }
+            counts.Add(count);
+        }
+        if (reader.Error != null)
+        {
+            error = reader.Error;
             return false;
         }
-        if (!CountInRange(counts.Length, out error)) return false;
-        balls = counts;
+        if (!CountInRange(counts.Count, out error)) return false;
+        balls = counts.ToArray();
         return true;
+    }
+
+    /// <summary>
+    /// Whether a layout holds a block to break: a numbered block whose number (1 when the list
+    /// runs short, as on the board) is above 0. A layout without one is won before its first shot.
+    /// </summary>
+    public static bool HasBlockToBreak(LevelEntry u, out string error)
+    {
+        error = "";
+        int next = 0;
+        foreach (byte kind in u.Kinds!)
+        {
+            if (!BlockKinds.CarriesNumber(kind)) continue;
+            if (next >= u.Numbers!.Length || u.Numbers[next] > 0) return true;
+            next++;
+        }
+        error = "no block to break: the level would be won before its first shot";
+        return false;
+    }
+
+    private static bool HasText(string? text, out string error)
+    {
+        error = string.IsNullOrWhiteSpace(text) ? "empty text" : "";
+        return error == "";
     }
 
     /// <summary>

@@ -70,7 +70,7 @@ public sealed class ModeStart
         NextLevel(false, false);
     }
 
-    /// <summary>Empties everything of the last game: balls, board, pending rows and strikes, timers, guide, praise, fireworks.</summary>
+    /// <summary>Empties everything of the last game: balls, board, pending rows and strikes, timers, guide, praise, fireworks, score and stars.</summary>
     public void ResetGame()
     {
         _bannerDue = true;
@@ -84,6 +84,7 @@ public sealed class ModeStart
         ShowRowsDescended();
         _screen.Flow.HidePraise();
         _screen.Ending.StopFireworks();
+        _screen.Score.Clear();
         _screen.Drain();
     }
 
@@ -112,10 +113,8 @@ public sealed class ModeStart
             level = Math.Min(level + 1, Math.Max(1, _screen.Context.Profile.LevelCount));
             d.SelectLevel(level);
         }
-        else
-        {
-            ShowLevelLabel(level);
-        }
+        // The new level's number from the first frame, not the last game's while the banner plays.
+        ShowLevelLabel(level);
         Game.Level = level;
         int stars = d.StarsOf(level);
         ILevelStartOffers offers = _screen.Features.LevelStart;

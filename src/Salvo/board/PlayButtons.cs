@@ -8,7 +8,9 @@ namespace Salvo.Board;
 /// <summary>The play screen's other buttons: pause, the task window with its red dot, the shop's skin and golden-aim pages, and the bonus button.</summary>
 public sealed class PlayButtons
 {
-    /// <summary>Shop pages opened by the ball switch and the golden-aim button.</summary>
+    /// <summary>Where the shop is opened from (over a game: its balls take the skin on close) and its first page.</summary>
+    public const int ShopFromSkinButton = 3;
+    public const int ShopFromAimButton = 2;
     public const int ShopBallsPage = 1;
     public const int ShopAimPage = 2;
 
@@ -64,14 +66,9 @@ public sealed class PlayButtons
         _screen.Context.Windows.TickTasks(tick);
     }
 
-    private void OpenSkins() => OpenShop(ShopBallsPage);
+    private void OpenSkins() => _screen.Context.Windows.OpenShop(ShopFromSkinButton, ShopBallsPage);
 
-    private void OpenGoldenAim() => OpenShop(ShopAimPage);
-
-    private void OpenShop(int page)
-    {
-        _screen.Context.Windows.OpenShop(page, 0);
-    }
+    private void OpenGoldenAim() => _screen.Context.Windows.OpenShop(ShopFromAimButton, ShopAimPage);
 
     /// <summary>The task button's red dot and title.</summary>
     public void UpdateTaskButton()

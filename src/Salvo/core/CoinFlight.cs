@@ -33,22 +33,30 @@ public static class CoinFlight
         if (!string.IsNullOrEmpty(iconName) && fly.GetChild("icon") is UILoader l)
             l.Url = ctx.Packages.GetItemURL(Window.PackageName, iconName);
         window.AddChild(fly);
-        fly.XY = startPos - ctx.Layout.WindowCentre;
+        Vec2 from = startPos - ctx.Layout.WindowCentre, to = endPos - ctx.Layout.WindowCentre;
+        fly.XY = from;
         fly.SetLayerRecursive(UIRoot.CoinLayer);
-        fly.TweenMove(endPos - ctx.Layout.WindowCentre, FlightSeconds).OnComplete(() =>
-        {
-            fly.Dispose();
-            if (landed != null)
+        // The tween has no target: a window closed mid-flight takes the icon with it, but the
+        // landing (touches back on, the completion) still comes.
+        ctx.Tweens.To(from, to, FlightSeconds)
+            .OnUpdate(t =>
             {
-                ctx.Root.Touchable = true;
-                landed();
-            }
-            if (landed == null || alwaysSound)
+                if (!fly.IsDisposed) fly.XY = t.Vec;
+            })
+            .OnComplete(() =>
             {
-                var clip = ctx.Audio.LoadClip(CoinSound);
-                if (clip != null) ctx.Root.PlayOneShotSound(clip);
-            }
-        });
+                if (!fly.IsDisposed) fly.Dispose();
+                if (landed != null)
+                {
+                    ctx.Root.Touchable = true;
+                    landed();
+                }
+                if (landed == null || alwaysSound)
+                {
+                    var clip = ctx.Audio.LoadClip(CoinSound);
+                    if (clip != null) ctx.Root.PlayOneShotSound(clip);
+                }
+            });
     }
 
     /// <summary>The end point of a coin flight inside <paramref name="wnd"/>: the top bar's coin icon.</summary>

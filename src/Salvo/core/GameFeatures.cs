@@ -2,6 +2,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Progression;
 using Salvo.Screens;
+using Salvo.Shop;
 
 namespace Salvo.Core;
 
@@ -15,15 +16,25 @@ public sealed class GameFeatures
 
     public ILeaderboardStrip Leaderboard { get; init; } = new UnbuiltLeaderboardStrip();
 
-    public IShopOffers Shop { get; init; } = new UnbuiltShopOffers();
+    public GameFeatures()
+    {
+        Shop = ShopFeature;
+        LevelStart = ShopFeature;
+        Windows = new ShopFeatureWindows(ShopFeature, new UnbuiltFeatureWindows());
+    }
 
-    public ILevelStartOffers LevelStart { get; init; } = new UnbuiltLevelStartOffers();
+    /// <summary>The shop, its offers and the timed rewards; the scene attaches it to the game and runs it.</summary>
+    public ShopFeature ShopFeature { get; } = new();
+
+    public IShopOffers Shop { get; init; }
+
+    public ILevelStartOffers LevelStart { get; init; }
 
     public IPlayProgress Progress { get; init; } = new UnbuiltPlayProgress();
 
     public IGameServices GameServices { get; init; } = new UnbuiltGameServices();
 
-    public IFeatureWindows Windows { get; init; } = new UnbuiltFeatureWindows();
+    public IFeatureWindows Windows { get; init; }
 
     public IDailyTasks Tasks { get; init; } = new UnbuiltDailyTasks();
 

@@ -21,6 +21,7 @@ public static class Scene
         loop.Add(new PlatformSetup(ctx, platform));
         loop.Add(ctx.Profile);
         loop.Add(ctx.Timers);
+        loop.Add(ctx.Features.ShopFeature);
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
         loop.Add(ctx.Main);
@@ -39,6 +40,7 @@ public static class Scene
         platform.Attach(ctx);
         ctx.Profile = new Profile(ctx);
         ctx.Timers = new Timers(ctx);
+        ctx.Features.ShopFeature.Attach(ctx);
         ctx.Levels = new LevelTable(ctx);
         ctx.Downloads = new Downloads(engine.Web, engine.Paths);
         ctx.Main = new GameRoot(ctx);

@@ -3,9 +3,10 @@ using Salvo.Engine;
 namespace Salvo.Core;
 
 /// <summary>
-/// The timer service: a clock in milliseconds of game time, a wall-clock timestamp that advances
-/// with it, and interval timers run once per frame. Everything follows the scaled game time, so
-/// a paused game (time scale 0) stops the timers and the timestamp alike.
+/// The timer service: a clock in milliseconds of game time, a wall-clock timestamp, and interval
+/// timers run once per frame. The timers follow the scaled game time (a paused game stops them);
+/// the timestamp follows the wall clock, so saved times and timed rewards count real seconds
+/// through a pause or a speed-up.
 /// </summary>
 public sealed class Timers : Behaviour
 {
@@ -32,6 +33,9 @@ public sealed class Timers : Behaviour
     /// <summary>Unix time (ms, UTC) when the timestamp was taken.</summary>
     public double StampUnixMs { get; set; }
 
+    /// <summary>The wall clock (Unix ms) when the timestamp was taken.</summary>
+    public double StampWallMs { get; set; }
+
     /// <summary>Unix time in ms now.</summary>
     public double UnixMs { get; set; }
 
@@ -52,15 +56,15 @@ public sealed class Timers : Behaviour
     }
 
     /// <summary>Takes the timestamp from the device clock.</summary>
-    public void SetTimestamp() =>
-        SetTimestamp(Math.Round((_ctx.Engine.WallClock() - DateTimeOffset.UnixEpoch).TotalMilliseconds));
+    public void SetTimestamp() => SetTimestamp(Math.Round(WallMs()));
 
     /// <summary>Takes <paramref name="ts"/> (Unix ms) as the time now.</summary>
     public void SetTimestamp(double ts)
     {
         StampUnixMs = ts;
         StampTakenAtMs = GameMs();
-        UnixMs = StampUnixMs + (NowMs - StampTakenAtMs);
+        StampWallMs = WallMs();
+        UnixMs = StampUnixMs;
     }
 
     /// <summary>A timer firing every <paramref name="intervalMs"/> ms, <paramref name="loop"/> times (−1 for ever).</summary>
@@ -85,7 +89,7 @@ public sealed class Timers : Behaviour
     {
         NowMs = GameMs();
         ClockMs = (int)NowMs;
-        UnixMs = StampUnixMs + (NowMs - StampTakenAtMs);
+        UnixMs = StampUnixMs + (WallMs() - StampWallMs);
 
         for (int k = 0; k < Chains.Count; k++)
         {
@@ -119,6 +123,8 @@ public sealed class Timers : Behaviour
             }
         }
     }
+
+    private double WallMs() => (_ctx.Engine.WallClock() - DateTimeOffset.UnixEpoch).TotalMilliseconds;
 
     private float GameMs() => (float)(_ctx.Clock.TimeAsDouble * MsPerSecond);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Salvo.Engine;
-using Salvo.Play.Levels;
 using Salvo.UI;
 
 namespace Salvo.Levels;
@@ -70,11 +69,10 @@ public sealed class Downloads : Behaviour
     public void FetchText(string url, Action<string> done, string name) => _tasks.Add(FetchTextTask(url, done, name));
 
     /// <summary>
-    /// Opens the bundle at <paramref name="url"/> (a "file://" address of a cached copy) and calls
-    /// <paramref name="done"/> with the text of its first text asset. A bundle that cannot be opened
-    /// is logged and <paramref name="done"/> is not called. <paramref name="name"/> is not used.
+    /// Runs <paramref name="read"/> (the reading of a cached file) on a later frame, as every other
+    /// operation ends, never inside the caller; what it throws is logged.
     /// </summary>
-    public void ReadFile(string url, Action<string> done, string name) => _tasks.Add(ReadFileTask(url, done));
+    public void ReadLater(Action read) => _tasks.Add(ReadLaterTask(read));
 
     /// <summary>Fetches a picture; <paramref name="done"/> gets it, or null on failure.</summary>
     public void FetchPicture(string url, Action<UITexture?> done) => _tasks.Add(FetchPictureTask(url, done));
@@ -117,17 +115,10 @@ public sealed class Downloads : Behaviour
         Call(fun, SavedAnswer);
     }
 
-    private static IEnumerator ReadFileTask(string url, Action<string> fun)
+    private static IEnumerator ReadLaterTask(Action read)
     {
-        // Stepped like the other operations: the text arrives on a later frame than the request.
         yield return null;
-        string path = url.StartsWith(FileScheme, StringComparison.Ordinal) ? url[FileScheme.Length..] : url;
-        if (!LevelBundle.TryReadText(path, out string text, out string error))
-        {
-            Log.Error("bundle " + url + ": " + error);
-            yield break;
-        }
-        Call(fun, text);
+        read();
     }
 
     private IEnumerator FetchPictureTask(string url, Action<UITexture?> fun)

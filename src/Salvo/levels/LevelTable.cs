@@ -90,13 +90,13 @@ public sealed class LevelTable : Behaviour
         string folder = Path.Combine(_ctx.Paths.Assets, BuiltInFolder);
         string lvPath = Path.Combine(folder, BuiltInLevelsFile);
         string ballPath = Path.Combine(folder, BuiltInBallFile);
-        if (LevelBundle.TryReadText(ballPath, out string ballText, out string error))
-            SetBalls(ballText, ballPath);
+        if (LevelBundle.TryReadBalls(ballPath, out byte[] balls, out string error))
+            Balls = balls;
         else
             Log.Error("built-in ball counts " + ballPath + ": " + error);
-        if (LevelBundle.TryReadText(lvPath, out string lvText, out error))
+        if (LevelBundle.TryReadLevels(lvPath, out LevelEntry[] table, out error))
         {
-            if (!UpdateLevels(lvText)) SetLevelCount(0);
+            TakeLevels(table);
         }
         else
         {
@@ -111,10 +111,25 @@ public sealed class LevelTable : Behaviour
         _partsPending = UpdateParts;
         if (_ctx.Server.TryResolve(ConfigPath, out string helpUrl, out _))
             _ctx.Downloads.FetchText(helpUrl, OnConfig, "");
-        if (File.Exists(BallPath))
-            _ctx.Downloads.ReadFile(Downloads.FileScheme + BallPath, text => SetBalls(text, BallFile), "");
-        if (File.Exists(LevelsPath))
-            _ctx.Downloads.ReadFile(Downloads.FileScheme + LevelsPath, text => UpdateLevels(text), "");
+        if (File.Exists(BallPath)) _ctx.Downloads.ReadLater(() => ReadCached(BallPath, isBalls: true));
+        if (File.Exists(LevelsPath)) _ctx.Downloads.ReadLater(() => ReadCached(LevelsPath, isBalls: false));
+    }
+
+    /// <summary>A cached copy of an update, taken into use when it is sound; else logged, and the table stays.</summary>
+    private void ReadCached(string path, bool isBalls)
+    {
+        if (!TryReadPart(path, isBalls, out byte[] balls, out LevelEntry[] table, out string error))
+            Log.Error((isBalls ? "ball counts " : "level table ") + path + " refused: " + error);
+        else if (isBalls) Balls = balls;
+        else TakeLevels(table);
+    }
+
+    /// <summary>One part of a table from its bundle: the ball counts, or the level table.</summary>
+    private static bool TryReadPart(string path, bool isBalls, out byte[] balls, out LevelEntry[] table, out string error)
+    {
+        table = Array.Empty<LevelEntry>();
+        balls = Array.Empty<byte>();
+        return isBalls ? LevelBundle.TryReadBalls(path, out balls, out error) : LevelBundle.TryReadLevels(path, out table, out error);
     }
 
     public override void Update()
@@ -167,9 +182,7 @@ public sealed class LevelTable : Behaviour
             if (string.IsNullOrEmpty(answer)) return;
             string tempPath = Path.Combine(_ctx.Paths.Persistent, temp);
             string finalPath = Path.Combine(_ctx.Paths.Persistent, file);
-            bool sound = LevelBundle.TryReadText(tempPath, out string text, out string why)
-                && (isBalls ? LevelTableCheck.TryReadBalls(text, out _, out why) : LevelTableCheck.TryReadLevels(text, out _, out why));
-            if (!sound)
+            if (!TryReadPart(tempPath, isBalls, out byte[] balls, out LevelEntry[] table, out string why))
             {
                 Log.Error("level update: " + file + " from " + url + " refused: " + why);
                 Delete(tempPath);
@@ -186,8 +199,8 @@ public sealed class LevelTable : Behaviour
                 Delete(tempPath);
                 return;
             }
-            if (isBalls) SetBalls(text, file);
-            else UpdateLevels(text);
+            if (isBalls) Balls = balls;
+            else TakeLevels(table);
             PartsPending = _partsPending - 1;
         }, temp);
     }
@@ -198,31 +211,11 @@ public sealed class LevelTable : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("cannot remove " + path + ": " + e.Message); }
     }
 
-    /// <summary>
-    /// Takes the level table in <paramref name="str"/> into use and sets the level count to its
-    /// length. A text that does not parse or fails the checks is logged and changes nothing.
-    /// </summary>
-    public bool UpdateLevels(string str)
+    /// <summary>Takes a table that was read and checked into use; the level count follows its length.</summary>
+    private void TakeLevels(LevelEntry[] table)
     {
-        if (!LevelTableCheck.TryReadLevels(str, out var table, out string error))
-        {
-            Log.Error("level table refused: " + error);
-            return false;
-        }
         Levels = table;
         SetLevelCount(table.Length);
-        return true;
-    }
-
-    private bool SetBalls(string text, string source)
-    {
-        if (!LevelTableCheck.TryReadBalls(text, out var balls, out string error))
-        {
-            Log.Error("ball counts from " + source + " refused: " + error);
-            return false;
-        }
-        Balls = balls;
-        return true;
     }
 
     private void SetLevelCount(int n)

@@ -109,6 +109,31 @@ public sealed class ScoreBar
                 Play(i);
     }
 
+    /// <summary>
+    /// Before the first frame of a new game, while its banner and offers still play: nothing of
+    /// the last game shows. The score texts read 0, the bar is empty and no marker is lit; a
+    /// slide of the last game still running ends where it is, without its set-up.
+    /// </summary>
+    public void Clear()
+    {
+        if (StarBar != null)
+        {
+            _ctx.Tweens.Kill(StarBar, complete: false);
+            StarBar.Value = 0;
+        }
+        ScoreText.Clear();
+        ScoreText.AppendCentred(0);
+        LevelScoreLabel?.SetSource(ScoreText);
+        if (TotalLabel != null) TotalLabel.Text = "0";
+        if (BallsLabel != null) BallsLabel.Text = "0";
+        for (int i = 0; i < Stars; i++)
+        {
+            StarEffects[i]?.Stop();
+            StarHitEffects[i]?.Stop();
+            if (StarPages[i] != null) StarPages[i]!.SelectedIndex = UnlitPage;
+        }
+    }
+
     /// <summary>At the start of a game: the bar empties, then takes the level's range, the stars and the score.</summary>
     public void InitScore()
     {

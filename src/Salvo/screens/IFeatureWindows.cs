@@ -34,4 +34,7 @@ public interface IFeatureWindows
 
     /// <summary>Whether the extra-balls bonus runs now (it adds balls to every level start).</summary>
     bool ExtraBallsRunning { get; }
+
+    /// <summary>Whole seconds left of the extra-balls bonus, 0 when none runs.</summary>
+    int ExtraBallsSecondsLeft { get; }
 }

@@ -405,6 +405,7 @@ public class MainMenu : Window
     public virtual void Frame(int tick)
     {
         PlayScreen?.Frame(tick);
+        ExtraBalls?.Frame();
         int red = Context.Tasks.RewardsWaiting;
         Select(TaskPage, red > 0 ? 1 : 0);
         Select(GiftPage, red > 0 ? 1 : 0);

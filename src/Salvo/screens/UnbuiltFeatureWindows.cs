@@ -9,6 +9,7 @@ public sealed class UnbuiltFeatureWindows : IFeatureWindows
 
     public bool ShopOpen => false;
     public bool ExtraBallsRunning => false;
+    public int ExtraBallsSecondsLeft => 0;
 
     public void OpenShop(int page, int sub) => Say("the shop");
     public void CloseShop() { }

@@ -7,6 +7,7 @@ using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Play;
 using Salvo.Screens;
+using Salvo.Shop;
 using Salvo.UI;
 
 namespace Salvo.Desktop.Tests.Windows;
@@ -24,6 +25,8 @@ internal sealed class WindowScene : IDisposable
     private readonly IDisposable _listening;
     private readonly HeadlessRenderer _renderer = new();
     private readonly TextRecorder _recorder = new();
+    private readonly bool _firstStart;
+    private bool _offerClosed;
 
     public EngineServices Engine { get; }
     public GameContext Game { get; }
@@ -40,6 +43,7 @@ internal sealed class WindowScene : IDisposable
         {
             if (t >= LogType.Error) Errors.Add(m);
         });
+        _firstStart = firstStart;
         if (!firstStart)
         {
             Store.SetInt(Profile.KeyIsFirst, 1);
@@ -88,7 +92,21 @@ internal sealed class WindowScene : IDisposable
 
     private const int ClickFrames = 3;
 
-    public void PastSplash() => Until(() => Game.Main.TopBar != null, "the menu");
+    /// <summary>
+    /// Until the menu is up; a returning player's start-up bonus offer is closed, so the tour
+    /// meets the menu (the offer has a tour of its own).
+    /// </summary>
+    public void PastSplash()
+    {
+        Until(() => Game.Main.TopBar != null, "the menu");
+        if (_firstStart || _offerClosed) return;
+        _offerClosed = true;
+        ShopFeature shop = Game.Features.ShopFeature;
+        Until(() => shop.BonusWindow != null, "the start-up bonus offer");
+        ExtraBallsWindow offer = shop.BonusWindow!;
+        offer.Close();
+        Until(() => offer.Component == null, "the bonus offer's close");
+    }
 
     /// <summary>Draws one frame and notes, under <paramref name="where"/>, every drawn text that does not fit.</summary>
     public void Check(string where)

@@ -56,6 +56,14 @@ internal static class WindowTours
         new("endless", Endless),
         new("100 balls", Balls100),
         new("solo", Solo),
+        new("shop", ShopTours.Shop),
+        new("shop over a game", ShopTours.ShopOverGame, SetUp: OpenTo(PlainLevel)),
+        new("extra-balls offer", ShopTours.ExtraBalls),
+        new("bonus running", ShopTours.BonusRunning, SetUp: OpenTo(PlainLevel)),
+        new("golden-aim offer", ShopTours.GoldenAimOffer, SetUp: OpenTo(PlainLevel)),
+        new("level-10 ball", ShopTours.GiftSkin, SetUp: OpenTo(10)),
+        new("welcome back", ShopTours.WelcomeBack),
+        new("score video", ShopTours.ScoreVideo, SetUp: OpenTo(PlainLevel)),
     };
 
     private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, level);
@@ -263,7 +271,7 @@ internal static class WindowTours
 
     // ---- steps ----
 
-    private static PlayScreen Start(WindowScene s, GameMode mode, int level)
+    internal static PlayScreen Start(WindowScene s, GameMode mode, int level)
     {
         s.PastSplash();
         s.Game.Profile.Mode = mode;
@@ -272,7 +280,7 @@ internal static class WindowTours
     }
 
     /// <summary>Frames until the player may aim: the banner has played.</summary>
-    private static PlayScreen Aimable(WindowScene s)
+    internal static PlayScreen Aimable(WindowScene s)
     {
         s.Until(() => s.Game.Play is { IsOpen: true } p && p.Game.CanAim && !p.Game.Held, "an aimable game");
         return s.Game.Play!;

@@ -16,9 +16,11 @@ public class UndoTests
     };
 
     /// <summary>A level game whose board and balls the test chooses; the player may aim.</summary>
-    private static TestGame Start(int balls, params (int cell, BlockType kind, int num)[] cells)
+    private static TestGame Start(int balls, params (int cell, BlockType kind, int num)[] cells) => Start(4, balls, cells);
+
+    private static TestGame Start(int level, int balls, params (int cell, BlockType kind, int num)[] cells)
     {
-        var s = new TestGame();
+        var s = new TestGame(level);
         s.Board(cells);
         s.GiveBalls(balls);
         Assert.True(s.Game.CanAim);
@@ -103,6 +105,55 @@ public class UndoTests
         s.ToRoundEnd();
 
         Assert.Equal(balls, s.Balls.Count);
+    }
+
+    [Fact]
+    public void Undo_at_the_first_ball_a_three_ball_pick_up_releases_leaves_the_one_ball_of_the_shots_start()
+    {
+        // One ball straight up into a +3 pick-up over the launch point: its balls leave 50 ms apart.
+        int column = (int)((BoardGame.StartX - BoardLayout.LeftMargin) / BoardLayout.CellSize);
+        using var s = Start(1, (3 * BoardLayout.Columns + column, BlockType.ThreeBalls, 0));
+        s.Launch(TestGame.Up);
+        s.Until(() => s.Balls.Count > 1, "the first ball of the pick-up");
+        Assert.True(s.Balls.Count < 4, "every ball of the pick-up was out before the undo");
+
+        Assert.True(s.Game.Undo());
+        s.ToRoundEnd();
+
+        Assert.Equal(1, s.Balls.Count);
+        Assert.Equal(1, s.Game.ShownBallCount);
+        Assert.IsType<ThreeBallPickup>(s.At(3 * BoardLayout.Columns + column));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Undo_in_a_later_shot_restores_that_shots_start_on_levels_that_never_descend_too(int level)
+    {
+        // Weak blocks over the launch point that the first shot breaks, strong ones above that stay.
+        int column = (int)((BoardGame.StartX - BoardLayout.LeftMargin) / BoardLayout.CellSize);
+        int low = 5 * BoardLayout.Columns + column;
+        using var s = Start(level, 3, (low, BlockType.Square, 1), (low - 1, BlockType.Square, 1), (low + 1, BlockType.Square, 1),
+            (low + 2 * BoardLayout.Columns, BlockType.Square, 500), (low + 2 * BoardLayout.Columns - 1, BlockType.Square, 500),
+            (low + 3 * BoardLayout.Columns, BlockType.Square, 500));
+        s.Launch(TestGame.Up);
+        s.ToRoundEnd();
+        Assert.True(s.Game.BrokenInShot > 0, "the first shot broke nothing");
+        var board = s.Game.ReadBoard();
+        int score = s.Game.Scoring.Score;
+        Assert.True(score > 0);
+
+        s.Launch(new Vec2(-0.1f, -1f));
+        s.Until(() => !s.Game.ReadBoard().SequenceEqual(board), "a hit in the second shot");
+        Assert.True(s.Game.Undo());
+        Assert.Equal(board, s.Game.ReadBoard());
+        s.ToRoundEnd();
+
+        Assert.Equal(board, s.Game.ReadBoard());
+        Assert.Equal(score, s.Game.Scoring.Score);
+        Assert.Empty(s.Errors);
     }
 
     [Fact]

@@ -29,6 +29,15 @@ public class LevelTableCheckTests
         { "unknown kind 26", Table(40, t => t[0].Kinds = new byte[] { 26 }) },
         { "more numbers than cells", Table(40, t => t[0].Numbers = new byte[] { 1, 2, 3 }) },
         { "too many cells", Table(40, t => t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells + 1]) },
+        { "a layout of 200 rows", Table(40, t => t[9] = new LevelEntry(Enumerable.Repeat((byte)1, 200 * BoardLayout.Columns).ToArray(), new byte[] { 5 })) },
+        { "all boards empty", Table(40, t => Array.Fill(t, new LevelEntry(Array.Empty<byte>(), Array.Empty<byte>()))) },
+        { "an empty board", Table(40, t => t[20] = new LevelEntry(new byte[] { 0, 0, 0 }, Array.Empty<byte>())) },
+        { "only pick-ups and strikes", Table(40, t => t[1] = new LevelEntry(new byte[] { 21, 7, 20, 25 }, new byte[] { 3 })) },
+        { "every number 0", Table(40, t => t[39].Numbers = new byte[] { 0, 0 }) },
+        { "two target arrays", Table(40).Replace("{\"target\":", "{\"target\":[],\"target\":") },
+        { "cut short", Table(40)[..^2] },
+        { "text after the table", Table(40) + "{}" },
+        { "a million levels", TestTables.LevelsText(Enumerable.Repeat(new LevelEntry(new byte[] { 1 }, new byte[] { 9 }), 400_000).ToArray()) },
     };
 
     [Theory]
@@ -38,6 +47,39 @@ public class LevelTableCheckTests
         Assert.False(LevelTableCheck.TryReadLevels(text, out var table, out string error), what);
         Assert.Empty(table);
         Assert.NotEqual("", error);
+    }
+
+    public static TheoryData<string, string> Reasons => new()
+    {
+        { "[]", "not a JSON object" },
+        { Table(40).Replace("{\"target\":", "{\"target\":[],\"target\":"), "two \"target\" arrays" },
+        { Table(40, t => t[5] = new LevelEntry(new byte[] { 0, 21 }, Array.Empty<byte>())), "level 6: no block to break" },
+        { Table(40, t => t[9].Kinds = new byte[200 * BoardLayout.Columns]), "level 10: 2200 cells, more than " + LevelTableCheck.MaxLayoutCells },
+        { Table(LevelTableCheck.MaxLevels + 1), "more than " + LevelTableCheck.MaxLevels + " levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reasons))]
+    public void A_refused_table_says_why(string text, string reason)
+    {
+        Assert.False(LevelTableCheck.TryReadLevels(text, out _, out string error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_text_of_a_million_levels_is_refused_once_the_most_a_table_may_have_is_passed_not_read_to_its_end(bool balls)
+    {
+        string text = balls
+            ? TestTables.BallsText(TestTables.Balls(1_000_000))
+            : TestTables.LevelsText(Enumerable.Repeat(new LevelEntry(new byte[] { 1 }, new byte[] { 9 }), 400_000).ToArray());
+        var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
+        string error;
+        bool read = balls ? LevelTableCheck.TryReadBalls(stream, out _, out error) : LevelTableCheck.TryReadLevels(stream, out _, out error);
+        Assert.False(read);
+        Assert.Contains("more than " + LevelTableCheck.MaxLevels, error);
+        Assert.True(stream.Position < stream.Length / 10, stream.Position + " of " + stream.Length + " bytes read");
     }
 
     [Fact]
@@ -54,12 +96,18 @@ public class LevelTableCheckTests
     {
         string text = Table(LevelTableCheck.MinLevels, t =>
         {
+            // The tallest layout, its one block in the top row.
             t[0].Kinds = new byte[LevelTableCheck.MaxLayoutCells];
+            t[0].Kinds![^1] = 1;
+            t[0].Numbers = new byte[] { 4 };
             t[1] = new LevelEntry(new byte[] { 1, 0, 21, 1 }, new byte[] { 5 });
-            t[2] = new LevelEntry(Array.Empty<byte>(), Array.Empty<byte>());
+            // A number 0 before a block to break; a block whose number the list lacks (it takes 1).
+            t[2] = new LevelEntry(new byte[] { 1, 21, 1 }, new byte[] { 0, 3 });
+            t[3] = new LevelEntry(new byte[] { 21, 0, 2 }, Array.Empty<byte>());
         });
         Assert.True(LevelTableCheck.TryReadLevels(text, out var table, out string error), error);
         Assert.Equal(LevelTableCheck.MinLevels, table.Length);
+        Assert.Equal(new byte[] { 0, 3 }, table[2].Numbers);
     }
 
     [Theory]

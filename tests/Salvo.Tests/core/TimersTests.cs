@@ -12,9 +12,12 @@ public sealed class TimersTests
     private readonly GameLoop _loop;
     private readonly Timers _mgr;
 
+    /// <summary>The wall clock the game reads; a test moves it.</summary>
+    private DateTimeOffset _wall = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+
     public TimersTests()
     {
-        _ctx = Scene.Compose(TestEngine.Create(), new Salvo.Platform.DesktopPlatform(), seed: 1);
+        _ctx = Scene.Compose(TestEngine.Create(wallClock: () => _wall), new Salvo.Platform.DesktopPlatform(), seed: 1);
         _loop = _ctx.Loop;
         _loop.Clock.TargetFrameRate = 30; // the service sets its own rate when it starts
         _mgr = _loop.Add(_ctx.Timers);
@@ -139,28 +142,35 @@ public sealed class TimersTests
         Assert.Equal(10, fired);
     }
 
+    /// <summary>
+    /// Timed rewards and saved times count real seconds: the timestamp follows the wall clock
+    /// through a pause and a speed-up, not the game time.
+    /// </summary>
     [Fact]
-    public void WhilePausedTheTimestampStandsStill()
+    public void TheTimestampFollowsTheWallClockThroughAPauseAndASpeedUp()
     {
         _mgr.SetTimestamp(1_700_000_000_000d);
-        Run(1.0);
-        Assert.Equal(1_700_000_001, _mgr.UnixSeconds);
-
-        _loop.Clock.TimeScale = 0f;
-        Run(10.0, 0.25);
-        Assert.Equal(1_700_000_001, _mgr.UnixSeconds);
-
-        _loop.Clock.TimeScale = 3f;
-        Run(1.0);
-        Assert.Equal(1_700_000_004, _mgr.UnixSeconds);
+        (float scale, double gameSeconds, double wallSeconds, int expected)[] steps =
+        {
+            (1f, 1.0, 1.0, 1_700_000_001),
+            (0f, 10.0, 10.0, 1_700_000_011), // paused: game time stands, the wall clock runs
+            (3f, 1.0, 1.0, 1_700_000_012),   // sped up: three seconds of game time, one of the wall's
+        };
+        foreach (var (scale, gameSeconds, wallSeconds, expected) in steps)
+        {
+            _loop.Clock.TimeScale = scale;
+            _wall = _wall.AddSeconds(wallSeconds);
+            Run(gameSeconds);
+            Assert.Equal(expected, _mgr.UnixSeconds);
+        }
     }
 
     [Fact]
     public void TheDeviceTimestampIsTheUnixTimeNow()
     {
-        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        long now = _wall.ToUnixTimeSeconds();
         _loop.RunFrame(Frame);
-        Assert.InRange(_mgr.UnixSeconds, now - 1, now + 2);
+        Assert.Equal(now, _mgr.UnixSeconds);
     }
 
     [Fact]

@@ -9,6 +9,8 @@ internal sealed class Fakes
     public RecordingAds Ads { get; } = new();
     public RecordingDailyTasks Tasks { get; } = new();
     public RecordingWindows Windows { get; } = new();
+    public RecordingLevelStartOffers LevelStart { get; } = new();
+    public RecordingShopOffers Shop { get; } = new();
 
     /// <summary>The achievements, made when the game gives them its store.</summary>
     public RecordingAchievements? Achievements { get; private set; }
@@ -19,6 +21,8 @@ internal sealed class Fakes
         Ads = Ads,
         Tasks = Tasks,
         Windows = Windows,
+        LevelStart = LevelStart,
+        Shop = Shop,
         Achievements = prefs => Achievements = new RecordingAchievements(prefs),
     };
 }

@@ -16,10 +16,16 @@ internal sealed class RecordingAds : IAds
 
     public bool CanShowVideo => VideoWatched;
 
+    /// <summary>Videos answer only when the test calls <see cref="Pending"/> (as a real video ends later).</summary>
+    public bool HoldAnswers { get; set; }
+
+    public Action<bool>? Pending { get; private set; }
+
     public void ShowVideo(Action<bool>? done)
     {
         VideoRequests++;
-        done?.Invoke(VideoWatched);
+        if (HoldAnswers) Pending = done;
+        else done?.Invoke(VideoWatched);
     }
 
     public void ShowInterstitial(Action<bool>? done)

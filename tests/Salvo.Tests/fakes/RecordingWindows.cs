@@ -18,6 +18,8 @@ internal sealed class RecordingWindows : IFeatureWindows
 
     public bool ExtraBallsRunning { get; set; }
 
+    public int ExtraBallsSecondsLeft { get; set; }
+
     public void OpenShop(int page, int sub) => Shops.Add((page, sub));
     public void CloseShop() => ShopOpen = false;
     public void OpenTasks(int page) => TaskOpens++;

@@ -66,6 +66,27 @@ public class LevelTableStartUpTests : IDisposable
         Assert.Equal(BuiltInLevels(), _scene.S.Game.Profile.LevelCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cached_copy_that_inflates_to_a_million_levels_is_refused_as_it_is_read_holding_none_of_its_text(bool balls)
+    {
+        byte[] bomb = TestTables.InflatingBundle(balls ? "7" : "{\"LvType\":[1],\"LvNum\":[9]}");
+        Assert.True(bomb.Length < 128 * 1024, bomb.Length + " bytes");
+        File.WriteAllBytes(_scene.PathOf(balls ? LevelTable.BallFile : LevelTable.LevelsFile), bomb);
+        _scene.Start();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(_scene.RunUntil(() => _scene.S.Errors.Any()));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains("more than " + LevelTableCheck.MaxLevels, _scene.S.Errors.Single());
+        Assert.Equal(BuiltInLevels(), _scene.Data.Levels.Length);
+        Assert.Equal(BuiltInLevels(), _scene.Data.Balls.Length);
+        Assert.Equal(BuiltInLevels(), _scene.S.Game.Profile.LevelCount);
+        // Refused after the first levels past the most a table may have, never the text held whole.
+        Assert.True(allocated < LevelBundle.MaxTextBytes / 4, allocated + " bytes allocated");
+    }
+
     [Fact]
     public void Without_the_built_in_table_no_level_can_start()
     {

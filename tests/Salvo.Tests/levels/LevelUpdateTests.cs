@@ -115,6 +115,7 @@ public class LevelUpdateTests : IDisposable
     {
         "status 404", "status 500", "truncated body", "not a bundle", "cut bundle", "bad JSON",
         "too few levels", "unknown kind", "numbers beyond cells", "no target", "other host", "stall", "too large",
+        "a million levels", "empty boards", "tall layouts",
     };
 
     /// <summary>Serves both parts with the fault (or points the configuration elsewhere).</summary>
@@ -156,6 +157,16 @@ public class LevelUpdateTests : IDisposable
                 Both(_ => new(200, Array.Empty<byte>(), LocalServer.Kind.Stall));
                 break;
             case "too large": Both(b => new(200, Good(b), LocalServer.Kind.Huge)); break;
+            case "a million levels": Both(b => Ok(TestTables.InflatingBundle(b ? "7" : "{\"LvType\":[1],\"LvNum\":[9]}"))); break;
+            case "empty boards":
+                var empty = Enumerable.Range(0, NewLevels).Select(_ => new LevelEntry(new byte[] { 0, 21, 0 }, Array.Empty<byte>())).ToArray();
+                Both(b => Ok(b ? TestTables.BallsBundle(3) : LevelBundle.Create(TestTables.LevelsText(empty))));
+                break;
+            case "tall layouts":
+                var tall = TestTables.Levels(NewLevels);
+                tall[7].Kinds = Enumerable.Repeat((byte)1, 200 * BoardLayout.Columns).ToArray();
+                Both(b => Ok(b ? TestTables.BallsBundle(3) : LevelBundle.Create(TestTables.LevelsText(tall))));
+                break;
             default: throw new ArgumentException(fault);
         }
     }

@@ -17,16 +17,17 @@ internal sealed class MenuScene : IDisposable
     public GameScene S { get; }
     public MemoryPreferenceStore Store { get; }
 
-    public MenuScene(bool returning = true, Action<MemoryPreferenceStore>? setUp = null, GameFeatures? features = null)
+    public MenuScene(bool returning = true, Action<MemoryPreferenceStore>? setUp = null, GameFeatures? features = null,
+        MemoryPreferenceStore? store = null, Func<DateTimeOffset>? wallClock = null)
     {
-        Store = new MemoryPreferenceStore();
+        Store = store ?? new MemoryPreferenceStore();
         if (returning)
         {
             Store.SetInt(Profile.KeyIsFirst, 1);
-            Store.SetInt(MainMenu.KeyLastTime, NowSeconds);
+            Store.SetInt(MainMenu.KeyLastTime, (int)(wallClock?.Invoke() ?? DateTimeOffset.UtcNow).ToUnixTimeSeconds());
         }
         setUp?.Invoke(Store);
-        S = new GameScene(Store, features: features);
+        S = new GameScene(Store, features: features, wallClock: wallClock);
         S.PastSplash();
     }
 

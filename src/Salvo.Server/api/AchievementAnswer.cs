@@ -1,0 +1,3 @@
+namespace Salvo.Server.Api;
+
+public sealed record AchievementAnswer(string Id, double Progress);

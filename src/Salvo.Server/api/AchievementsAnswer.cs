@@ -1,0 +1,5 @@
+using Salvo.Server.Storage;
+
+namespace Salvo.Server.Api;
+
+public sealed record AchievementsAnswer(IReadOnlyList<AchievementRecord> Achievements);

@@ -1,0 +1,3 @@
+namespace Salvo.Server.Events;
+
+public sealed record EventsAnswer(int Accepted);

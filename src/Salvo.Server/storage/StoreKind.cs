@@ -1,0 +1,7 @@
+namespace Salvo.Server.Storage;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
