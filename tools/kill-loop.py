@@ -122,6 +122,14 @@ def state_fields(line):
     return d
 
 
+class Notes(list):
+    """The findings, each printed as it happens (a long run may be stopped before its end)."""
+
+    def append(self, note):
+        print("  " + note, flush=True)
+        super().append(note)
+
+
 def start_display():
     for n in range(150, 200):
         if os.path.exists("/tmp/.X11-unix/X%d" % n) or os.path.exists("/tmp/.X%d-lock" % n):
@@ -165,7 +173,7 @@ def main():
     asides = {}
     lost = set()
     counts = {k: 0 for k in SCENARIOS}
-    notes = []
+    notes = Notes()
     started = time.time()
     try:
         for run in range(1, args.runs + 1):
@@ -221,7 +229,8 @@ def main():
                 garbage_pending = False
 
             coins = number(after, "Coin", 100)
-            if coins not in (coins_before, coins_before + 1):
+            # The run adds one coin (a result window's star bar may pay more): below the start is a loss.
+            if coins < coins_before:
                 progress_lost += 1
                 notes.append("run %d (%s): coins %d after the kill, %d before it" % (run, name, coins, coins_before))
 
@@ -283,8 +292,6 @@ def main():
     print("moments:", ", ".join("%s %d" % kv for kv in counts.items()), "; endless round ends reported:", round_ends)
     print("RESULT runs=%d unreadable=%d lost_asides=%d progress_lost=%d torn=%d asides=%d damaged_on_purpose=%d data=%s"
           % (sum(counts.values()), unreadable, lost_asides, progress_lost, torn_snapshots, len(asides), injected, data))
-    for n in notes[:50]:
-        print("  " + n)
     return 1 if unreadable or lost_asides or progress_lost or len(asides) != injected else 0
 
 
