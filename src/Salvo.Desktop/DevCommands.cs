@@ -12,7 +12,8 @@ namespace Salvo.Desktop;
 /// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP [SHOTS]]" (MODE: level, endless, ball100, solo; shoots
 /// along the aim whenever it may, SHOTS times when given; SPEEDSTEP 1 to 4 runs every shot at ×2 to
 /// ×5), and "result …" (a result window over a game started for it; see <see cref="DevResults"/>),
-/// and "shop ORIGIN PAGE" (the shop over the menu, for screenshots). Used by the
+/// "shop ORIGIN PAGE" (the shop over the menu, for screenshots), and "ads …" (the house ads and the
+/// consent window; see <see cref="DevAds"/>). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -58,6 +59,9 @@ public sealed class DevCommands
                         break;
                     case ["result", .. var rest]:
                         new DevResults(_game).Run(rest);
+                        break;
+                    case ["ads", .. var rest]:
+                        new DevAds(_game).Run(rest);
                         break;
                     default:
                         Log.Warning("unknown developer command: " + c);

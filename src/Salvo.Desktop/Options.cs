@@ -16,7 +16,8 @@ public sealed class Options
         "  --dev \"COMMAND\"    developer command once the menu is up: \"reward N\", \"bombs N\", \"star LEVEL N\",\n" +
         "                     \"play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]\" (MODE: level, endless, ball100, solo),\n" +
         "                     \"result won|lost STARS\", \"result continue [N]\", \"result endless ROWS SCORE\",\n" +
-        "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots)\n" +
+        "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots),\n" +
+        "                     \"ads unlock N\", \"ads game|pause|card|reward\", \"ads consent [yes|no]\" (the house ads)\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
         "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)\n" +
         "  --text-sheet FILE  draw every translated text to FILE-1.png, FILE-2.png, ... and exit";

@@ -53,6 +53,7 @@ public static class Program
         host.FocusChanged += focused =>
         {
             if (!focused) game.Main.MainMenu?.OnFocusLost();
+            game.Ads.FocusChanged(focused);
         };
         if (opts.ShotsDir != null) host.EnableShots(opts.ShotsDir, opts.ShotsEvery);
         var state = opts.ReportState ? new StateReport(game) : null;

@@ -3,7 +3,7 @@ using System.Net.Http;
 namespace Salvo.Engine;
 
 /// <summary>
-/// Asynchronous GET requests. The work runs on the thread pool; the completion is posted to the
+/// Asynchronous GET and POST requests. The work runs on the thread pool; the completion is posted to the
 /// main thread, so callers never see another thread. Every request has a time-out and a body cap.
 /// </summary>
 public sealed class WebRequests
@@ -44,14 +44,32 @@ public sealed class WebRequests
         });
     }
 
-    private static async Task<WebResult> Fetch(string url, int timeoutSeconds, int maxBytes)
+    /// <summary>A POST of <paramref name="body"/> (UTF-8, of <paramref name="contentType"/>); the answer as for a GET.</summary>
+    public void Post(string url, string contentType, string body, Action<WebResult> done, int timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
+    {
+        Interlocked.Increment(ref _inFlight);
+        _ = Task.Run(async () =>
+        {
+            WebResult r = await Fetch(url, timeoutSeconds, maxBytes, (contentType, body)).ConfigureAwait(false);
+            _mainThread.Post(() =>
+            {
+                Interlocked.Decrement(ref _inFlight);
+                done(r);
+            });
+        });
+    }
+
+    private static async Task<WebResult> Fetch(string url, int timeoutSeconds, int maxBytes, (string type, string text)? post = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new WebResult { Url = url, Error = "not an http address" };
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
         try
         {
-            using var resp = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var content = post is { } p ? new StringContent(p.text, System.Text.Encoding.UTF8, p.type) : null;
+            using var resp = content == null
+                ? await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false)
+                : await Client.PostAsync(uri, content, cts.Token).ConfigureAwait(false);
             int status = (int)resp.StatusCode;
             if (resp.Content.Headers.ContentLength is long len && len > maxBytes)
                 return new WebResult { Url = url, Status = status, Error = "body larger than " + maxBytes + " bytes" };

@@ -39,8 +39,9 @@ public sealed class PlayEndToEndTests : IDisposable
         var x = new XInput(_display.Display);
         string win = x.FindWindow("Salvo");
 
-        // The first start goes straight into level 1; the banner plays, then the player may aim.
+        // The first start asks for consent, then goes straight into level 1; the banner plays, then the player may aim.
         play.WaitFor(s => s["menu"] == "1", "the menu never showed");
+        play.AnswerConsent(x, win, allow: false);
         play.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s["menu"] == "0", "the first start did not land in a playable level 1");
         Thread.Sleep(300);
         using var before = play.NextShot();

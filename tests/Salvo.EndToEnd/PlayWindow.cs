@@ -35,6 +35,41 @@ public sealed class PlayWindow
         return ((int)MathF.Round(ox + dx * s), (int)MathF.Round(oy + dy * s));
     }
 
+    /// <summary>The consent window's buttons in the design area.</summary>
+    public static readonly (float x, float y) ConsentAllow = (320, 750), ConsentRefuse = (320, 850);
+
+    /// <summary>A first start asks for consent over the menu: a click on one of its buttons answers it.</summary>
+    public void AnswerConsent(XInput x, string window, bool allow)
+    {
+        WaitFor(s => s["dialog"] == "ConsentWnd", "no consent window on a first start");
+        var (dx, dy) = allow ? ConsentAllow : ConsentRefuse;
+        ClickUntil(x, window, dx, dy, s => s["dialog"] != "ConsentWnd", "the clicks did not answer the consent window");
+    }
+
+    /// <summary>
+    /// A click at a design point, repeated until the state shows it was taken: on a loaded machine
+    /// a frame can outlast a click, and the program never sees it.
+    /// </summary>
+    public Dictionary<string, string> ClickUntil(XInput x, string window, float dx, float dy, Func<Dictionary<string, string>, bool> taken, string what)
+    {
+        var (px, py) = At(dx, dy);
+        for (int i = 0; i < ClickTries; i++)
+        {
+            Thread.Sleep(500);
+            x.Click(window, px, py);
+            var sw = Stopwatch.StartNew();
+            while (sw.Elapsed < TimeSpan.FromSeconds(3))
+            {
+                var s = State();
+                if (s.Count > 0 && taken(s)) return s;
+                Thread.Sleep(20);
+            }
+        }
+        throw new Xunit.Sdk.XunitException(what + "\nstdout:\n" + _run.Stdout + "\nstderr:\n" + _run.Stderr);
+    }
+
+    private const int ClickTries = 5;
+
     /// <summary>The last state line of the program, as key=value pairs.</summary>
     public Dictionary<string, string> State()
     {

@@ -46,7 +46,9 @@ public sealed class ShopEndToEndTests : IDisposable
         string data = Path.Combine(_dir, "data");
         var x = new XInput(_display.Display);
         using (var r = new GameRun(_display.Display, _display.AlsaConfig, data,
-            "--shots", _shots, "--every", ShotEvery.ToString(), "--report-state", "--dev", "reward 300"))
+            "--shots", _shots, "--every", ShotEvery.ToString(), "--report-state", "--dev", "reward 300",
+            // The first start's consent window is answered, so level 1 starts as on every first start.
+            "--dev", "ads consent no"))
         {
             var p = new PlayWindow(r, _shots, _dir);
             string win = x.FindWindow("Salvo");

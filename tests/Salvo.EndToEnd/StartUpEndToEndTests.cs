@@ -29,7 +29,8 @@ public sealed class StartUpEndToEndTests : IDisposable
         string splashPng = Path.Combine(_dir, "splash.png"), barPng = Path.Combine(_dir, "bar.png");
         using (var r = Run("--screenshot", splashPng, "--frames", "45"))
             Assert.True(r.WaitForExit() == 0, r.Stderr);
-        using (var r = Run("--screenshot", barPng, "--frames", "300"))
+        // The consent window of a first start is answered, so the menu shows whole.
+        using (var r = Run("--screenshot", barPng, "--frames", "300", "--dev", "ads consent no"))
             Assert.True(r.WaitForExit() == 0, r.Stderr);
 
         using var splash = new Screenshot(splashPng);

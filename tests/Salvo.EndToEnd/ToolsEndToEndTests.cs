@@ -43,7 +43,8 @@ public sealed class ToolsEndToEndTests : IDisposable
         var p = new PlayWindow(r, _shots, _dir);
         string win = x.FindWindow("Salvo");
 
-        // A first start: level 1, three owned screen bombs, 100 coins.
+        // A first start: the consent window, then level 1, three owned screen bombs, 100 coins.
+        p.AnswerConsent(x, win, allow: true);
         var start = p.WaitFor(s => s["game"] == "1" && s["aim"] == "1" && s.ContainsKey("hp") && N(s, "hp") > 0, "no playable level 1");
         Assert.Equal(3, N(start, "bombs"));
         Assert.Equal(100, N(start, "coins"));
@@ -75,10 +76,15 @@ public sealed class ToolsEndToEndTests : IDisposable
         var home = p.WaitFor(s => s["rounds"] == "1" && s["aim"] == "1", "the round did not end");
         foreach (string key in new[] { "hp", "blocks", "balls", "x", "score", "bombs" })
             Assert.True(aiming[key] == home[key], $"{key}: {aiming[key]} at the launch, {home[key]} after the undo");
-        // Once the success text has floated away, the screen is the one the shot left from.
-        Thread.Sleep(1800);
-        using var after = p.NextShot();
-        double changed = after.DifferenceFrom(ready);
+        // Once the success text has floated away, the screen is the one the shot left from; a
+        // loaded machine draws the fade late, so look again for a while before judging.
+        double changed = 1;
+        for (int look = 0; look < 12 && changed >= SameScreen; look++)
+        {
+            Thread.Sleep(look == 0 ? 1800 : 500);
+            using var after = p.NextShot();
+            changed = after.DifferenceFrom(ready);
+        }
         _out.WriteLine($"after the undo against the screen before the shot {changed:P2}");
         Assert.True(changed < SameScreen, "the screen after the undo is not the one the shot left from");
         Assert.False(r.HasExited, "the program ended\nstderr:\n" + r.Stderr);

@@ -28,10 +28,10 @@ internal sealed class GameScene : IDisposable
     public IEnumerable<string> Errors => LogLines.Where(l => l.type >= LogType.Error).Select(l => l.message);
 
     public GameScene(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, GameFeatures? features = null,
-        DataPaths? paths = null, IPlatform? platform = null, Func<DateTimeOffset>? wallClock = null)
+        DataPaths? paths = null, IPlatform? platform = null, Func<DateTimeOffset>? wallClock = null, Func<string, string?>? environment = null)
     {
         _listening = Log.Listen((t, m, _) => LogLines.Add((t, m)));
-        Engine = TestEngine.Create(store, screenW, screenH, paths, wallClock);
+        Engine = TestEngine.Create(store, screenW, screenH, paths, wallClock, environment);
         Game = Scene.Create(Engine, platform ?? new DesktopPlatform(), features ?? Fakes.Features, seed: 1);
     }
 

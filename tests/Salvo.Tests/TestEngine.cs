@@ -10,10 +10,10 @@ namespace Salvo.Tests;
 internal static class TestEngine
 {
     public static EngineServices Create(IPreferenceStore? store = null, int screenW = 640, int screenH = 1136, DataPaths? paths = null,
-        Func<DateTimeOffset>? wallClock = null)
+        Func<DateTimeOffset>? wallClock = null, Func<string, string?>? environment = null)
     {
         var engine = new EngineServices(store ?? new MemoryPreferenceStore(), paths ?? new DataPaths(OwnDataFolder(), TestPaths.Assets), new SystemLanguage("English"),
-            environment: static _ => null, wallClock: wallClock);
+            environment: environment ?? (static _ => null), wallClock: wallClock);
         engine.Screen.Width = screenW;
         engine.Screen.Height = screenH;
         return engine;

@@ -9,5 +9,6 @@ public static class Catalogue
         .Concat(PlayPictures.All())
         .Concat(MenuPictures.All())
         .Concat(ResultPictures.All())
-        .Concat(ShopPictures.All());
+        .Concat(ShopPictures.All())
+        .Concat(AdsPictures.All());
 }

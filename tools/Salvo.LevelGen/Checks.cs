@@ -6,7 +6,7 @@ namespace Salvo.LevelGen;
 
 /// <summary>
 /// The checks a level gets besides being cleared: the tutorial's first shot, the single shot
-/// of a 100-balls day, and the race of a solo board.
+/// of a 100-balls day as a person plays it, and the race of a solo board.
 /// </summary>
 public static class Checks
 {
@@ -39,17 +39,33 @@ public static class Checks
         return null;
     }
 
-    /// <summary>The share of the numbered blocks that the 100-balls day's single shot breaks on this layout.</summary>
+    /// <summary>People play the 100-balls day: its shot is measured as the human-like player aims it, once per seed from the first of the tuning.</summary>
+    public const int HundredBallsSeeds = 10;
+
+    /// <summary>
+    /// The share of the numbered blocks that the 100-balls day's single shot breaks on this
+    /// layout, on average over the human-like player's aims with <see cref="HundredBallsSeeds"/>
+    /// seeds. (The automatic player's search finds a shot that breaks nearly all of any layout a
+    /// person can clear in the level mode.)
+    /// </summary>
     public static double HundredBallsShare(GenSession s, int level, LevelEntry unit)
     {
         s.Game.Mode = GameMode.HundredBalls;
         try
         {
-            s.StartBoard(level, unit, HundredBallsCount);
-            int numbered = s.Game.Board.CountToBreak();
-            Vec2 aim = AutoPlayer.ChooseAim(s.Game, Tuner.CheckSeed);
-            AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Game, aim);
-            return numbered == 0 ? 0 : (double)o.Broken / numbered;
+            double sum = 0;
+            for (int k = 0; k < HundredBallsSeeds; k++)
+            {
+                int seed = Tuner.HumanFirstSeed + k;
+                s.StartBoard(level, unit, HundredBallsCount);
+                int numbered = s.Game.Board.CountToBreak();
+                if (numbered == 0) return 0;
+                Vec2 aim = new HumanPlayer(seed).ChooseAim(s.Game);
+                s.Game.Random.Reseed(AutoPlayer.ShotSeed(seed, 0));
+                AutoPlayerOutcome o = AutoPlayer.PlayShot(s.Game, aim);
+                sum += (double)o.Broken / numbered;
+            }
+            return sum / HundredBallsSeeds;
         }
         finally
         {

@@ -93,6 +93,35 @@ public static class Curve
     public const double SoloScale = 0.8;
     public const double BossScale = 1.1;
 
+    // The human-like player must win every game of its seeds on the levels up to HumanLevels
+    // (the first hour), then a share that falls evenly to nothing at level HumanEnd, so the levels
+    // after the first hour grow harder smoothly until the automatic player's spare room alone
+    // decides. (A floor kept to level 1000 was tried: it took the late levels down to a tenth of
+    // their numbers and left the automatic player three spare rows, a different game.)
+    public const double HumanShareEarly = 1.0;
+    public const int HumanLevels = 30;
+    public const int HumanEnd = 150;
+
+    // The numbers a person can break are far below what the automatic player's search can: the
+    // curve's numbers start at EaseStart of the plain ones on level 4 and come up to them, slowly
+    // at first (as the square of the way), by level EaseEnd.
+    public const double EaseStart = 0.25;
+    public const int EaseEnd = HumanEnd;
+
+    /// <summary>The share of its games the human-like player must win on <paramref name="level"/> (none on the tutorial: its shots are set).</summary>
+    public static double HumanShare(int level) =>
+        level <= TutorialLevels ? 0
+        : level <= HumanLevels ? HumanShareEarly
+        : HumanShareEarly * Math.Max(0, HumanEnd - level) / (HumanEnd - HumanLevels);
+
+    /// <summary>The share of the plain numbers <paramref name="level"/> starts from.</summary>
+    public static double Ease(int level)
+    {
+        if (level >= EaseEnd) return 1;
+        double t = Math.Max(0, level - (TutorialLevels + 1)) / (double)(EaseEnd - TutorialLevels - 1);
+        return EaseStart + (1 - EaseStart) * t * t;
+    }
+
     public static LevelRole RoleOf(int level) => level switch
     {
         <= TutorialLevels => LevelRole.Tutorial,
@@ -177,7 +206,7 @@ public static class Curve
         // The first descent already takes one row of the gap.
         minSpare = Math.Min(minSpare, gap - 1);
         maxSpare = Math.Max(maxSpare, minSpare);
-        return new LevelPlan(level, role, breather, boss, balls, Stored(level, balls), balls * ratio, rows, gap,
-            Math.Clamp(density, DensityMin, DensityMax), KindSchedule.Known(level), intro, minSpare, maxSpare, Math.Max(MinShots, minShots), scale);
+        return new LevelPlan(level, role, breather, boss, balls, Stored(level, balls), balls * ratio * Ease(level), rows, gap,
+            Math.Clamp(density, DensityMin, DensityMax), KindSchedule.Known(level), intro, minSpare, maxSpare, Math.Max(MinShots, minShots), scale, HumanShare(level));
     }
 }

@@ -40,8 +40,8 @@ public sealed class GenSession
 
     /// <summary>
     /// Starts <paramref name="entry"/> as level <paramref name="level"/> of the current mode with
-    /// <paramref name="balls"/> balls. The clock starts again and the balls carry nothing from
-    /// earlier games, so a level plays the same whatever the worker played before.
+    /// <paramref name="balls"/> balls. The clock starts again and the balls (fresh from the pool)
+    /// carry nothing from earlier games, so a level plays the same whatever the worker played before.
     /// </summary>
     public void StartBoard(int level, LevelEntry entry, int balls)
     {
@@ -49,10 +49,5 @@ public sealed class GenSession
         Session.StartBoard(entry);
         Session.SetBalls(balls, Skin);
         Game.ElapsedMs = 0;
-        foreach (Ball b in Game.Balls.Out)
-        {
-            b.WallCount = 0;
-            b.Rings = 0;
-        }
     }
 }

@@ -5,7 +5,8 @@ namespace Salvo.LevelGen;
 /// <summary>
 /// What the curve asks of one level before it is drawn: its role, the balls it gives, the size
 /// of its numbers, how tall and how full it is, the kinds it may use (and the one it shows for
-/// the first time), and how much spare room the automatic player may have when it wins it.
+/// the first time), how much spare room the automatic player may have when it wins it, and the
+/// share of its games the human-like player must win on it.
 /// </summary>
 public sealed record LevelPlan(
     int Level,
@@ -23,7 +24,8 @@ public sealed record LevelPlan(
     int MinSpare,
     int MaxSpare,
     int MinShots,
-    double StartScale)
+    double StartScale,
+    double HumanShare)
 {
     /// <summary>The row of the layout's lowest content: the table starts at row 2.</summary>
     public int FirstRow => Curve.TableFirstRow + Gap;

@@ -5,7 +5,8 @@ namespace Salvo.LevelGen;
 /// <summary>
 /// One level of the table as the generator made it, with the automatic player's game on it:
 /// won, shots, stars, spare rows, how many tries the tuning took, and the scale it settled on.
-/// For a 100-balls layout also the share of numbered blocks its single shot of 100 balls broke.
+/// For a 100-balls layout also the share of numbered blocks its single shot of 100 balls broke;
+/// and how many of its games with the human-like player's seeds that player won.
 /// </summary>
 public sealed class LevelResult
 {
@@ -22,6 +23,10 @@ public sealed class LevelResult
     public string Shape { get; set; } = "";
     public double HundredBallsShare { get; set; } = -1;
     public int SoloMargin { get; set; } = int.MinValue;
+
+    /// <summary>Games the human-like player won on the level, of those it played (one per seed).</summary>
+    public int HumanWins { get; set; }
+    public int HumanGames { get; set; }
 
     public LevelEntry Unit => new(Kinds, Numbers);
 }

@@ -18,12 +18,16 @@ public static class Program
     public const string LevelsAsset = "LvData.json";
     public const string BallAsset = "Ball.json";
 
+    /// <summary>The seeds the report plays every level with the human-like player.</summary>
+    public const int ReportFirstSeed = 101, ReportLastSeed = 120;
+
     public static readonly string Usage =
         "usage: salvo-levelgen [--seed S] [--out DIR] [--jobs N] [--levels A-B]\n" +
-        "       salvo-levelgen --report [--from DIR] [--jobs N] [--levels A-B]\n" +
+        "       salvo-levelgen --report [--from DIR] [--jobs N] [--levels A-B] [--human-seeds A-B]\n" +
         $"  (default)      make the 1000 levels from seed S (default {DefaultSeed}) and write LvData.bundle and Ball.bundle to DIR\n" +
         "                 (default assets/levels); with --levels only those levels are made and nothing is written\n" +
-        "  --report       play the table in DIR (default assets/levels) with the automatic player and print the bands\n" +
+        "  --report       play the table in DIR (default assets/levels) with the automatic player, and with the\n" +
+        $"                 human-like player once per seed of --human-seeds (default {ReportFirstSeed}-{ReportLastSeed}), and print the bands\n" +
         "  --jobs N       worker processes (default: the cores less one)\n" +
         "  LEVELGEN_TRACE=1 in the environment prints every try of the tuning on stderr";
 
@@ -32,6 +36,7 @@ public static class Program
         int seed = DefaultSeed, jobs = Math.Max(1, Environment.ProcessorCount - 1);
         string? outDir = null, fromDir = null;
         int first = 1, last = Curve.Levels;
+        int humanFirst = ReportFirstSeed, humanLast = ReportLastSeed;
         bool report = false, worker = false, partial = false;
         try
         {
@@ -49,6 +54,11 @@ public static class Program
                         last = ab.Length > 1 ? int.Parse(ab[1], CultureInfo.InvariantCulture) : first;
                         partial = true;
                         break;
+                    case "--human-seeds" when i + 1 < args.Length:
+                        string[] hs = args[++i].Split('-');
+                        humanFirst = int.Parse(hs[0], CultureInfo.InvariantCulture);
+                        humanLast = hs.Length > 1 ? int.Parse(hs[1], CultureInfo.InvariantCulture) : humanFirst;
+                        break;
                     case "--report": report = true; break;
                     case Workers.WorkerFlag: worker = true; break;
                     default:
@@ -62,6 +72,11 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (humanFirst > humanLast)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
         if (first < 1 || last > Curve.Levels || first > last)
         {
             Console.Error.WriteLine("salvo-levelgen: levels are 1 to " + Curve.Levels);
@@ -69,7 +84,7 @@ public static class Program
         }
         string root = FindRoot();
         string levelsDir = Path.Combine(root, "assets", BuiltInLevels.Folder);
-        if (worker) return Serve(root, seed, fromDir ?? levelsDir);
+        if (worker) return Serve(root, seed, fromDir ?? levelsDir, humanFirst, humanLast - humanFirst + 1);
 
         var levels = Enumerable.Range(first, last - first + 1).ToList();
         var clock = Stopwatch.StartNew();
@@ -80,24 +95,26 @@ public static class Program
             if (count % 50 == 0 || count == levels.Count)
                 Console.Error.WriteLine($"  {count}/{levels.Count} levels, {clock.Elapsed.TotalSeconds:F0} s");
         }
+        string humanSeeds = humanFirst.ToString(CultureInfo.InvariantCulture) + "-" + humanLast.ToString(CultureInfo.InvariantCulture);
         if (report)
         {
             string from = fromDir ?? levelsDir;
-            var played = Workers.Run(jobs, levels, "play", new[] { "--from", from }, Progress);
-            Console.WriteLine(BandReport.Table(played));
+            var played = Workers.Run(jobs, levels, "play", new[] { "--from", from, "--human-seeds", humanSeeds }, Progress);
+            Console.WriteLine(BandReport.Full(played, humanSeeds));
+            if (partial) Console.WriteLine(BandReport.HumanByLevel(played));
             return played.All(r => r.Won) ? 0 : 1;
         }
 
-        var made = Workers.Run(jobs, levels, "make", new[] { "--seed", seed.ToString(CultureInfo.InvariantCulture) }, Progress);
+        var made = Workers.Run(jobs, levels, "make", new[] { "--seed", seed.ToString(CultureInfo.InvariantCulture), "--human-seeds", humanSeeds }, Progress);
         foreach (var r in made.Where(r => !r.Won)) Console.Error.WriteLine("salvo-levelgen: level " + r.Level + " is not cleared by the automatic player");
-        Console.WriteLine(BandReport.Table(made));
+        Console.WriteLine(BandReport.Full(made, humanSeeds));
         Console.WriteLine(Details(made, seed));
         if (partial)
         {
             foreach (var r in made)
             {
                 var plan = Curve.Plan(seed, r.Level);
-                Console.WriteLine($"L{r.Level} {plan.Role}{(plan.Breather ? " breather" : "")}{(plan.Boss ? " boss" : "")} rows={plan.Rows} balls={plan.Balls} minShots={plan.MinShots} spare=[{plan.MinSpare},{plan.MaxSpare}] {r.Shape}: won={r.Won} shots={r.Shots} stars={r.Stars} spare={r.Spare} tries={r.Tries} scale={r.Scale:F2} max={(r.Numbers.Length == 0 ? 0 : r.Numbers.Max())}");
+                Console.WriteLine($"L{r.Level} {plan.Role}{(plan.Breather ? " breather" : "")}{(plan.Boss ? " boss" : "")} rows={plan.Rows} balls={plan.Balls} minShots={plan.MinShots} spare=[{plan.MinSpare},{plan.MaxSpare}] {r.Shape}: won={r.Won} shots={r.Shots} stars={r.Stars} spare={r.Spare} human={r.HumanWins}/{r.HumanGames} tries={r.Tries} scale={r.Scale:F2} max={(r.Numbers.Length == 0 ? 0 : r.Numbers.Max())} hits={r.Numbers.Sum(n => n)}");
             }
             Console.Error.WriteLine("salvo-levelgen: only some levels were made; nothing written");
             return 0;
@@ -106,7 +123,7 @@ public static class Program
         return Write(made, outDir ?? levelsDir);
     }
 
-    private static int Serve(string root, int seed, string fromDir)
+    private static int Serve(string root, int seed, string fromDir, int humanFirst, int humanCount)
     {
         var s = new GenSession(Path.Combine(root, "assets"));
         var tuner = new Tuner(s, seed);
@@ -114,11 +131,18 @@ public static class Program
         byte[]? balls = null;
         return Workers.Serve((command, level) =>
         {
-            if (command == "make") return tuner.Make(level);
+            if (command == "make")
+            {
+                LevelResult made = tuner.Make(level);
+                var ballTable = new byte[level];
+                ballTable[level - 1] = made.Balls;
+                LevelResult check = Tuner.Check(s, level, made.Unit, ballTable, humanFirst, humanCount);
+                made.HumanWins = check.HumanWins;
+                made.HumanGames = check.HumanGames;
+                return made;
+            }
             if (table == null || balls == null) Read(fromDir, out table, out balls);
-            s.Start(level, table[level - 1], balls);
-            AutoPlayerGame g = AutoPlayer.Play(s.Game, Tuner.CheckSeed);
-            return new LevelResult { Level = level, Won = g.Won, Shots = g.Shots, Stars = g.Stars, Spare = g.Spare };
+            return Tuner.Check(s, level, table[level - 1], balls, humanFirst, humanCount);
         });
     }
 

@@ -124,6 +124,10 @@ public sealed class Ball : Circle
     /// <summary>Taken from the pool: the game's ball size, at rest at the origin.</summary>
     internal void Ready()
     {
+        // A ball from the pool is a new ball (a new game's, a pick-up's): the rings and the wall
+        // count it carried in its earlier life would bend its path or bounce it off the bottom.
+        Rings = 0;
+        WallCount = 0;
         Radius = _game.BallDiameter / 2;
         StepEnd = Vec2.Zero;
         Status = BallStatus.Off;

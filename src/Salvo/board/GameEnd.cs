@@ -70,7 +70,7 @@ public sealed class GameEnd
         }
         // No window to take the loss: the board stops; the player leaves through the pause window.
         if (!opened) _screen.Cover(true);
-        _screen.Context.Analytics.Event("FailLevel", "lv" + (d?.CurrentLevel ?? 0));
+        _screen.Context.Analytics.FailLevel(d?.CurrentLevel ?? 0);
     }
 
     /// <summary>A paid continue: the three lowest rows go, and an endless board is saved right after, so leaving now keeps the run just paid for.</summary>
@@ -119,7 +119,7 @@ public sealed class GameEnd
         UIComponent? w = _screen.Component;
         if (w != null && _screen.Context.Pools.Get(PoolKey.SaluteEffect) is SaluteEffect salute)
             salute.SetValue(new Vec2(w.X, SaluteY - w.Y), SaluteScale, SaluteScale);
-        _screen.Context.Analytics.Event("FinishLevel", "lv" + (_screen.Context.Profile?.CurrentLevel ?? 0));
+        _screen.Context.Analytics.FinishLevel(_screen.Context.Profile?.CurrentLevel ?? 0);
         _screen.Context.Tweens.DelayedCall(FireworksDelay).OnComplete(StartFireworks);
     }
 

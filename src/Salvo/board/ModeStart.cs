@@ -156,7 +156,7 @@ public sealed class ModeStart
         {
             BannerDone(level);
         }
-        _screen.Context.Analytics.Event("StartLevel", "lv" + level);
+        _screen.Context.Analytics.StartLevel(level);
     }
 
     private void BannerDone(int level)

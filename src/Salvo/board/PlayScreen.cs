@@ -132,6 +132,13 @@ public sealed class PlayScreen : Window
         // The top bar (stars and coins) stays above the play screen.
         if (Context.Main.TopBar?.Component is UIComponent bar && !bar.IsDisposed) Context.Root.AddChild(bar);
         Buttons.ShowSkinOnSwitch();
+        Context.Ads.ShowTopBanner();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Context.Ads.HideTopBanner();
     }
 
     /// <summary>The screen is gone for good (a test builds a new one): its component is disposed and what points into it is cleared.</summary>

@@ -27,6 +27,7 @@ public sealed class GameContext
         Server = new ServerHost(engine.Paths, engine.Environment);
         Pools = new Pools(EffectFactories.For(this));
         RatePrompts = new RatePrompts(engine.Prefs);
+        Consent = new Consent(engine.Prefs);
     }
 
     public EngineServices Engine { get; }
@@ -61,6 +62,9 @@ public sealed class GameContext
     public Pools Pools { get; }
     public ServerHost Server { get; }
     public RatePrompts RatePrompts { get; }
+
+    /// <summary>Whether usage statistics and error reports may be sent.</summary>
+    public Consent Consent { get; }
 
     /// <summary>Rewarded videos counted since the program started (they raise the result screen's video pay).</summary>
     public CoinOffer CoinVideos { get; } = new();

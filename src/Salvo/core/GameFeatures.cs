@@ -38,9 +38,9 @@ public sealed class GameFeatures
 
     public IDailyTasks Tasks { get; init; } = new UnbuiltDailyTasks();
 
-    public IAnalytics Analytics { get; init; } = new LoggedAnalytics();
+    public IAnalytics Analytics { get; init; } = new Analytics();
 
-    public IAds Ads { get; init; } = new NoAds();
+    public IAds Ads { get; init; } = new Ads();
 
     /// <summary>The achievements; by default the stand-in that keeps the unlocked level in <c>prefs</c>.</summary>
     public Func<Engine.IPreferenceStore, IAchievements> Achievements { get; init; } = prefs => new UnbuiltAchievements(prefs);

@@ -25,6 +25,7 @@ public static class Scene
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
         loop.Add(ctx.Main);
+        PlatformServices.Start(ctx);
         return ctx;
     }
 
@@ -44,6 +45,7 @@ public static class Scene
         ctx.Levels = new LevelTable(ctx);
         ctx.Downloads = new Downloads(engine.Web, engine.Paths);
         ctx.Main = new GameRoot(ctx);
+        PlatformServices.Attach(ctx);
         return ctx;
     }
 }

@@ -6,10 +6,13 @@ public interface IAds
     /// <summary>Whether a rewarded video could be shown now.</summary>
     bool CanShowVideo { get; }
 
-    /// <summary>A rewarded video; <paramref name="done"/> hears true only once its reward is earned.</summary>
+    /// <summary>
+    /// A rewarded video; <paramref name="done"/> hears exactly once: true once its reward is
+    /// earned, false when it is closed early, fails or none is ready.
+    /// </summary>
     void ShowVideo(Action<bool>? done);
 
-    /// <summary>A full-screen ad; <paramref name="done"/> hears whether one was shown.</summary>
+    /// <summary>A full-screen ad; <paramref name="done"/> hears exactly once whether one was shown (after it closed).</summary>
     void ShowInterstitial(Action<bool>? done);
 
     void ShowTopBanner();
@@ -18,4 +21,7 @@ public interface IAds
     void HideBottomBanner();
     void ShowBigBanner();
     void HideBigBanner();
+
+    /// <summary>The game's window gained or lost the focus (an ad may follow a long absence).</summary>
+    void FocusChanged(bool focused) { }
 }

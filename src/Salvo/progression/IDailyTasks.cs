@@ -24,6 +24,13 @@ public interface IDailyTasks
     /// <summary>A tool or game event of <paramref name="kind"/> (one more for the tasks of that kind).</summary>
     void ToolUsed(TaskKind kind);
 
+    /// <summary>A rewarded video granted its reward (one more for the video tasks, all-time and of the day).</summary>
+    void VideoWatched()
+    {
+        ToolUsed(TaskKind.WatchAds);
+        ToolUsed(TaskKind.DayWatchAds);
+    }
+
     /// <summary>Task rewards waiting to be claimed (the red dots of the task buttons).</summary>
     int RewardsWaiting { get; }
 

@@ -432,8 +432,20 @@ public class MainMenu : Window
     private void FirstGame()
     {
         if (PlayScreen != null) return;
+        // The consent window asks first: the first game starts once it has gone.
+        if (Context.Consent.Asking)
+        {
+            Context.Consent.Settled += FirstGameAfterConsent;
+            return;
+        }
         Context.Profile.Mode = GameMode.Level;
         LevelClicked(1);
+    }
+
+    private void FirstGameAfterConsent()
+    {
+        Context.Consent.Settled -= FirstGameAfterConsent;
+        FirstGame();
     }
 
     // ---- desktop habits ----

@@ -67,7 +67,8 @@ public sealed class PauseWindow : Window
             TipButton.OnClick.Add(OnTip);
         }
         SavedTimeScale = Context.Speed.Pause();
-        // The banner ads of the pause screen come with the ads; the desktop has none.
+        Context.Ads.HideTopBanner();
+        Context.Ads.ShowBigBanner();
     }
 
     /// <summary>The window slides in from below or from the left, and out downwards or to the right.</summary>
@@ -143,6 +144,9 @@ public sealed class PauseWindow : Window
         Confirm = null;
         Context.Speed.Set(SavedTimeScale);
         base.CloseWithEffect(e);
+        Context.Ads.HideBigBanner();
+        // Back to the game: its banner again (not when the way out left the play screen).
+        if (Context.Play?.Component?.Visible == true) Context.Ads.ShowTopBanner();
         if (OpenedOnce)
         {
             OpenedOnce = false;

@@ -18,6 +18,9 @@ public sealed class SettingsWindow : Window
 
     public const string PrivacyPage = "privacy_policy_Vorn.html";
 
+    /// <summary>The authored title size of the wide buttons, restored before a new title is fitted.</summary>
+    public const float WideTitleSize = 30f;
+
     /// <summary>Five line breaks, a rule of 51 hyphens and a line break: the mail body above the details.</summary>
     public static readonly string MailBodyHead = "\n\n\n\n\n" + new string('-', 51) + "\n";
 
@@ -27,6 +30,7 @@ public sealed class SettingsWindow : Window
     public UIButton? RateUsButton { get; set; }
     public UIButton? ContactUsButton { get; set; }
     public UIButton? ShareButton { get; set; }
+    public UIButton? StatsButton { get; set; }
     public UITextField? Message { get; set; }
     public bool OpenedOnce { get; set; }
 
@@ -46,6 +50,18 @@ public sealed class SettingsWindow : Window
         RateUsButton = Wire(Component.GetChildByPath("content.RateUsBtn"), MenuTexts.RateUs, OnRateUs);
         ContactUsButton = Wire(Component.GetChildByPath("content.ContactUsBtn"), MenuTexts.ContactUs, OnContactUs);
         ShareButton = Wire(Component.GetChildByPath("content.Share"), Texts.Share, OnShare);
+        StatsButton = Wire(Component.GetChildByPath("content.StatsBtn"), StatsTitle, OnStats);
+    }
+
+    private IReadOnlyDictionary<string, string> StatsTitle => Context.Consent.Allowed ? AdsTexts.StatsOn : AdsTexts.StatsOff;
+
+    /// <summary>Usage statistics and error reports, switched on or off.</summary>
+    private void OnStats()
+    {
+        Context.Consent.Set(!Context.Consent.Allowed);
+        if (StatsButton == null) return;
+        StatsButton.Title = Context.Text(StatsTitle);
+        LabelFit.Shrink(StatsButton.TitleObject, WideTitleSize);
     }
 
     private UIButton? Wire(UIObject? o, IReadOnlyDictionary<string, string> title, EventCallback0 click)

@@ -48,6 +48,8 @@ internal sealed class WindowScene : IDisposable
         {
             Store.SetInt(Profile.KeyIsFirst, 1);
             Store.SetInt(MainMenu.KeyLastTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            // A returning player has answered the consent window.
+            Store.SetInt(Consent.Key, Consent.No);
         }
         setUp?.Invoke(Store);
         Engine = new EngineServices(Store, new DataPaths(assets: RepoPaths.Assets), new SystemLanguage(language), environment: static _ => null);
@@ -60,6 +62,11 @@ internal sealed class WindowScene : IDisposable
     }
 
     public MainMenu Menu => Game.Main.MainMenu!;
+
+    public Ads Ads => (Ads)Game.Ads;
+
+    /// <summary>The consent window of a first start.</summary>
+    public ConsentWindow? ConsentPrompt => (Game.Analytics as Analytics)?.ConsentPrompt;
 
     public void Frames(int n)
     {

@@ -2,6 +2,7 @@ using Salvo.Board;
 using Salvo.Core;
 using Salvo.Engine;
 using Salvo.Levels;
+using Salvo.Platform;
 using Salvo.Play;
 using Salvo.Progression;
 using Salvo.Screens;
@@ -21,6 +22,9 @@ internal static class WindowTours
 
     /// <summary>A level above the tutorial with both locked tools still locked.</summary>
     private const int PlainLevel = 4;
+
+    /// <summary>A level with the top and bottom banners.</summary>
+    private const int AdsLevel = 6;
 
     /// <summary>The last level of the table that comes with the game.</summary>
     private const int LastLevelNumber = 1000;
@@ -46,6 +50,8 @@ internal static class WindowTours
         new("menu", Menu),
         new("settings", Settings),
         new("tutorial", Tutorial, FirstStart: true),
+        new("consent", ConsentWindows, FirstStart: true),
+        new("house ads", HouseAds, SetUp: OpenTo(AdsLevel)),
         new("level", Level, SetUp: OpenTo(PlainLevel)),
         new("last level", LastLevel, SetUp: OpenTo(LastLevelNumber)),
         new("free tools", FreeTools, SetUp: OpenTo(PlainLevel)),
@@ -102,6 +108,8 @@ internal static class WindowTours
     private static void Tutorial(WindowScene s)
     {
         s.PastSplash();
+        s.Until(() => s.ConsentPrompt?.AllowButton != null, "the consent window");
+        s.Click(s.ConsentPrompt!.AllowButton);
         s.Until(() => s.Game.Play?.TutorialHint?.Hint != null, "the tutorial hint");
         Aimable(s);
         s.Check("PlayScreen in the tutorial, with its hint");
@@ -267,6 +275,74 @@ internal static class WindowTours
         g.Ending.Result = new ResultWindow(s.Game, ResultWindow.LostResult);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the solo race");
+    }
+
+    private static void ConsentWindows(WindowScene s)
+    {
+        s.PastSplash();
+        s.Until(() => s.ConsentPrompt != null, "the consent window");
+        s.Seconds(SlideIn);
+        s.Check("ConsentWnd");
+        s.Click(s.ConsentPrompt!.RefuseButton);
+        s.Seconds(SlideIn);
+        s.Menu.OpenSetting();
+        s.Seconds(SlideIn);
+        SettingsWindow w = s.Menu.Settings!;
+        s.Check("SettingWnd, statistics off");
+        s.Click(w.StatsButton);
+        s.Check("SettingWnd, statistics on");
+    }
+
+    /// <summary>Each promotion in each banner area, the interstitial before and after it may close, the reward card before and after its countdown.</summary>
+    private static void HouseAds(WindowScene s)
+    {
+        PlayScreen g = Start(s, GameMode.Level, AdsLevel);
+        Aimable(s);
+        foreach (Promotion p in Salvo.Platform.HouseAds.Promotions)
+        {
+            s.Check("PlayScreen, the top banner of " + p.Icon);
+            s.Ads.HideTopBanner();
+            s.Ads.ShowTopBanner();
+            s.Frames(2);
+        }
+        g.Buttons.Pause();
+        s.Seconds(SlideIn);
+        foreach (Promotion p in Salvo.Platform.HouseAds.Promotions)
+        {
+            s.Check("PauseWnd, the large rectangle of " + p.Icon);
+            s.Ads.HideBigBanner();
+            s.Ads.ShowBigBanner();
+            s.Frames(2);
+        }
+        g.Buttons.PauseWindow!.Close();
+        s.Seconds(SlideIn);
+        foreach (Promotion p in Salvo.Platform.HouseAds.Promotions)
+        {
+            s.Ads.ShowInterstitial(null);
+            s.Seconds(SlideIn);
+            s.Check("HouseCardWnd of " + p.Icon + ", closing in 3");
+            s.Seconds(HouseInterstitial.ClosableAfter);
+            s.Check("HouseCardWnd of " + p.Icon + ", closable");
+            s.Click(((HouseAds)s.Ads.Provider!).Cards[0].CloseButton);
+            // The next interstitial loads once the group's retry interval has passed.
+            s.Seconds(AdGroup.DefaultRetrySeconds);
+        }
+        s.Ads.ShowVideo(null);
+        s.Seconds(SlideIn);
+        s.Check("HouseRewardWnd, counting down");
+        s.Seconds(HouseReward.Seconds - SlideIn + 0.2f);
+        s.Check("HouseRewardWnd, the reward earned");
+        s.Seconds(SlideIn);
+        g.Game.Scoring.Score = g.Game.Scoring.ThreeStars;
+        g.Ending.ShowResult();
+        s.Until(() => g.Ending.Result?.Component != null, "the won result");
+        foreach (Promotion p in Salvo.Platform.HouseAds.Promotions)
+        {
+            s.Seconds(ResultSettles);
+            s.Check("GameOverWnd, the bottom banner of " + p.Icon);
+            s.Ads.HideBottomBanner();
+            s.Ads.ShowBottomBanner();
+        }
     }
 
     // ---- steps ----

@@ -93,6 +93,26 @@ public class RoundTests
     }
 
     [Fact]
+    public void A_ball_handed_out_again_from_the_pool_carries_no_rings_or_wall_count_from_its_earlier_life()
+    {
+        using var s = new TestGame();
+        s.Board();
+        s.GiveBalls(4);
+        foreach (Ball b in s.Balls.Out)
+        {
+            b.AddRings();
+            b.WallCount = 5;
+        }
+
+        // A new game's balls, then a pick-up's ball, both from the pool.
+        s.Game.SetBalls(3);
+        Ball fromPickup = s.Balls.Take();
+
+        Assert.Equal(4, s.Balls.Created);
+        Assert.All(s.Balls.Out.Append(fromPickup), b => Assert.Equal((0, 0), (b.Rings, b.WallCount)));
+    }
+
+    [Fact]
     public void A_bomb_strike_destroys_shielded_blocks_and_a_lightning_strike_does_not_hurt_them()
     {
         using var s = new TestGame();

@@ -113,6 +113,28 @@ public class GeneratedTableTests
         Assert.InRange(share, 0.2, 0.95);
     }
 
+    /// <summary>The share of the first hour's games a person must win, as the README's table states it.</summary>
+    private const double FirstHourShare = 0.9;
+
+    [Fact]
+    public void The_human_like_player_wins_nine_games_of_ten_on_the_first_hours_levels_with_the_readmes_seeds()
+    {
+        Shipped(out LevelEntry[] table, out byte[] balls);
+        var g = new GenSession(Session());
+        int seeds = Program.ReportLastSeed - Program.ReportFirstSeed + 1;
+        var lost = new List<string>();
+        int wins = 0;
+        for (int level = 1; level <= Curve.HumanLevels; level++)
+        {
+            int won = Tuner.Check(g, level, table[level - 1], balls, Program.ReportFirstSeed, seeds).HumanWins;
+            wins += won;
+            if (won < seeds) lost.Add("L" + level + ": " + won + "/" + seeds);
+        }
+
+        double share = wins / (double)(Curve.HumanLevels * seeds);
+        Assert.True(share >= FirstHourShare, $"won {share:P0}; " + string.Join(", ", lost));
+    }
+
     /// <summary>Bands whose levels are quick to play get two levels in the sample; the later ones one.</summary>
     private const int TwoPerBandUpTo = 3;
 

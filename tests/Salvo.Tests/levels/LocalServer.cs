@@ -37,6 +37,9 @@ internal sealed class LocalServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Every request with its method, target (path and query) and body, in arrival order.</summary>
+    public ConcurrentQueue<(string method, string target, string body)> Received { get; } = new();
+
     public int Port { get; }
     public string BaseUrl => "http://127.0.0.1:" + Port;
 
@@ -72,9 +75,12 @@ internal sealed class LocalServer : IDisposable
         try
         {
             var s = c.GetStream();
-            string path = await ReadRequestPath(s);
+            var (method, path, body) = await ReadRequest(s);
             Requests.Enqueue(path);
-            var a = _routes.TryGetValue(path, out var found) ? found : new Answer(404, Encoding.UTF8.GetBytes("not found"));
+            Received.Enqueue((method, path, body));
+            // A route without a query answers for every query on its path.
+            string bare = path.Split('?')[0];
+            var a = _routes.TryGetValue(path, out var found) || _routes.TryGetValue(bare, out found) ? found : new Answer(404, Encoding.UTF8.GetBytes("not found"));
             if (a.Kind == Kind.Stall)
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token);
@@ -97,20 +103,34 @@ internal sealed class LocalServer : IDisposable
         }
     }
 
-    private static async Task<string> ReadRequestPath(NetworkStream s)
+    private static async Task<(string method, string target, string body)> ReadRequest(NetworkStream s)
     {
-        var buf = new byte[8192];
-        int n = 0;
+        var buf = new byte[1 << 20];
+        int n = 0, headEnd = -1;
         while (n < buf.Length)
         {
             int r = await s.ReadAsync(buf.AsMemory(n));
             if (r == 0) break;
             n += r;
-            if (Encoding.ASCII.GetString(buf, 0, n).Contains("\r\n\r\n")) break;
+            headEnd = Encoding.ASCII.GetString(buf, 0, n).IndexOf("\r\n\r\n", StringComparison.Ordinal);
+            if (headEnd >= 0) break;
         }
-        string line = Encoding.ASCII.GetString(buf, 0, n).Split("\r\n")[0];
-        string[] parts = line.Split(' ');
-        return parts.Length > 1 ? parts[1] : "";
+        if (headEnd < 0) headEnd = n;
+        string head = Encoding.ASCII.GetString(buf, 0, headEnd);
+        string[] lines = head.Split("\r\n");
+        string[] parts = lines[0].Split(' ');
+        int length = 0;
+        foreach (string l in lines)
+            if (l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = int.Parse(l["Content-Length:".Length..].Trim());
+        int bodyStart = Math.Min(n, headEnd + 4);
+        while (n - bodyStart < length && n < buf.Length)
+        {
+            int r = await s.ReadAsync(buf.AsMemory(n));
+            if (r == 0) break;
+            n += r;
+        }
+        string body = Encoding.UTF8.GetString(buf, bodyStart, Math.Max(0, Math.Min(length, n - bodyStart)));
+        return (parts[0], parts.Length > 1 ? parts[1] : "", body);
     }
 
     public void Dispose()
