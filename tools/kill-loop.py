@@ -264,7 +264,9 @@ def main():
                         same = (str(e["score"]), str(e["balls"])) == (last[0], last[1]) and abs(e["x"] // 100 - int(last[2])) <= 1
                         # A round end saved whose line the kill cut off: one further on, never one behind.
                         further = e["height"] > 0 and e["score"] >= int(last[0])
-                        ok = same or further
+                        # A new game after a loss shows score 0 before its round count resets: nothing is saved yet.
+                        fresh = last[0] == "0" and e["height"] == 0
+                        ok = same or further or fresh
                     if not ok:
                         progress_lost += 1
                         notes.append("run %d: endless snapshot %s, last reported round end %s" % (run, e, last))
