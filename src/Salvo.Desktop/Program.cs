@@ -72,7 +72,7 @@ public static class Program
             Console.Error.WriteLine(e);
             return 1;
         }
-        if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary());
+        if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary() + "; frames drawn " + host.FramesDrawn + " of " + host.Frames);
         if (opts.DumpProfile) Console.WriteLine(dev.ProfileLine());
         return ExitOk;
     }

@@ -18,6 +18,30 @@ public sealed class GameRun : IDisposable
     public bool HasExited => _p.HasExited;
     public int ProcessId => _p.Id;
 
+    /// <summary>The program's resident memory now, in bytes.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            foreach (string line in File.ReadLines($"/proc/{_p.Id}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line[6..].Trim().Split(' ')[0]) * 1024;
+            return 0;
+        }
+    }
+
+    /// <summary>The repository's root folder, above the tests' output.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Salvo.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
+            return root.FullName;
+        }
+    }
+
     /// <summary>The program, built by the project reference in the same configuration as the tests.</summary>
     public static string ProgramDll
     {
@@ -25,47 +49,22 @@ public sealed class GameRun : IDisposable
         {
             var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = testDir.Name, config = testDir.Parent!.Name;
-            var root = testDir;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Salvo.slnx"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException("repository root not found above " + testDir.FullName);
-            string dll = Path.Combine(root.FullName, "src", "Salvo.Desktop", "bin", config, framework, "Salvo.Desktop.dll");
+            string dll = Path.Combine(RepositoryRoot, "src", "Salvo.Desktop", "bin", config, framework, "Salvo.Desktop.dll");
             if (!File.Exists(dll)) throw new FileNotFoundException("the program is not built: " + dll);
             return dll;
         }
     }
 
     public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
-        : this(false, display, alsaConfig, dataDir, args)
+        : this(Built(), display, alsaConfig, dataDir, args)
     {
     }
 
-    /// <summary>
-    /// A run as a user without special rights, so that file modes apply to it: as the tests'
-    /// own user, or as "nobody" when the tests run as root (who may write any file).
-    /// </summary>
-    public static GameRun Unprivileged(string? display, string alsaConfig, string dataDir, params string[] args) =>
-        new(true, display, alsaConfig, dataDir, args);
-
-    /// <summary>The tests run as root: file modes do not hold them back.</summary>
-    public static bool AsRoot => Environment.UserName == "root";
-
-    private GameRun(bool unprivileged, string? display, string alsaConfig, string dataDir, string[] args)
+    private GameRun(ProcessStartInfo psi, string? display, string alsaConfig, string dataDir, string[] args)
     {
-        bool drop = unprivileged && AsRoot;
-        var psi = new ProcessStartInfo(drop ? "setpriv" : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(ProgramDll)!,
-        };
-        if (drop)
-        {
-            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" }) psi.ArgumentList.Add(a);
-            psi.Environment["HOME"] = Path.GetTempPath();
-            psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
-        }
-        psi.ArgumentList.Add(ProgramDll);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
@@ -78,6 +77,45 @@ public sealed class GameRun : IDisposable
         _p.Start();
         _p.BeginOutputReadLine();
         _p.BeginErrorReadLine();
+    }
+
+    private static ProcessStartInfo Built()
+    {
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = Path.GetDirectoryName(ProgramDll)! };
+        psi.ArgumentList.Add(ProgramDll);
+        return psi;
+    }
+
+    /// <summary>The tests run as root: file modes do not hold them back.</summary>
+    public static bool AsRoot => Environment.UserName == "root";
+
+    /// <summary>
+    /// A run as a user without special rights, so that file modes apply to it: as the tests'
+    /// own user, or as "nobody" when the tests run as root (who may write any file).
+    /// </summary>
+    public static GameRun Unprivileged(string? display, string alsaConfig, string dataDir, params string[] args)
+    {
+        if (!AsRoot) return new GameRun(display, alsaConfig, dataDir, args);
+        var psi = new ProcessStartInfo("setpriv") { WorkingDirectory = Path.GetDirectoryName(ProgramDll)! };
+        foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", ProgramDll }) psi.ArgumentList.Add(a);
+        psi.Environment["HOME"] = Path.GetTempPath();
+        psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        return new GameRun(psi, display, alsaConfig, dataDir, args);
+    }
+
+    /// <summary>
+    /// A published program started as a player would, with no .NET on the way: the PATH is an
+    /// empty folder and every DOTNET_ setting is gone, so nothing but the program's own folder
+    /// can supply the runtime. The working folder is elsewhere, so the assets must come from
+    /// beside the program.
+    /// </summary>
+    public static GameRun Published(string program, string emptyFolder, string display, string alsaConfig, string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { WorkingDirectory = emptyFolder };
+        foreach (string name in psi.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+            psi.Environment.Remove(name);
+        psi.Environment["PATH"] = emptyFolder;
+        return new GameRun(psi, display, alsaConfig, dataDir, args);
     }
 
     /// <summary>Waits for the program to end; fails the test with its output when it does not.</summary>

@@ -10,6 +10,9 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const int FirstDisplay = 90;
     private const int LastDisplay = 140;
+
+    /// <summary>The virtual screen's size.</summary>
+    public const int Width = 1024, Height = 1280;
     private readonly Process? _xvfb;
 
     public string Display { get; }
@@ -24,7 +27,7 @@ public sealed class VirtualDisplay : IDisposable
         for (int n = FirstDisplay; n <= LastDisplay; n++)
         {
             if (InUse(n)) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1024x1280x24 -nolisten tcp")
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

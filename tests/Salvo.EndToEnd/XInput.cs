@@ -58,6 +58,9 @@ public sealed class XInput
         Up();
     }
 
+    /// <summary>A click as xdotool sends it, press and release back to back: both reach the program inside one frame.</summary>
+    public void QuickClick(string window, int x, int y) => Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>A press at the first point, a move through the others, a release at the last.</summary>
     public void Drag(string window, params (int x, int y)[] points)
     {
@@ -73,7 +76,42 @@ public sealed class XInput
         Up();
     }
 
+    /// <summary>The window's size in pixels.</summary>
+    public (int w, int h) Size(string window)
+    {
+        int w = 0, h = 0;
+        foreach (string line in Run("getwindowgeometry", "--shell", window).Split('\n'))
+        {
+            if (line.StartsWith("WIDTH=", StringComparison.Ordinal)) w = int.Parse(line[6..]);
+            if (line.StartsWith("HEIGHT=", StringComparison.Ordinal)) h = int.Parse(line[7..]);
+        }
+        return (w, h);
+    }
+
+    /// <summary>Waits until the window has the size <paramref name="ok"/> accepts; false when it never does.</summary>
+    public bool WaitForSize(string window, Func<(int w, int h), bool> ok, TimeSpan timeout)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < timeout)
+        {
+            if (ok(Size(window))) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
     public void Key(string window, string key) => Run("key", "--window", window, key);
+
+    /// <summary>Resizes the window to each size in turn, <paramref name="pause"/> apart, fifty to an xdotool run.</summary>
+    public void Resize(string window, IEnumerable<(int w, int h)> sizes, TimeSpan pause)
+    {
+        string seconds = pause.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var chunk in sizes.Chunk(50))
+            Run([.. chunk.SelectMany(s => new[] { "windowsize", window, s.w.ToString(), s.h.ToString(), "sleep", seconds })]);
+    }
+
+    /// <summary>Several keys, pressed and released one after the other.</summary>
+    public void Keys(string window, IEnumerable<string> keys) => Run(["key", "--window", window, .. keys]);
 
     private string Run(params string[] args)
     {

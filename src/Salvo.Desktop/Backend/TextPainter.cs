@@ -29,7 +29,10 @@ public sealed class TextPainter : IDisposable
     {
         public string Text = "";
         public Texture2D Tex;
-        public TextImage? Image;
+
+        // The raster's placement; its pixels live only in the texture.
+        public int Width, Height, OriginX, OriginY;
+        public float BoxWidth, BoxHeight;
         public int LastFrame;
         public float RasterPx;
         public float LastPx;
@@ -57,6 +60,45 @@ public sealed class TextPainter : IDisposable
     public TextRasterizer Rasterizer => _raster;
 
     public void BeginFrame() => _frame++;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int Frame => _frame;
+
+    /// <summary>
+    /// Releases every raster not drawn since frame <paramref name="frame"/>: after the window
+    /// has settled at a new size, those made for the sizes it passed through. Answers the bytes
+    /// of texture released.
+    /// </summary>
+    public long ReleaseNotDrawnSince(int frame)
+    {
+        long bytes = 0;
+        _evict.Clear();
+        foreach (var kv in _texts)
+            if (kv.Value.LastFrame < frame) _evict.Add(kv.Key);
+        foreach (long k in _evict)
+        {
+            var e = _texts[k];
+            bytes += 4L * e.Width * e.Height;
+            Raylib.UnloadTexture(e.Tex);
+            _texts.Remove(k);
+        }
+        _evictAtlases.Clear();
+        foreach (var kv in _atlases)
+            if (kv.Value.LastFrame < frame) _evictAtlases.Add(kv.Key);
+        foreach (var k in _evictAtlases)
+        {
+            var a = _atlases[k];
+            bytes += 4L * a.Fill.Width * a.Fill.Height;
+            Raylib.UnloadTexture(a.FillTex);
+            if (a.Silhouette != null)
+            {
+                bytes += 4L * a.Silhouette.Width * a.Silhouette.Height;
+                Raylib.UnloadTexture(a.SilhouetteTex);
+            }
+            _atlases.Remove(k);
+        }
+        return bytes;
+    }
 
     public void EndFrame()
     {
@@ -128,13 +170,12 @@ public sealed class TextPainter : IDisposable
             _texts[key] = e;
         }
         e.LastFrame = _frame;
-        var im = e.Image!;
         // Raster pixels per local unit.
         float s = e.RasterPx / f.Size;
-        float boxW = im.Metrics.Width / s, boxH = im.Metrics.Height / s;
+        float boxW = e.BoxWidth / s, boxH = e.BoxHeight / s;
         float ox = Place(f.Align, w, boxW), oy = PlaceV(f.VerticalAlign, h, boxH);
-        float x0 = ox - im.OriginX / s, y0 = oy - im.OriginY / s;
-        float iw = im.Width / s, ih = im.Height / s;
+        float x0 = ox - e.OriginX / s, y0 = oy - e.OriginY / s;
+        float iw = e.Width / s, ih = e.Height / s;
         uint tint = UIColor.WithAlpha(UIColor.White, alpha);
         if (f.ShadowOffset > 0)
         {
@@ -151,7 +192,12 @@ public sealed class TextPainter : IDisposable
         e.Tex = default;
         float k = px / f.Size;
         var img = _raster.Rasterize(e.Text, px, f.Color, f.Bold, f.Outline * k, f.OutlineColor, wrap, AlignOf(f.Align));
-        e.Image = img;
+        e.Width = img.Width;
+        e.Height = img.Height;
+        e.OriginX = img.OriginX;
+        e.OriginY = img.OriginY;
+        e.BoxWidth = img.Metrics.Width;
+        e.BoxHeight = img.Metrics.Height;
         e.RasterPx = px;
         e.Tex = Upload(img.Pixels, img.Width, img.Height);
     }

@@ -214,11 +214,12 @@ public sealed class UIRoot : UIComponent
         }
     }
 
-    public void KeyDown(UIKey key)
+    public void KeyDown(UIKey key, bool shift = false)
     {
         if (Focus != null && !Focus.IsDisposed && Focus.HandleKey(key)) return;
         var ctx = Prepare(this, 0, 0, 0);
         ctx.InputEvent.Key = key;
+        ctx.InputEvent.Shift = shift;
         ctx.Sender = this;
         OnKeyDown.Call(ctx);
     }
@@ -263,6 +264,7 @@ public sealed class UIRoot : UIComponent
         e.Y = gy;
         e.TouchId = touchId;
         e.Key = UIKey.None;
+        e.Shift = false;
         e.MouseWheelDelta = 0f;
         return ctx;
     }

@@ -11,6 +11,9 @@ public sealed class InputEvent
     public int TouchId { get; set; }
     public int Button { get; set; }
     public UIKey Key { get; set; }
+
+    /// <summary>A Shift key was held with <see cref="Key"/>.</summary>
+    public bool Shift { get; set; }
     public int Character { get; set; }
     public float MouseWheelDelta { get; set; }
 

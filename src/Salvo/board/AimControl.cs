@@ -61,6 +61,13 @@ public sealed class AimControl
         Aiming = true;
     }
 
+    /// <summary>Aims along a drag of <paramref name="drag"/> from the launch point, as a finger there would (the keyboard's aim).</summary>
+    public void AimAlong(Vec2 drag)
+    {
+        Direction = _screen.Guide.Draw(Game.LaunchPoint, Game.SnapAim(drag), _screen.Context.Profile.GoldenAimShots > 0);
+        Aiming = true;
+    }
+
     /// <summary>Touch end on the drag panel or the window: fires the shot if an aim is under way.</summary>
     public void MoveEnd(EventContext context)
     {

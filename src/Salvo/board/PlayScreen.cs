@@ -43,6 +43,7 @@ public sealed class PlayScreen : Window
         Shots = new ShotControls(this);
         Buttons = new PlayButtons(this);
         Aim = new AimControl(this);
+        Keys = new KeyboardAim(this);
         Drain();
     }
 
@@ -67,6 +68,8 @@ public sealed class PlayScreen : Window
     public AimGuide Guide { get; }
 
     public AimControl Aim { get; }
+
+    public KeyboardAim Keys { get; }
 
     public RoundFlow Flow { get; }
 
@@ -145,6 +148,7 @@ public sealed class PlayScreen : Window
     public void Dispose()
     {
         TutorialHint.Dispose();
+        Keys.Dispose();
         Component?.Dispose();
         Component = null;
         if (Context.Play == this) Context.Play = null;

@@ -43,7 +43,13 @@ public sealed class TutorialHint
                 FitBacking(tip, middle, Hint.GetChild("tipbg"));
             }
         }
-        Hint.GetTransition("show" + index)?.Play(Repeats, 0f, null);
+        var hand = Hint.GetTransition("show" + index);
+        if (hand != null)
+        {
+            // On game time: a paused game stands still, hint included, and needs no new frames.
+            hand.IgnoreEngineTimeScale = false;
+            hand.Play(Repeats, 0f, null);
+        }
         var show = Hint.GetController("Show");
         if (show != null && index >= 1 && index <= show.PageCount) show.SelectedIndex = index - 1;
     }
