@@ -39,9 +39,12 @@ public static class Program
             return ExitOk;
         }
         var paths = new DataPaths(opts.DataDir);
-        using var store = SqlitePreferenceStore.OpenIn(paths);
-        Log.Info("saved data: " + store.Path);
-        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language), wallClock: WallClock(opts.ClockStart));
+        // A data folder or store that cannot be used is said once in the log; the game then plays
+        // on a store in memory and says on screen that progress will not be kept.
+        var opening = StoreOpening.In(paths.Persistent);
+        using var store = opening.Store;
+        if (opening.Problem == null) Log.Info("saved data: " + Path.Combine(paths.Persistent, SqlitePreferenceStore.FileName));
+        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language), wallClock: WallClock(opts.ClockStart)) { SaveProblem = opening.Problem };
 
         using var host = new DesktopHost();
         host.Configure(engine);
@@ -60,6 +63,7 @@ public static class Program
         try
         {
             host.Run(engine, game.Root, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
+            game.Main.SaveBeforeClose();
         }
         catch (Exception e)
         {
