@@ -5,7 +5,7 @@ namespace Salvo.Core;
 /// <summary>
 /// The notice that the progress of this run will not be kept (the saved data could not be
 /// opened, or only read): a strip over the top of the board, drawn above every window, until the
-/// player taps it.
+/// player clicks it.
 /// </summary>
 public sealed class SaveNotice
 {
@@ -16,16 +16,16 @@ public sealed class SaveNotice
     public const uint Background = 0x8C1C1CF0;
 
     public static readonly IReadOnlyDictionary<string, string> Text = TextTable.Of(
-        "Progress cannot be saved: it will be lost when the game closes. Tap to hide.",
-        "无法保存进度：关闭游戏后进度将会丢失。点击隐藏。",
-        "無法儲存進度：關閉遊戲後進度將會遺失。點擊隱藏。",
-        "Прогресс не сохраняется: он будет потерян при закрытии игры. Нажмите, чтобы скрыть.",
-        "Impossible d'enregistrer la progression\u00A0: elle sera perdue à la fermeture du jeu. Touchez pour masquer.",
-        "No se puede guardar el progreso: se perderá al cerrar el juego. Toca para ocultar.",
-        "進行状況を保存できません。ゲームを閉じると失われます。タップで閉じる。",
+        "Progress cannot be saved: it will be lost when the game closes. Click to hide.",
+        "无法保存进度：关闭游戏后进度将会丢失。单击以隐藏。",
+        "無法儲存進度：關閉遊戲後進度將會遺失。按一下即可隱藏。",
+        "Прогресс не сохраняется: он будет потерян при закрытии игры. Щёлкните, чтобы скрыть.",
+        "Impossible d'enregistrer la progression\u00A0: elle sera perdue à la fermeture du jeu. Cliquez pour masquer.",
+        "No se puede guardar el progreso: se perderá al cerrar el juego. Haz clic para ocultar.",
+        "進行状況を保存できません。ゲームを閉じると失われます。クリックで閉じる。",
         "تعذّر حفظ التقدّم: سيضيع عند إغلاق اللعبة. انقر للإخفاء.",
-        "진행 상황을 저장할 수 없습니다. 게임을 닫으면 사라집니다. 탭하여 숨기기.",
-        "Não é possível salvar o progresso: ele será perdido ao fechar o jogo. Toque para ocultar.");
+        "진행 상황을 저장할 수 없습니다. 게임을 닫으면 사라집니다. 클릭하여 숨기기.",
+        "Não é possível salvar o progresso: ele será perdido ao fechar o jogo. Clique para ocultar.");
 
     private readonly UIRoot _root;
 
@@ -54,10 +54,10 @@ public sealed class SaveNotice
 
     public UITextField Label { get; }
 
-    /// <summary>On screen, until tapped.</summary>
+    /// <summary>On screen, until clicked.</summary>
     public bool Shown => Strip.Parent != null;
 
-    /// <summary>Keeps the strip above the windows opened after it, so that a tap on it reaches it.</summary>
+    /// <summary>Keeps the strip above the windows opened after it, so that a click on it reaches it.</summary>
     public void KeepOnTop()
     {
         if (!Shown) return;
