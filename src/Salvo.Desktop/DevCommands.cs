@@ -8,13 +8,15 @@ namespace Salvo.Desktop;
 
 /// <summary>
 /// Developer commands given with --dev, run once the menu is up (the profile is fully loaded):
-/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", and
-/// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP]" (MODE: level, endless, ball100, solo; shoots
-/// along the aim whenever it may; SPEEDSTEP 1 to 4 runs every shot at ×2 to ×5), and "result …"
-/// (a result window over a game started for it; see <see cref="DevResults"/>), "shop ORIGIN
-/// PAGE" (the shop over the menu, for screenshots), and "ads …" (the house ads and the consent
-/// window; see <see cref="DevAds"/>), and "solo-seconds N" (solo matches last N seconds of
-/// game time instead of 120, for the end-to-end tests). Used by the
+/// "reward N" (coins through the one coin operation), "bombs N", "star LEVEL N", "progress KIND N"
+/// (N more for the tasks of the kind number KIND, as play would count them), "open tasks PAGE"
+/// and "open achievements" (the windows, for screenshots), and
+/// "play MODE LEVEL BALLS AIMX AIMY [SPEEDSTEP [SHOTS]]" (MODE: level, endless, ball100, solo; shoots
+/// along the aim whenever it may, SHOTS times when given; SPEEDSTEP 1 to 4 runs every shot at ×2 to
+/// ×5), and "result …" (a result window over a game started for it; see <see cref="DevResults"/>),
+/// "shop ORIGIN PAGE" (the shop over the menu, for screenshots), and "ads …" (the house ads and the
+/// consent window; see <see cref="DevAds"/>), and "solo-seconds N" (solo matches last N seconds
+/// of game time instead of 120, for the end-to-end tests). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -52,11 +54,21 @@ public sealed class DevCommands
                     case ["play", var mode, var lv, var balls, var ax, var ay, .. var rest]:
                         Play = new DevPlay(_game, _host, ParseMode(mode), int.Parse(lv), int.Parse(balls),
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
-                            rest.Length > 0 ? int.Parse(rest[0]) : 0);
+                            rest.Length > 0 ? int.Parse(rest[0]) : 0, rest.Length > 1 ? int.Parse(rest[1]) : 0);
                         Play.Start();
                         break;
                     case ["solo-seconds", var n] when _game.Solo is SoloOpponent solo:
                         solo.Rules.LengthMs = Math.Clamp(int.Parse(n), 1, SoloRules.MatchMs / 1000) * 1000;
+                        break;
+                    case ["progress", var kind, var n]:
+                        if (_game.Tasks is Progression.DailyTasks tasks) tasks.Add((Progression.TaskKind)int.Parse(kind), int.Parse(n));
+                        break;
+                    case ["open", "tasks", var page]:
+                        _game.ProgressWindows.OpenTasks(Progression.ProgressWindows.FromMenu);
+                        (_game.ProgressWindows as Progression.ProgressWindows)?.Tasks?.SelectPage(int.Parse(page));
+                        break;
+                    case ["open", "achievements"]:
+                        _game.ProgressWindows.OpenAchievements();
                         break;
                     case ["shop", var origin, var page]:
                         OpenShop(int.Parse(origin), int.Parse(page));
@@ -129,6 +141,7 @@ public sealed class DevCommands
             renewal = d.GoldenAimRenewal,
             stars = d.StarTotal(),
             soundOff = d.SoundOff,
+            endless = new { height = d.EndlessHeight, rows = d.EndlessRowsDescended, score = d.EndlessScore, balls = d.EndlessBalls, launchX = d.Endless.LaunchX },
         };
         return "profile " + System.Text.Json.JsonSerializer.Serialize(p);
     }

@@ -23,6 +23,7 @@ public sealed class DevPlay
     private readonly int _balls;
     private readonly Vec2 _aim;
     private readonly int _speedStep;
+    private readonly int _shotLimit;
     private readonly Action _poll;
     private bool _ballsGiven;
 
@@ -33,7 +34,8 @@ public sealed class DevPlay
     private readonly GameContext _game;
     private readonly Backend.DesktopHost _host;
 
-    public DevPlay(GameContext game, Backend.DesktopHost host, GameMode mode, int level, int balls, Vec2 aim, int speedStep)
+    /// <param name="shotLimit">Shots to take, then the game waits for the player; 0: no end.</param>
+    public DevPlay(GameContext game, Backend.DesktopHost host, GameMode mode, int level, int balls, Vec2 aim, int speedStep, int shotLimit = 0)
     {
         _game = game;
         _host = host;
@@ -42,6 +44,7 @@ public sealed class DevPlay
         _balls = balls;
         _aim = aim;
         _speedStep = speedStep;
+        _shotLimit = shotLimit;
         _poll = Poll;
     }
 
@@ -92,7 +95,7 @@ public sealed class DevPlay
             _ballsGiven = false;
             g.Modes.NextLevel(false, false);
         }
-        else if (g != null && g.Game.CanAim && !g.Game.Held && g.Playing && !g.Ending.Ended)
+        else if (g != null && g.Game.CanAim && !g.Game.Held && g.Playing && !g.Ending.Ended && (_shotLimit == 0 || Shots < _shotLimit))
         {
             if (!_ballsGiven)
             {

@@ -18,8 +18,10 @@ public sealed class Options
         "                     \"result won|lost STARS\", \"result continue [N]\", \"result endless ROWS SCORE\",\n" +
         "                     \"result table SCORE...\", \"result local SCORE [NAME]\" (a result window, for screenshots),\n" +
         "                     \"ads unlock N\", \"ads game|pause|card|reward\", \"ads consent [yes|no]\" (the house ads)\n" +
+        "                     \"progress KIND N\" (N more for the tasks of a kind), \"open tasks PAGE\", \"open achievements\"\n" +
         "  --shots DIR        write screenshots to DIR: on F12, on the signal USR1, and every N frames with --every N\n" +
         "  --report-state     print a line whenever the screens' state changes (menu, game, dialog, rounds)\n" +
+        "  --clock TIME       the wall clock starts at TIME (ISO 8601, for example 2026-12-26T12:00:00Z) and runs on\n" +
         "  --text-sheet FILE  draw every translated text to FILE-1.png, FILE-2.png, ... and exit";
 
     public string? Screenshot { get; private set; }
@@ -40,6 +42,9 @@ public sealed class Options
     /// <summary>Developer option, left out of the usage: draw every localised text to FILE-1.png, FILE-2.png, … and exit.</summary>
     public string? TextSheet { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Developer option: where the wall clock starts (the daily tasks' date), instead of now.</summary>
+    public DateTimeOffset? ClockStart { get; private set; }
 
     /// <summary>The variable that names a language when no --lang does.</summary>
     public const string LanguageVariable = "SALVO_LANG";
@@ -99,6 +104,11 @@ public sealed class Options
                 case "--every":
                     if (!int.TryParse(Next(), out int every) || every < 1) { error = "--every needs a positive number of frames"; return null; }
                     o.ShotsEvery = every;
+                    break;
+                case "--clock":
+                    if (!DateTimeOffset.TryParse(Next(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out DateTimeOffset clock))
+                    { error = "--clock needs a date and time such as 2026-12-26T12:00:00Z"; return null; }
+                    o.ClockStart = clock;
                     break;
                 case "--report-state":
                     o.ReportState = true;

@@ -39,9 +39,12 @@ public static class Program
             return ExitOk;
         }
         var paths = new DataPaths(opts.DataDir);
-        using var store = SqlitePreferenceStore.OpenIn(paths);
-        Log.Info("saved data: " + store.Path);
-        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language));
+        // A data folder or store that cannot be used is said once in the log; the game then plays
+        // on a store in memory and says on screen that progress will not be kept.
+        var opening = StoreOpening.In(paths.Persistent);
+        using var store = opening.Store;
+        if (opening.Problem == null) Log.Info("saved data: " + Path.Combine(paths.Persistent, SqlitePreferenceStore.FileName));
+        var engine = new EngineServices(store, paths, new SystemLanguage(opts.Language), wallClock: WallClock(opts.ClockStart)) { SaveProblem = opening.Problem };
 
         using var host = new DesktopHost();
         host.Configure(engine);
@@ -61,6 +64,7 @@ public static class Program
         try
         {
             host.Run(engine, game.Root, opts.Frames, opts.Screenshot, state == null ? null : state.Frame);
+            game.Main.SaveBeforeClose();
         }
         catch (Exception e)
         {
@@ -69,8 +73,18 @@ public static class Program
             Console.Error.WriteLine(e);
             return 1;
         }
+        // Progress of the last seconds that is not saved yet (claims are saved at once).
+        game.Tasks.SaveNow();
         if (opts.Trace) Console.WriteLine(host.FrameTimes.Summary() + "; frames drawn " + host.FramesDrawn + " of " + host.Frames);
         if (opts.DumpProfile) Console.WriteLine(dev.ProfileLine());
         return ExitOk;
+    }
+
+    /// <summary>The system clock, or one that starts at <paramref name="start"/> and runs on with it.</summary>
+    private static Func<DateTimeOffset>? WallClock(DateTimeOffset? start)
+    {
+        if (start == null) return null;
+        TimeSpan shift = start.Value - DateTimeOffset.UtcNow;
+        return () => DateTimeOffset.UtcNow + shift;
     }
 }

@@ -42,7 +42,8 @@ public sealed class StateReport
         int rounds = g?.Game.RoundCount ?? 0;
         return "menu=" + (menu ? 1 : 0) + " game=" + (game ? 1 : 0) + " dialog=" + dialog
             + " playing=" + (playing ? 1 : 0) + " aim=" + (aim ? 1 : 0) + " rounds=" + rounds
-            + " paused=" + (_game.Clock.TimeScale == 0f ? 1 : 0) + Play(g);
+            + " paused=" + (_game.Clock.TimeScale == 0f ? 1 : 0) + " red=" + _game.Tasks.RewardsWaiting
+            + (g == null && _game.Profile != null ? " coins=" + _game.Profile.Coins : "") + Play(g);
     }
 
     // What the tools and the undo change: coins, owned screen bombs, balls, launch point, score and

@@ -36,4 +36,7 @@ public sealed class EngineServices
 
     /// <summary>The environment variables the game reads its settings from.</summary>
     public Func<string, string?> Environment { get; }
+
+    /// <summary>Why the saved data cannot be kept this run (the game says so on screen); null when it is kept.</summary>
+    public string? SaveProblem { get; set; }
 }

@@ -37,9 +37,6 @@ public sealed class SqlitePreferenceStore : PreferenceCache
         _delete = Prepare("DELETE FROM prefs WHERE key = $k", null);
     }
 
-    /// <summary>Opens the store in the data folder.</summary>
-    public static SqlitePreferenceStore OpenIn(DataPaths paths) => new(System.IO.Path.Combine(paths.Persistent, FileName));
-
     // The base class takes the values before this class's fields exist: the connection comes out here.
     private static Dictionary<string, StoredValue> ReadOrEmpty(string path, Func<DateTimeOffset>? wallClock, out SqliteConnection db)
     {

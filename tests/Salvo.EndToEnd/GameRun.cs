@@ -98,6 +98,23 @@ public sealed class GameRun : IDisposable
         return psi;
     }
 
+    /// <summary>The tests run as root: file modes do not hold them back.</summary>
+    public static bool AsRoot => Environment.UserName == "root";
+
+    /// <summary>
+    /// A run as a user without special rights, so that file modes apply to it: as the tests'
+    /// own user, or as "nobody" when the tests run as root (who may write any file).
+    /// </summary>
+    public static GameRun Unprivileged(string? display, string alsaConfig, string dataDir, params string[] args)
+    {
+        if (!AsRoot) return new GameRun(display, alsaConfig, dataDir, args);
+        var psi = new ProcessStartInfo("setpriv") { WorkingDirectory = Path.GetDirectoryName(ProgramDll)! };
+        foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", ProgramDll }) psi.ArgumentList.Add(a);
+        psi.Environment["HOME"] = Path.GetTempPath();
+        psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        return new GameRun(psi, display, alsaConfig, dataDir, new Dictionary<string, string?>(), args);
+    }
+
     /// <summary>
     /// A published program started as a player would, with no .NET on the way: the PATH is an
     /// empty folder and every DOTNET_ setting is gone, so nothing but the program's own folder

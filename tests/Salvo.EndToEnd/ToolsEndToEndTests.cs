@@ -61,8 +61,8 @@ public sealed class ToolsEndToEndTests : IDisposable
         _out.WriteLine($"changed by the blast {blastShown:P2}");
         Assert.True(blastShown > 0.02, "the blast does not show");
 
-        // The shot leaves; while it flies, the undo.
-        Thread.Sleep(1500);
+        // The shot leaves; while it flies, the undo. First the tip of the bomb's task has come and gone.
+        Thread.Sleep(3500);
         var aiming = p.WaitFor(s => s["aim"] == "1", "no aim after the blast");
         using var ready = p.NextShot();
         x.Drag(win, PlayWindow.At(330, PlayWindow.BoardTop + 620), PlayWindow.At(300, PlayWindow.BoardTop + 560),
@@ -76,12 +76,13 @@ public sealed class ToolsEndToEndTests : IDisposable
         var home = p.WaitFor(s => s["rounds"] == "1" && s["aim"] == "1", "the round did not end");
         foreach (string key in new[] { "hp", "blocks", "balls", "x", "score", "bombs" })
             Assert.True(aiming[key] == home[key], $"{key}: {aiming[key]} at the launch, {home[key]} after the undo");
-        // Once the success text has floated away, the screen is the one the shot left from; a
-        // loaded machine draws the fade late, so look again for a while before judging.
+        // Once the success text has floated away and the tip of the undo's task has faded, the
+        // screen is the one the shot left from; a loaded machine draws the fade late, so look
+        // again for a while before judging.
         double changed = 1;
         for (int look = 0; look < 12 && changed >= SameScreen; look++)
         {
-            Thread.Sleep(look == 0 ? 1800 : 500);
+            Thread.Sleep(look == 0 ? 3500 : 500);
             using var after = p.NextShot();
             changed = after.DifferenceFrom(ready);
         }

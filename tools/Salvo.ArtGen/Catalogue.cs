@@ -10,5 +10,6 @@ public static class Catalogue
         .Concat(MenuPictures.All())
         .Concat(ResultPictures.All())
         .Concat(ShopPictures.All())
-        .Concat(AdsPictures.All());
+        .Concat(AdsPictures.All())
+        .Concat(ProgressPictures.All());
 }

@@ -3,9 +3,6 @@ namespace Salvo.Play;
 /// <summary>The unfinished endless game in the saved profile, and its continuation after a loss.</summary>
 public sealed partial class Board
 {
-    /// <summary>The board is saved whenever its height reaches a multiple of this.</summary>
-    public const int SaveEvery = 9;
-
     /// <summary>First saved cell (row 2, column 0) and how many cells are saved (rows 2 to 12).</summary>
     public const int SavedFirst = 22;
     public const int SavedCells = 121;
@@ -17,16 +14,16 @@ public sealed partial class Board
     private EndlessRecord _beforeLoss = new();
 
     /// <summary>
-    /// Saves the endless board (endless mode only): at heights that are multiples of nine, or at
-    /// once with <paramref name="now"/>; a loss drops the saved game and remembers the last
-    /// saved board for a continuation. Each cell of rows 2 to 12 keeps its kind; every cell whose
-    /// kind carries a number keeps one, in cell order, as the loader reads them back.
+    /// Saves the endless board (endless mode only): at every descent, so that a closed or killed
+    /// game comes back at its last round end, and whenever asked; a loss drops the saved game and
+    /// remembers the last saved board for a continuation. Each cell of rows 2 to 12 keeps its
+    /// kind; every cell whose kind carries a number keeps one, in cell order, as the loader reads
+    /// them back. The store writes the whole record as one change.
     /// </summary>
-    public void SaveEndless(bool lost, bool now)
+    public void SaveEndless(bool lost)
     {
         if (_game.Mode != GameMode.Endless) return;
         EndlessRecord d = _game.EndlessSaves.Saved;
-        if (!lost && !now && MaxHeight % SaveEvery != 0) return;
         d.Height = lost ? 0 : MaxHeight == StartHeight ? 0 : MaxHeight;
         if (d.Height == 0 && !lost) return; // not yet descended: nothing to save
         int balls = _game.Balls.Count;
@@ -38,6 +35,7 @@ public sealed partial class Board
                 RowsDescended = _game.RowsDescended,
                 Score = _game.Scoring.Score,
                 Balls = balls,
+                LaunchX = d.LaunchX,
                 Kinds = new List<byte>(d.Kinds),
                 Numbers = new List<int>(d.Numbers),
             };
@@ -45,6 +43,7 @@ public sealed partial class Board
         d.RowsDescended = lost ? 0 : _game.RowsDescended;
         d.Score = lost ? 0 : _game.Scoring.Score;
         d.Balls = lost ? EndlessRecord.DefaultBalls : balls;
+        d.LaunchX = lost ? null : _game.LaunchPoint.X;
         d.Kinds.Clear();
         d.Numbers.Clear();
         if (!lost)
@@ -72,6 +71,7 @@ public sealed partial class Board
         d.RowsDescended = Math.Max(0, old.RowsDescended - ContinueBack);
         d.Score = old.Score;
         d.Balls = old.Balls;
+        d.LaunchX = old.LaunchX;
         d.Height = old.Height - ContinueBack > StartHeight ? old.Height - ContinueBack : 0;
         var kinds = new List<byte>(old.Kinds);
         var numbers = new List<int>(old.Numbers);

@@ -248,7 +248,7 @@ public sealed partial class Board
         LoadRows(m, false);
         // An emptied board pulls the next rows down at once, without a shot.
         if (IsEmpty && Feed.Count > 0) Descend(out _);
-        SaveEndless(lost, false);
+        SaveEndless(lost);
         return lost;
     }
 

@@ -2,7 +2,7 @@ namespace Salvo.Play;
 
 /// <summary>
 /// The unfinished endless game as it is saved: its height, the rows descended, the score, the
-/// balls and the board of rows 2 to 12 (a kind per cell, and a number for every cell whose
+/// balls, the launch point and the board of rows 2 to 12 (a kind per cell, and a number for every cell whose
 /// kind carries one, in cell order).
 /// </summary>
 public sealed class EndlessRecord
@@ -19,6 +19,9 @@ public sealed class EndlessRecord
 
     public int Balls { get; set; } = DefaultBalls;
 
+    /// <summary>Where the next shot leaves the bottom line; null: the start point.</summary>
+    public float? LaunchX { get; set; }
+
     public List<byte> Kinds { get; set; } = new();
 
     public List<int> Numbers { get; set; } = new();
@@ -29,6 +32,7 @@ public sealed class EndlessRecord
         RowsDescended = RowsDescended,
         Score = Score,
         Balls = Balls,
+        LaunchX = LaunchX,
         Kinds = new List<byte>(Kinds),
         Numbers = new List<int>(Numbers),
     };

@@ -106,6 +106,6 @@ public sealed class AimControl
         _screen.SpeedUp.Tick(0, false);
         _screen.Context.Profile.GoldenAimShots = _screen.Context.Profile.GoldenAimShots - 1;
         _screen.BottomWarning.Close();
-        _screen.Features.Progress.ShotLaunched();
+        _screen.Context.Progress.ShotLaunched();
     }
 }

@@ -1,4 +1,5 @@
 using Salvo.Core;
+using Salvo.Engine;
 using Salvo.Levels;
 using Salvo.Platform;
 using Salvo.Play;
@@ -181,6 +182,12 @@ public sealed class ModeStart
         _screen.Score.InitScore();
         Game.Scoring.StartEndless(d?.EndlessScore ?? 0);
         Game.GiveBalls(Math.Max(1, d?.EndlessBalls ?? Profile.DefaultEndlessBalls));
+        // The balls wait where the first ball of the saved game's last shot came home.
+        if (d?.EndlessHeight > 0 && d.Endless.LaunchX is float x)
+        {
+            Game.LaunchPoint = new Vec2(x, Game.LaunchPoint.Y);
+            for (int i = 0; i < Game.Balls.Out.Count; i++) Game.Balls.Out[i].SetPosition(Game.LaunchPoint);
+        }
         BuildBoard();
     }
 
@@ -209,8 +216,19 @@ public sealed class ModeStart
     public void SaveEndless(int what)
     {
         if (Game.Mode != GameMode.Endless) return;
-        if (what == EndlessDrop) Game.Board.SaveEndless(true, true);
-        else if (what == EndlessSave) Game.Board.SaveEndless(false, true);
+        if (what == EndlessDrop) Game.Board.SaveEndless(true);
+        else if (what == EndlessSave) Game.Board.SaveEndless(false);
+    }
+
+    /// <summary>
+    /// The program closes: an endless game between shots is saved as it stands (a tool used since
+    /// the round end included). During a shot the save of the last round end stands, as after a
+    /// kill: half a shot is not a state the game can go on from.
+    /// </summary>
+    public void SaveEndlessOnClose()
+    {
+        if (Game.Mode != GameMode.Endless || !_screen.Playing || _screen.Ending.Ended || !Game.CanAim) return;
+        Game.Board.SaveEndless(false);
     }
 
     /// <summary>The label of rows descended, in the endless mode.</summary>

@@ -14,8 +14,6 @@ public sealed class PlayButtons
     public const int ShopBallsPage = 1;
     public const int ShopAimPage = 2;
 
-    /// <summary>Page of the task window opened from the play screen.</summary>
-    public const int TaskPage = 0;
 
     public const int RedPage = 1;
     public const int NoRedPage = 0;
@@ -23,8 +21,13 @@ public sealed class PlayButtons
     /// <summary>The golden-aim count from which the button reads "MAX".</summary>
     public const int GoldenAimMax = 10000;
 
+    /// <summary>The smallest size the goal text shrinks to.</summary>
+    public const float GoalMinSize = 11f;
+
     private readonly PlayScreen _screen;
     private PauseWindow? _pause;
+    private string? _goal;
+    private float? _goalSize;
 
     /// <summary>The pause window opened from here, while it exists.</summary>
     public PauseWindow? PauseWindow => _pause;
@@ -58,12 +61,12 @@ public sealed class PlayButtons
 
     private void OpenTasks()
     {
-        _screen.Context.Windows.OpenTasks(TaskPage);
+        _screen.Context.ProgressWindows.OpenTasks(ProgressWindows.FromPlay);
     }
 
     public void TaskTick(int tick)
     {
-        _screen.Context.Windows.TickTasks(tick);
+        _screen.Context.ProgressWindows.TickTasks(tick);
     }
 
     private void OpenSkins() => _screen.Context.Windows.OpenShop(ShopFromSkinButton, ShopBallsPage);
@@ -78,6 +81,25 @@ public sealed class PlayButtons
         int red = _screen.Context.Tasks.RewardsWaiting;
         if (_screen.Controls.TaskButtonRed != null) _screen.Controls.TaskButtonRed.SelectedIndex = red > 0 ? RedPage : NoRedPage;
         b.Grayed = red <= 0;
+        // The goal: the long-term task closest to completion, shrunk to the button (the text is rebuilt only when it changes).
+        string goal = _screen.Context.Tasks.GoalText;
+        if (!ReferenceEquals(goal, _goal))
+        {
+            _goal = goal;
+            b.Title = goal;
+            if (b.TitleObject is UITextField t)
+            {
+                t.FontSize = _goalSize ??= t.FontSize;
+                LabelFit.ShrinkTo(t, GoalMinSize);
+                if (t.TextSize.X > t.Width - LabelFit.Margin)
+                {
+                    // Too long for the button even when small: the count alone.
+                    t.FontSize = _goalSize.Value;
+                    b.Title = goal[(goal.LastIndexOf(' ') + 1)..];
+                    LabelFit.ShrinkTo(t, GoalMinSize);
+                }
+            }
+        }
     }
 
     /// <summary>The ball-switch button shows the selected skin.</summary>

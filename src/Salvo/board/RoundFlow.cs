@@ -115,7 +115,7 @@ public sealed class RoundFlow
             case BoardEventKind.BlockBroken:
                 _screen.Score.Scored(Game.Scoring.Score);
                 _screen.Context.Solo.BlockBroken();
-                _screen.Features.Progress.BlockBroken();
+                _screen.Context.Progress.BlockBroken();
                 if (e.Value2 == GoodAt) Praise(GoodPage, _screen.Controls.PraiseShow, null);
                 else if (e.Value2 == GreatAt) Praise(GreatPage, _screen.Controls.PraiseShow2, _screen.Controls.PraiseShow);
                 break;

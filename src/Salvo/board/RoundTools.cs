@@ -40,9 +40,9 @@ public static class RoundTools
     public static TaskKind TaskOf(RoundTool t) => t switch
     {
         RoundTool.MoreBalls => TaskKind.MoreBallsTip,
-        RoundTool.ScreenBomb => TaskKind.RowBombTip,
+        RoundTool.ScreenBomb => TaskKind.ScreenBombTip,
         RoundTool.Ring => TaskKind.RingTip,
-        _ => TaskKind.ScreenBombTip,
+        _ => TaskKind.RowBombTip,
     };
 
     /// <summary>The item name of the analytics report of a use.</summary>

@@ -23,7 +23,10 @@ public sealed class GameContext
         Features = features;
         Random = new GameRandom(seed);
         Speed = new PlaySpeed(engine.Clock);
-        Achievements = features.Achievements(engine.Prefs);
+        Achievements = features.Achievements(this);
+        Tasks = features.Tasks(this);
+        Progress = features.Progress(this);
+        ProgressWindows = features.ProgressWindows(this);
         Server = new ServerHost(engine.Paths, engine.Environment);
         Pools = new Pools(EffectFactories.For(this));
         RatePrompts = new RatePrompts(engine.Prefs);
@@ -57,7 +60,9 @@ public sealed class GameContext
     public GameServicesIds ServiceIds { get; init; } = new();
     public IAnalytics Analytics => Features.Analytics;
     public IAds Ads => Features.Ads;
-    public IDailyTasks Tasks => Features.Tasks;
+    public IDailyTasks Tasks { get; }
+    public IPlayProgress Progress { get; }
+    public IProgressWindows ProgressWindows { get; }
     public IFeatureWindows Windows => Features.Windows;
     public IAchievements Achievements { get; }
 

@@ -32,7 +32,8 @@ public sealed class GameFeatures
 
     public ILevelStartOffers LevelStart { get; init; }
 
-    public IPlayProgress Progress { get; init; } = new UnbuiltPlayProgress();
+    /// <summary>Shots and broken blocks for the tasks; built for the game it serves.</summary>
+    public Func<GameContext, IPlayProgress> Progress { get; init; } = ctx => new PlayProgress(ctx);
 
     /// <summary>The game services: on the server when one is set, else the player's own bests.</summary>
     public Func<GameContext, IGameServices> GameServices { get; init; } = GameServicesChoice.For;
@@ -42,12 +43,16 @@ public sealed class GameFeatures
 
     public IFeatureWindows Windows { get; init; }
 
-    public IDailyTasks Tasks { get; init; } = new UnbuiltDailyTasks();
+    /// <summary>The daily tasks; built for the game it serves.</summary>
+    public Func<GameContext, IDailyTasks> Tasks { get; init; } = ctx => new DailyTasks(ctx);
+
+    /// <summary>The task and achievement windows.</summary>
+    public Func<GameContext, IProgressWindows> ProgressWindows { get; init; } = ctx => new ProgressWindows(ctx);
 
     public IAnalytics Analytics { get; init; } = new Analytics();
 
     public IAds Ads { get; init; } = new Ads();
 
-    /// <summary>The achievements; by default the stand-in that keeps the unlocked level in <c>prefs</c>.</summary>
-    public Func<Engine.IPreferenceStore, IAchievements> Achievements { get; init; } = prefs => new UnbuiltAchievements(prefs);
+    /// <summary>The achievements, which keep the unlocked level; built for the game it serves.</summary>
+    public Func<GameContext, IAchievements> Achievements { get; init; } = ctx => new Achievements(ctx);
 }

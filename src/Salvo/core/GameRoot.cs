@@ -24,6 +24,9 @@ public sealed class GameRoot : Behaviour
     public TopBar? TopBar { get; set; }
     public MainMenu? MainMenu { get; set; }
 
+    /// <summary>The notice that progress will not be kept, when the saved data cannot be; made with the menu.</summary>
+    public SaveNotice? SaveNotice { get; private set; }
+
     /// <summary>Base ball speed in design pixels per millisecond.</summary>
     public float BallSpeed { get; } = 1f;
 
@@ -74,6 +77,7 @@ public sealed class GameRoot : Behaviour
         splash?.Dispose();
         MainMenu = new MainMenu(_ctx);
         TopBar = new TopBar(_ctx);
+        if (_ctx.Engine.SaveProblem != null) SaveNotice = new SaveNotice(_ctx);
         SplashFinished?.Invoke();
     }
 
@@ -92,8 +96,12 @@ public sealed class GameRoot : Behaviour
         PlayTimeCredited = t;
     }
 
+    /// <summary>The program is closing: what is kept only at certain moments (the endless game) is saved now.</summary>
+    public void SaveBeforeClose() => _ctx.Play?.Modes.SaveEndlessOnClose();
+
     public override void Update()
     {
+        SaveNotice?.KeepOnTop();
         if (MainMenu == null) return;
         MainMenu.Frame((int)(_ctx.Clock.DeltaTime * 1000f));
     }

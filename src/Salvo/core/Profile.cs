@@ -39,6 +39,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     public const string KeyEndlessHeight = "EndLessHeight";
     public const string KeyEndlessBalls = "EndLessBallNum";
     public const string KeyEndlessKinds = "BlockTypeArr";
+    public const string KeyEndlessLaunchX = "EndLessLaunchX";
     public const string KeyEndlessNumbers = "BlockNumArr";
 
     // Defaults of a fresh installation.
@@ -206,22 +207,30 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
         set => Endless.Height = value;
     }
 
-    /// <summary>Writes every part of the endless snapshot.</summary>
-    public void WriteEndless()
+    /// <summary>
+    /// Writes every part of the endless snapshot as one change: a crash between the writes
+    /// cannot pair a new height with an old board.
+    /// </summary>
+    public void WriteEndless() => _prefs.Batch(() =>
     {
         _prefs.SetInt(KeyEndlessRowsDescended, EndlessRowsDescended);
         _prefs.SetInt(KeyEndlessScore, EndlessScore);
         _prefs.SetInt(KeyEndlessHeight, EndlessHeight);
         _prefs.SetInt(KeyEndlessBalls, EndlessBalls);
+        if (Endless.LaunchX is float x) _prefs.SetInt(KeyEndlessLaunchX, (int)MathF.Round(x * LaunchXScale));
+        else _prefs.DeleteKey(KeyEndlessLaunchX);
         _prefs.SetString(KeyEndlessNumbers, JsonUtil.ToJson(new Serialization<int>(EndlessNumbers)));
         _prefs.SetString(KeyEndlessKinds, JsonUtil.ToJson(new Serialization<byte>(EndlessKinds)));
-    }
+    });
+
+    /// <summary>The launch point's x is saved in hundredths of a design pixel.</summary>
+    public const float LaunchXScale = 100f;
 
     // ---- Creation and loading ----
 
     public override void Awake()
     {
-        Load(UnbuiltAchievements.UnlockedLevelKey, () => HighestOpenLevel = CheckedOpenLevel(_ctx.Achievements.UnlockedLevel));
+        Load(Achievements.UnlockedLevelKey, () => HighestOpenLevel = CheckedOpenLevel(_ctx.Achievements.UnlockedLevel));
         Load(KeyLevelStars, () => LevelStars = ReadMap<ushort, byte>(KeyLevelStars) ?? new Dictionary<ushort, byte>());
         Load(KeyHundredBallsScores, () => HundredBallsScores = ReadList<ScoreData>(KeyHundredBallsScores) ?? new List<ScoreData>());
         CurrentLevel = HighestOpenLevel;
@@ -262,6 +271,9 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
         Load(KeyEndlessScore, () => EndlessScore = _prefs.GetInt(KeyEndlessScore, 0, 0));
         Load(KeyEndlessHeight, () => EndlessHeight = _prefs.GetInt(KeyEndlessHeight, 0, 0, MaxEndlessRows));
         Load(KeyEndlessBalls, () => EndlessBalls = _prefs.GetInt(KeyEndlessBalls, DefaultEndlessBalls, 1, MaxEndlessBalls));
+        Load(KeyEndlessLaunchX, () => Endless.LaunchX = _prefs.HasKey(KeyEndlessLaunchX)
+            ? _prefs.GetInt(KeyEndlessLaunchX, (int)(BoardGame.StartX * LaunchXScale), BoardLayout.LeftMargin * (int)LaunchXScale, BoardLayout.RightX * (int)LaunchXScale) / LaunchXScale
+            : null);
         Load(KeyEndlessNumbers, () => EndlessNumbers = ReadList<int>(KeyEndlessNumbers) ?? new List<int>());
         Load(KeyEndlessKinds, () => EndlessKinds = ReadList<byte>(KeyEndlessKinds) ?? new List<byte>());
     }
@@ -484,9 +496,9 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     /// <summary>An unlocked level below the first would lock every level for good: the first it is.</summary>
     private static int CheckedOpenLevel(int level)
     {
-        if (level >= UnbuiltAchievements.FirstLevel && level < int.MaxValue) return level;
-        Log.Error("profile: the unlocked level " + level.ToString(CultureInfo.InvariantCulture) + " is not a level, keeping " + UnbuiltAchievements.FirstLevel);
-        return UnbuiltAchievements.FirstLevel;
+        if (level >= Achievements.FirstLevel && level < int.MaxValue) return level;
+        Log.Error("profile: the unlocked level " + level.ToString(CultureInfo.InvariantCulture) + " is not a level, keeping " + Achievements.FirstLevel);
+        return Achievements.FirstLevel;
     }
 
     public void SetLevelCount(int count)

@@ -26,7 +26,10 @@ public sealed class ProgressTip : Window
         LevelPage = Tip?.GetController("lv");
         ShowEffect = Component.GetTransition("show");
         Tip?.OnClick.Add(OnClick);
+        _titleSize = Tip?.TitleObject?.FontSize ?? 0f;
     }
+
+    private readonly float _titleSize;
 
     public void ShowTip(int level, TaskKind icon)
     {
@@ -38,10 +41,12 @@ public sealed class ProgressTip : Window
         if (Tip != null)
         {
             Tip.Title = names.TryGetValue(Context.Profile.Language, out var t) ? t : "";
+            LabelFit.Shrink(Tip.TitleObject, _titleSize);
             Tip.Icon = Context.Packages.GetItemURL(PackageName, key.ToString());
         }
         Show();
-        if (ShowEffect != null && !ShowEffect.Playing) ShowEffect.Play();
+        // The effect brings the tip in and takes it out; then it is hidden, so nothing of it stays drawn.
+        if (ShowEffect != null && !ShowEffect.Playing) ShowEffect.Play(Hide);
     }
 
     public void OnClick() => Context.Main?.MainMenu?.OnAchievements();

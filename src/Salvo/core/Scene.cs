@@ -22,6 +22,7 @@ public static class Scene
         loop.Add(ctx.Profile);
         loop.Add(ctx.Timers);
         loop.Add(ctx.Features.ShopFeature);
+        if (ctx.Tasks is Behaviour tasks) loop.Add(tasks);
         loop.Add(ctx.Levels);
         loop.Add(ctx.Downloads);
         loop.Add(ctx.Main);

@@ -14,4 +14,10 @@ public sealed class GameServicesIds
 
     /// <summary>Achievement reported when a 100-balls score is saved to the local table.</summary>
     public string HundredBallsAchievement { get; init; } = "achievement_ball100_score";
+
+    /// <summary>Achievement reported when level 6 to 9 is unlocked.</summary>
+    public string FirstPeekAchievement { get; init; } = "achievement_first_peek";
+
+    /// <summary>Achievement reported when level 1001 to 1004 is unlocked.</summary>
+    public string MasterOfCustomsAchievement { get; init; } = "achievement_master_of_customs";
 }

@@ -21,7 +21,7 @@ public interface IDailyTasks
     /// <summary>The player went to the store page to rate the game.</summary>
     void WentToRate();
 
-    /// <summary>A tool or game event of <paramref name="kind"/> (one more for the tasks of that kind).</summary>
+    /// <summary>A tool or game event of <paramref name="kind"/> (one more for the tasks of that kind): a block broken, a shot, a share, a tool used.</summary>
     void ToolUsed(TaskKind kind);
 
     /// <summary>A rewarded video granted its reward (one more for the video tasks, all-time and of the day).</summary>
@@ -30,6 +30,12 @@ public interface IDailyTasks
         ToolUsed(TaskKind.WatchAds);
         ToolUsed(TaskKind.DayWatchAds);
     }
+
+    /// <summary>The long-term goal and its progress for the play screen's task button; empty without one.</summary>
+    string GoalText { get; }
+
+    /// <summary>Writes what is not saved yet (the program is about to end).</summary>
+    void SaveNow();
 
     /// <summary>Task rewards waiting to be claimed (the red dots of the task buttons).</summary>
     int RewardsWaiting { get; }

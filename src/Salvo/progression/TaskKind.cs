@@ -1,6 +1,6 @@
 namespace Salvo.Progression;
 
-/// <summary>Kinds of task events.</summary>
+/// <summary>Kinds of task events (the numbers are saved data: the task file and the pictures use them).</summary>
 public enum TaskKind
 {
     None = 0,
@@ -17,15 +17,15 @@ public enum TaskKind
     Regular = 11,
     PassAllBasePkg = 12,
     BlockHits = 13,
-    ShareBall = 14,
+    ShotFired = 14,
     ThreeStarPass = 15,
     Good = 16,
     BackTip = 17,
     HaveBall = 18,
     OpenBuff = 19,
-    RowBombTip = 20,
+    ScreenBombTip = 20,
     MoreBallsTip = 21,
-    ScreenBombTip = 22,
+    RowBombTip = 22,
     RingTip = 23,
     Fail3Line = 24,
     Change = 25,

@@ -142,8 +142,7 @@ public sealed class HundredBallsResult : Window
         CloseWithEffect(null);
     }
 
-    private void OnShare() =>
-        Context.Platform?.CopyToClipboard(Context.Text(Texts.Share), Context.Text(Texts.ShareText));
+    private void OnShare() => Progression.GameShare.Share(Context);
 
     private void OnRestart()
     {

@@ -12,13 +12,6 @@ public interface IFeatureWindows
     /// <summary>Whether a shop window is open (a countdown that sent the player there waits for it).</summary>
     bool ShopOpen { get; }
 
-    /// <summary>The task window at a page, or the open one shown again.</summary>
-    void OpenTasks(int page);
-
-    /// <summary>One logic tick of the task window's timers.</summary>
-    void TickTasks(int ms);
-
-    void OpenAchievements();
 
     /// <summary>The reward of a player back after three days away.</summary>
     void OpenWelcomeBack();

@@ -343,13 +343,13 @@ public class MainMenu : Window
 
     public void OpenTask()
     {
-        Context.Windows.OpenTasks(0);
+        Context.ProgressWindows.OpenTasks(ProgressWindows.FromMenu);
     }
 
     /// <summary>The achievements, unless they are already open.</summary>
     public void OnAchievements()
     {
-        Context.Windows.OpenAchievements();
+        Context.ProgressWindows.OpenAchievements();
     }
 
     /// <summary>The leaderboards of the game services.</summary>
@@ -398,7 +398,7 @@ public class MainMenu : Window
     public override void Tick(int tick)
     {
         PlayScreen?.Tick(tick);
-        Context.Windows.TickTasks(tick);
+        Context.ProgressWindows.TickTasks(tick);
     }
 
     /// <summary>The frame: the game window's drawing, the bonus countdown, the red dots.</summary>

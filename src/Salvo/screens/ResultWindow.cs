@@ -182,10 +182,7 @@ public sealed partial class ResultWindow : Window
         _ => ResultTexts.PlayOn,
     };
 
-    private void Share()
-    {
-        Context.Platform?.CopyToClipboard(Context.Text(Texts.Share), Context.Text(Texts.ShareText));
-    }
+    private void Share() => Progression.GameShare.Share(Context);
 
     // ---- the solo match ----
 

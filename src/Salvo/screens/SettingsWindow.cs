@@ -122,8 +122,7 @@ public sealed class SettingsWindow : Window
         if (!sent) Say(error);
     }
 
-    private void OnShare() =>
-        Context.Platform?.CopyToClipboard(Context.Text(Texts.Share), Context.Text(Texts.ShareText));
+    private void OnShare() => Progression.GameShare.Share(Context);
 
     private void Say(string text)
     {

@@ -13,9 +13,6 @@ public sealed class UnbuiltFeatureWindows : IFeatureWindows
 
     public void OpenShop(int page, int sub) => Say("the shop");
     public void CloseShop() { }
-    public void OpenTasks(int page) => Say("the task window");
-    public void TickTasks(int ms) { }
-    public void OpenAchievements() => Say("the achievement window");
     public void OpenWelcomeBack() => Say("the welcome-back reward");
     public void OfferExtraBalls() => Say("the extra-balls bonus");
 

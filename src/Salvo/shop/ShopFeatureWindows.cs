@@ -15,7 +15,4 @@ public sealed class ShopFeatureWindows(ShopFeature shop, IFeatureWindows others)
     public bool ExtraBallsRunning => shop.Bonus.Running;
     public int ExtraBallsSecondsLeft => shop.Bonus.SecondsLeft;
 
-    public void OpenTasks(int page) => Others.OpenTasks(page);
-    public void TickTasks(int ms) => Others.TickTasks(ms);
-    public void OpenAchievements() => Others.OpenAchievements();
 }

@@ -71,6 +71,9 @@ internal static class WindowTours
         new("level-10 ball", ShopTours.GiftSkin, SetUp: OpenTo(10)),
         new("welcome back", ShopTours.WelcomeBack),
         new("score video", ShopTours.ScoreVideo, SetUp: OpenTo(PlainLevel)),
+        new("tasks", TaskPages),
+        new("achievements", AchievementRows),
+        new("goal and free-tool clocks", GoalAndClocks, SetUp: OpenTo(PlainLevel)),
     };
 
     private static void Leaderboard(WindowScene s)
@@ -86,7 +89,7 @@ internal static class WindowTours
         s.Check("PhbWnd, the endless game");
     }
 
-    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, level);
+    private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(Achievements.UnlockedLevelKey, level);
 
     private static void Splash(WindowScene s)
     {
@@ -296,6 +299,80 @@ internal static class WindowTours
         g.Ending.Result = new ResultWindow(s.Game, ResultWindow.LostResult);
         s.Seconds(ResultSettles);
         s.Check("GameOverWnd, the solo race");
+    }
+
+    /// <summary>Both pages of the task window, scrolled through, with tasks open, finished and claimed.</summary>
+    private static void TaskPages(WindowScene s)
+    {
+        s.PastSplash();
+        DailyTasks tasks = SomeProgress(s);
+        s.Menu.OpenTask();
+        s.Seconds(SlideIn);
+        TaskWindow w = ((ProgressWindows)s.Game.ProgressWindows).Tasks!;
+        foreach (int page in new[] { DailyTasks.LongTermPage, DailyTasks.DailyPage })
+        {
+            w.SelectPage(page);
+            s.Frames(2);
+            ScrollThrough(s, w.List!, "TaskWnd page " + page);
+        }
+        w.ClaimAll();
+        s.Seconds(2f);
+        s.Check("TaskWnd after claiming all");
+        Assert.True(tasks.RedState >= 0);
+    }
+
+    /// <summary>Every achievement row, scrolled through.</summary>
+    private static void AchievementRows(WindowScene s)
+    {
+        s.PastSplash();
+        SomeProgress(s);
+        s.Menu.OnAchievements();
+        s.Seconds(SlideIn);
+        AchievementWindow w = ((ProgressWindows)s.Game.ProgressWindows).Achievements!;
+        ScrollThrough(s, w.List!, "ChengJiuWnd");
+    }
+
+    /// <summary>The goal on the play screen's task button, and the clocks under the tools made free by tasks.</summary>
+    private static void GoalAndClocks(WindowScene s)
+    {
+        s.PastSplash();
+        DailyTasks tasks = SomeProgress(s);
+        FreeTools free = tasks.FreeTools;
+        free.RowBombSeconds = 35999f;
+        free.MoreBallsSeconds = 3600f;
+        free.ScreenBombSeconds = 7200f;
+        Start(s, GameMode.Level, PlainLevel);
+        Aimable(s);
+        // The longest goal: each long-term task in turn.
+        foreach (DailyTask t in tasks.Tasks.Where(t => !t.IsDaily).DistinctBy(t => t.Title))
+        {
+            tasks.ChooseGoal();
+            s.Frames(2);
+            s.Check("PlayScreen, the goal and the clocks");
+            tasks.Add(t.Kind, t.Goal);
+        }
+    }
+
+    // Tasks of every kind part done, and a few finished, through the game's own counting.
+    private static DailyTasks SomeProgress(WindowScene s)
+    {
+        var tasks = (DailyTasks)s.Game.Tasks;
+        foreach (TaskKind k in tasks.Tasks.Select(t => t.Kind).Distinct()) tasks.Add(k, 2);
+        tasks.Add(TaskKind.BlockHits, 300);
+        tasks.Add(TaskKind.ShotFired, 60);
+        return tasks;
+    }
+
+    private static void ScrollThrough(WindowScene s, UIList list, string where)
+    {
+        float step = list.ViewLength * 0.5f;
+        for (float pos = 0f; ; pos += step)
+        {
+            list.ScrollPos = Math.Min(pos, list.MaxScroll);
+            s.Frames(2);
+            s.Check(where + " at " + (int)list.ScrollPos);
+            if (pos >= list.MaxScroll) break;
+        }
     }
 
     private static void ConsentWindows(WindowScene s)

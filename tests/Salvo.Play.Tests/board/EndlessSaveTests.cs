@@ -18,20 +18,22 @@ public class EndlessSaveTests
         s.Game.StartBoard(s.Saves.Saved.Kinds.ToArray(), s.Saves.Saved.Numbers.ToArray());
 
     [Fact]
-    public void The_board_is_saved_after_the_descents_that_bring_its_height_to_a_multiple_of_nine()
+    public void The_board_is_saved_with_its_launch_point_after_every_descent()
     {
         using var s = Endless();
         s.Board((60, BlockType.FixedSquare, 9));
         var saved = new List<int>();
         for (int i = 0; i < 24; i++)
         {
+            s.Game.LaunchPoint = new Vec2(100f + i, s.Game.LaunchPoint.Y);
             int writes = s.Saves.Writes;
             s.Blocks.Descend(out _);
             if (s.Saves.Writes != writes) saved.Add(s.Saves.Saved.Height);
+            Assert.Equal(100f + i, s.Saves.Saved.LaunchX);
         }
 
         Assert.Equal(37, s.Blocks.MaxHeight);
-        Assert.Equal(new[] { 18, 27, 36 }, saved);
+        Assert.Equal(Enumerable.Range(14, 24), saved);
     }
 
     [Fact]
@@ -40,7 +42,7 @@ public class EndlessSaveTests
         using var s = Endless();
         s.Board((60, BlockType.Square, 9));
 
-        s.Blocks.SaveEndless(false, true);
+        s.Blocks.SaveEndless(false);
 
         Assert.Equal(0, s.Saves.Writes);
         Assert.Equal(0, s.Saves.Saved.Height);
@@ -54,7 +56,7 @@ public class EndlessSaveTests
         s.Board((60, BlockType.Square, 9));
         s.Blocks.MaxHeight = 18;
 
-        s.Blocks.SaveEndless(false, true);
+        s.Blocks.SaveEndless(false);
 
         Assert.Equal(0, s.Saves.Writes);
         Assert.Equal(0, s.Saves.Saved.Height);
@@ -73,7 +75,7 @@ public class EndlessSaveTests
         s.Game.RowsDescended = 7;
         s.GiveBalls(12);
 
-        s.Blocks.SaveEndless(false, true);
+        s.Blocks.SaveEndless(false);
 
         EndlessRecord d = s.Saves.Saved;
         Assert.Equal(1, s.Saves.Writes);
@@ -98,7 +100,7 @@ public class EndlessSaveTests
         var before = s.Game.ReadBoard();
         s.Blocks.MaxHeight = 27;
 
-        s.Blocks.SaveEndless(false, false);
+        s.Blocks.SaveEndless(false);
         Reload(s);
 
         var after = s.Game.ReadBoard();
@@ -118,11 +120,11 @@ public class EndlessSaveTests
         s.Game.RowsDescended = 14;
         s.Game.Scoring.Score = 340;
         s.GiveBalls(6);
-        s.Blocks.SaveEndless(false, false);
+        s.Blocks.SaveEndless(false);
         var savedKinds = s.Saves.Saved.Kinds.ToList();
         s.Blocks.MaxHeight = 31;
 
-        s.Blocks.SaveEndless(true, false);
+        s.Blocks.SaveEndless(true);
 
         EndlessRecord d = s.Saves.Saved;
         Assert.Equal(2, s.Saves.Writes);
@@ -151,8 +153,8 @@ public class EndlessSaveTests
         s.Game.RowsDescended = 23;
         s.Game.Scoring.Score = 900;
         s.GiveBalls(8);
-        s.Blocks.SaveEndless(false, false);
-        s.Blocks.SaveEndless(true, false);
+        s.Blocks.SaveEndless(false);
+        s.Blocks.SaveEndless(true);
 
         s.Blocks.PrepareContinue();
 
@@ -174,7 +176,7 @@ public class EndlessSaveTests
         // A loss at that height and row count, with nothing saved before it.
         s.Blocks.MaxHeight = oldHeight;
         s.Game.RowsDescended = oldHeight;
-        s.Blocks.SaveEndless(true, false);
+        s.Blocks.SaveEndless(true);
 
         s.Blocks.PrepareContinue();
 

@@ -75,7 +75,7 @@ public class ThreeRowClearTests
 
         // The continue: the clear, then the board saved at once.
         s.Game.ClearLowRows();
-        s.Blocks.SaveEndless(false, true);
+        s.Blocks.SaveEndless(false);
 
         Assert.NotEqual(0, s.Saves.Saved.Height);
         var expected = new byte[Board.SavedCells];

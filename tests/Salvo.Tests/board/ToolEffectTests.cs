@@ -27,7 +27,7 @@ public class ToolEffectTests
         Assert.NotNull(s.B.At(65));
         Assert.True(s.Game.Scoring.Score > score);
         Assert.Equal(0, s.Data.ScreenBombs);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.RowBombTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.ScreenBombTip));
         s.P.Frames(2);
         Assert.Contains(Texts.Success["English"], s.B.Renderer.Texts);
         Assert.False(s.W.Ending.Ended);
@@ -60,7 +60,7 @@ public class ToolEffectTests
         Assert.NotNull(s.B.At(25)); // a pick-up below is no numbered block
         Assert.Equal(5, s.B.Hits(49));
         Assert.Equal(0, s.W.Controls.Board!.GetController("LastPush")!.SelectedIndex);
-        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.ScreenBombTip));
+        Assert.Equal(1, s.Fakes.Tasks.ToolUses(TaskKind.RowBombTip));
     }
 
     [Fact]

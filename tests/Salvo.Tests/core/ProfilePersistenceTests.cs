@@ -164,7 +164,7 @@ public sealed class ProfilePersistenceTests : IDisposable
         [Profile.KeySoloPlayed] = d => d.SoloPlayed,
         [Profile.KeyEndlessBalls] = d => d.EndlessBalls,
         [Profile.KeyEndlessHeight] = d => d.EndlessHeight,
-        [Progression.UnbuiltAchievements.UnlockedLevelKey] = d => d.OpenMaxLevel,
+        [Salvo.Progression.Achievements.UnlockedLevelKey] = d => d.OpenMaxLevel,
     };
 
     public static TheoryData<string, long, int> OutOfRange => new()
@@ -178,9 +178,9 @@ public sealed class ProfilePersistenceTests : IDisposable
         { Profile.KeySoloPlayed, -1, 0 },
         { Profile.KeyEndlessBalls, 0, Profile.DefaultEndlessBalls },
         { Profile.KeyEndlessHeight, -1, 0 },
-        { Progression.UnbuiltAchievements.UnlockedLevelKey, long.MaxValue, 1 },
-        { Progression.UnbuiltAchievements.UnlockedLevelKey, 0, 1 },
-        { Progression.UnbuiltAchievements.UnlockedLevelKey, -5, 1 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, long.MaxValue, 1 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, 0, 1 },
+        { Salvo.Progression.Achievements.UnlockedLevelKey, -5, 1 },
     };
 
     [Theory]

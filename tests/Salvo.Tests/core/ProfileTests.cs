@@ -264,14 +264,14 @@ public sealed class ProfileTests : IDisposable
     [InlineData(6, 7, 6, 6)]
     public void WinningTheHighestLevelUnlocksTheNext(int openMax, int won, int expectOpen, int expectSaved)
     {
-        _scene.Store.SetInt(UnbuiltAchievements.UnlockedLevelKey, openMax);
+        _scene.Store.SetInt(Achievements.UnlockedLevelKey, openMax);
         var d = _scene.Start();
         Assert.Equal(openMax, d.CurrentLevel);
 
         d.LevelWon(won);
 
         Assert.Equal(expectOpen, d.OpenMaxLevel);
-        Assert.Equal(expectSaved, _scene.Store.GetInt(UnbuiltAchievements.UnlockedLevelKey));
+        Assert.Equal(expectSaved, _scene.Store.GetInt(Achievements.UnlockedLevelKey));
     }
 
     [Theory]

@@ -20,11 +20,12 @@ internal sealed class Fakes
     {
         Analytics = Analytics,
         Ads = Ads,
-        Tasks = Tasks,
+        Tasks = _ => Tasks,
         Windows = Windows,
         MatchWindows = _ => MatchWindows,
+        ProgressWindows = _ => Windows,
         LevelStart = LevelStart,
         Shop = Shop,
-        Achievements = prefs => Achievements = new RecordingAchievements(prefs),
+        Achievements = ctx => Achievements = new RecordingAchievements(ctx.Prefs),
     };
 }

@@ -6,14 +6,14 @@ namespace Salvo.Tests.Fakes;
 /// <summary>Achievements that remember every report; the unlocked level is kept as the game keeps it.</summary>
 internal sealed class RecordingAchievements : IAchievements
 {
-    private readonly UnbuiltAchievements _kept;
+    private readonly IPreferenceStore _prefs;
 
-    public RecordingAchievements(IPreferenceStore prefs) => _kept = new UnbuiltAchievements(prefs);
+    public RecordingAchievements(IPreferenceStore prefs) => _prefs = prefs;
 
     public int UnlockedLevel
     {
-        get => _kept.UnlockedLevel;
-        set => _kept.UnlockedLevel = value;
+        get => _prefs.GetInt(Achievements.UnlockedLevelKey, Achievements.FirstLevel, Achievements.FirstLevel, int.MaxValue - 1);
+        set => _prefs.SetInt(Achievements.UnlockedLevelKey, value);
     }
 
     public List<int> StarTotals { get; } = new();

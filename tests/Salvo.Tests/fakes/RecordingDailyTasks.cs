@@ -26,4 +26,6 @@ internal sealed class RecordingDailyTasks : IDailyTasks
     public void StarsEarned(int stars) => Stars.Add(stars);
     public void WentToRate() => RateVisits++;
     public void ToolUsed(TaskKind kind) => _tools[kind] = ToolUses(kind) + 1;
+    public string GoalText { get; set; } = "";
+    public void SaveNow() { }
 }

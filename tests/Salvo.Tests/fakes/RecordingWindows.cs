@@ -3,7 +3,7 @@ using Salvo.Screens;
 namespace Salvo.Tests.Fakes;
 
 /// <summary>Feature windows that remember every request; none opens unless a test says the shop is open.</summary>
-internal sealed class RecordingWindows : IFeatureWindows
+internal sealed class RecordingWindows : IFeatureWindows, Salvo.Progression.IProgressWindows
 {
     public List<(int page, int sub)> Shops { get; } = new();
     public int TaskOpens { get; private set; }

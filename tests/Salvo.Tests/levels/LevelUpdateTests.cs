@@ -46,7 +46,7 @@ public class LevelUpdateTests : IDisposable
     private static string Config(int time, string lv, string ball) =>
         "{\"time\":" + time + ",\"LvData\":\"" + lv + "\",\"Ball\":\"" + ball + "\"}";
 
-    private void PlayerAt(int highestOpenLevel) => _scene.Store.SetInt(UnbuiltAchievements.UnlockedLevelKey, highestOpenLevel);
+    private void PlayerAt(int highestOpenLevel) => _scene.Store.SetInt(Achievements.UnlockedLevelKey, highestOpenLevel);
 
     /// <summary>A table cached by an earlier update, to be kept when a new one fails.</summary>
     private void OldCache()

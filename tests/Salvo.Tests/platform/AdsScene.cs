@@ -13,7 +13,7 @@ internal sealed class AdsScene : IDisposable
         Ads = new Ads(provider: provider ?? (_ => Provider));
         var fakes = new Fakes.Fakes();
         Tasks = fakes.Tasks;
-        var features = new GameFeatures { Ads = Ads, Analytics = fakes.Analytics, Tasks = fakes.Tasks, Windows = fakes.Windows };
+        var features = new GameFeatures { Ads = Ads, Analytics = fakes.Analytics, Tasks = _ => fakes.Tasks, Windows = fakes.Windows };
         var store = new Salvo.Engine.MemoryPreferenceStore();
         store.SetInt(Profile.KeyIsFirst, 1);
         S = new GameScene(store, features: features, environment: adsSetting == null ? null : v => v == AdsSettings.EnvVar ? adsSetting : null);

@@ -37,7 +37,7 @@ public sealed class AnalyticsRecordTests
     {
         var fakes = new Fakes.Fakes();
         var analytics = new Analytics();
-        var features = new Salvo.Core.GameFeatures { Analytics = analytics, Ads = fakes.Ads, Tasks = fakes.Tasks, Windows = fakes.Windows };
+        var features = new Salvo.Core.GameFeatures { Analytics = analytics, Ads = fakes.Ads, Tasks = _ => fakes.Tasks, Windows = fakes.Windows };
         using var s = new GameScene(new MemoryPreferenceStore(), features: features);
         analytics.OnSignature(answer);
         Assert.Equal(started, analytics.Started);

@@ -18,7 +18,7 @@ internal sealed class AnalyticsScene : IDisposable
         Store.SetInt(Consent.Key, consent);
         var fakes = new Fakes.Fakes();
         Analytics = new Analytics();
-        var features = new GameFeatures { Analytics = Analytics, Ads = fakes.Ads, Tasks = fakes.Tasks, Windows = fakes.Windows };
+        var features = new GameFeatures { Analytics = Analytics, Ads = fakes.Ads, Tasks = _ => fakes.Tasks, Windows = fakes.Windows };
         S = new GameScene(Store, features: features, paths: new DataPaths(Dir, TestPaths.Assets),
             environment: v => v == Salvo.Levels.ServerHost.EnvVar ? server : null);
         S.PastSplash();

@@ -13,7 +13,7 @@ public sealed class ConsentTests
     {
         var fakes = new Fakes.Fakes();
         var analytics = new Analytics();
-        var features = new GameFeatures { Analytics = analytics, Ads = fakes.Ads, Tasks = fakes.Tasks, Windows = fakes.Windows };
+        var features = new GameFeatures { Analytics = analytics, Ads = fakes.Ads, Tasks = _ => fakes.Tasks, Windows = fakes.Windows };
         var s = new MenuScene(returning, setUp: store == null ? null : st => Copy(store, st), features: features);
         return (s, analytics);
     }

@@ -15,7 +15,7 @@ public sealed class HouseCardTests
     {
         var fakes = new Fakes.Fakes();
         var ads = new Ads();
-        var features = new GameFeatures { Ads = ads, Analytics = fakes.Analytics, Tasks = fakes.Tasks, Windows = fakes.Windows };
+        var features = new GameFeatures { Ads = ads, Analytics = fakes.Analytics, Tasks = _ => fakes.Tasks, Windows = fakes.Windows };
         return (new ResultScene(features: features), ads);
     }
 
@@ -80,7 +80,7 @@ public sealed class HouseCardTests
     {
         var fakes = new Fakes.Fakes();
         var ads = new Ads();
-        var features = new GameFeatures { Ads = ads, Analytics = fakes.Analytics, Tasks = fakes.Tasks };
+        var features = new GameFeatures { Ads = ads, Analytics = fakes.Analytics, Tasks = _ => fakes.Tasks };
         using var s = new MenuScene(features: features);
         // As a returning player's menu settles: the start-up bonus offer comes, and is closed.
         s.Seconds(Profile.DeferredLoadSeconds + MainMenu.BonusOfferDelay + 0.1f);

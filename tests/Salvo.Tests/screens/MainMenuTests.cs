@@ -72,7 +72,7 @@ public class MainMenuTests
     {
         using var s = new MenuScene(setUp: st =>
         {
-            st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 7);
+            st.SetInt(Achievements.UnlockedLevelKey, 7);
             st.SetString(Profile.KeyLevelStars, "{\"keys\":[1,2,3,4,5,6],\"values\":[3,2,1,0,3,2]}");
         });
         s.Data.SetLevelCount(40);
@@ -102,7 +102,7 @@ public class MainMenuTests
     [Fact]
     public void An_unlocked_level_beyond_a_shorter_table_neither_shows_nor_opens()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 30));
+        using var s = new MenuScene(setUp: st => st.SetInt(Achievements.UnlockedLevelKey, 30));
         s.Data.SetLevelCount(23);
         var list = s.Menu.LevelList!;
         Assert.InRange(list.ScrollPos, 0f, list.MaxScroll);
@@ -249,7 +249,7 @@ public class MainMenuTests
     [Fact]
     public void Coming_back_to_the_menu_ends_a_speed_up_and_scrolls_to_the_level_to_play()
     {
-        using var s = new MenuScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 40));
+        using var s = new MenuScene(setUp: st => st.SetInt(Achievements.UnlockedLevelKey, 40));
         var list = s.Menu.LevelList!;
         s.StartLevel(3);
         list.ScrollPos = 0;

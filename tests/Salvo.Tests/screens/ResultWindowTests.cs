@@ -31,7 +31,7 @@ public class ResultWindowTests
     [Fact]
     public void A_won_level_lights_its_stars_one_after_another_pays_its_new_stars_in_coins_and_unlocks_the_next_level()
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 4));
+        using var s = new ResultScene(setUp: st => st.SetInt(Achievements.UnlockedLevelKey, 4));
         PlayScreen g = s.Start(level: 4);
         var w = s.Win(3);
         Assert.True(w.Won);
@@ -65,7 +65,7 @@ public class ResultWindowTests
         using var s = new ResultScene(setUp: st =>
         {
             st.SetInt(ResultWindow.KeyRewardStar, 10);
-            st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 4);
+            st.SetInt(Achievements.UnlockedLevelKey, 4);
         });
         PlayScreen g = s.Start(level: 4);
         s.Lose();
@@ -145,7 +145,7 @@ public class ResultWindowTests
     [InlineData("Esc")]
     public void Leaving_by_the_home_button_or_Esc_pays_the_coins_and_leads_to_the_menu(string how)
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, 4));
+        using var s = new ResultScene(setUp: st => st.SetInt(Achievements.UnlockedLevelKey, 4));
         PlayScreen g = s.Start(level: 4);
         var w = s.Win(2);
         s.Seconds(ResultScene.SlideIn + 3f);
@@ -165,7 +165,7 @@ public class ResultWindowTests
     [InlineData(5, 1)]
     public void From_level_5_a_full_screen_ad_is_asked_for_between_games_and_the_game_goes_on_without_one(int level, int asked)
     {
-        using var s = new ResultScene(setUp: st => st.SetInt(UnbuiltAchievements.UnlockedLevelKey, level));
+        using var s = new ResultScene(setUp: st => st.SetInt(Achievements.UnlockedLevelKey, level));
         PlayScreen g = s.Start(level: level);
         var w = s.Win(1);
         s.Seconds(ResultScene.SlideIn);

@@ -17,7 +17,7 @@ internal sealed class ShopScene : IDisposable
 
     public ShopScene(int coins = Profile.DefaultCoins, MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? setUp = null, bool closeOffer = true)
     {
-        var features = new GameFeatures { Ads = Ads, Tasks = Tasks, Analytics = Analytics };
+        var features = new GameFeatures { Ads = Ads, Tasks = _ => Tasks, Analytics = Analytics };
         Menu = new MenuScene(setUp: st =>
         {
             if (store == null) st.SetInt(Profile.KeyCoin, coins);
