@@ -36,9 +36,10 @@ public sealed class Achievements : IAchievements
         }
     }
 
-    // The star total reaches the analytics as the player's level once analytics can take it;
-    // coins spent and minutes played count toward no achievement.
-    public void StarTotal(int stars) { }
+    /// <summary>The star total is the player's level in the analytics.</summary>
+    public void StarTotal(int stars) => _ctx.Features.Analytics.SetUserLevel(stars);
+
+    // Coins spent and minutes played count toward no achievement.
 
     public void CoinsSpent(int coins) { }
 

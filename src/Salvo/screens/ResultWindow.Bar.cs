@@ -41,8 +41,6 @@ public sealed partial class ResultWindow
     public const string AnalyticsEvent = "AddIcon";
     public const string BarCoinsLabel = "过关奖励界面-累计+";
 
-    /// <summary>Coins of the bar that are due but not yet paid (their flight has not landed).</summary>
-    private int _barCoinsDue;
 
     private void InitBar(GameMode mode)
     {
@@ -66,8 +64,8 @@ public sealed partial class ResultWindow
 
     /// <summary>
     /// The stars light one after another (a lost level's stay unlit), the bar moves to its new
-    /// value and is saved, and the coins of a mark passed fly to the coin counter. It runs even
-    /// when the screen has already closed, so the bar and its coins are never lost.
+    /// value, saved with the coins of the marks it passes, and those coins fly to the coin
+    /// counter. It runs even when the screen has already closed.
     /// </summary>
     public void Init()
     {
@@ -78,7 +76,14 @@ public sealed partial class ResultWindow
             ShowStars(s);
         }
         RewardBar += s;
-        Context.Prefs.SetInt(KeyRewardStar, RewardBar % RewardStarMax);
+        // The bar and the coins of the marks it passes are saved together, before anything flies,
+        // so a kill or a close mid-flight neither loses them nor pays them twice.
+        int due = BarCoinsDue();
+        Context.Prefs.Batch(() =>
+        {
+            Context.Prefs.SetInt(KeyRewardStar, RewardBar % RewardStarMax);
+            if (due > 0) Context.Profile?.ChangeCoins(due);
+        });
         if (RewardBarView == null || RewardBarView.IsDisposed)
         {
             BarMoved();
@@ -118,40 +123,29 @@ public sealed partial class ResultWindow
         }
     }
 
+    private int BarCoinsDue()
+    {
+        const int half = RewardStarMax / 2;
+        int due = 0;
+        if (RewardBar >= half && SavedRewardBar < half) due += RewardCoinsFirst;
+        if (RewardBar >= RewardStarMax && SavedRewardBar < RewardStarMax) due += RewardCoinsSecond;
+        return due;
+    }
+
     private void BarMoved()
     {
         const int half = RewardStarMax / 2;
-        if (RewardBar >= half && SavedRewardBar < half) PayBar(RewardCoinsFirst, "reward1");
-        if (RewardBar >= RewardStarMax && SavedRewardBar < RewardStarMax) PayBar(RewardCoinsSecond, "reward2");
+        if (RewardBar >= half && SavedRewardBar < half) ShowBarCoins(RewardCoinsFirst, "reward1");
+        if (RewardBar >= RewardStarMax && SavedRewardBar < RewardStarMax) ShowBarCoins(RewardCoinsSecond, "reward2");
     }
 
-    private void PayBar(int coins, string marker)
+    // The coins were paid with the bar; the flight is only for show.
+    private void ShowBarCoins(int coins, string marker)
     {
         Context.Analytics.Event(AnalyticsEvent, BarCoinsLabel + coins);
-        _barCoinsDue += coins;
         UIObject? from = RewardBarView?.GetChild(marker);
-        if (Component == null || Component.IsDisposed || from == null || from.IsDisposed)
-        {
-            PayBarCoins(coins);
-            return;
-        }
-        CoinFlight.FlyThree(Context, () => PayBarCoins(coins), FlyPoint(from), CoinFlight.CoinTargetIn(Context, Component), Component);
-    }
-
-    // Landed; unless closing the screen has paid them already.
-    private void PayBarCoins(int coins)
-    {
-        if (_barCoinsDue < coins) return;
-        _barCoinsDue -= coins;
-        Context.Profile?.ChangeCoins(coins);
-    }
-
-    /// <summary>Coins of the bar still in flight are paid when the screen closes: their flight goes with it.</summary>
-    private void PayBarCoinsDue()
-    {
-        int due = _barCoinsDue;
-        _barCoinsDue = 0;
-        if (due > 0) Context.Profile?.ChangeCoins(due);
+        if (Component == null || Component.IsDisposed || from == null || from.IsDisposed) return;
+        CoinFlight.FlyThree(Context, null, FlyPoint(from), CoinFlight.CoinTargetIn(Context, Component), Component);
     }
 
     /// <summary>The centre of <paramref name="o"/> as a coin flight in this window counts it.</summary>

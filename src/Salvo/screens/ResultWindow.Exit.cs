@@ -70,7 +70,6 @@ public sealed partial class ResultWindow
     /// <summary>The exit step: the window goes, and a little later the next thing begins.</summary>
     private void Over(bool byPlayer)
     {
-        PayBarCoinsDue();
         Context.Ads.ShowTopBanner();
         base.CloseWithEffect(byPlayer ? _homeContext : null);
         Context.Tweens.DelayedCall(TopLayerDelay).OnComplete(LowerTopLayer);

@@ -192,6 +192,16 @@ public class DailyTasksTests
     }
 
     [Fact]
+    public void A_new_star_total_reaches_the_analytics_as_the_players_level()
+    {
+        using var s = new TaskScene(Set);
+        s.Game.Profile.LevelStars[1] = 3;
+        s.Game.Profile.LevelStars[2] = 2;
+        s.Game.Profile.SaveStars(s.Game.Profile.StarTotal());
+        Assert.Contains(("star", "5"), s.Analytics.Events);
+    }
+
+    [Fact]
     public void An_achievement_row_counts_reached_targets_and_shows_the_smallest_open_one()
     {
         DailyTask[] set = { Def(1, TaskKind.BlockHits, 10), Def(2, TaskKind.BlockHits, 50), Def(3, TaskKind.BlockHits, 100), Def(4, TaskKind.OnlineTime, 5) };

@@ -28,12 +28,14 @@ internal sealed class TaskScene : IDisposable
         {
             Tasks = ctx => new DailyTasks(ctx, catalogue) { Zone = TimeZoneInfo.Utc },
             GameServices = _ => Services,
+            Analytics = Analytics,
         }, seed: 1);
     }
 
     public DateTimeOffset Now { get; set; } = Noon;
     public MemoryPreferenceStore Store { get; }
     public RecordingGameServices Services { get; }
+    public Fakes.RecordingAnalytics Analytics { get; } = new();
     public GameContext Game { get; }
     public DailyTasks Tasks => (DailyTasks)Game.Tasks;
     public List<string> Errors { get; } = new();

@@ -116,7 +116,9 @@ public class ResultWindowTests
         int coins = s.Data.Coins;
         s.Seconds(ResultWindow.BarDelay + 0.1f);
         Assert.Equal(after, s.Store.GetInt(ResultWindow.KeyRewardStar, -1));
-        Assert.Equal(coins, s.Data.Coins); // the coins fly first
+        // Saved with the bar, before their flight lands, so a kill mid-flight loses nothing.
+        Assert.Equal(coins + paid, s.Data.Coins);
+        Assert.Equal(coins + paid, s.Store.GetInt(Profile.KeyCoin, -1));
         s.Seconds(4f);
         Assert.Equal(coins + paid, s.Data.Coins);
         Assert.True(w.Component != null);
