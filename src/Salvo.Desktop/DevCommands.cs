@@ -15,7 +15,8 @@ namespace Salvo.Desktop;
 /// along the aim whenever it may, SHOTS times when given; SPEEDSTEP 1 to 4 runs every shot at ×2 to
 /// ×5), and "result …" (a result window over a game started for it; see <see cref="DevResults"/>),
 /// "shop ORIGIN PAGE" (the shop over the menu, for screenshots), and "ads …" (the house ads and the
-/// consent window; see <see cref="DevAds"/>). Used by the
+/// consent window; see <see cref="DevAds"/>), and "solo-seconds N" (solo matches last N seconds
+/// of game time instead of 120, for the end-to-end tests). Used by the
 /// end-to-end tests to change saved values through the game's own code paths.
 /// </summary>
 public sealed class DevCommands
@@ -55,6 +56,9 @@ public sealed class DevCommands
                             new Vec2(float.Parse(ax, CultureInfo.InvariantCulture), float.Parse(ay, CultureInfo.InvariantCulture)),
                             rest.Length > 0 ? int.Parse(rest[0]) : 0, rest.Length > 1 ? int.Parse(rest[1]) : 0);
                         Play.Start();
+                        break;
+                    case ["solo-seconds", var n] when _game.Solo is SoloOpponent solo:
+                        solo.Rules.LengthMs = Math.Clamp(int.Parse(n), 1, SoloRules.MatchMs / 1000) * 1000;
                         break;
                     case ["progress", var kind, var n]:
                         if (_game.Tasks is Progression.DailyTasks tasks) tasks.Add((Progression.TaskKind)int.Parse(kind), int.Parse(n));

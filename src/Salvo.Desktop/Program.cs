@@ -48,7 +48,8 @@ public static class Program
 
         using var host = new DesktopHost();
         host.Configure(engine);
-        var game = Scene.Create(engine, new DesktopPlatform());
+        var bridge = new SystemBridge(Environment.GetEnvironmentVariable, text => Raylib_cs.Raylib.SetClipboardText(text), engine.Loop.MainThread);
+        var game = Scene.Create(engine, bridge);
         // A game in progress pauses when the player switches to another window.
         host.FocusChanged += focused =>
         {

@@ -57,6 +57,14 @@ public sealed class StateReport
             if (b is NumberedBlock h) hp += h.Hits;
         return " coins=" + d.Coins + " bombs=" + d.ScreenBombs + " balls=" + g.Game.Balls.Count + " x=" + (int)g.Game.LaunchPoint.X
             + " score=" + g.Game.Scoring.Score + " hp=" + hp + " blocks=" + g.Game.Board.Blocks.Count
-            + " skin=" + d.SkinIndex + " size=" + g.Game.BallDiameter;
+            + " skin=" + d.SkinIndex + " size=" + g.Game.BallDiameter + Solo(g);
+    }
+
+    // A solo match: the player's and the opponent's blocks of the total.
+    private string Solo(PlayScreen g)
+    {
+        if (g.Game.Mode != GameMode.Solo) return "";
+        var m = _game.Solo;
+        return " solo=" + m.PlayerBlocks + "/" + m.OpponentBlocks + "/" + m.Total;
     }
 }

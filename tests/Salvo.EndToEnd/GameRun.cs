@@ -56,11 +56,17 @@ public sealed class GameRun : IDisposable
     }
 
     public GameRun(string? display, string alsaConfig, string dataDir, params string[] args)
-        : this(Built(), display, alsaConfig, dataDir, args)
+        : this(display, alsaConfig, dataDir, new Dictionary<string, string?>(), args)
     {
     }
 
-    private GameRun(ProcessStartInfo psi, string? display, string alsaConfig, string dataDir, string[] args)
+    /// <summary>A run with more environment: a value of null removes the variable.</summary>
+    public GameRun(string? display, string alsaConfig, string dataDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
+        : this(Built(), display, alsaConfig, dataDir, environment, args)
+    {
+    }
+
+    private GameRun(ProcessStartInfo psi, string? display, string alsaConfig, string dataDir, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
@@ -71,6 +77,12 @@ public sealed class GameRun : IDisposable
         psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         psi.Environment["SALVO_DATA_DIR"] = dataDir;
         psi.Environment.Remove("SALVO_LANG");
+        psi.Environment.Remove("SALVO_SERVER");
+        foreach (var (k, v) in environment)
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
         _p = new Process { StartInfo = psi };
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
@@ -100,7 +112,7 @@ public sealed class GameRun : IDisposable
         foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet", ProgramDll }) psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = Path.GetTempPath();
         psi.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
-        return new GameRun(psi, display, alsaConfig, dataDir, args);
+        return new GameRun(psi, display, alsaConfig, dataDir, new Dictionary<string, string?>(), args);
     }
 
     /// <summary>
@@ -115,7 +127,7 @@ public sealed class GameRun : IDisposable
         foreach (string name in psi.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
             psi.Environment.Remove(name);
         psi.Environment["PATH"] = emptyFolder;
-        return new GameRun(psi, display, alsaConfig, dataDir, args);
+        return new GameRun(psi, display, alsaConfig, dataDir, new Dictionary<string, string?>(), args);
     }
 
     /// <summary>Waits for the program to end; fails the test with its output when it does not.</summary>

@@ -10,8 +10,12 @@ public sealed class Screenshot : IDisposable
     public int Width => _bmp.Width;
     public int Height => _bmp.Height;
 
+    /// <summary>The file the picture was read from.</summary>
+    public string Path { get; }
+
     public Screenshot(string file)
     {
+        Path = file;
         _bmp = SKBitmap.Decode(file) ?? throw new InvalidOperationException("not a picture: " + file);
     }
 

@@ -11,6 +11,9 @@ namespace Salvo.ArtGen;
 public static class FlagPictures
 {
     public const int Width = 48;
+
+    /// <summary>The package's flag pictures are named by this and the code.</summary>
+    public const string PackagePrefix = "flag_";
     public const int Height = 32;
 
     private const uint Red = 0xD52B1E, White = 0xFFFFFF, Blue = 0x0039A6, Navy = 0x012169, Green = 0x009A44,

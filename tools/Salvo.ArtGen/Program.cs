@@ -6,7 +6,7 @@ namespace Salvo.ArtGen;
 /// Renders every picture of the UI package "Game" to assets/ui/Game/images as PNG, at twice the
 /// design size so they stay crisp on large windows. Run from the repository:
 /// dotnet run --project tools/Salvo.ArtGen
-/// The server's flag pictures go to src/Salvo.Server/data/flags the same way.
+/// The server's flag pictures go to src/Salvo.Server/data/flags the same way, and into the package as "flag_CODE".
 /// </summary>
 public static class Program
 {
@@ -32,6 +32,8 @@ public static class Program
         foreach (var p in FlagPictures.All())
         {
             Render(p, Path.Combine(flagDir, p.Name + ".png"));
+            // The game carries the same flags, so the solo match shows them with no server.
+            Render(p, Path.Combine(outDir, FlagPictures.PackagePrefix + p.Name + ".png"));
             f++;
         }
         Console.WriteLine($"{f} flags written to {flagDir}");

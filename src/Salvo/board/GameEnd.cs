@@ -88,7 +88,7 @@ public sealed class GameEnd
     /// <summary>A continue declined or run out: in the solo mode the match is lost.</summary>
     public void ContinueDeclined()
     {
-        if (Game.Mode == GameMode.Solo) _screen.Features.Solo.Lost();
+        if (Game.Mode == GameMode.Solo) _screen.Context.Solo.Lost();
     }
 
     /// <summary>The continue window's tick (it runs even while the board is held).</summary>
@@ -105,7 +105,7 @@ public sealed class GameEnd
         GameMode mode = Game.Mode;
         bool over = mode switch
         {
-            GameMode.Solo => _screen.Features.Solo.IsDecided(),
+            GameMode.Solo => _screen.Context.Solo.IsDecided(),
             GameMode.Level => Game.IsCleared,
             GameMode.HundredBalls => true,
             _ => false,

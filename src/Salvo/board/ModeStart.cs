@@ -51,7 +51,7 @@ public sealed class ModeStart
         {
             case GameMode.Endless:
                 StartEndless();
-                _screen.Features.GameServices.SignInSilently();
+                _screen.Context.GameServices.SignInSilently(ok => { if (ok) _screen.Context.Leaderboard.Init(); });
                 break;
             case GameMode.HundredBalls:
                 StartHundredBalls();
@@ -206,7 +206,7 @@ public sealed class ModeStart
     {
         _screen.Context.Tasks.ToolUsed(Progression.TaskKind.MultiGame);
         BuildBoard();
-        _screen.Features.Solo.Start(Game.Board.CountToBreak());
+        _screen.Context.Solo.Start(Game.Board.CountToBreak());
         Game.Scoring.StartLevel(Game.Board.Feed.CountForStars(), Game.Board.CountNumbered());
         _screen.Score.InitScore();
         _screen.Flow.StartShots();

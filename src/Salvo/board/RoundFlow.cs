@@ -75,7 +75,9 @@ public sealed class RoundFlow
         }
         _screen.SpeedUp.Tick(home ? HomeSpeedTick : tick, canAim);
         _screen.Sounds.PlayWanted();
-        _screen.Features.Solo.Tick(tick);
+        _screen.Context.Solo.Tick(tick);
+        // A match decided while the player aims (the clock ran out, the opponent finished) ends now, not after another shot.
+        if (canAim && Game.Mode == GameMode.Solo && !_screen.Ending.Ended && _screen.Context.Solo.IsDecided()) _screen.Ending.CheckFinished();
         if (canAim && _bonusDue && _screen.Context.Windows.ExtraBallsRunning)
         {
             _bonusDue = false;
@@ -112,7 +114,7 @@ public sealed class RoundFlow
                 break;
             case BoardEventKind.BlockBroken:
                 _screen.Score.Scored(Game.Scoring.Score);
-                _screen.Features.Solo.BlockBroken();
+                _screen.Context.Solo.BlockBroken();
                 _screen.Context.Progress.BlockBroken();
                 if (e.Value2 == GoodAt) Praise(GoodPage, _screen.Controls.PraiseShow, null);
                 else if (e.Value2 == GreatAt) Praise(GreatPage, _screen.Controls.PraiseShow2, _screen.Controls.PraiseShow);
@@ -187,7 +189,7 @@ public sealed class RoundFlow
         if (lost) _screen.Ending.GameFail();
         else if (warning) _screen.BottomWarning.Show();
         _screen.Ending.CheckFinished();
-        if (Game.Mode == GameMode.Endless) _screen.Features.Leaderboard.Score(Game.Scoring.Score);
+        if (Game.Mode == GameMode.Endless) _screen.Context.Leaderboard.Score(Game.Scoring.Score);
     }
 
     private void Praise(int page, UITransition? play, UITransition? stop)

@@ -30,6 +30,10 @@ public sealed class GameContext
         Server = new ServerHost(engine.Paths, engine.Environment);
         Pools = new Pools(EffectFactories.For(this));
         RatePrompts = new RatePrompts(engine.Prefs);
+        GameServices = features.GameServices(this);
+        Solo = features.Solo(this);
+        Leaderboard = features.Leaderboard(this);
+        MatchWindows = features.MatchWindows(this);
         Consent = new Consent(engine.Prefs);
     }
 
@@ -82,8 +86,10 @@ public sealed class GameContext
     public Downloads Downloads { get; internal set; } = null!;
     public GameRoot Main { get; internal set; } = null!;
 
-    /// <summary>The game-services component, made when the splash ends.</summary>
-    public GameServices? User { get; internal set; }
+    public IGameServices GameServices { get; }
+    public ISoloMatch Solo { get; }
+    public ILeaderboardStrip Leaderboard { get; }
+    public IMatchWindows MatchWindows { get; }
 
     /// <summary>The menu's play screen once the first game made it.</summary>
     public PlayScreen? Play { get; internal set; }

@@ -12,9 +12,11 @@ namespace Salvo.Core;
 /// </summary>
 public sealed class GameFeatures
 {
-    public ISoloMatch Solo { get; init; } = new UnbuiltSoloMatch();
+    /// <summary>The solo opponent; built for the game it serves.</summary>
+    public Func<GameContext, ISoloMatch> Solo { get; init; } = ctx => new SoloOpponent(ctx);
 
-    public ILeaderboardStrip Leaderboard { get; init; } = new UnbuiltLeaderboardStrip();
+    /// <summary>The endless game's leaderboard strip; built for the game it serves.</summary>
+    public Func<GameContext, ILeaderboardStrip> Leaderboard { get; init; } = ctx => new LeaderboardStrip(ctx);
 
     public GameFeatures()
     {
@@ -33,7 +35,11 @@ public sealed class GameFeatures
     /// <summary>Shots and broken blocks for the tasks; built for the game it serves.</summary>
     public Func<GameContext, IPlayProgress> Progress { get; init; } = ctx => new PlayProgress(ctx);
 
-    public IGameServices GameServices { get; init; } = new UnbuiltGameServices();
+    /// <summary>The game services: on the server when one is set, else the player's own bests.</summary>
+    public Func<GameContext, IGameServices> GameServices { get; init; } = GameServicesChoice.For;
+
+    /// <summary>The solo search and the leaderboard window.</summary>
+    public Func<GameContext, IMatchWindows> MatchWindows { get; init; } = ctx => new MatchWindows(ctx);
 
     public IFeatureWindows Windows { get; init; }
 

@@ -17,6 +17,7 @@ public sealed class GameRoot : Behaviour
     public const float DesignHeight = 1136f;
     public const string PackagePath = "UI/Game";
     private const int SecondsPerCredit = 60;
+    public const float SignInDelay = 2f;
 
     private readonly GameContext _ctx;
 
@@ -48,7 +49,8 @@ public sealed class GameRoot : Behaviour
     {
         if (_initDone) return;
         _initDone = true;
-        _ctx.User = new GameServices();
+        // The silent sign-in, a little after start so that it never holds up the first frames.
+        _ctx.Tweens.DelayedCall(SignInDelay).OnComplete(() => _ctx.GameServices.SignInSilently());
         var root = _ctx.Root;
         root.SetContentScaleFactor(DesignWidth, DesignHeight);
         float s = root.ContentScaleFactor;

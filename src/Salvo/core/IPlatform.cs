@@ -82,8 +82,18 @@ public abstract class IPlatform : Behaviour
     }
 
     public abstract void CopyToClipboard(string title, string content);
-    public abstract void OpenStorePage();
-    public abstract void SendEmail(string email, string title, string content, string error);
+
+    /// <summary>Opens the game's store page; false when there is no address or nothing to open it with.</summary>
+    public abstract bool OpenStorePage();
+
+    /// <summary>Opens the privacy page at <paramref name="url"/> in the browser; false when it cannot.</summary>
+    public virtual bool OpenPrivacyPage(string url) => false;
+
+    /// <summary>The privacy page's address when the platform has one set, else "".</summary>
+    public virtual string PrivacyPageAddress => "";
+
+    /// <summary>Writes a mail in the mail program; false when there is none (the caller shows <paramref name="error"/>).</summary>
+    public abstract bool SendEmail(string email, string title, string content, string error);
 
     /// <summary>Asks the platform for the cut-out height; the answer comes through <see cref="OnCutOutHeight"/>.</summary>
     public abstract void AskCutOutHeight();

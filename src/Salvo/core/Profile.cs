@@ -520,7 +520,7 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     {
         WriteJson(KeyLevelStars, new Serialization<ushort, byte>(LevelStars));
         _ctx.Achievements.StarTotal(total);
-        _ctx.User?.ReportScore(total, _ctx.ServiceIds.StarLeaderboard);
+        _ctx.GameServices.ReportScore(total, _ctx.ServiceIds.StarLeaderboard);
     }
 
     // ---- Golden aim ----
@@ -592,6 +592,6 @@ public sealed partial class Profile : Behaviour, IEndlessSaves
     {
         HundredBallsScores = list;
         WriteJson(KeyHundredBallsScores, new Serialization<ScoreData>(list));
-        _ctx.User?.SetAchievement(_ctx.ServiceIds.HundredBallsAchievement, AchievementDone);
+        _ctx.GameServices.SetAchievement(_ctx.ServiceIds.HundredBallsAchievement, AchievementDone);
     }
 }

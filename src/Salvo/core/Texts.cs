@@ -323,16 +323,16 @@ public static class Texts
         "Continue jogando! {0} moedas");
 
     public static readonly IReadOnlyDictionary<string, string> EmailError = L(
-        "There is no mail app available on your phone",
-        "您的手机上没有可用的邮件应用",
-        "您的手機上沒有可用的郵件應用程式",
-        "На вашем телефоне нет почтового приложения",
-        "Aucune application de messagerie n'est disponible sur votre téléphone",
-        "No hay ninguna aplicación de correo disponible en tu teléfono",
-        "この端末には利用できるメールアプリがありません",
-        "لا يوجد تطبيق بريد متاح على هاتفك",
-        "휴대폰에 사용 가능한 메일 앱이 없습니다",
-        "Não há nenhum aplicativo de e-mail disponível no seu celular");
+        "There is no mail app available on this computer",
+        "这台电脑上没有可用的邮件应用",
+        "這台電腦上沒有可用的郵件應用程式",
+        "На этом компьютере нет почтового приложения",
+        "Aucune application de messagerie n'est disponible sur cet ordinateur",
+        "No hay ninguna aplicación de correo disponible en este ordenador",
+        "このコンピューターには利用できるメールアプリがありません",
+        "لا يوجد تطبيق بريد متاح على هذا الحاسوب",
+        "이 컴퓨터에 사용 가능한 메일 앱이 없습니다",
+        "Não há nenhum aplicativo de e-mail disponível neste computador");
 
     private static IReadOnlyDictionary<string, string> L(params string[] texts) => TextTable.Of(texts);
 }

@@ -4,11 +4,12 @@ using Salvo.Engine;
 namespace Salvo.Platform;
 
 /// <summary>
-/// The bridge on a desktop: no cut-out, no store page, no mail app and no device services.
+/// The bridge with no system behind it (tests, and a host that gives none): no cut-out, no store
+/// page, no mail app and no device services. The desktop program's own bridge derives from it.
 /// <see cref="AskCutOutHeight"/> gives no answer, so the screen set-up comes from the start-up fall-back.
 /// Callbacks are kept and called only when an answer is delivered.
 /// </summary>
-public sealed class DesktopPlatform : IPlatform
+public class DesktopPlatform : IPlatform
 {
     private Action<string>? _countryCallback;
     private Action<string>? _signCallback;
@@ -16,10 +17,17 @@ public sealed class DesktopPlatform : IPlatform
     public override void CopyToClipboard(string title, string content) =>
         Log.Info("clipboard (not available on the desktop): " + title);
 
-    public override void OpenStorePage() => Log.Info("store page: not available on the desktop");
+    public override bool OpenStorePage()
+    {
+        Log.Info("store page: not available here");
+        return false;
+    }
 
-    public override void SendEmail(string email, string title, string content, string error) =>
-        Log.Info("e-mail to " + email + ": not available on the desktop");
+    public override bool SendEmail(string email, string title, string content, string error)
+    {
+        Log.Info("e-mail to " + email + ": not available here");
+        return false;
+    }
 
     public override void AskCutOutHeight() { }
 

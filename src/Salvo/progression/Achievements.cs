@@ -30,9 +30,9 @@ public sealed class Achievements : IAchievements
         {
             _ctx.Prefs.SetInt(UnlockedLevelKey, value);
             if (value >= FirstPeekFrom && value <= FirstPeekTo)
-                _ctx.Features.GameServices.SetAchievement(_ctx.ServiceIds.FirstPeekAchievement, Complete);
+                _ctx.GameServices.SetAchievement(_ctx.ServiceIds.FirstPeekAchievement, Complete);
             if (value >= MasterOfCustomsFrom && value <= MasterOfCustomsTo)
-                _ctx.Features.GameServices.SetAchievement(_ctx.ServiceIds.MasterOfCustomsAchievement, Complete);
+                _ctx.GameServices.SetAchievement(_ctx.ServiceIds.MasterOfCustomsAchievement, Complete);
         }
     }
 

@@ -134,7 +134,7 @@ public sealed class HundredBallsResult : Window
     }
 
     // Signing in and the services' leaderboard come with the game services; there are none here.
-    private void OnLeaderboard() => Context.Windows.OpenLeaderboard();
+    private void OnLeaderboard() => Context.MatchWindows.OpenLeaderboard();
 
     private void OnHome()
     {

@@ -12,11 +12,6 @@ public interface IFeatureWindows
     /// <summary>Whether a shop window is open (a countdown that sent the player there waits for it).</summary>
     bool ShopOpen { get; }
 
-    /// <summary>The leaderboards of the game services.</summary>
-    void OpenLeaderboard();
-
-    /// <summary>The search for a solo match; the match sets the mode itself when it starts.</summary>
-    void OpenSolo();
 
     /// <summary>The reward of a player back after three days away.</summary>
     void OpenWelcomeBack();

@@ -324,7 +324,7 @@ public class MainMenu : Window
     /// <summary>The solo match window sets the mode itself when the match starts.</summary>
     public void OnSolo()
     {
-        Context.Windows.OpenSolo();
+        Context.MatchWindows.OpenSolo();
         Context.Analytics.Event("lv", "solo 模式");
     }
 
@@ -353,7 +353,7 @@ public class MainMenu : Window
     }
 
     /// <summary>The leaderboards of the game services.</summary>
-    public void OnLeaderboard() => Context.Windows.OpenLeaderboard();
+    public void OnLeaderboard() => Context.MatchWindows.OpenLeaderboard();
 
     public void OpenSetting()
     {

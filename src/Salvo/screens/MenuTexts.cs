@@ -117,16 +117,28 @@ public static class MenuTexts
         "Política de privacidade: {0}");
 
     public static readonly IReadOnlyDictionary<string, string> PrivacyOffline = L(
-        "The privacy policy page is not available offline.",
-        "离线时无法打开隐私政策页面。",
-        "離線時無法開啟隱私權政策頁面。",
-        "Страница политики конфиденциальности недоступна офлайн.",
-        "La page de confidentialité n'est pas disponible hors ligne.",
-        "La página de privacidad no está disponible sin conexión.",
-        "オフラインではプライバシーポリシーのページを開けません。",
-        "صفحة سياسة الخصوصية غير متاحة دون اتصال.",
-        "오프라인에서는 개인정보 처리방침 페이지를 열 수 없습니다.",
-        "A página de privacidade não está disponível offline.");
+        "No privacy policy page is set for this game.",
+        "本游戏未设置隐私政策页面。",
+        "本遊戲未設定隱私權政策頁面。",
+        "Для этой игры не задана страница политики конфиденциальности.",
+        "Aucune page de confidentialité n'est définie pour ce jeu.",
+        "No hay una página de privacidad configurada para este juego.",
+        "このゲームにはプライバシーポリシーのページが設定されていません。",
+        "لم تُحدَّد صفحة سياسة الخصوصية لهذه اللعبة.",
+        "이 게임에는 개인정보 처리방침 페이지가 설정되어 있지 않습니다.",
+        "Nenhuma página de privacidade foi definida para este jogo.");
+
+    public static readonly IReadOnlyDictionary<string, string> NoStorePage = L(
+        "The store page cannot be opened here.",
+        "无法在此打开商店页面。",
+        "無法在此開啟商店頁面。",
+        "Страницу магазина здесь открыть нельзя.",
+        "La page de la boutique ne peut pas être ouverte ici.",
+        "La página de la tienda no se puede abrir aquí.",
+        "ここではストアページを開けません。",
+        "لا يمكن فتح صفحة المتجر هنا.",
+        "여기에서는 스토어 페이지를 열 수 없습니다.",
+        "A página da loja não pode ser aberta aqui.");
 
     private static IReadOnlyDictionary<string, string> L(params string[] texts) => TextTable.Of(texts);
 }

@@ -55,11 +55,13 @@ public sealed class RatePromptWindow : Window
     }
 
     /// <summary>Opens the game's store page and remembers that the player went there.</summary>
-    public static void Rate(GameContext ctx)
+    /// <summary>Opens the store page; false when it could not be opened.</summary>
+    public static bool Rate(GameContext ctx)
     {
-        ctx.Platform.OpenStorePage();
+        bool opened = ctx.Platform.OpenStorePage();
         ctx.RatePrompts.MarkRated();
         ctx.Analytics.Event("good", "在第" + ctx.Profile.OpenMaxLevel + "关");
         ctx.Tasks.WentToRate();
+        return opened;
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class ResultWindow
             case GameMode.Solo:
                 g?.Hide();
                 Context.Main.MainMenu?.Show();
-                Context.Windows.OpenSolo();
+                Context.MatchWindows.OpenSolo();
                 break;
             case GameMode.Endless:
                 OfferProtection();

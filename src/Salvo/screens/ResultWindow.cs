@@ -127,7 +127,7 @@ public sealed partial class ResultWindow : Window
         if (Context.Profile.Mode != GameMode.Endless || Component == null) return;
         var panel = Leaderboard = Component.GetChildByPath("content.tianti") as UIComponent;
         var upScore = panel?.GetChild("upScore") as UITextField;
-        int p = PreScore();
+        long p = PreScore();
         if (p != 0)
         {
             if (upScore != null) upScore.Text = Context.Text(Texts.UpScore) + ":" + p;
@@ -138,7 +138,7 @@ public sealed partial class ResultWindow : Window
             if (panel?.GetController("move") is UIController move) move.SelectedIndex = 1;
         }
         var down = ScoreToBeat = panel?.GetChild("upScoreDown") as UITextField;
-        int r = Rank();
+        long r = Rank();
         if (down != null) down.Text = r != 0 ? Context.Text(Texts.Rank) + r + " " + Context.Text(Texts.Leaderboard) : "";
         if (down != null && r != 0)
         {
@@ -150,10 +150,9 @@ public sealed partial class ResultWindow : Window
 
     private void OpenLeaderboard() => Context.Main.MainMenu?.OnLeaderboard();
 
-    // No leaderboard strip exists yet: no score to beat and no rank.
-    private static int PreScore() => 0;
+    private long PreScore() => Context.Leaderboard.PreScore();
 
-    private static int Rank() => 0;
+    private long Rank() => Context.Leaderboard.Rank();
 
     /// <summary>The coins of a won level: the stars newly gained; a lost one pays none.</summary>
     public void SetLevelCoins(int num)
@@ -169,10 +168,10 @@ public sealed partial class ResultWindow : Window
         if (Body?.GetController(name) is UIController b) b.SelectedIndex = index;
     }
 
-    private static IReadOnlyDictionary<string, string> HeadTitle(GameMode mode, bool win) => mode switch
+    private IReadOnlyDictionary<string, string> HeadTitle(GameMode mode, bool win) => mode switch
     {
         GameMode.Level => win ? ResultTexts.LevelComplete : ResultTexts.LevelFailed,
-        GameMode.Solo => SoloWon ? ResultTexts.SoloWin : ResultTexts.SoloLose,
+        GameMode.Solo => SoloTexts.Head(Context.Solo),
         _ => ResultTexts.GameOver,
     };
 
@@ -187,16 +186,19 @@ public sealed partial class ResultWindow : Window
 
     // ---- the solo match ----
 
-    // The solo opponent is not built yet: no match is ever won, and no scores are kept.
-    private static bool SoloWon => false;
+    private bool SoloWon => Context.Solo.Won;
 
     private void ShowSolo()
     {
         Profile? d = Context.Profile;
         SetPage("Win", SoloWon ? 1 : 0);
-        // The game services give no player name on the desktop: the player's side says "you".
-        if (Component?.GetChildByPath("content.solo.my_name") is UITextField me) me.Text = Context.Text(ResultTexts.You);
-        if (Component?.GetChildByPath("content.solo.you_name") is UITextField you && !string.IsNullOrEmpty(d?.OpponentName)) you.Text = d.OpponentName;
+        // Without a signed-in name the player's side says "you".
+        string mine = OpponentNames.Clean(Context.GameServices.PlayerName);
+        if (Component?.GetChildByPath("content.solo.my_name") is UITextField me) me.Text = mine.Length > 0 ? mine : Context.Text(ResultTexts.You);
+        if (Component?.GetChildByPath("content.solo.you_name") is UITextField you) you.Text = OpponentNames.Shown(Context, d?.OpponentName);
+        ISoloMatch m = Context.Solo;
+        if (Component?.GetChildByPath("content.solo.MyScore") is UITextField ms) ms.Text = SoloOpponent.CountText(m.PlayerBlocks, m.Total);
+        if (Component?.GetChildByPath("content.solo.YouScore") is UITextField ys) ys.Text = SoloOpponent.CountText(m.OpponentBlocks, m.Total);
         if (Component?.GetChildByPath("content.solo.my_icon") is UILoader mi && d?.PlayerPicture != null) mi.Texture = d.PlayerPicture;
         if (Component?.GetChildByPath("content.solo.you_icon") is UILoader yi && d?.OpponentPicture != null) yi.Texture = d.OpponentPicture;
         d?.CountSoloEnded(SoloWon);

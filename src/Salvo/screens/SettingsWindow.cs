@@ -90,33 +90,36 @@ public sealed class SettingsWindow : Window
     }
 
     /// <summary>
-    /// The page lives on the maker's server. A desktop build opens no browser: it shows the
-    /// address to visit, or says that there is none offline.
+    /// The page's address is a setting of the platform, else the page on the game's server; it
+    /// opens in the browser, and the window says where it is, or that none is set.
     /// </summary>
     private void OnPrivacy()
     {
+        string url = Context.Platform.PrivacyPageAddress;
         var b = Context.Server.Base;
-        if (b == null)
+        // The page follows the server's address as a folder: "…/game" and "…/game/" both lead to "…/game/page".
+        if (url.Length == 0 && b != null) url = new Uri(new Uri(b.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"), PrivacyPage).ToString();
+        if (url.Length == 0)
         {
             Say(Context.Text(MenuTexts.PrivacyOffline));
             return;
         }
-        // The page follows the server's address as a folder: "…/game" and "…/game/" both lead to "…/game/page".
-        string url = new Uri(new Uri(b.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"), PrivacyPage).ToString();
         Salvo.Engine.Log.Info("privacy page: " + url);
+        Context.Platform.OpenPrivacyPage(url);
         Say(Context.Text(MenuTexts.PrivacyAt).Replace("{0}", url));
     }
 
-    private void OnRateUs() => RatePromptWindow.Rate(Context);
+    private void OnRateUs()
+    {
+        if (!RatePromptWindow.Rate(Context)) Say(Context.Text(MenuTexts.NoStorePage));
+    }
 
     private void OnContactUs()
     {
-        var sdk = Context.Platform;
         string error = Context.Text(Texts.EmailError);
-        sdk?.SendEmail(FeedbackAddress, Context.Text(Texts.Feedback),
+        bool sent = Context.Platform.SendEmail(FeedbackAddress, Context.Text(Texts.Feedback),
             MailBodyHead + ProductName + "\n" + Context.Text(Texts.Email), error);
-        // A desktop has no mail app to hand the message to: say so, as the phone would.
-        if (sdk == null || sdk is DesktopPlatform) Say(error);
+        if (!sent) Say(error);
     }
 
     private void OnShare() => Progression.GameShare.Share(Context);

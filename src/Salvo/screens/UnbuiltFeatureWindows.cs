@@ -13,8 +13,6 @@ public sealed class UnbuiltFeatureWindows : IFeatureWindows
 
     public void OpenShop(int page, int sub) => Say("the shop");
     public void CloseShop() { }
-    public void OpenLeaderboard() => Say("the leaderboard");
-    public void OpenSolo() => Say("the solo match");
     public void OpenWelcomeBack() => Say("the welcome-back reward");
     public void OfferExtraBalls() => Say("the extra-balls bonus");
 

@@ -15,6 +15,4 @@ public sealed class ShopFeatureWindows(ShopFeature shop, IFeatureWindows others)
     public bool ExtraBallsRunning => shop.Bonus.Running;
     public int ExtraBallsSecondsLeft => shop.Bonus.SecondsLeft;
 
-    public void OpenLeaderboard() => Others.OpenLeaderboard();
-    public void OpenSolo() => Others.OpenSolo();
 }

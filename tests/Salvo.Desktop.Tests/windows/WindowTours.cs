@@ -62,6 +62,7 @@ internal static class WindowTours
         new("endless", Endless),
         new("100 balls", Balls100),
         new("solo", Solo),
+        new("leaderboard", Leaderboard),
         new("shop", ShopTours.Shop),
         new("shop over a game", ShopTours.ShopOverGame, SetUp: OpenTo(PlainLevel)),
         new("extra-balls offer", ShopTours.ExtraBalls),
@@ -74,6 +75,19 @@ internal static class WindowTours
         new("achievements", AchievementRows),
         new("goal and free-tool clocks", GoalAndClocks, SetUp: OpenTo(PlainLevel)),
     };
+
+    private static void Leaderboard(WindowScene s)
+    {
+        s.PastSplash();
+        s.Game.GameServices.ReportScore(123, s.Game.ServiceIds.StarLeaderboard);
+        s.Game.GameServices.ReportScore(45678, s.Game.ServiceIds.EndlessLeaderboard);
+        var w = new LeaderboardWindow(s.Game);
+        s.Seconds(SlideIn);
+        s.Check("PhbWnd, the stars");
+        w.Load(LeaderboardWindow.EndlessPage);
+        s.Seconds(0.2f);
+        s.Check("PhbWnd, the endless game");
+    }
 
     private static Action<MemoryPreferenceStore> OpenTo(int level) => st => st.SetInt(Achievements.UnlockedLevelKey, level);
 
@@ -272,7 +286,14 @@ internal static class WindowTours
 
     private static void Solo(WindowScene s)
     {
-        PlayScreen g = Start(s, GameMode.Solo, 50);
+        s.PastSplash();
+        var search = new SoloSearchWindow(s.Game);
+        s.Seconds(SlideIn);
+        s.Check("SoloWnd, searching");
+        s.Seconds(search.Steps * SoloSearchWindow.StepMs / 1000f);
+        s.Check("SoloWnd, matched");
+        s.Seconds(SoloSearchWindow.MatchedSeconds + 0.2f);
+        PlayScreen g = s.Game.Play!;
         Aimable(s);
         s.Check("PlayScreen in the solo race");
         g.Ending.Result = new ResultWindow(s.Game, ResultWindow.LostResult);

@@ -57,7 +57,7 @@ public sealed class LocalisationTests
         (nameof(Texts.Claim), "Claim"),
         (nameof(Texts.PlayNow), "Challenge"),
         (nameof(Texts.Continue), "Keep playing!{0} Coins"),
-        (nameof(Texts.EmailError), "There is no mail app available on your phone"),
+        (nameof(Texts.EmailError), "There is no mail app available on this computer"),
     };
 
     public static IEnumerable<object[]> EnglishTexts() => English.Select(e => new object[] { e.entry, e.english });

@@ -9,6 +9,7 @@ internal sealed class Fakes
     public RecordingAds Ads { get; } = new();
     public RecordingDailyTasks Tasks { get; } = new();
     public RecordingWindows Windows { get; } = new();
+    public RecordingMatchWindows MatchWindows { get; } = new();
     public RecordingLevelStartOffers LevelStart { get; } = new();
     public RecordingShopOffers Shop { get; } = new();
 
@@ -21,6 +22,7 @@ internal sealed class Fakes
         Ads = Ads,
         Tasks = _ => Tasks,
         Windows = Windows,
+        MatchWindows = _ => MatchWindows,
         ProgressWindows = _ => Windows,
         LevelStart = LevelStart,
         Shop = Shop,

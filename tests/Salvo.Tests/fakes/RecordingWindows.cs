@@ -8,8 +8,6 @@ internal sealed class RecordingWindows : IFeatureWindows, Salvo.Progression.IPro
     public List<(int page, int sub)> Shops { get; } = new();
     public int TaskOpens { get; private set; }
     public int AchievementOpens { get; private set; }
-    public int LeaderboardOpens { get; private set; }
-    public int SoloOpens { get; private set; }
     public int WelcomeBacks { get; private set; }
     public int ExtraBallOffers { get; private set; }
 
@@ -25,8 +23,6 @@ internal sealed class RecordingWindows : IFeatureWindows, Salvo.Progression.IPro
     public void OpenTasks(int page) => TaskOpens++;
     public void TickTasks(int ms) { }
     public void OpenAchievements() => AchievementOpens++;
-    public void OpenLeaderboard() => LeaderboardOpens++;
-    public void OpenSolo() => SoloOpens++;
     public void OpenWelcomeBack() => WelcomeBacks++;
     public void OfferExtraBalls() => ExtraBallOffers++;
 }

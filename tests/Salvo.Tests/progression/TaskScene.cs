@@ -27,7 +27,7 @@ internal sealed class TaskScene : IDisposable
         Game = Scene.Compose(engine, new DesktopPlatform(), new GameFeatures
         {
             Tasks = ctx => new DailyTasks(ctx, catalogue) { Zone = TimeZoneInfo.Utc },
-            GameServices = Services,
+            GameServices = _ => Services,
             Analytics = Analytics,
         }, seed: 1);
     }

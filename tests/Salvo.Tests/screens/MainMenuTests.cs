@@ -226,12 +226,13 @@ public class MainMenuTests
         using var s = new MenuScene();
         MenuScene.Click(s.Menu.Component!.GetChild(button));
         var w = s.Fakes.Windows;
+        var m = s.Fakes.MatchWindows;
         string got = w.Shops.Count > 0 ? $"shop {w.Shops[^1].page} {w.Shops[^1].sub}"
-            : w.SoloOpens > 0 ? "solo"
+            : m.SoloOpens > 0 ? "solo"
             : w.TaskOpens > 0 ? "tasks"
             : w.AchievementOpens > 0 ? "achievements" : "nothing";
         Assert.Equal(opens, got);
-        Assert.Equal(1, w.Shops.Count + w.SoloOpens + w.TaskOpens + w.AchievementOpens);
+        Assert.Equal(1, w.Shops.Count + m.SoloOpens + w.TaskOpens + w.AchievementOpens);
         Assert.True(s.Menu.IsVisible);
         Assert.Null(s.Game);
     }

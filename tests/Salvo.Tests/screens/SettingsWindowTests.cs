@@ -98,7 +98,7 @@ public class SettingsWindowTests
     }
 
     [Theory]
-    [InlineData(null, "The privacy policy page is not available offline.")]
+    [InlineData(null, "No privacy policy page is set for this game.")]
     [InlineData("https://example.org/game/", "Privacy policy: https://example.org/game/privacy_policy_Vorn.html")]
     [InlineData("https://example.org/game", "Privacy policy: https://example.org/game/privacy_policy_Vorn.html")]
     [InlineData("http://127.0.0.1:8080", "Privacy policy: http://127.0.0.1:8080/privacy_policy_Vorn.html")]
