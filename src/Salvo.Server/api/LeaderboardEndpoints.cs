@@ -52,6 +52,9 @@ public static class LeaderboardEndpoints
             }
             long total = await store.CountScoresAsync(board, ct).ConfigureAwait(false);
             var entries = await store.ReadRowsAsync(board, first, size, ct).ConfigureAwait(false);
+            // A report that landed between the two reads puts the player on the page: one page
+            // never lists the player and denies them a row.
+            if (own == null && p != null) own = entries.FirstOrDefault(e => e.PlayerId == p.Id);
             string? above = first > 1 ? PageTokens.Above(first) : null;
             long next = first + entries.Count;
             string? below = entries.Count > 0 && next <= total ? PageTokens.From(next) : null;
